@@ -1,0 +1,102 @@
+namespace RodaAlta.Engine;
+
+/// <summary>
+/// One machine's running game. Worlds share nothing that changes, so a process can run several: each is stepped by one
+/// thread at a time, and is that thread's <see cref="Current"/> world from then on.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly MainThread mainThread = new();
+    private bool closed;
+
+    public World(WorldSetup setup)
+    {
+        Setup = setup;
+        Store = new Store(setup.StoreMedium);
+        Random = new Random(setup.Seed);
+        Scenes = new SceneLoader(this, setup.Scenes);
+        Sequences = new SequenceRunner(Clock);
+        Lifecycle = new Lifecycle(Search);
+        MakeCurrent();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public WorldSetup Setup { get; }
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public Display Display { get; } = new();
+    public Search Search { get; } = new();
+    public Store Store { get; }
+    public Random Random { get; }
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The player has asked to leave; whoever steps the world should stop and dispose of it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal SequenceRunner Sequences { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal Dictionary<object, object?> Slots { get; } = [];
+
+    public void MakeCurrent() => current = this;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame, all but the drawing.</summary>
+    public void Step(float realSeconds)
+    {
+        MakeCurrent();
+        SynchronizationContext? outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    /// <summary>Tells the components that the game quits, destroys them and saves the store.</summary>
+    public void Dispose()
+    {
+        if (closed) return;
+
+        closed = true;
+        MakeCurrent();
+        Lifecycle.AnnounceQuit();
+        Scenes.UnloadEverything();
+        Store.Save();
+        Store.Flush();
+    }
+
+    private void RunFrame(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Scenes.ApplyChanges();
+        Input.BeginFrame(Clock.RealFrameTime);
+
+        Lifecycle.StartNewComponents();
+        while (Clock.TakeStep()) RunPhysicsStep();
+
+        Lifecycle.Run(Callback.Frame);
+        Sequences.Resume();
+        mainThread.RunPosted();
+
+        Lifecycle.Run(Callback.LateFrame);
+        Lifecycle.FinishDestruction();
+        Store.Flush();
+    }
+
+    private void RunPhysicsStep()
+    {
+        Clock.InPhysicsStep = true;
+        Lifecycle.Run(Callback.PhysicsStep);
+        Sequences.Resume();
+        Clock.InPhysicsStep = false;
+    }
+}

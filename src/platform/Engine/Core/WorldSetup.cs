@@ -1,0 +1,21 @@
+namespace RodaAlta.Engine;
+
+/// <summary>Everything a <see cref="World"/> is handed from outside. The defaults touch nothing beyond the process.</summary>
+public sealed record WorldSetup
+{
+    /// <summary>The game's scenes; a scene's place in the list is its index.</summary>
+    public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
+
+    public required ILogSink Log { get; init; }
+
+    public IStoreMedium StoreMedium { get; init; } = new MemoryMedium();
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Starts work that may run beside the frames. By default it is done on the spot, so that runs repeat exactly.</summary>
+    public Func<Action, Task> Background { get; init; } = static work =>
+    {
+        work();
+        return Task.CompletedTask;
+    };
+}

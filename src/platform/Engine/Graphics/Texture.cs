@@ -1,0 +1,37 @@
+using SkiaSharp;
+
+namespace RodaAlta.Engine;
+
+/// <summary>A picture: rows from the top, four bytes a pixel (red, green, blue, opacity), the colours multiplied by the opacity.</summary>
+public class Texture
+{
+    public Texture(int width, int height, byte[] pixels) => (Width, Height, Pixels) = (width, height, pixels);
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    /// <summary>Whether the picture tiles beyond its edges, or its edge pixels stretch on.</summary>
+    public bool Repeats { get; init; }
+
+    /// <summary>Whether smaller copies are made for when it is seen from afar.</summary>
+    public bool Mipmapped { get; init; } = true;
+
+    /// <summary>Counts the changes to the pixels, so that a renderer knows when to take them again.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Makes a texture by drawing on a clear canvas, in pixels.</summary>
+    public static Texture Paint(int width, int height, Action<SKCanvas> paint, bool repeats = false)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        paint(canvas);
+        return new Texture(width, height, bitmap.Bytes) { Repeats = repeats };
+    }
+
+    public void MarkChanged() => Revision++;
+}
+
+/// <summary>A picture that a <see cref="Camera"/> draws; its pixels exist only in the renderer.</summary>
+public sealed class RenderTarget(int width, int height) : Texture(width, height, []);

@@ -1,0 +1,16 @@
+namespace RodaAlta.Engine;
+
+public enum TouchStage
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Cancelled,
+}
+
+/// <summary>A finger on the screen, in pixels from the bottom left, and how far it has moved since the last frame.</summary>
+public readonly record struct Touch(int Finger, TouchStage Stage, Vector2 Position, Vector2 Movement)
+{
+    public bool IsOver => Stage is TouchStage.Ended or TouchStage.Cancelled;
+}

@@ -1,0 +1,33 @@
+namespace RodaAlta.Engine;
+
+/// <summary>Critically damped smoothing: a value glides to its target in about the given time and never overshoots.</summary>
+public static class Smoothing
+{
+    private const float ShortestTime = 0.0001f;
+
+    public static float Damp(float value, float target, ref float velocity, float smoothingTime, float elapsed)
+    {
+        if (elapsed <= 0f) return value;
+
+        float frequency = 2f / MathF.Max(smoothingTime, ShortestTime);
+        float decay = MathF.Exp(-frequency * elapsed);
+        float error = value - target;
+        float travel = (velocity + frequency * error) * elapsed;
+        float remaining = (error + travel) * decay;
+        velocity = (velocity - frequency * travel) * decay;
+
+        if (remaining * error >= 0f) return target + remaining;
+
+        velocity = 0f;
+        return target;
+    }
+
+    /// <summary>Smooths an angle in degrees the shorter way round the circle.</summary>
+    public static float DampAngle(float value, float target, ref float velocity, float smoothingTime, float elapsed) =>
+        Damp(value, value + Scalar.Turn(value, target), ref velocity, smoothingTime, elapsed);
+
+    public static Vector3 Damp(Vector3 value, Vector3 target, ref Vector3 velocity, float smoothingTime, float elapsed) => new(
+        Damp(value.X, target.X, ref velocity.X, smoothingTime, elapsed),
+        Damp(value.Y, target.Y, ref velocity.Y, smoothingTime, elapsed),
+        Damp(value.Z, target.Z, ref velocity.Z, smoothingTime, elapsed));
+}

@@ -1,0 +1,11 @@
+namespace RodaAlta.Engine;
+
+/// <summary>How a scene is made. <paramref name="Build"/> fills a sleeping scene, which then wakes as a whole.</summary>
+public sealed record SceneDefinition(string Name, Action<Scene> Build)
+{
+    /// <summary>
+    /// The slow work that <see cref="Build"/> would otherwise wait for, such as generating meshes and textures. The jobs
+    /// touch no world, may run side by side on any thread, and cost nothing when repeated.
+    /// </summary>
+    public IReadOnlyList<Action> Preparation { get; init; } = [];
+}
