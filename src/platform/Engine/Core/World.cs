@@ -20,6 +20,9 @@ public sealed class World : IDisposable
         Scenes = new SceneLoader(this, setup.Scenes);
         Sequences = new SequenceRunner(Clock);
         Lifecycle = new Lifecycle(Search);
+        Physics = new PhysicsWorld(this);
+        Interface = new UserInterface(this);
+        Network = new Networking(this);
         MakeCurrent();
     }
 
@@ -33,6 +36,11 @@ public sealed class World : IDisposable
     public Store Store { get; }
     public Random Random { get; }
     public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The canvases and widgets, and the overlay they draw into.</summary>
+    public UserInterface Interface { get; }
+    public Networking Network { get; }
 
     /// <summary>The player has asked to leave; whoever steps the world should stop and dispose of it.</summary>
     public bool QuitRequested { get; private set; }
@@ -70,6 +78,8 @@ public sealed class World : IDisposable
         MakeCurrent();
         Lifecycle.AnnounceQuit();
         Scenes.UnloadEverything();
+        Network.Dispose();
+        Physics.Dispose();
         Store.Save();
         Store.Flush();
     }
@@ -79,9 +89,12 @@ public sealed class World : IDisposable
         Clock.BeginFrame(realSeconds);
         Scenes.ApplyChanges();
         Input.BeginFrame(Clock.RealFrameTime);
+        Interface.HandleInput();
 
         Lifecycle.StartNewComponents();
         while (Clock.TakeStep()) RunPhysicsStep();
+        Physics.Interpolate(Clock.StepShare);
+        Network.Receive();
 
         Lifecycle.Run(Callback.Frame);
         Sequences.Resume();
@@ -89,13 +102,16 @@ public sealed class World : IDisposable
 
         Lifecycle.Run(Callback.LateFrame);
         Lifecycle.FinishDestruction();
+        Network.Tick();
         Store.Flush();
+        Interface.Compose();
     }
 
     private void RunPhysicsStep()
     {
         Clock.InPhysicsStep = true;
         Lifecycle.Run(Callback.PhysicsStep);
+        Physics.Simulate();
         Sequences.Resume();
         Clock.InPhysicsStep = false;
     }

@@ -1,0 +1,20 @@
+namespace RodaAlta.Content;
+
+/// <summary>The whole game as a world is handed it: its scenes in build order, and the scenes only the tools know.</summary>
+public static class GameContent
+{
+    /// <summary>The shipped scenes; a scene's place in the list is its build index.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [];
+
+    /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
+    public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } = [];
+
+    /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
+    public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false) => new()
+    {
+        Scenes = withTestScenes ? ScenesWithTests : Scenes,
+        Log = log,
+        StoreMedium = store,
+        Seed = seed,
+    };
+}
