@@ -9,6 +9,9 @@ public static class GameContent
     /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
     public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } = [];
 
+    /// <summary>Every template the content ships, so that a tool can build each and list what it holds.</summary>
+    public static IReadOnlyList<Template> Templates { get; } = [];
+
     /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
     public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false) => new()
     {

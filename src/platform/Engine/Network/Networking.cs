@@ -10,6 +10,9 @@ public sealed class Networking(World world) : IDisposable
 
     public bool IsServer { get; internal set; }
 
+    /// <summary>Payload bytes this machine has sent since it started, headers of the transport left out.</summary>
+    public long BytesSent { get; internal set; }
+
     /// <summary>Applies the state received since the last frame, before the frame's components run.</summary>
     internal void Receive()
     {

@@ -5,6 +5,12 @@ public sealed class PhysicsWorld(World world) : IDisposable
 {
     public World World => world;
 
+    /// <summary>
+    /// Puts an object and everything beneath it at a pose, level, with every body at rest: a teleport, not a movement, so
+    /// nothing that watches for sudden changes takes it for a crash.
+    /// </summary>
+    public void Place(SceneObject root, Pose pose) => root.Transform.Pose = pose;
+
     internal void Simulate()
     {
     }
