@@ -62,6 +62,20 @@ public abstract class Component : IDestructible
     /// <summary>When the game quits, before anything is destroyed.</summary>
     protected virtual void OnQuit() { }
 
+    /// <summary>After a physics step in which this object's body began to touch a collider.</summary>
+    protected virtual void OnContactBegin(Contact contact) { }
+
+    protected virtual void OnContactStay(Contact contact) { }
+
+    protected virtual void OnContactEnd(Contact contact) { }
+
+    /// <summary>After a physics step in which a collider entered this object's trigger, or this object's body entered one.</summary>
+    protected virtual void OnTriggerBegin(Collider other) { }
+
+    protected virtual void OnTriggerStay(Collider other) { }
+
+    protected virtual void OnTriggerEnd(Collider other) { }
+
     /// <summary>The object has been deactivated or the component destroyed.</summary>
     private protected virtual void OnHalted() { }
 
@@ -127,6 +141,28 @@ public abstract class Component : IDestructible
                 case Callback.Disable: OnDisable(); break;
                 case Callback.Destroy: OnDestroy(); break;
                 case Callback.Quit: OnQuit(); break;
+            }
+        }
+        catch (Exception failure)
+        {
+            Report(failure);
+        }
+    }
+
+    internal void Hear(Touching touching, in Contact contact)
+    {
+        if (!IsRunning) return;
+
+        try
+        {
+            switch (touching)
+            {
+                case Touching.ContactBegin: OnContactBegin(contact); break;
+                case Touching.ContactStay: OnContactStay(contact); break;
+                case Touching.ContactEnd: OnContactEnd(contact); break;
+                case Touching.TriggerBegin: OnTriggerBegin(contact.Other); break;
+                case Touching.TriggerStay: OnTriggerStay(contact.Other); break;
+                case Touching.TriggerEnd: OnTriggerEnd(contact.Other); break;
             }
         }
         catch (Exception failure)

@@ -110,6 +110,7 @@ public sealed class World : IDisposable
     private void RunPhysicsStep()
     {
         Clock.InPhysicsStep = true;
+        Physics.BeginStep();
         Lifecycle.Run(Callback.PhysicsStep);
         Physics.Simulate();
         Sequences.Resume();

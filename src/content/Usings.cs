@@ -1,0 +1,2 @@
+global using RodaAlta.Game;
+global using VexaScripts;

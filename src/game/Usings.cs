@@ -1,0 +1,3 @@
+global using RodaAlta.Game;
+global using VexaScripts;
+global using Console = RodaAlta.Game.Console;
