@@ -28,8 +28,12 @@ public static class MotorcycleTemplate
         root.Add(new BoxCollider { Centre = tuning.BoxCentre, Size = tuning.BoxSize });
         root.Add(new Joint
         {
-            XMotion = JointMotion.Free, YMotion = JointMotion.Free, ZMotion = JointMotion.Free,
-            AngularXMotion = JointMotion.Free, AngularYMotion = JointMotion.Free, AngularZMotion = JointMotion.Free,
+            XMotion = JointMotion.Free,
+            YMotion = JointMotion.Free,
+            ZMotion = JointMotion.Free,
+            AngularXMotion = JointMotion.Free,
+            AngularYMotion = JointMotion.Free,
+            AngularZMotion = JointMotion.Free,
             SpinDrive = new JointDrive(0f, RollLockTorque, RollLockTorque),
             SpinAxis = Axes.Forward,
             SpinAxisLevel = true,

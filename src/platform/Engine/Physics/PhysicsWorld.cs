@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld : IDisposable
         bodiesToCreate.Remove(body);
         if (!bodies.Remove(body)) return;
 
-                foreach (Collider collider in body.SceneObject.AllBeneath<Collider>())
+        foreach (Collider collider in body.SceneObject.AllBeneath<Collider>())
         {
             if (collider.AttachedBody != body) continue;
 
