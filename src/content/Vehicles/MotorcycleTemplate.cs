@@ -9,8 +9,6 @@ public static class MotorcycleTemplate
     private const float WheelAngularDrag = 0.05f;
     private const float RollLockTorque = 1e6f; // newton metres: the roll follows the controller, not the road
 
-    public static readonly FrictionMaterial Tyre = new("Pneu") { StaticFriction = 1.2f, DynamicFriction = 1.2f };
-
     public static Template Create(string name, RideTuning tuning) => new(name, root => Build(root, tuning));
 
     public static void Build(SceneObject root, RideTuning tuning)
@@ -118,7 +116,11 @@ public static class MotorcycleTemplate
             Inertia = new Vector3(tuning.WheelInertia),
             AngularDrag = WheelAngularDrag,
         });
-        wheel.Add(new SphereCollider { Radius = tuning.WheelRadius, Material = new FrictionMaterial(name) });
+        wheel.Add(new SphereCollider
+        {
+            Radius = tuning.WheelRadius,
+            Material = new FrictionMaterial(name) { RollingResistance = tuning.RollingResistance },
+        });
         wheel.Add(new Joint
         {
             ConnectedBody = root.Require<Body>(),

@@ -162,6 +162,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int step = 0; step < InnerSteps; step++)
         {
             ApplyPushes(inner);
+            ResistRolling(inner);
             simulation.Step(inner, false);
         }
 
