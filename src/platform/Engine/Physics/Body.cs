@@ -64,6 +64,7 @@ public sealed class Body : Component, IPoseFollower
             Vector3 shift = value - centreOfMass;
             centreOfMass = value;
             if (Rigid is not null) World.Physics.OnCentreOfMassMoved(this, shift);
+            else if (SceneObject is not null) pendingVelocity += Vector3.Cross(pendingSpin, Transform.Rotation.Rotate(shift));
         }
     }
 

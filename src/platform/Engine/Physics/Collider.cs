@@ -30,9 +30,14 @@ public abstract class Collider : Component
         get
         {
             Extent bounds = Extent.Empty;
+            Pose pose = IsTrigger ? Transform.Pose : Pose.Identity;
+            JQuaternion turn = pose.Rotation;
+            JVector at = pose.Position;
             foreach (RigidBodyShape shape in shapes)
             {
+                // A trigger's shapes belong to no simulated body and are placed at its object on every use.
                 JBoundingBox box = shape.WorldBoundingBox;
+                if (IsTrigger) shape.CalculateBoundingBox(turn, at, out box);
                 bounds = bounds.Including(box.Min).Including(box.Max);
             }
 

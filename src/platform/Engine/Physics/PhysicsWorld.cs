@@ -237,32 +237,32 @@ public sealed partial class PhysicsWorld : IDisposable
 
         Body? body = collider.SceneObject.FindAbove<Body>();
         if (body is { IsRunning: true, Rigid: null }) body.Create(simulation);
-        if (body is { Rigid: { } rigid })
+        if (collider.IsTrigger)
+        {
+            // A trigger is tested where its object stands at each step; it pushes nothing.
+            collider.Adopt(collider.MakeShapes(Pose.Identity, collider.Transform.Scale));
+            collider.AttachedBody = body is { Rigid: not null } ? body : null;
+            triggers.Add(collider);
+        }
+        else if (body is { Rigid: { } rigid })
         {
             Pose relative = body.OriginPose(rigid).ToLocal(collider.Transform.Pose);
             relative = relative with { Position = relative.Position - body.CentreOfMass };
             collider.Adopt(collider.MakeShapes(relative, collider.Transform.Scale).Select(Movable));
             collider.AttachedBody = body;
             if (!bodies.Contains(body)) bodies.Add(body);
-            if (!collider.IsTrigger)
-            {
-                rigid.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
-                body.ApplyMass();
-            }
+            rigid.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            body.ApplyMass();
         }
         else
         {
             collider.Adopt(collider.MakeShapes(collider.Transform.Pose, collider.Transform.Scale));
-            if (!collider.IsTrigger)
-            {
-                RigidBody alone = simulation.CreateRigidBody();
-                alone.MotionType = MotionType.Static;
-                alone.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
-                staticBodyOf[collider] = alone;
-            }
+            RigidBody alone = simulation.CreateRigidBody();
+            alone.MotionType = MotionType.Static;
+            alone.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            staticBodyOf[collider] = alone;
         }
 
-        if (collider.IsTrigger) triggers.Add(collider);
         foreach (RigidBodyShape shape in collider.Shapes) shapeById[shape.ShapeId] = collider;
     }
 

@@ -1,0 +1,140 @@
+namespace RodaAlta.Tests.Engine.Physics;
+
+public sealed class PhysicsWorldTests
+{
+    [Fact]
+    public void RaysSkipWhatTheyStartInsideAndWhatTheMaskLeavesOut()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            SceneObject bike = scene.Add("Moto", new Vector3(0f, 1f, 0f));
+            bike.Layer = Layers.Vehicles;
+            bike.Add(new Body());
+            bike.Add(new BoxCollider { Size = new Vector3(1f, 1f, 1f) });
+        });
+
+        Assert.True(stage.World.Physics.Raycast(new Vector3(0f, 1f, 0f), Axes.Down, 10f, out RayHit fromInside));
+        Assert.Equal("Chao", fromInside.Collider.SceneObject.Name);
+        Assert.Equal(1f, fromInside.Distance, 0.01f);
+
+        Assert.True(stage.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Axes.Down, 10f, out RayHit pastVehicle));
+        Assert.Equal("Chao", pastVehicle.Collider.SceneObject.Name);
+
+        Assert.True(stage.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Axes.Down, 10f, out RayHit vehicle, Layers.Vehicles));
+        Assert.Equal("Moto", vehicle.Collider.SceneObject.Name);
+        Assert.False(stage.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Axes.Down, 1f, out _));
+    }
+
+    [Fact]
+    public void AFallingBoxComesToRestOnTheGroundAndShowsBetweenSteps()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            SceneObject box = scene.Add("Caixa", new Vector3(0f, 5f, 0f));
+            box.Add(new Body { Mass = 10f });
+            box.Add(new BoxCollider());
+        }, fps: 144);
+        Transform box = stage.Scene.Roots[1].Transform;
+
+        float lastY = box.Position.Y, largestStep = 0f;
+        for (int frame = 0; frame < 144 / 2; frame++)
+        {
+            stage.Frame();
+            largestStep = MathF.Max(largestStep, MathF.Abs(box.Position.Y - lastY));
+            lastY = box.Position.Y;
+        }
+
+        stage.Run(3f);
+        Assert.Equal(0.5f, box.Position.Y, 0.02f);
+
+        // Falling at up to 10 m/s, a frame of 1/144 s moves it 7 cm; a step of 0.02 s would be 20 cm.
+        Assert.True(largestStep < 0.1f, $"jumped {largestStep:F3} m in one frame");
+    }
+
+    [Fact]
+    public void MovingTheCentreOfMassLeavesTheBodyWhereItIsAndKeepsItsMotion()
+    {
+        using var stage = new Stage(scene =>
+        {
+            SceneObject box = scene.Add("Caixa", new Vector3(0f, 10f, 0f));
+            box.Add(new Body { UseGravity = false, Mass = 2f, CentreOfMass = Vector3.Zero });
+            box.Add(new BoxCollider { Size = new Vector3(1f, 1f, 3f) });
+        });
+        Body body = stage.Scene.Roots[0].Require<Body>();
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        body.AngularVelocity = new Vector3(0f, 1f, 0f);
+        stage.Frame();
+        Vector3 tipVelocity = body.VelocityAt(body.Transform.ToWorld(new Vector3(0f, 0f, 1f)));
+        Pose before = body.Pose;
+
+        body.CentreOfMass = new Vector3(0f, 0f, 1f);
+
+        Assert.Equal(before.Position.X, body.Pose.Position.X, 4);
+        Assert.Equal(before.Position.Z, body.Pose.Position.Z, 4);
+        Vector3 after = body.VelocityAt(body.Transform.ToWorld(new Vector3(0f, 0f, 1f)));
+        Assert.True(Vector3.Distance(tipVelocity, after) < 0.001f, $"{tipVelocity} became {after}");
+    }
+
+    [Fact]
+    public void AWheelJointSlidesWithinItsLimitsAndSpinsFreely()
+    {
+        using var stage = new Stage(scene =>
+        {
+            SceneObject frame = scene.Add("Quadro", new Vector3(0f, 10f, 0f));
+            frame.Add(new Body { IsKinematic = true });
+            SceneObject wheel = frame.AddChild("Roda");
+            wheel.Add(new Body { Mass = 10f, Inertia = new Vector3(0.5f) });
+            wheel.Add(new SphereCollider { Radius = 0.3f });
+            wheel.Add(new Joint
+            {
+                ConnectedBody = frame.Require<Body>(),
+                XMotion = JointMotion.Locked,
+                YMotion = JointMotion.Limited,
+                ZMotion = JointMotion.Locked,
+                LinearLimit = new Vector2(-0.1f, 0.2f),
+                AngularXMotion = JointMotion.Free,
+            });
+        });
+        Body wheel = stage.Scene.Roots[0].Children[0].Require<Body>();
+        wheel.AngularVelocity = new Vector3(10f, 0f, 0f);
+
+        stage.Run(1f);
+
+        Assert.Equal(9.9f, wheel.Position.Y, 0.01f);
+        Assert.Equal(0f, wheel.Position.X, 0.001f);
+        Assert.True(wheel.AngularVelocity.X > 9f, $"spin fell to {wheel.AngularVelocity.X:F2}");
+        Assert.True(MathF.Abs(wheel.AngularVelocity.Y) + MathF.Abs(wheel.AngularVelocity.Z) < 0.01f);
+    }
+
+    [Fact]
+    public void TriggersAndContactsAreToldWhenTheyBeginAndEnd()
+    {
+        var heard = new List<string>();
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            scene.Add("Zona", new Vector3(0f, 2f, 0f)).Add(new BoxCollider { Size = new Vector3(4f, 1f, 4f), IsTrigger = true });
+            SceneObject ball = scene.Add("Bola", new Vector3(0f, 4f, 0f));
+            ball.Add(new Body());
+            ball.Add(new SphereCollider { Radius = 0.25f });
+            ball.Add(new Listener(heard));
+        });
+
+        stage.Run(2f);
+
+        Assert.Equal(["trigger begin Zona", "trigger end Zona", "contact begin Chao"], heard.Distinct());
+    }
+
+    private sealed class Listener(List<string> heard) : Behaviour
+    {
+        protected override void OnTriggerBegin(Collider other) => heard.Add($"trigger begin {other.SceneObject.Name}");
+
+        protected override void OnTriggerEnd(Collider other) => heard.Add($"trigger end {other.SceneObject.Name}");
+
+        protected override void OnContactBegin(Contact contact) => heard.Add($"contact begin {contact.Other.SceneObject.Name}");
+
+        protected override void OnContactEnd(Contact contact) => heard.Add($"contact end {contact.Other.SceneObject.Name}");
+    }
+}
