@@ -7,6 +7,7 @@ public sealed class RiderState : NetworkedBehaviour
 
     public readonly Replicated<int> Score = new();
     public readonly Replicated<string> Note = new("", 509);
+    public readonly Replicated<float> Lean = new();
 
     public ReplicatedText Name { get; } = new(29);
 
@@ -70,16 +71,26 @@ public static class Riders
         manager.Templates = [Crate];
     }
 
+    // Each helper makes the machine's world current, as its own frame would, so that what the test does there logs there.
+
     /// <summary>Every rider a machine shows, by owner.</summary>
-    public static Dictionary<ulong, RiderState> RidersOn(Stage stage) =>
-        stage.World.Search.All<RiderState>().ToList().ToDictionary(rider => rider.OwnerClientId);
+    public static Dictionary<ulong, RiderState> RidersOn(Stage stage)
+    {
+        stage.World.MakeCurrent();
+        return stage.World.Search.All<RiderState>().ToList().ToDictionary(rider => rider.OwnerClientId);
+    }
 
     public static RiderState Own(Stage stage) => RidersOn(stage)[stage.World.Network.LocalClientId];
 
-    public static List<CrateState> CratesOn(Stage stage) => [.. stage.World.Search.All<CrateState>().ToList()];
+    public static List<CrateState> CratesOn(Stage stage)
+    {
+        stage.World.MakeCurrent();
+        return [.. stage.World.Search.All<CrateState>().ToList()];
+    }
 
     public static SceneObject SpawnCrate(Stage host, Vector3 position)
     {
+        host.World.MakeCurrent();
         SceneObject crate = Crate.Create(new Pose(position, yaw: 30f));
         crate.Require<NetworkObject>().Spawn();
         return crate;

@@ -7,7 +7,7 @@ namespace RodaAlta.Engine;
 internal static class PoseCoding
 {
     private const int PartBits = 15;
-    private const int PartSteps = (1 << PartBits) - 1;
+    private const int PartSteps = (1 << PartBits) - 2; // even, so that 0 is kept exactly
     private const float PartRange = 0.70710678f; // no part but the largest can exceed 1/sqrt(2)
 
     public static ulong Pack(Quaternion rotation)
