@@ -63,7 +63,8 @@ public static class Riders
     });
 
     /// <summary>A host and clients that make a rider for each player and may spawn crates.</summary>
-    public static Match Match(int clients, MemoryNetwork? network = null) => new(clients, Configure, network: network);
+    public static Match Match(int clients, MemoryNetwork? network = null, bool startHost = true) =>
+        new(clients, Configure, network: network, startHost: startHost);
 
     public static void Configure(NetworkManager manager)
     {

@@ -2,12 +2,13 @@ namespace RodaAlta.Engine;
 
 /// <summary>
 /// Rotations in six bytes: the largest of the four parts is left out, since the rest give it back, and the other three
-/// are kept to 15 bits each, a few thousandths of a degree.
+/// are kept to 15 bits each: within about a hundredth of a degree.
 /// </summary>
 internal static class PoseCoding
 {
     private const int PartBits = 15;
-    private const int PartSteps = (1 << PartBits) - 2; // even, so that 0 is kept exactly
+    private const int PartMask = (1 << PartBits) - 1;
+    private const int PartSteps = PartMask - 1; // even, so that 0 is kept exactly
     private const float PartRange = 0.70710678f; // no part but the largest can exceed 1/sqrt(2)
 
     public static ulong Pack(Quaternion rotation)
@@ -45,7 +46,7 @@ internal static class PoseCoding
         {
             if (i == largest) continue;
 
-            float share = (float)((packed >> shift) & PartSteps) / PartSteps;
+            float share = (float)Math.Min((packed >> shift) & PartMask, PartSteps) / PartSteps;
             parts[i] = share * 2f * PartRange - PartRange;
             sum += parts[i] * parts[i];
             shift += PartBits;
