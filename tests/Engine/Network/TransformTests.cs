@@ -66,7 +66,7 @@ public sealed class TransformTests(ITestOutputHelper output)
         match.Run(1f);
 
         const float Seconds = 10f;
-        long clientBefore = client.BytesSent, hostBefore = host.BytesSent;
+        long clientBefore = client.BytesSent, hostBefore = host.BytesSent, receivedBefore = host.BytesReceived;
         for (int frame = 0; frame < Seconds * 60; frame++)
         {
             owner.Pose = OnCircle(frame * FrameTime) with { Rotation = OnCircle(frame * FrameTime).Rotation * Rotations.Euler(new Vector3(0f, 0f, 20f)) };
@@ -75,6 +75,7 @@ public sealed class TransformTests(ITestOutputHelper output)
 
         float ownerRate = (client.BytesSent - clientBefore) / Seconds, forwardRate = (host.BytesSent - hostBefore) / Seconds;
         match.Run(1f);
+        Assert.Equal(client.BytesSent - clientBefore, host.BytesReceived - receivedBefore); // nothing is lost on this network
         clientBefore = client.BytesSent;
         hostBefore = host.BytesSent;
         match.Run(Seconds);

@@ -57,7 +57,10 @@ internal sealed partial class NetworkSession : ITransportListener
     public void Receive()
     {
         transport.Poll();
-        if (!ended) FollowRemoteTransforms();
+
+        // The server has gone; the transport is let go of here, outside its own polling.
+        if (ended) transport.Stop([]);
+        else FollowRemoteTransforms();
     }
 
     byte[]? ITransportListener.Admit(ReadOnlySpan<byte> handshake)

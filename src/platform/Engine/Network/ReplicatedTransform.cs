@@ -56,7 +56,7 @@ public sealed class ReplicatedTransform : NetworkedBehaviour
     /// <summary>On a copy, shows the pose for this frame.</summary>
     internal void Follow(double now, double frameSeconds)
     {
-        if (IsRunning && buffer.Show(now, frameSeconds) is { } pose) Transform.Pose = pose;
+        if (IsRunning && buffer.Show(now, frameSeconds) is { } pose && pose != Transform.Pose) Transform.Pose = pose;
     }
 
     private Pose Latest { get; set; }
