@@ -35,8 +35,8 @@ public sealed class ReplicatedTests
         match.Run(0.5f);
 
         Assert.All(match.All, stage => Assert.Equal(0, Riders.RidersOn(stage)[1].Score.Value));
-        Assert.Single(match.Clients[1].Log.At(LogLevel.Error), line => line.Contains("RiderState.Score belongs to client 1"));
-        Assert.Single(match.Host.Log.At(LogLevel.Error), line => line.Contains("RiderState.Score belongs to client 1"));
+        Assert.Single(match.Clients[1].Log.At(LogLevel.Error), line => line.Contains("RiderState.Score refused a write: it belongs to client 1"));
+        Assert.Single(match.Host.Log.At(LogLevel.Error), line => line.Contains("RiderState.Score refused a write: it belongs to client 1"));
     }
 
     [Fact]
@@ -125,6 +125,26 @@ public sealed class ReplicatedTests
         Assert.Equal(3, Riders.RidersOn(match.Host)[1].Score.Value);
         Assert.Equal(4, Riders.RidersOn(match.Clients[0])[0].Score.Value);
         Assert.Equal([(0, 3)], Riders.RidersOn(match.Host)[1].ScoreChanges);
+    }
+
+    [Fact]
+    public void A_value_that_is_not_finite_is_refused_so_that_every_machine_can_still_be_shown_the_object()
+    {
+        using Match match = Riders.Match(clients: 1);
+        match.Run(0.3f);
+        RiderState own = Riders.Own(match.Clients[0]);
+        own.Lean.Value = 0.25f;
+        own.Lean.Value = float.NaN;
+        own.Lean.Value = float.PositiveInfinity;
+
+        Stage late = match.Join();
+        match.RunUntil(() => late.World.Network.LocalClientId != 0, "the late client is let in");
+        match.Run(0.3f);
+
+        Assert.Equal(0.25f, own.Lean.Value);
+        Assert.Equal(0.25f, Riders.RidersOn(late)[1].Lean.Value);
+        Assert.Single(match.Clients[0].Log.At(LogLevel.Error), line => line.Contains("RiderState.Lean refused a write: NaN is not a finite value"));
+        Assert.Equal(Quaternion.Identity, new Replicated<Quaternion>().Value);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public class Replicated<T> : IReplicated
     private readonly ValueCodec<T> codec;
     private T current = default!;
     private NetworkedBehaviour? behaviour;
+    private bool dirty;
     private bool refusalLogged;
 
     public Replicated(T initial = default!) : this(initial, capacity: 0)
@@ -44,9 +45,16 @@ public class Replicated<T> : IReplicated
         {
             T written = codec.Normalize(value, Capacity);
             if (EqualityComparer<T>.Default.Equals(current, written)) return;
+            if (!codec.Accepts(written))
+            {
+                // Every other machine would drop it, and a late joiner could not be shown the object at all.
+                Refuse($"{written} is not a finite value");
+                return;
+            }
+
             if (behaviour is not null && !behaviour.IsOwner)
             {
-                Refuse();
+                Refuse($"it belongs to client {behaviour.OwnerClientId}");
                 return;
             }
 
@@ -57,9 +65,7 @@ public class Replicated<T> : IReplicated
         }
     }
 
-    bool IReplicated.IsDirty => IsDirty;
-
-    private bool IsDirty { get; set; }
+    bool IReplicated.IsDirty => dirty;
 
     public override string ToString() => $"{current}";
 
@@ -73,11 +79,11 @@ public class Replicated<T> : IReplicated
         if (apply) Arrive(arrived);
     }
 
-    void IReplicated.ClearDirty() => IsDirty = false;
+    void IReplicated.ClearDirty() => dirty = false;
 
     private void MarkDirty(NetworkedBehaviour owner)
     {
-        IsDirty = true;
+        dirty = true;
         owner.MarkChanged();
     }
 
@@ -100,12 +106,12 @@ public class Replicated<T> : IReplicated
         }
     }
 
-    private void Refuse()
+    private void Refuse(string reason)
     {
         if (refusalLogged) return;
 
         refusalLogged = true;
-        NetworkedBehaviour owner = behaviour!;
-        Log.Error($"{owner.SceneObject.Path}: {owner.GetType().Name}.{Name} belongs to client {owner.OwnerClientId}; a write here was refused.");
+        string where = behaviour is { } owner ? $"{owner.SceneObject.Path}: {owner.GetType().Name}.{Name}" : $"A replicated {typeof(T).Name}";
+        Log.Error($"{where} refused a write: {reason}.");
     }
 }

@@ -10,8 +10,11 @@ internal abstract class ValueCodec<T>
     /// <summary>Reads a value that is whole, finite and within its capacity, or throws <see cref="MalformedPacketException"/>.</summary>
     public abstract T Read(ref PacketReader reader, int capacity);
 
-    /// <summary>What a write stores: a text cut to its capacity.</summary>
+    /// <summary>What a write stores: a text cut to its capacity, a rotation of unit length.</summary>
     public virtual T Normalize(T value, int capacity) => value;
+
+    /// <summary>Whether a value may be written at all: numbers must be finite.</summary>
+    public virtual bool Accepts(T value) => true;
 
     private static ValueCodec<T>? Resolve() => (ValueCodec<T>?)(object?)(typeof(T) switch
     {
@@ -44,6 +47,8 @@ internal sealed class FloatCodec : ValueCodec<float>
     public override void Write(PacketWriter writer, float value, int capacity) => writer.WriteSingle(value);
 
     public override float Read(ref PacketReader reader, int capacity) => reader.ReadFiniteSingle();
+
+    public override bool Accepts(float value) => float.IsFinite(value);
 }
 
 internal sealed class VectorCodec : ValueCodec<Vector3>
@@ -51,9 +56,11 @@ internal sealed class VectorCodec : ValueCodec<Vector3>
     public override void Write(PacketWriter writer, Vector3 value, int capacity) => writer.WriteVector(value);
 
     public override Vector3 Read(ref PacketReader reader, int capacity) => reader.ReadFiniteVector();
+
+    public override bool Accepts(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
 }
 
-/// <summary>All four parts, so a rotation arrives exactly as written; it is renormalised on arrival.</summary>
+/// <summary>All four parts, so a rotation arrives exactly as written. One of no length, such as the default, stands for none.</summary>
 internal sealed class RotationCodec : ValueCodec<Quaternion>
 {
     public override void Write(PacketWriter writer, Quaternion value, int capacity)
@@ -72,6 +79,16 @@ internal sealed class RotationCodec : ValueCodec<Quaternion>
             ? Quaternion.Normalize(value)
             : throw new MalformedPacketException("A rotation had no length.");
     }
+
+    public override Quaternion Normalize(Quaternion value, int capacity) => value.LengthSquared() switch
+    {
+        0f => Quaternion.Identity,
+        float.PositiveInfinity or float.NaN => value,
+        _ => Quaternion.Normalize(value),
+    };
+
+    public override bool Accepts(Quaternion value) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && float.IsFinite(value.W);
 }
 
 internal sealed class TextCodec : ValueCodec<string>
