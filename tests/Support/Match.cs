@@ -16,7 +16,8 @@ public sealed class Match : IDisposable
 
     /// <param name="configure">Gives each machine's manager its templates and whatever else the test needs.</param>
     /// <param name="build">Adds more to each machine's scene.</param>
-    public Match(int clients, Action<NetworkManager> configure, Action<Scene>? build = null, MemoryNetwork? network = null, bool startHost = true)
+    public Match(
+        int clients, Action<NetworkManager> configure, Action<Scene>? build = null, MemoryNetwork? network = null, bool startHost = true)
     {
         (this.configure, this.build) = (configure, build);
         Network = network ?? new MemoryNetwork();

@@ -87,7 +87,8 @@ public sealed class MemoryNetwork(int seed = 1)
         MemoryTransport server = link.Server!;
         if (server.Admit(link, handshake) is { } refusal)
         {
-            link.Client.Enqueue(Arrival(link, toServer: false, reliable: true), NextOrder(), () => link.Client.Drop(link, DisconnectCause.Refused, refusal));
+            double at = Arrival(link, toServer: false, reliable: true);
+            link.Client.Enqueue(at, NextOrder(), () => link.Client.Drop(link, DisconnectCause.Refused, refusal));
             return;
         }
 

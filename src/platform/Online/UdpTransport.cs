@@ -133,20 +133,25 @@ public sealed class UdpTransport : Component, ITransport
     {
         peer.ResendRttMultiplier = ResendRttMultiplier;
         peers[peer.Id] = peer;
-        MaxPacketSize = Math.Min(peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced), peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered));
+        MaxPacketSize = Math.Min(
+            peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced),
+            peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered));
         listener?.Connected(peer.Id);
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
-        if (!peers.Remove(peer.Id) && info.Reason != DisconnectReason.ConnectionRejected && info.Reason != DisconnectReason.ConnectionFailed) return;
+        // A connection that never opened is still news to the client: it was refused, or nobody answered.
+        bool neverOpened = info.Reason is DisconnectReason.ConnectionRejected or DisconnectReason.ConnectionFailed;
+        if (!peers.Remove(peer.Id) && !neverOpened) return;
 
         ReadOnlySpan<byte> detail = info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesSpan() : [];
         listener?.Disconnected(peer.Id, Cause(info.Reason), detail);
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method) =>
-        listener?.Received(peer.Id, reader.GetRemainingBytesSpan(), method == DeliveryMethod.ReliableOrdered ? Delivery.ReliableOrdered : Delivery.UnreliableSequenced);
+        listener?.Received(peer.Id, reader.GetRemainingBytesSpan(),
+            method == DeliveryMethod.ReliableOrdered ? Delivery.ReliableOrdered : Delivery.UnreliableSequenced);
 
     private static DeliveryMethod Method(Delivery delivery) =>
         delivery == Delivery.ReliableOrdered ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced;

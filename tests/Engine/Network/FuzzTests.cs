@@ -47,7 +47,8 @@ public sealed class FuzzTests
 
         Throw(match, from: match.Host, sample, seed: 6);
 
-        Assert.All(match.Clients, client => Assert.Contains(client.Log.At(LogLevel.Warning), line => line.Contains("malformed packet from the host")));
+        Assert.All(match.Clients, client =>
+            Assert.Contains(client.Log.At(LogLevel.Warning), line => line.Contains("malformed packet from the host")));
         StillPlays(match);
     }
 

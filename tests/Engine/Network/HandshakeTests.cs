@@ -14,7 +14,8 @@ public sealed class HandshakeTests
         Assert.False(stranger.World.Network.IsListening);
         Assert.Equal(["stopped"], heard);
         Assert.Contains(match.Host.Log.At(LogLevel.Warning), line => line.Contains("it runs version 0.9, and this host runs 1.0"));
-        Assert.Contains(stranger.Log.At(LogLevel.Error), line => line.Contains("Could not join: the host refused the connection: it runs version 0.9, and this host runs 1.0"));
+        Assert.Contains(stranger.Log.At(LogLevel.Error), line =>
+            line.Contains("Could not join: the host refused the connection: it runs version 0.9, and this host runs 1.0"));
         Assert.Equal([0UL], Match.ManagerOf(match.Host).ConnectedClientIds);
         Assert.Single(Riders.RidersOn(match.Host));
     }

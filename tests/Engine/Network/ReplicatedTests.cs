@@ -35,7 +35,8 @@ public sealed class ReplicatedTests
         match.Run(0.5f);
 
         Assert.All(match.All, stage => Assert.Equal(0, Riders.RidersOn(stage)[1].Score.Value));
-        Assert.Single(match.Clients[1].Log.At(LogLevel.Error), line => line.Contains("RiderState.Score refused a write: it belongs to client 1"));
+        Assert.Single(match.Clients[1].Log.At(LogLevel.Error), line =>
+            line.Contains("RiderState.Score refused a write: it belongs to client 1"));
         Assert.Single(match.Host.Log.At(LogLevel.Error), line => line.Contains("RiderState.Score refused a write: it belongs to client 1"));
     }
 
@@ -143,7 +144,8 @@ public sealed class ReplicatedTests
 
         Assert.Equal(0.25f, own.Lean.Value);
         Assert.Equal(0.25f, Riders.RidersOn(late)[1].Lean.Value);
-        Assert.Single(match.Clients[0].Log.At(LogLevel.Error), line => line.Contains("RiderState.Lean refused a write: NaN is not a finite value"));
+        Assert.Single(match.Clients[0].Log.At(LogLevel.Error), line =>
+            line.Contains("RiderState.Lean refused a write: NaN is not a finite value"));
         Assert.Equal(Quaternion.Identity, new Replicated<Quaternion>().Value);
     }
 

@@ -108,7 +108,8 @@ public sealed class SafetyTests
     {
         using Match match = Riders.Match(clients: 1);
         match.Run(0.3f);
-        byte[] despawn = Wiretap.Message(MessageKind.Despawn, body => body.WritePackedUnsigned(Riders.Own(match.Host).NetworkObject!.NetworkId));
+        uint hostsRider = Riders.Own(match.Host).NetworkObject!.NetworkId;
+        byte[] despawn = Wiretap.Message(MessageKind.Despawn, body => body.WritePackedUnsigned(hostsRider));
 
         Wiretap.Replay(match.Clients[0], [despawn]);
         match.Run(0.3f);

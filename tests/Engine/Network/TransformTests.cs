@@ -69,7 +69,8 @@ public sealed class TransformTests(ITestOutputHelper output)
         long clientBefore = client.BytesSent, hostBefore = host.BytesSent, receivedBefore = host.BytesReceived;
         for (int frame = 0; frame < Seconds * 60; frame++)
         {
-            owner.Pose = OnCircle(frame * FrameTime) with { Rotation = OnCircle(frame * FrameTime).Rotation * Rotations.Euler(new Vector3(0f, 0f, 20f)) };
+            Pose onCircle = OnCircle(frame * FrameTime);
+            owner.Pose = onCircle with { Rotation = onCircle.Rotation * Rotations.Euler(new Vector3(0f, 0f, 20f)) }; // leaning into the turn
             match.Frame();
         }
 

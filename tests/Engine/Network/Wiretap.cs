@@ -35,7 +35,8 @@ public static class Wiretap
     }
 
     /// <summary>A values message for one member of a behaviour.</summary>
-    internal static byte[] Values(NetworkedBehaviour behaviour, int member, Action<PacketWriter> writeValue) => Message(MessageKind.Values, body =>
+    internal static byte[] Values(NetworkedBehaviour behaviour, int member, Action<PacketWriter> writeValue) =>
+        Message(MessageKind.Values, body =>
     {
         body.WritePackedUnsigned(behaviour.NetworkObject!.NetworkId);
         body.WritePackedUnsigned((ulong)behaviour.Index);

@@ -41,7 +41,9 @@ public interface ITransport
     /// <returns>Whether it could.</returns>
     bool StartServer(ITransportListener listener, bool playedHere);
 
-    /// <summary>Begins to connect to the server, offering the handshake that the server weighs in <see cref="ITransportListener.Admit"/>.</summary>
+    /// <summary>
+    /// Begins to connect to the server, offering the handshake that the server weighs in <see cref="ITransportListener.Admit"/>.
+    /// </summary>
     /// <returns>Whether the attempt could begin; its outcome arrives later.</returns>
     bool StartClient(ReadOnlySpan<byte> handshake, ITransportListener listener);
 

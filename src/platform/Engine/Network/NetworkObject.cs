@@ -45,7 +45,10 @@ public sealed class NetworkObject : Component
     /// <summary>Puts the object into the network game, simulated by a client. Only the server may.</summary>
     public void SpawnWithOwnership(ulong clientId, bool destroyWithScene = true) => Begin(clientId, destroyWithScene, playerObject: false);
 
-    /// <summary>Takes the object out of the network game: the copies go everywhere, and this one stays as a local object. Only the server may.</summary>
+    /// <summary>
+    /// Takes the object out of the network game: the copies go everywhere, and this one stays as a local object. Only the
+    /// server may.
+    /// </summary>
     public void Despawn()
     {
         if (!IsSpawned || !World.Network.IsServer)

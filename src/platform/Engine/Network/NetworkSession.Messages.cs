@@ -91,7 +91,10 @@ internal sealed partial class NetworkSession
 
     private static void ReadSnapshot(NetworkObject identity, ref PacketReader reader)
     {
-        if (reader.ReadCount(MostBehaviours) != identity.Behaviours.Length) throw new MalformedPacketException("A spawn's behaviours did not match its template.");
+        if (reader.ReadCount(MostBehaviours) != identity.Behaviours.Length)
+        {
+            throw new MalformedPacketException("A spawn's behaviours did not match its template.");
+        }
 
         PacketReader start = reader;
         foreach (bool apply in (ReadOnlySpan<bool>)[false, true])
@@ -100,7 +103,10 @@ internal sealed partial class NetworkSession
             foreach (NetworkedBehaviour behaviour in identity.Behaviours)
             {
                 IReplicated[] members = behaviour.Members;
-                if (reader.ReadCount(MostMembers) != members.Length) throw new MalformedPacketException("A spawn's values did not match its template.");
+                if (reader.ReadCount(MostMembers) != members.Length)
+                {
+                    throw new MalformedPacketException("A spawn's values did not match its template.");
+                }
 
                 foreach (IReplicated member in members) member.Read(ref reader, apply);
             }
@@ -184,7 +190,10 @@ internal sealed partial class NetworkSession
         bool allowed = IsServer ? identity.OwnerClientId == from.ClientId : !identity.IsOwnedHere;
         if (allowed) return identity.Behaviours[index];
 
-        if (IsServer) Log.Warning($"{identity.SceneObject.Path}: {what} from client {from.ClientId} was refused: it belongs to client {identity.OwnerClientId}.");
+        if (IsServer)
+        {
+            Log.Warning($"{identity.SceneObject.Path}: {what} from client {from.ClientId} was refused: it belongs to client {identity.OwnerClientId}.");
+        }
         reader.ReadBytes(reader.Remaining);
         return null;
     }

@@ -132,10 +132,7 @@ internal sealed partial class NetworkSession
         if (!identity.IsSpawned) return;
 
         WriteSpawn(identity);
-        foreach (Peer peer in peers.Values)
-        {
-            if (peer.Welcomed && !skip.Contains(peer)) peer.Outbox.Add(MessageKind.Spawn, message.Written, Delivery.ReliableOrdered, transport, network);
-        }
+        Broadcast(MessageKind.Spawn, Delivery.ReliableOrdered, except: null, skip);
     }
 
     private void WriteSpawn(NetworkObject identity)

@@ -31,7 +31,10 @@ internal static class ReplicatedMembers
     private static (string, Func<object, object?>)[] Find(Type type)
     {
         List<(string, Func<object, object?>)> found = [];
-        for (Type? level = type; level is not null && level != typeof(NetworkedBehaviour); level = level.BaseType) found.InsertRange(0, Declarations(level));
+        for (Type? level = type; level is not null && level != typeof(NetworkedBehaviour); level = level.BaseType)
+        {
+            found.InsertRange(0, Declarations(level));
+        }
         return [.. found];
     }
 
@@ -59,5 +62,7 @@ internal static class ReplicatedMembers
     private static bool IsReplicated(Type type) => typeof(IReplicated).IsAssignableFrom(type);
 
     private static string? BackedProperty(FieldInfo field) =>
-        field.Name.StartsWith('<') && field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) ? field.Name[1..field.Name.IndexOf('>')] : null;
+        field.Name.StartsWith('<') && field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)
+            ? field.Name[1..field.Name.IndexOf('>')]
+            : null;
 }
