@@ -35,13 +35,15 @@ public static class Wiretap
     }
 
     /// <summary>A values message for one member of a behaviour.</summary>
-    internal static byte[] Values(NetworkedBehaviour behaviour, int member, Action<PacketWriter> writeValue) =>
-        Message(MessageKind.Values, body =>
+    internal static byte[] Values(NetworkedBehaviour behaviour, int member, Action<PacketWriter> writeValue)
     {
-        body.WritePackedUnsigned(behaviour.NetworkObject!.NetworkId);
-        body.WritePackedUnsigned((ulong)behaviour.Index);
-        body.WritePackedUnsigned(1);
-        body.WritePackedUnsigned((ulong)member);
-        writeValue(body);
-    });
+        return Message(MessageKind.Values, body =>
+        {
+            body.WritePackedUnsigned(behaviour.NetworkObject!.NetworkId);
+            body.WritePackedUnsigned((ulong)behaviour.Index);
+            body.WritePackedUnsigned(1);
+            body.WritePackedUnsigned((ulong)member);
+            writeValue(body);
+        });
+    }
 }

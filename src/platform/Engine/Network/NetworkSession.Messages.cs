@@ -30,6 +30,11 @@ internal sealed partial class NetworkSession
         {
             Log.Warning($"A malformed packet from {Describe(from)} was dropped: {problem.Message}");
         }
+        catch (Exception failure)
+        {
+            // A fault of this game's, not of the packet; the rest of the packet is lost and the frame goes on.
+            Log.Exception($"Reading a packet from {Describe(from)}", failure);
+        }
     }
 
     private void Dispatch(Peer from, MessageKind kind, ReadOnlySpan<byte> body, Delivery delivery)

@@ -60,7 +60,14 @@ public sealed class Networking(World world) : IDisposable
         if (Session is not { } session) return;
 
         Time += world.Clock.RealFrameTime;
-        session.Receive();
+        try
+        {
+            session.Receive();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception("Receiving the network game", failure);
+        }
     }
 
     /// <summary>Sends what changed, if a tick has come.</summary>
@@ -75,7 +82,14 @@ public sealed class Networking(World world) : IDisposable
         // A long frame brings one tick, not a burst of them.
         sinceTick = Math.Min(sinceTick - interval, interval);
         RaiseTicked();
-        if (Session == session) session.SendChanges();
+        try
+        {
+            if (Session == session) session.SendChanges();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception("Sending the network game", failure);
+        }
     }
 
     internal void Begin(NetworkSession session)
