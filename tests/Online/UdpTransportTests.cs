@@ -12,7 +12,7 @@ public sealed class UdpTransportTests
     private const string Loopback = "127.0.0.1";
 
     [Fact]
-    public void A_host_and_a_client_play_a_session_over_loopback()
+    public void A_host_and_a_client_play_over_loopback()
     {
         using Stage host = Machine("1.0");
         UdpTransport hostTransport = TransportOf(host);

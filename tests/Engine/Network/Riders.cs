@@ -72,7 +72,7 @@ public static class Riders
         manager.Templates = [Crate];
     }
 
-    // Each helper makes the machine's world current, as its own frame would, so that what the test does there logs there.
+    // Each of these makes the machine's world current, as its own frame would, so that what the test does there logs there.
 
     /// <summary>Every rider a machine shows, by owner.</summary>
     public static Dictionary<ulong, RiderState> RidersOn(Stage stage)

@@ -24,7 +24,7 @@ public sealed class NetworkManager : Component
     public ulong LocalClientId => World.Network.LocalClientId;
 
     /// <summary>On the server every connected client, the host's own included; on a client only its own id, once connected.</summary>
-    public IReadOnlyList<ulong> ConnectedClientIds => World.Network.Session?.ConnectedClientIds ?? [];
+    public IReadOnlyList<ulong> ConnectedClientIds => World.Network.Game?.ConnectedClientIds ?? [];
 
     public event Action? ServerStarted;
     public event Action? ServerStopped;
@@ -48,7 +48,7 @@ public sealed class NetworkManager : Component
 
     /// <summary>Ends the network game here: every spawned object goes, and the others are told.</summary>
     /// <param name="discardMessages">Drops what waits for the next tick instead of sending it first.</param>
-    public void Shutdown(bool discardMessages = false) => World.Network.Session?.Shutdown(discardMessages);
+    public void Shutdown(bool discardMessages = false) => World.Network.Game?.Shutdown(discardMessages);
 
     internal void Raise(Action? heard)
     {
@@ -85,7 +85,7 @@ public sealed class NetworkManager : Component
             return false;
         }
 
-        return NetworkSession.Start(this, transport, role);
+        return NetworkGame.Start(this, transport, role);
     }
 }
 

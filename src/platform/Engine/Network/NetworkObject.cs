@@ -57,12 +57,12 @@ public sealed class NetworkObject : Component
             return;
         }
 
-        World.Network.Session!.Despawn(this);
+        World.Network.Game!.Despawn(this);
     }
 
     protected override void OnDestroy()
     {
-        if (IsSpawned) World.Network.Session?.Forget(this);
+        if (IsSpawned) World.Network.Game?.Forget(this);
     }
 
     internal void Bind(uint networkId, ulong owner, bool playerObject, bool destroyWithScene)
@@ -90,7 +90,7 @@ public sealed class NetworkObject : Component
         if (HasChanges || !IsSpawned) return;
 
         HasChanges = true;
-        World.Network.Session?.QueueChanges(this);
+        World.Network.Game?.QueueChanges(this);
     }
 
     internal void ClearChanges()
@@ -104,12 +104,12 @@ public sealed class NetworkObject : Component
 
     private void Begin(ulong owner, bool destroyWithScene, bool playerObject)
     {
-        if (World.Network.Session is not { IsServer: true } session)
+        if (World.Network.Game is not { IsServer: true } game)
         {
             Log.Error($"{SceneObject.Path}: only a running server can spawn.");
             return;
         }
 
-        session.Spawn(this, owner, playerObject, destroyWithScene);
+        game.Spawn(this, owner, playerObject, destroyWithScene);
     }
 }

@@ -47,7 +47,7 @@ public abstract class NetworkedBehaviour : Behaviour
     /// <returns>Whether the call was sent (or, on a host, run).</returns>
     protected bool CallServer(uint callId, Action<PacketWriter>? writePayload = null)
     {
-        if (World.Network.Session is not { } session || NetworkObject is not { IsSpawned: true } identity)
+        if (World.Network.Game is not { } game || NetworkObject is not { IsSpawned: true } identity)
         {
             Log.Error($"{SceneObject.Path}: call {callId} was refused: the object is not in a running network game.");
             return false;
@@ -59,7 +59,7 @@ public abstract class NetworkedBehaviour : Behaviour
             return false;
         }
 
-        return session.CallServer(this, callId, writePayload);
+        return game.CallServer(this, callId, writePayload);
     }
 
     /// <summary>Runs a call that arrived for this behaviour, if the sender may make it.</summary>

@@ -28,7 +28,7 @@ public sealed class Networking(World world) : IDisposable
     public bool IsHost => IsServer && IsClient;
 
     /// <summary>A network game is running here: listening as a server, or connected or connecting as a client.</summary>
-    public bool IsListening => Session is not null;
+    public bool IsListening => Game is not null;
 
     /// <summary>Payload bytes this machine has sent since it started, headers of the transport left out.</summary>
     public long BytesSent { get; internal set; }
@@ -47,9 +47,9 @@ public sealed class Networking(World world) : IDisposable
     public double Time { get; private set; }
 
     /// <summary>The network game's manager while one runs.</summary>
-    public NetworkManager? Manager => Session?.Manager;
+    public NetworkManager? Manager => Game?.Manager;
 
-    internal NetworkSession? Session { get; private set; }
+    internal NetworkGame? Game { get; private set; }
 
     /// <summary>Heard on each network tick while a network game runs, before the changes go out.</summary>
     public event Action? Ticked;
@@ -57,12 +57,12 @@ public sealed class Networking(World world) : IDisposable
     /// <summary>Applies the state received since the last frame, before the frame's components run.</summary>
     internal void Receive()
     {
-        if (Session is not { } session) return;
+        if (Game is not { } game) return;
 
         Time += world.Clock.RealFrameTime;
         try
         {
-            session.Receive();
+            game.Receive();
         }
         catch (Exception failure)
         {
@@ -73,7 +73,7 @@ public sealed class Networking(World world) : IDisposable
     /// <summary>Sends what changed, if a tick has come.</summary>
     internal void Tick()
     {
-        if (Session is not { } session) return;
+        if (Game is not { } game) return;
 
         sinceTick += world.Clock.RealFrameTime;
         double interval = 1.0 / TickRate;
@@ -84,7 +84,7 @@ public sealed class Networking(World world) : IDisposable
         RaiseTicked();
         try
         {
-            if (Session == session) session.SendChanges();
+            if (Game == game) game.SendChanges();
         }
         catch (Exception failure)
         {
@@ -92,21 +92,21 @@ public sealed class Networking(World world) : IDisposable
         }
     }
 
-    internal void Begin(NetworkSession session)
+    internal void Begin(NetworkGame game)
     {
-        Session = session;
+        Game = game;
         Time = 0;
         sinceTick = 0;
     }
 
     internal void End()
     {
-        Session = null;
+        Game = null;
         IsServer = IsClient = false;
         LocalClientId = ServerClientId;
     }
 
-    public void Dispose() => Session?.Shutdown(discardMessages: true);
+    public void Dispose() => Game?.Shutdown(discardMessages: true);
 
     private void RaiseTicked()
     {

@@ -49,7 +49,7 @@ internal sealed class Outbox(int connection)
     }
 }
 
-/// <summary>What a message says; each has its own layout, written and read in <see cref="NetworkSession"/>.</summary>
+/// <summary>What a message says; each has its own layout, written and read in <see cref="NetworkGame"/>.</summary>
 internal enum MessageKind : byte
 {
     /// <summary>Server to a new client: its id.</summary>

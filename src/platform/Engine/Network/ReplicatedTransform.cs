@@ -63,21 +63,21 @@ public sealed class ReplicatedTransform : NetworkedBehaviour
 
     private void SendPose()
     {
-        if (!IsOwner || NetworkObject is not { IsSpawned: true } || World.Network.Session is not { } session) return;
+        if (!IsOwner || NetworkObject is not { IsSpawned: true } || World.Network.Game is not { } game) return;
 
         Pose pose = Transform.Pose;
         PoseParts changed = Changes(pose);
         if (changed == 0)
         {
             // The last pose, once more and surely, so that a copy missing a lost one does not rest in the wrong place.
-            if (!atRest) Send(session, pose, PoseParts.All, Delivery.ReliableOrdered);
+            if (!atRest) Send(game, pose, PoseParts.All, Delivery.ReliableOrdered);
             atRest = true;
             return;
         }
 
         if (atRest || ++sinceKeyframe >= KeyframeEvery) changed = PoseParts.All;
         atRest = false;
-        Send(session, pose, changed, Delivery.UnreliableSequenced);
+        Send(game, pose, changed, Delivery.UnreliableSequenced);
     }
 
     private PoseParts Changes(Pose pose)
@@ -92,7 +92,7 @@ public sealed class ReplicatedTransform : NetworkedBehaviour
         return changed;
     }
 
-    private void Send(NetworkSession session, Pose pose, PoseParts parts, Delivery delivery)
+    private void Send(NetworkGame game, Pose pose, PoseParts parts, Delivery delivery)
     {
         if (parts == PoseParts.All) sinceKeyframe = 0;
         sample.Clear();
@@ -108,7 +108,7 @@ public sealed class ReplicatedTransform : NetworkedBehaviour
         }
 
         hasSent = true;
-        session.SendPose(this, sample.Written, delivery);
+        game.SendPose(this, sample.Written, delivery);
     }
 
     [Flags]

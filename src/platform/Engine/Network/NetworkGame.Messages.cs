@@ -2,7 +2,7 @@ namespace RodaAlta.Engine;
 
 // Reading what arrived. Every message is checked whole before anything is applied; a packet that breaks the rules is
 // dropped from that message on, and nothing it held can throw past here.
-internal sealed partial class NetworkSession
+internal sealed partial class NetworkGame
 {
     private const int LargestPacket = 64 * 1024; // bytes; a larger one is dropped unread
     private const int MostBehaviours = 256; // networked behaviours on one object

@@ -4,7 +4,7 @@ namespace RodaAlta.Engine;
 /// One running network game as this world sees it: its role, its connections, and the spawned objects. It begins with
 /// <see cref="Start"/> and ends with <see cref="Shutdown"/> or when the connection to the server ends.
 /// </summary>
-internal sealed partial class NetworkSession : ITransportListener
+internal sealed partial class NetworkGame : ITransportListener
 {
     private readonly Networking network;
     private readonly ITransport transport;
@@ -14,7 +14,7 @@ internal sealed partial class NetworkSession : ITransportListener
     private ulong nextClientId = Networking.ServerClientId + 1;
     private bool ended;
 
-    private NetworkSession(NetworkManager manager, ITransport transport, NetworkRole role)
+    private NetworkGame(NetworkManager manager, ITransport transport, NetworkRole role)
     {
         (Manager, this.transport, this.role) = (manager, transport, role);
         network = manager.World.Network;
@@ -29,17 +29,17 @@ internal sealed partial class NetworkSession : ITransportListener
 
     public static bool Start(NetworkManager manager, ITransport transport, NetworkRole role)
     {
-        var session = new NetworkSession(manager, transport, role);
+        var game = new NetworkGame(manager, transport, role);
         bool started = role == NetworkRole.Client
-            ? transport.StartClient(Handshake.Offer(manager.GameVersion), session)
-            : transport.StartServer(session, playedHere: role == NetworkRole.Host);
+            ? transport.StartClient(Handshake.Offer(manager.GameVersion), game)
+            : transport.StartServer(game, playedHere: role == NetworkRole.Host);
         if (!started)
         {
             Log.Error($"The network game could not start as {role}.");
             return false;
         }
 
-        session.Begin();
+        game.Begin();
         return true;
     }
 

@@ -1,7 +1,7 @@
 namespace RodaAlta.Engine;
 
 // The spawned objects: spawning and despawning them, copying them, and sending what changed on each tick.
-internal sealed partial class NetworkSession
+internal sealed partial class NetworkGame
 {
     private const byte PlayerObjectFlag = 1;
     private const byte DestroyWithSceneFlag = 2;
@@ -241,7 +241,7 @@ internal sealed partial class NetworkSession
         for (int i = 0; i < remoteTransforms.Count; i++) remoteTransforms[i].Follow(now, frame);
     }
 
-    // The session is over: every spawned object here goes, and nothing tells the others, who end too.
+    // The game is over: every spawned object here goes, and nothing tells the others, who end too.
     private void RemoveEveryObject()
     {
         foreach (NetworkObject identity in objects.Values.ToList())
