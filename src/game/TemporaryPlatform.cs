@@ -1,25 +1,6 @@
+#pragma warning disable CS0067
 // Stand-ins until the interface and network layers land; removed when they merge.
 namespace RodaAlta.Engine;
-
-public sealed class ReplicatedText(int capacity)
-{
-    public event Action<string, string>? Changed;
-
-    public int Capacity => capacity;
-
-    public string Value
-    {
-        get;
-        set
-        {
-            if (field == value) return;
-
-            string previous = field;
-            field = value;
-            Changed?.Invoke(previous, value);
-        }
-    } = "";
-}
 
 public class Widget : Component
 {
@@ -36,8 +17,16 @@ public sealed class Label : Widget
 public sealed class Button : Widget
 {
     public event Action? Clicked;
+    public event Action<Vector2>? PointerDown;
+    public event Action<Vector2>? PointerUp;
 
     public bool Shown { get => SceneObject.Active; set => SceneObject.Active = value; }
 
     public void Click() => Clicked?.Invoke();
+}
+
+public sealed class Joystick : Widget
+{
+    public float Horizontal { get; set; }
+    public float Vertical { get; set; }
 }

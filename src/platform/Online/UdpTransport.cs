@@ -44,6 +44,14 @@ public sealed class UdpTransport : Component, ITransport
 
     public int MaxPacketSize { get; private set; } = FallbackPacketSize;
 
+    /// <summary>A transport set to reach, or listen at, an endpoint: what the game's worlds carry their packets on.</summary>
+    public static UdpTransport For(Endpoint endpoint)
+    {
+        var transport = new UdpTransport();
+        transport.SetConnectionData(endpoint.Address, endpoint.Port, endpoint.ListenAddress);
+        return transport;
+    }
+
     /// <summary>Where to find the server, and for a server where to listen: every IPv4 interface unless given.</summary>
     public void SetConnectionData(string address, ushort port, string? listenAddress = null) =>
         (this.address, Port, this.listenAddress) = (address, port, listenAddress);

@@ -12,6 +12,9 @@ public sealed record WorldSetup
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Makes what carries the network game's packets to an endpoint; without it there is no network game.</summary>
+    public Func<Endpoint, ITransport>? Transport { get; init; }
+
     /// <summary>Starts work that may run beside the frames. By default it is done on the spot, so that runs repeat exactly.</summary>
     public Func<Action, Task> Background { get; init; } = static work =>
     {
