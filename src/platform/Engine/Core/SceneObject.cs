@@ -26,6 +26,9 @@ public sealed partial class SceneObject : IDestructible
     public World World => world ?? World.Current;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The template this object is an instance of; null for one built in place.</summary>
+    public Template? MadeFrom { get; internal init; }
+
     /// <summary>Children made afterwards by <see cref="AddChild(string, Vector3)"/> take the same layer.</summary>
     public Layers Layer { get; set; } = Layers.Default;
 

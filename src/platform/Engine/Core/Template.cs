@@ -8,7 +8,7 @@ public sealed class Template(string name, Action<SceneObject> build)
     /// <summary>Builds an instance that sleeps until it is put into a scene or under an object.</summary>
     public SceneObject Build()
     {
-        var instance = new SceneObject(name);
+        var instance = new SceneObject(name) { MadeFrom = this };
         build(instance);
         return instance;
     }

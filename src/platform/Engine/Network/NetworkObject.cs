@@ -18,9 +18,13 @@ public sealed class NetworkObject : Component
 
     /// <summary>
     /// The template that every machine builds the copies from; one of the manager's templates. Left unset, it is the
-    /// template whose name the object bears, as a template's instances do.
+    /// template the object was made from, or else the one whose name it bears.
     /// </summary>
-    public Template? Template { get; set; }
+    public Template? Template
+    {
+        get => field ?? SceneObject?.MadeFrom;
+        set;
+    }
 
     /// <summary>Whether the object goes when the scene does; one that does not is kept across loads.</summary>
     public bool DestroyWithScene { get; internal set; } = true;
