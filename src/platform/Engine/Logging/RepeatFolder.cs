@@ -65,9 +65,10 @@ public sealed class RepeatFolder(Action<LogLevel, DateTimeOffset, string> emit)
         watch.LastReported = now;
         if (watch.Repeats == 0) return;
 
-        // Right under its line the count needs no quote; elsewhere it says which line it counts.
+        // Right under its line, or its last count, a count needs no quote; elsewhere it says which line it counts.
         string count = $"... repeated {watch.Repeats} {(watch.Repeats == 1 ? "time" : "times")}";
         emit(key.Level, now, lastWritten == key ? count : $"{count}: {key.Text}");
+        lastWritten = key;
         watch.Repeats = 0;
     }
 
