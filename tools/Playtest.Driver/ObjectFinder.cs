@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Reflection;
+
+namespace RodaAlta.Playtest;
+
+/// <summary>Finds a world's objects by a component class name or by "#tag", inactive ones included, this machine's own first.</summary>
+internal static class ObjectFinder
+{
+    private static readonly MethodInfo SearchAll = typeof(Search).GetMethod(nameof(Search.All))!;
+
+    /// <summary>The components of a class by its short name, oldest first.</summary>
+    public static List<Component> Components(World world, string className)
+    {
+        var found = new List<Component>();
+        foreach (Type type in ComponentTypes.Named(className))
+        {
+            var matches = (IEnumerable)SearchAll.MakeGenericMethod(type).Invoke(world.Search, [true])!;
+            found.AddRange(matches.Cast<Component>());
+        }
+
+        return [.. found.Distinct().OrderBy(component => component.Id)];
+    }
+
+    /// <summary>The objects that <c>find</c> lists for "CLASS" or "#TAG", the ones this machine owns first.</summary>
+    public static List<SceneObject> Objects(World world, string query)
+    {
+        IEnumerable<SceneObject> found = query.StartsWith('#')
+            ? world.Search.AllTagged(query[1..], includeInactive: true)
+            : Components(world, query).Select(component => component.SceneObject).Distinct();
+
+        // A stable sort: within each group the oldest stay first.
+        return [.. found.OrderBy(static sceneObject => IsOwnedHere(sceneObject) ? 0 : 1)];
+    }
+
+    private static bool IsOwnedHere(SceneObject sceneObject) => sceneObject.FindAbove<NetworkObject>() is not { } identity || identity.IsOwnedHere;
+}
