@@ -34,6 +34,9 @@ public sealed class FileLog : ILogSink, IDisposable
 {
     private const int IdleFlushMilliseconds = 250;
 
+    // While lines are being dropped, the count is written at most this often, so that the notes do not flood the file.
+    private static readonly TimeSpan DropReportInterval = TimeSpan.FromSeconds(1);
+
     private readonly FileLogOptions options;
     private readonly BlockingCollection<Line> queue;
     private readonly RepeatFolder folder;
@@ -42,6 +45,7 @@ public sealed class FileLog : ILogSink, IDisposable
     private StreamWriter? file;
     private long fileBytes;
     private int dropped;
+    private DateTimeOffset lastDropReport = DateTimeOffset.MinValue;
     private bool fileFailed;
 
     /// <param name="path">The file being written, such as <c>RodaAlta.log</c>; closed ones are <c>RodaAlta.1.log</c> and on.</param>
@@ -105,7 +109,7 @@ public sealed class FileLog : ILogSink, IDisposable
             FlushFile();
         }
 
-        ReportDrops();
+        ReportDrops(atClose: true);
         folder.Close(options.Time.GetUtcNow());
         CloseFile();
     }
@@ -117,10 +121,15 @@ public sealed class FileLog : ILogSink, IDisposable
         folder.Add(line.Level, line.Time, text);
     }
 
-    private void ReportDrops()
+    private void ReportDrops(bool atClose = false)
     {
-        int count = Interlocked.Exchange(ref dropped, 0);
-        if (count > 0) Emit(LogLevel.Warning, options.Time.GetUtcNow(), $"... {count} lines dropped: the log could not keep up.");
+        if (Volatile.Read(ref dropped) == 0) return;
+
+        DateTimeOffset now = options.Time.GetUtcNow();
+        if (!atClose && now - lastDropReport < DropReportInterval) return;
+
+        lastDropReport = now;
+        Emit(LogLevel.Warning, now, $"... {Interlocked.Exchange(ref dropped, 0)} lines dropped: the log could not keep up.");
     }
 
     private void Emit(LogLevel level, DateTimeOffset time, string text)
