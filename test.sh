@@ -53,14 +53,17 @@ run_tests() {
   ((status == 0 && passed > 0)) || fail "the tests"
 }
 
+# ImageMagick from its Debian package, whatever else is called convert on the path.
+magick() { local tool=$1; shift; "/usr/bin/$tool" "$@"; }
+
 # Prints how much of a screenshot is not the same colour, as a standard deviation of its grey levels in 0..1.
-spread() { convert "$1" -colorspace Gray -format '%[fx:standard_deviation]' info:; }
+spread() { magick convert "$1" -colorspace Gray -format '%[fx:standard_deviation]' info:; }
 
 # Prints the share of pixels that differ between two screenshots by more than a little.
 changed() {
   local pixels total
-  pixels=$(compare -metric AE -fuzz 3% "$1" "$2" null: 2>&1 | cut -d' ' -f1)
-  total=$(identify -format '%[fx:w*h]' "$1")
+  pixels=$(magick compare -metric AE -fuzz 3% "$1" "$2" null: 2>&1 | cut -d' ' -f1)
+  total=$(magick identify -format '%[fx:w*h]' "$1")
   awk -v p="$pixels" -v t="$total" 'BEGIN { printf "%.4f", p / t }'
 }
 
@@ -96,7 +99,7 @@ ride() {
 
   xdotool windowfocus --sync "$window" 2>/dev/null || true
   sleep 2
-  import -window root "$work/ride-1.png"
+  magick import -window root "$work/ride-1.png"
   xdotool keydown w
   sleep 1.5
   xdotool keydown a
@@ -105,7 +108,7 @@ ride() {
   sleep 1
   xdotool keyup d keydown space
   sleep 1.5
-  import -window root "$work/ride-2.png"
+  magick import -window root "$work/ride-2.png"
   xdotool keyup space keyup w
 
   kill -TERM "$game"

@@ -27,10 +27,23 @@ internal sealed record LaunchOptions
     /// <summary>The options, or the status to end with at once: 0 after --help or --version, 2 after a mistake.</summary>
     public static (LaunchOptions? Options, int Status) Parse(string[] arguments)
     {
-        var data = new Option<string?>("--data") { Description = "Keeps the saved game and the log in this directory.", HelpName = "DIR" };
-        var size = new Option<string?>("--size") { Description = "Opens the window at WxH pixels, such as 1600x900.", HelpName = "WxH" };
+        var data = new Option<string?>("--data")
+        {
+            Description = "Keeps the saved game and the log in this directory.",
+            HelpName = "DIR",
+        };
+        var size = new Option<string?>("--size")
+        {
+            Description = "Opens the window at WxH pixels, such as 1600x900.",
+            HelpName = "WxH",
+        };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fills the screen." };
-        var command = new RootCommand("Roda Alta: wheelies and stunts through the streets of a Brazilian city.") { data, size, fullscreen };
+        var command = new RootCommand("Roda Alta: wheelies and stunts through the streets of a Brazilian city.")
+        {
+            data,
+            size,
+            fullscreen,
+        };
         command.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
         ParseResult parsed = command.Parse(arguments);
@@ -52,7 +65,8 @@ internal sealed record LaunchOptions
     /// <summary>The user's data directory: $XDG_DATA_HOME/RodaAlta on Linux, and the platform's own elsewhere.</summary>
     private static string DefaultDataDirectory()
     {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string root = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return Path.Combine(root.Length > 0 ? root : AppContext.BaseDirectory, "RodaAlta");
     }
 

@@ -17,7 +17,8 @@ public sealed class Scenario : IDisposable
     }
 
     /// <summary>A scenario on scenes of the test's own, the first of them shown first.</summary>
-    public static Scenario On(IReadOnlyList<SceneDefinition> scenes, PlaytestOptions? options = null, IReadOnlyList<Template>? templates = null) =>
+    public static Scenario On(
+        IReadOnlyList<SceneDefinition> scenes, PlaytestOptions? options = null, IReadOnlyList<Template>? templates = null) =>
         new(options, new PlaytestContent((log, store, seed) => new WorldSetup
         {
             Scenes = scenes,

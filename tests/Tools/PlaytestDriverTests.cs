@@ -123,7 +123,7 @@ public sealed class PlaytestDriverTests
         Assert.Equal(7, Value(scenario, "get Gauge.made").GetInt32());
         Assert.Equal("Hand", Value(scenario, "get Gauge.SceneObject").GetProperty("name").GetString());
         Assert.Equal([1f, 2.5f, 3f], Numbers(Value(scenario, "get Gauge.transform.position")));
-        Assert.Equal(["Rider", "Spare"], Value(scenario, "get Gauge.watched").EnumerateArray().Select(item => item.GetProperty("name").GetString()));
+        Assert.Equal(["Rider", "Spare"], Names(Value(scenario, "get Gauge.watched")));
         Assert.Equal("Neutral", Value(scenario, "get Gauge.gear").GetString());
         Assert.Equal(JsonValueKind.Null, Value(scenario, "get Gauge.nothing").ValueKind);
         Assert.Equal(3, Value(scenario, "get Ledger.Opened").GetInt32());
@@ -172,7 +172,7 @@ public sealed class PlaytestDriverTests
         scenario.Do("load Garage");
 
         Assert.Equal("Garage", scenario.Do("run 0").GetProperty("scene").GetString());
-        Assert.Equal("Bench", Assert.Single(scenario.Do("find FrameCounter").GetProperty("objects").EnumerateArray()).GetProperty("name").GetString());
+        Assert.Equal(["Bench"], Names(scenario.Do("find FrameCounter").GetProperty("objects")));
     }
 
     [Fact]
@@ -228,7 +228,8 @@ public sealed class PlaytestDriverTests
     [Fact]
     public void A_game_that_quits_by_itself_ends_the_run_at_that_frame()
     {
-        using Scenario scenario = Scenario.On([new SceneDefinition("Exit", scene => scene.Add("Door").Add(new QuitsAt { Frame = 10 }))]);
+        var exit = new SceneDefinition("Exit", scene => scene.Add("Door").Add(new QuitsAt { Frame = 10 }));
+        using Scenario scenario = Scenario.On([exit]);
 
         scenario.Do("run 5");
 
@@ -295,6 +296,8 @@ public sealed class PlaytestDriverTests
     }
 
     private static JsonElement Value(Scenario scenario, string command) => scenario.Do(command).GetProperty("value");
+
+    private static string[] Names(JsonElement objects) => [.. objects.EnumerateArray().Select(found => found.GetProperty("name").GetString()!)];
 
     private static float[] Numbers(JsonElement array) => [.. array.EnumerateArray().Select(number => number.GetSingle())];
 

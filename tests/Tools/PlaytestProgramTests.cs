@@ -10,7 +10,8 @@ public sealed class PlaytestProgramTests
     public void Every_line_on_the_standard_output_is_one_json_reply_and_quit_ends_the_program()
     {
         using var data = new TemporaryDirectory();
-        (int status, string output, _) = Play(["--data", data.Path, "--set", "coins=5"], "run 0.1\nstats\n\nstore coins\nfind #Player\nquit\nrun 1\n");
+        const string Commands = "run 0.1\nstats\n\nstore coins\nfind #Player\nquit\nrun 1\n";
+        (int status, string output, _) = Play(["--data", data.Path, "--set", "coins=5"], Commands);
 
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(0, status);

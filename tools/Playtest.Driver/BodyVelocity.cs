@@ -15,7 +15,8 @@ internal static class BodyVelocity
     {
         foreach (Component component in sceneObject.Components)
         {
-            if (Properties.GetOrAdd(component.GetType(), VelocityProperty) is { } velocity) return (Vector3)velocity.GetValue(component)!;
+            PropertyInfo? velocity = Properties.GetOrAdd(component.GetType(), VelocityProperty);
+            if (velocity is not null) return (Vector3)velocity.GetValue(component)!;
         }
 
         return Vector3.Zero;

@@ -47,7 +47,8 @@ internal static class MemberPath
 
         IReadOnlyList<Type> types = ComponentTypes.Named(className);
         if (types.Count == 0) throw new ArgumentException($"There is no component class '{className}'.");
-        if (firstMember is not null && types.FirstOrDefault(type => Member(type, firstMember, staticOnly: true) is not null) is { } holder)
+        Type? holder = firstMember is null ? null : types.FirstOrDefault(type => Member(type, firstMember, staticOnly: true) is not null);
+        if (holder is not null)
         {
             return (null, holder);
         }
@@ -59,7 +60,8 @@ internal static class MemberPath
     {
         if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return Index(value, index, reached);
 
-        if (value is not null && ReplicatedValue(value, out object? inner) && !part.Equals("value", StringComparison.OrdinalIgnoreCase))
+        bool valueAsked = part.Equals("value", StringComparison.OrdinalIgnoreCase);
+        if (value is not null && ReplicatedValue(value, out object? inner) && !valueAsked)
         {
             (value, type) = (inner, inner?.GetType() ?? type);
         }
@@ -110,7 +112,9 @@ internal static class MemberPath
         return null;
     }
 
-    private static bool IsStatic(MemberInfo member) => member is FieldInfo { IsStatic: true } or PropertyInfo { GetMethod.IsStatic: true };
+    private static bool IsStatic(MemberInfo member) =>
+        member is FieldInfo { IsStatic: true } or PropertyInfo { GetMethod.IsStatic: true };
 
-    private static Type MemberType(MemberInfo member) => member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
+    private static Type MemberType(MemberInfo member) =>
+        member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
 }

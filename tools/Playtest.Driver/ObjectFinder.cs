@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace RodaAlta.Playtest;
 
-/// <summary>Finds a world's objects by a component class name or by "#tag", inactive ones included, this machine's own first.</summary>
+/// <summary>
+/// Finds a world's objects by a component class name or by "#tag", inactive ones included, this machine's own first.
+/// </summary>
 internal static class ObjectFinder
 {
     private static readonly MethodInfo SearchAll = typeof(Search).GetMethod(nameof(Search.All))!;
@@ -32,5 +34,6 @@ internal static class ObjectFinder
         return [.. found.OrderBy(static sceneObject => IsOwnedHere(sceneObject) ? 0 : 1)];
     }
 
-    private static bool IsOwnedHere(SceneObject sceneObject) => sceneObject.FindAbove<NetworkObject>() is not { } identity || identity.IsOwnedHere;
+    private static bool IsOwnedHere(SceneObject sceneObject) =>
+        sceneObject.FindAbove<NetworkObject>() is not { } identity || identity.IsOwnedHere;
 }

@@ -23,7 +23,11 @@ public sealed class PlaytestDriver : IDisposable
     /// <param name="dataDirectory">Where the store is kept.</param>
     /// <param name="screen">A window to draw in; without one nothing is drawn and the display is 1280x720.</param>
     public PlaytestDriver(
-        string dataDirectory, ILogSink log, PlaytestOptions? options = null, PlaytestContent? content = null, IPlaytestScreen? screen = null)
+        string dataDirectory,
+        ILogSink log,
+        PlaytestOptions? options = null,
+        PlaytestContent? content = null,
+        IPlaytestScreen? screen = null)
     {
         this.options = options ?? new PlaytestOptions();
         if (this.options.Fps <= 0) throw new ArgumentOutOfRangeException(nameof(options), "Frames per second must be above 0.");
@@ -314,7 +318,8 @@ public sealed class PlaytestDriver : IDisposable
         return arguments.Length == expected ? arguments : throw new CommandException(usage);
     }
 
-    private static string Whole(string rest, string usage) => rest.Trim() is { Length: > 0 } whole ? whole : throw new CommandException(usage);
+    private static string Whole(string rest, string usage) =>
+        rest.Trim() is { Length: > 0 } whole ? whole : throw new CommandException(usage);
 
     private static int Choice(string[] arguments, int index, params string[] choices)
     {

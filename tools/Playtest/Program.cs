@@ -9,13 +9,21 @@ using RodaAlta.Playtest;
 var replies = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
 Console.SetOut(Console.Error);
 
-var data = new Option<string?>("--data") { Description = "Keeps the store and the log in this directory; without it they are temporary." };
+var data = new Option<string?>("--data") { Description = "Keeps the store and the log here; without it they are temporary." };
 var fps = new Option<int>("--fps") { Description = "Frames per second of game time.", DefaultValueFactory = _ => 60 };
 var seed = new Option<int>("--seed") { Description = "Seeds the world's random numbers.", DefaultValueFactory = _ => 1 };
 var window = new Option<string?>("--window") { Description = "Draws in a window of WxH pixels, such as 1280x720." };
 var realtime = new Option<bool>("--realtime") { Description = "Paces the frames by the wall clock." };
 var settings = new Option<string[]>("--set") { Description = "Stores KEY=VALUE before the first frame; repeatable." };
-var command = new RootCommand("Plays Roda Alta by commands read from the standard input.") { data, fps, seed, window, realtime, settings };
+var command = new RootCommand("Plays Roda Alta by commands read from the standard input.")
+{
+    data,
+    fps,
+    seed,
+    window,
+    realtime,
+    settings,
+};
 
 ParseResult parsed = command.Parse(args);
 if (parsed.Errors.Count > 0) return Refuse(parsed.Errors[0].Message);

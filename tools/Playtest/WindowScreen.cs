@@ -9,7 +9,7 @@ internal sealed class WindowScreen(DesktopWindow window) : IPlaytestScreen
 
     /// <exception cref="DesktopUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static WindowScreen Open(int width, int height) =>
-        new(DesktopWindow.Open(new WindowOptions { Title = "Roda Alta (playtest)", Width = width, Height = height, Resizable = true }));
+        new(DesktopWindow.Open(new WindowOptions { Title = "Roda Alta (playtest)", Width = width, Height = height }));
 
     public bool PumpEvents(World world) => window.PumpEvents(world);
 

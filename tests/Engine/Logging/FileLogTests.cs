@@ -114,7 +114,7 @@ public sealed class FileLogTests : IDisposable
 
         string[] lines = File.ReadAllLines(LogPath);
         Assert.Equal(Threads * Each, lines.Length);
-        Assert.Equal(Threads * Each, lines.Select(line => line[(line.IndexOf("thread", StringComparison.Ordinal))..]).Distinct().Count());
+        Assert.Equal(Threads * Each, lines.Select(line => line[line.IndexOf("thread", StringComparison.Ordinal)..]).Distinct().Count());
     }
 
     [Fact]

@@ -223,7 +223,8 @@ public sealed class FileLog : ILogSink, IDisposable
         if (fileFailed) return;
 
         fileFailed = true;
-        standardError.WriteLine($"The log cannot be written to {Path} ({failure.Message}); warnings and errors go to the standard error.");
+        standardError.WriteLine(
+            $"The log cannot be written to {Path} ({failure.Message}); warnings and errors go to the standard error.");
     }
 
     private static string LevelName(LogLevel level) => level switch

@@ -18,9 +18,15 @@ internal static class StoreFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonDocumentOptions Reading = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Reading = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
 
-    /// <summary>Writes a snapshot. A float that is not finite has no JSON form and is left out: it would read as the default anyway.</summary>
+    /// <summary>
+    /// Writes a snapshot. A float that is not finite has no JSON form and is left out: it would read as the default anyway.
+    /// </summary>
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
         using var buffer = new MemoryStream();
@@ -51,7 +57,10 @@ internal static class StoreFileFormat
 
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("It does not hold a JSON object.");
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException("It does not hold a JSON object.");
+            }
 
             var values = new Dictionary<string, object>();
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
