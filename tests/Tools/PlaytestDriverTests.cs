@@ -79,6 +79,7 @@ public sealed class PlaytestDriverTests
     [InlineData("get Gauge.readings.9", "has 3 items")]
     [InlineData("get Gauge..readings", "not CLASS.member")]
     [InlineData("get Ledger.entries", "no Ledger in the world")]
+    [InlineData("get Gauge.broken", "Gauge.broken failed: no sensor")]
     [InlineData("place #Nobody 0 0 0 0", "no active #Nobody")]
     [InlineData("dance", "no command 'dance'")]
     public void A_command_that_cannot_be_carried_out_says_why(string command, string reason)
@@ -87,6 +88,7 @@ public sealed class PlaytestDriverTests
         scenario.Do("run 0");
 
         Assert.Contains(reason, scenario.Refused(command));
+        Assert.Equal(0, scenario.Do("run 0").GetProperty("errors").GetInt32());
     }
 
     [Fact]
@@ -349,6 +351,8 @@ public sealed class PlaytestDriverTests
 
         public float[] Readings { get; } = [0.25f, 0.5f, 0.75f];
         public Replicated<int> speed = new(88);
+
+        public float Broken => throw new InvalidOperationException("no sensor");
     }
 
     /// <summary>Placed nowhere: only its static members can be read.</summary>

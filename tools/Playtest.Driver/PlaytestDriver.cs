@@ -109,7 +109,7 @@ public sealed class PlaytestDriver : IDisposable
         double seconds = Number(secondsText);
         if (seconds < 0) throw new CommandException("run takes the seconds to run, 0 or more.");
 
-        int frames = Math.Max(1, (int)Math.Round(seconds * options.Fps));
+        int frames = (int)Math.Clamp(Math.Round(seconds * options.Fps), 1, int.MaxValue);
         for (int frame = 0; frame < frames && !Finished; frame++) Frame();
 
         var reply = new ReplyWriter(ok: true);
@@ -217,6 +217,11 @@ public sealed class PlaytestDriver : IDisposable
         catch (ArgumentException mistake)
         {
             throw new CommandException(mistake.Message);
+        }
+        catch (System.Reflection.TargetInvocationException failure) when (failure.InnerException is { } inner)
+        {
+            // A property that throws is something to report to the tester, not a fault of the game's frame.
+            throw new CommandException($"Reading {path} failed: {inner.Message}");
         }
 
         var reply = new ReplyWriter(ok: true);

@@ -47,6 +47,7 @@ public sealed class FileLog : ILogSink, IDisposable
     private int dropped;
     private DateTimeOffset lastDropReport = DateTimeOffset.MinValue;
     private bool fileFailed;
+    private bool disposed;
 
     /// <param name="path">The file being written, such as <c>RodaAlta.log</c>; closed ones are <c>RodaAlta.1.log</c> and on.</param>
     public FileLog(string path, FileLogOptions? options = null)
@@ -78,7 +79,7 @@ public sealed class FileLog : ILogSink, IDisposable
         }
         catch (InvalidOperationException)
         {
-            // Closed already: the line comes too late to be written.
+            // Closed already (disposed, too, which is a kind of this): the line comes too late to be written.
         }
 
         Interlocked.Increment(ref dropped);
@@ -87,8 +88,9 @@ public sealed class FileLog : ILogSink, IDisposable
     /// <summary>Writes what waits, the open counts of repeats included, and closes the file.</summary>
     public void Dispose()
     {
-        if (queue.IsAddingCompleted) return;
+        if (disposed) return;
 
+        disposed = true;
         queue.CompleteAdding();
         writer.Join();
         queue.Dispose();
