@@ -43,7 +43,10 @@ internal static class GameLoop
         if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 
-    /// <summary>Turns the signals that end a process into a quit, so that the game saves on its way out.</summary>
+    /// <summary>
+    /// Turns the signals that end a process into a quit, so that the game saves on its way out. A second signal, for one
+    /// who presses Ctrl+C again while the game is stuck, ends the process at once.
+    /// </summary>
     private sealed class EndRequest : IDisposable
     {
         private readonly PosixSignalRegistration[] registrations;
@@ -60,7 +63,7 @@ internal static class GameLoop
 
         private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
         {
-            context.Cancel = true;
+            context.Cancel = !requested;
             requested = true;
         });
     }

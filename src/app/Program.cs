@@ -29,7 +29,8 @@ catch (DesktopUnavailableException unavailable)
 catch (Exception failure)
 {
     log.Write(LogLevel.Exception, $"The program failed: {failure}");
-    Console.Error.WriteLine($"Roda Alta stopped after an unexpected failure ({failure.Message}); the log {logPath} has the details.");
+    string reason = failure.Message.Split('\n')[0].Trim();
+    Console.Error.WriteLine($"Roda Alta stopped after an unexpected failure ({reason}); the log {logPath} has the details.");
     SaveWhatCanBeSaved(world, log);
     return 1;
 }

@@ -129,6 +129,7 @@ public sealed class PlaytestDriverTests
         Assert.Equal("Neutral", Value(scenario, "get Gauge.gear").GetString());
         Assert.Equal(JsonValueKind.Null, Value(scenario, "get Gauge.nothing").ValueKind);
         Assert.Equal(3, Value(scenario, "get Ledger.Opened").GetInt32());
+        Assert.Equal("Rider", Value(scenario, "get FrameCounter.SceneObject").GetProperty("name").GetString());
     }
 
     [Fact]

@@ -10,7 +10,7 @@ internal static class ObjectFinder
 {
     private static readonly MethodInfo SearchAll = typeof(Search).GetMethod(nameof(Search.All))!;
 
-    /// <summary>The components of a class by its short name, oldest first.</summary>
+    /// <summary>The components of a class by its short name, those on objects this machine owns first, oldest first in each.</summary>
     public static List<Component> Components(World world, string className)
     {
         var found = new List<Component>();
@@ -20,19 +20,17 @@ internal static class ObjectFinder
             found.AddRange(matches.Cast<Component>());
         }
 
-        return [.. found.Distinct().OrderBy(component => component.Id)];
+        return [.. found.Distinct().OrderBy(static component => component.Id).OwnFirst(static component => component.SceneObject)];
     }
 
     /// <summary>The objects that <c>find</c> lists for "CLASS" or "#TAG", the ones this machine owns first.</summary>
-    public static List<SceneObject> Objects(World world, string query)
-    {
-        IEnumerable<SceneObject> found = query.StartsWith('#')
-            ? world.Search.AllTagged(query[1..], includeInactive: true)
-            : Components(world, query).Select(component => component.SceneObject).Distinct();
+    public static List<SceneObject> Objects(World world, string query) => query.StartsWith('#')
+        ? [.. world.Search.AllTagged(query[1..], includeInactive: true).OwnFirst(static sceneObject => sceneObject)]
+        : [.. Components(world, query).Select(static component => component.SceneObject).Distinct()];
 
-        // A stable sort: within each group the oldest stay first.
-        return [.. found.OrderBy(static sceneObject => IsOwnedHere(sceneObject) ? 0 : 1)];
-    }
+    /// <summary>A stable sort that puts what this machine owns first, keeping the order within each group.</summary>
+    private static IEnumerable<T> OwnFirst<T>(this IEnumerable<T> items, Func<T, SceneObject> holder) =>
+        items.OrderBy(item => IsOwnedHere(holder(item)) ? 0 : 1);
 
     private static bool IsOwnedHere(SceneObject sceneObject) =>
         sceneObject.FindAbove<NetworkObject>() is not { } identity || identity.IsOwnedHere;
