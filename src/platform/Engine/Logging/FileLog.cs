@@ -118,9 +118,16 @@ public sealed class FileLog : ILogSink, IDisposable
 
     private void Take(Line line)
     {
-        ReportDrops();
-        string text = line.Text.Length <= options.MaxLineLength ? line.Text : $"{line.Text[..options.MaxLineLength]} ... (cut)";
-        folder.Add(line.Level, line.Time, text);
+        try
+        {
+            ReportDrops();
+            string text = line.Text.Length <= options.MaxLineLength ? line.Text : $"{line.Text[..options.MaxLineLength]} ... (cut)";
+            folder.Add(line.Level, line.Time, text);
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        {
+            // A standard error that has gone away; the file goes on, and the log must never end the game.
+        }
     }
 
     private void ReportDrops(bool atClose = false)
