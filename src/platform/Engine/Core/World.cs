@@ -81,7 +81,7 @@ public sealed class World : IDisposable
         Network.Dispose();
         Physics.Dispose();
         Store.Save();
-        Store.Flush();
+        Store.Flush(quitting: true);
     }
 
     private void RunFrame(float realSeconds)

@@ -7,6 +7,11 @@ public interface IStoreMedium
 
     /// <summary>Takes over a snapshot to keep. It must neither block the frame nor throw.</summary>
     void Write(IReadOnlyDictionary<string, object> snapshot);
+
+    /// <summary>Returns once every snapshot handed over is kept, or could not be kept: the game calls it as it quits.</summary>
+    void Finish()
+    {
+    }
 }
 
 /// <summary>Keeps the store for as long as this object lives.</summary>

@@ -29,7 +29,8 @@ public sealed class Store(IStoreMedium medium)
     /// <summary>Saves everything at the end of this frame, so that values written together land together.</summary>
     public void Save() => saveWanted = true;
 
-    internal void Flush()
+    /// <param name="quitting">Waits until the medium has kept what it was handed, since the process may end straight after.</param>
+    internal void Flush(bool quitting = false)
     {
         if (saveWanted && changed)
         {
@@ -38,6 +39,7 @@ public sealed class Store(IStoreMedium medium)
         }
 
         saveWanted = false;
+        if (quitting) medium.Finish();
     }
 
     private void Put<T>(string key, T value) where T : notnull

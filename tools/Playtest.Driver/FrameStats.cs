@@ -1,0 +1,48 @@
+namespace RodaAlta.Playtest;
+
+/// <summary>The cost of the frames since the last report.</summary>
+internal sealed class FrameStats
+{
+    private readonly List<double> simulation = [];
+    private readonly List<double> drawing = [];
+    private long allocated;
+
+    public int Frames => simulation.Count;
+
+    public void Add(double simulationMs, double? drawingMs, long allocatedBytes)
+    {
+        simulation.Add(simulationMs);
+        if (drawingMs is { } ms) drawing.Add(ms);
+        allocated += allocatedBytes;
+    }
+
+    public void Write(ReplyWriter reply, bool drawn)
+    {
+        reply.Number("frames", Frames);
+        WriteSpread(reply, "simMs", simulation);
+        if (drawn) WriteSpread(reply, "drawMs", drawing);
+        else reply.Null("drawMs");
+        reply.Number("bytesPerFrame", Frames == 0 ? 0 : allocated / Frames);
+    }
+
+    public void Clear()
+    {
+        simulation.Clear();
+        drawing.Clear();
+        allocated = 0;
+    }
+
+    private static void WriteSpread(ReplyWriter reply, string name, List<double> times)
+    {
+        double[] sorted = [.. times.Order()];
+        reply.BeginObject(name);
+        reply.Number("p50", Rank(sorted, 0.5));
+        reply.Number("p99", Rank(sorted, 0.99));
+        reply.Number("max", sorted.Length == 0 ? 0 : sorted[^1]);
+        reply.EndObject();
+    }
+
+    /// <summary>The nearest-rank percentile: the smallest time that at least this share of the frames did not exceed.</summary>
+    private static double Rank(double[] sorted, double share) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

@@ -1,0 +1,22 @@
+namespace RodaAlta.Playtest;
+
+/// <summary>The keys a tester may name: letters, digits, Space, LeftShift, Return, Escape and the arrows.</summary>
+internal static class KeyNames
+{
+    private static readonly Dictionary<string, Key> Keys = Build();
+
+    public static Key? Find(string name) => Keys.TryGetValue(name, out Key key) ? key : null;
+
+    private static Dictionary<string, Key> Build()
+    {
+        var keys = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        for (Key letter = Key.A; letter <= Key.Z; letter++) keys[letter.ToString()] = letter;
+        for (int digit = 0; digit <= 9; digit++) keys[$"{digit}"] = Key.Digit0 + digit;
+        foreach (Key named in (Key[])[Key.Space, Key.LeftShift, Key.Return, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right])
+        {
+            keys[named.ToString()] = named;
+        }
+
+        return keys;
+    }
+}
