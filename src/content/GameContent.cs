@@ -7,17 +7,19 @@ public static class GameContent
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = [];
 
     /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
-    public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } = [];
+    public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } = [.. Scenes, Places.ProvingGround.ProvingGround.Definition];
 
     /// <summary>Every template the content ships, so that a tool can build each and list what it holds.</summary>
     public static IReadOnlyList<Template> Templates { get; } = [];
 
     /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
-    public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false) => new()
+    public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false,
+        Func<Endpoint, ITransport>? transport = null) => new()
     {
         Scenes = withTestScenes ? ScenesWithTests : Scenes,
         Log = log,
         StoreMedium = store,
         Seed = seed,
+        Transport = transport,
     };
 }

@@ -1,0 +1,19 @@
+namespace RodaAlta.Content.Rigging;
+
+/// <summary>The chase camera on the main camera, and the body that carries the local motorcycle's roll for its joint.</summary>
+public static class RideRigging
+{
+    public static void Build(Scene scene, Vector3 cameraAt)
+    {
+        SceneObject camera = scene.Add("Main Camera", cameraAt);
+        camera.Tag = Camera.MainTag;
+        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f });
+        camera.Add(new MotoCamera { distance = 4.6f, height = 1.9f, lookAtHeight = 1.1f, heightDamping = 4f });
+        camera.Add(new MotoPerfectMouseLook { autoRotate = true });
+        camera.Add(new ForceCameraOutOfWall { collisionLayers = Layers.DefaultQuery });
+
+        SceneObject guide = scene.Add("GuiaDaMoto");
+        guide.Add(new Body { IsKinematic = true, UseGravity = false });
+        guide.Add(new JointConfig());
+    }
+}
