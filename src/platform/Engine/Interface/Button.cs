@@ -43,6 +43,9 @@ public class Button : Image
         if (Hovered && !Held) painter.Box(Rect, HoverHighlight, CornerRadius * Scale);
     }
 
+    /// <summary>A destroyed button is held by nothing, though no release reaches it.</summary>
+    protected override void OnDestroy() => holders.Clear();
+
     protected internal override void OnPointerDown(PointerEvent pointer)
     {
         holders.Add(pointer.Pointer);

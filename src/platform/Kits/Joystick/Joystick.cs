@@ -51,6 +51,9 @@ public sealed class Joystick : Widget
         Knob ??= BuildKnob(Base);
         Base.Anchor = Anchors.BottomLeft;
         Knob.Anchor = Anchors.Centre;
+        // Only the area takes the finger, so that the base never blocks a neighbour it drifts over.
+        Base.TakesPointers = false;
+        Knob.TakesPointers = false;
         fade = Base.SceneObject.Find<CanvasGroup>() ?? Base.SceneObject.Add(new CanvasGroup());
     }
 
