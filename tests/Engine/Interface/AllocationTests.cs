@@ -13,8 +13,9 @@ public sealed class AllocationTests(ITestOutputHelper output)
         var stage = new Stage(scene =>
         {
             SceneObject hud = SampleHud.Build(scene);
-            hud.AddChild("Combustivel").Add(new Label { Text = "Tanque 80%", Anchor = Anchors.Left, Position = new(120f, 0f), Size = new(200f, 30f) });
-            hud.AddChild("Relogio").Add(new Label { Text = "17:45", Anchor = Anchors.Left, Position = new(120f, 40f), Size = new(200f, 30f) });
+            var readout = new Vector2(200f, 30f);
+            hud.AddChild("Combustivel").Add(new Label { Text = "Tanque 80%", Anchor = Anchors.Left, Position = new(120f, 0f), Size = readout });
+            hud.AddChild("Relogio").Add(new Label { Text = "17:45", Anchor = Anchors.Left, Position = new(120f, 40f), Size = readout });
         });
         Label speed = stage.Scene.Roots[0].Named("Velocidade")!.Require<Label>();
         string[] readings = [.. Enumerable.Range(0, 120).Select(kmh => kmh.ToString())];
@@ -65,7 +66,8 @@ public sealed class AllocationTests(ITestOutputHelper output)
         double hud = MedianMilliseconds(play);
         double bare = MedianMilliseconds(() => empty.World.Step(1f / 60f));
         Overlay overlay = stage.World.Interface.Overlay;
-        output.WriteLine($"A frame with {HudWidgets} widgets: {hud:F4} ms; an empty frame: {bare:F4} ms; {overlay.Vertices.Count / 4} quads in {overlay.Batches.Count} batches.");
+        output.WriteLine($"A frame with {HudWidgets} widgets: {hud:F4} ms; an empty frame: {bare:F4} ms.");
+        output.WriteLine($"{overlay.Vertices.Count / 4} quads in {overlay.Batches.Count} batches.");
     }
 
     // Long enough a warm-up for the runtime to have compiled the frame fully.

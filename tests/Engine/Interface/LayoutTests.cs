@@ -50,7 +50,13 @@ public sealed class LayoutTests
 
         // A plain object in between has no rectangle of its own.
         SceneObject group = panel.SceneObject.AddChild("Group");
-        Label title = group.Put("Title", new Label { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(10f, -10f), Size = new(300f, 40f) });
+        Label title = group.Put("Title", new Label
+        {
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.TopLeft,
+            Position = new(10f, -10f),
+            Size = new(300f, 40f),
+        });
         Image strip = panel.SceneObject.Put("Strip", new Image
         {
             AnchorMin = Anchors.BottomLeft,

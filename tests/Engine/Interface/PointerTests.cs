@@ -113,7 +113,8 @@ public sealed class PointerTests
         Assert.Equal(["down 2 <10, 10>", "down 4 <500, 10>", "drag 2 <20, 30>"], pad.Seen);
     }
 
-    public static TheoryData<string> Losses => ["focus lost", "hidden", "parent hidden", "made unusable", "group made unusable", "destroyed"];
+    public static TheoryData<string> Losses =>
+        ["focus lost", "hidden", "parent hidden", "made unusable", "group made unusable", "destroyed"];
 
     [Theory]
     [MemberData(nameof(Losses))]

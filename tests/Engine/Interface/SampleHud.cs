@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace RodaAlta.Tests.Engine.Interface;
 
-/// <summary>A riding screen built as content would build one: rounded buttons with drawn icons and key caps, text with accents, the stick.</summary>
+/// <summary>
+/// A riding screen built as content would build one: rounded buttons with drawn icons and key caps, text with accents, the stick.
+/// </summary>
 internal static class SampleHud
 {
     public static readonly Colour Panel = Colour.Rgb(0x14161C) with { A = 0.72f };
@@ -177,7 +179,15 @@ internal static class SampleHud
 
         private static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
 
-        private static SKPaint Stroke(float width) => new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        private static SKPaint Stroke(float width) => new()
+        {
+            IsAntialias = true,
+            Color = SKColors.White,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
 
         private static void Arrow(SKCanvas canvas, bool up)
         {
@@ -268,7 +278,8 @@ internal static class SampleHud
             for (int i = 0; i < 8; i++)
             {
                 float angle = MathF.PI * i / 4f;
-                canvas.DrawLine(64 + 30 * MathF.Cos(angle), 64 + 30 * MathF.Sin(angle), 64 + 56 * MathF.Cos(angle), 64 + 56 * MathF.Sin(angle), teeth);
+                (float x, float y) = (MathF.Cos(angle), MathF.Sin(angle));
+                canvas.DrawLine(64 + 30 * x, 64 + 30 * y, 64 + 56 * x, 64 + 56 * y, teeth);
             }
 
             using SKPaint ring = Stroke(22);

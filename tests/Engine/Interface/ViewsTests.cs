@@ -16,7 +16,7 @@ public sealed class ViewsTests
         canvas.PutButton("Escondido", 600f, 20f).Shown = false;
         canvas.Put("Titulo", new Label { Text = "Posto\u200B", Anchor = Anchors.Top, Pivot = Anchors.Top, Size = new(300f, 40f) });
         Button under = canvas.PutButton("SobOPainel", 900f, 300f);
-        canvas.Put("Painel", new Image { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = new(850f, 250f), Size = new(300f, 300f) });
+        canvas.Put("Painel", new Image { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = new(850f, 250f), Size = new(300f) });
         stage.Frame();
 
         IReadOnlyList<WidgetView> views = stage.World.Interface.VisibleWidgets();

@@ -14,7 +14,13 @@ internal static class Widgets
 
     /// <summary>A button of a size at a place, in reference units from the window's bottom left.</summary>
     public static Button PutButton(this SceneObject parent, string name, float x, float y, float width = 100f, float height = 60f) =>
-        parent.Put(name, new Button { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = new(x, y), Size = new(width, height) });
+        parent.Put(name, new Button
+        {
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new(x, y),
+            Size = new(width, height),
+        });
 
     /// <summary>Covers the whole parent.</summary>
     public static T Filling<T>(this T widget) where T : Widget

@@ -19,8 +19,5 @@ public sealed class Canvas : Component
     /// <summary>Window pixels per reference unit.</summary>
     public float Scale => ScaleFor(World.Display.Size);
 
-    /// <summary>The window in reference units.</summary>
-    public Vector2 Size => Scale > 0f ? World.Display.Size / Scale : ReferenceSize;
-
     public static float ScaleFor(Vector2 window) => MathF.Max(0f, MathF.Min(window.X / ReferenceSize.X, window.Y / ReferenceSize.Y));
 }

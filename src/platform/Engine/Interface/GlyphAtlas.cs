@@ -96,7 +96,8 @@ internal sealed class GlyphAtlas : IDisposable
             if (page.Reserve(width, height) is (int x, int y)) return (page, x, y);
         }
 
-        var fresh = new AtlasPage(Math.Max(pageSide, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height) + 2)));
+        int side = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height) + 2);
+        var fresh = new AtlasPage(Math.Max(pageSide, side));
         pages.Add(fresh);
         (int X, int Y) place = fresh.Reserve(width, height)!.Value;
         return (fresh, place.X, place.Y);

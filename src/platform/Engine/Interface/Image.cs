@@ -40,7 +40,8 @@ public class Image : Widget
     {
         if (sprite.Pixels.Length != sprite.Width * sprite.Height * 4) return sprite; // its pixels live in the renderer
 
-        var key = new RoundedCopy(sprite, sprite.Revision, (int)MathF.Round(Rect.Width), (int)MathF.Round(Rect.Height), (int)MathF.Round(radius), null);
+        var key = new RoundedCopy(
+            sprite, sprite.Revision, (int)MathF.Round(Rect.Width), (int)MathF.Round(Rect.Height), (int)MathF.Round(radius), Copy: null);
         if (key.Width <= 0 || key.Height <= 0) return sprite;
         if (rounded.Copy is not null && rounded with { Copy = null } == key) return rounded.Copy;
 

@@ -11,7 +11,11 @@ public sealed class Label : Widget
 
     public Label() => TakesPointers = false;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
 
     /// <summary>The height of the em, in reference units.</summary>
     public float FontSize { get; set; } = 24f;
@@ -49,7 +53,8 @@ public sealed class Label : Widget
 
     protected internal override void OnDraw(Painter painter)
     {
-        run.Update(Text, painter.Fonts.AtPixelSize(PixelSize(Scale)), Bold, Wrap, Alignment, new Vector2(MathF.Round(Rect.Width), MathF.Round(Rect.Height)));
+        var box = new Vector2(MathF.Round(Rect.Width), MathF.Round(Rect.Height));
+        run.Update(Text, painter.Fonts.AtPixelSize(PixelSize(Scale)), Bold, Wrap, Alignment, box);
         painter.Text(run, Rect, Colour);
     }
 

@@ -149,7 +149,8 @@ public sealed class Painter
         float alpha = Scalar.Clamp01(tinted.A);
         if (alpha <= 0f) return 0u;
 
-        return new Colour(Scalar.Clamp01(tinted.R) * alpha, Scalar.Clamp01(tinted.G) * alpha, Scalar.Clamp01(tinted.B) * alpha, alpha).Packed;
+        var premultiplied = new Vector4(Scalar.Clamp01(tinted.R), Scalar.Clamp01(tinted.G), Scalar.Clamp01(tinted.B), 1f) * alpha;
+        return Colour.From(premultiplied).Packed;
     }
 
     /// <summary>The UV of a quad's left, top, right and bottom edges, the picture's first row on top.</summary>

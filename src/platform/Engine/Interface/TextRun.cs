@@ -30,10 +30,8 @@ internal sealed class TextRun
     /// <param name="box">In pixels; wrapping text keeps within its width.</param>
     public void Update(string newText, GlyphAtlas newAtlas, bool newBold, bool newWrap, Alignment newAlignment, Vector2 newBox)
     {
-        if (ReferenceEquals(text, newText) || text == newText)
-        {
-            if (atlas == newAtlas && bold == newBold && wrap == newWrap && alignment == newAlignment && box == newBox) return;
-        }
+        bool same = text == newText && atlas == newAtlas && bold == newBold && wrap == newWrap && alignment == newAlignment;
+        if (same && box == newBox) return;
 
         (text, atlas, bold, wrap, alignment, box) = (newText, newAtlas, newBold, newWrap, newAlignment, newBox);
         BreakLines(newText, newAtlas, wrap ? newBox.X : float.PositiveInfinity);
@@ -114,7 +112,11 @@ internal sealed class TextRun
                 breakAt = -1;
             }
 
-            if (glyph.Page is not null) glyphs.Add(new PlacedGlyph(glyph.Page, glyph.Uv, pen + glyph.Left, glyph.Top, glyph.Width, glyph.Height));
+            if (glyph.Page is not null)
+            {
+                glyphs.Add(new PlacedGlyph(glyph.Page, glyph.Uv, pen + glyph.Left, glyph.Top, glyph.Width, glyph.Height));
+            }
+
             pen += glyph.Advance;
             inkEnd = pen;
         }

@@ -54,7 +54,9 @@ public sealed partial class UserInterface
         for (int i = 0; i < children.Count; i++)
         {
             SceneObject child = children[i];
-            if (child.ActiveInHierarchy && child.Find<Canvas>() is null) LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, scale);
+            if (!child.ActiveInHierarchy || child.Find<Canvas>() is not null) continue; // another canvas is a root of its own
+
+            LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, scale);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class Joystick : Widget
     /// <summary>How far the knob travels from the centre for a full push, in reference units.</summary>
     public float Radius { get; set; } = 70f;
 
-    /// <summary>Where the base rests while nothing holds it, in reference units from the area's bottom left; null for the area's centre.</summary>
+    /// <summary>Where the base rests while nothing holds it, in reference units from the area's bottom left; null for its centre.</summary>
     public Vector2? RestPosition { get; set; }
 
     /// <summary>The base's opacity at rest; while held it is fully opaque.</summary>
@@ -40,6 +40,8 @@ public sealed class Joystick : Widget
     public float Vertical { get; private set; }
 
     protected override bool HandlesPointers => true;
+
+    private bool IsHeld => finger is not null || keysHeld.Count > 0;
 
     protected override string? Kind => "stick";
 
@@ -124,10 +126,9 @@ public sealed class Joystick : Widget
         return false;
     }
 
-    private Vector2 Direction(Key key) =>
-        new((Holds(RightKeys, key) ? 1f : 0f) - (Holds(LeftKeys, key) ? 1f : 0f), (Holds(UpKeys, key) ? 1f : 0f) - (Holds(DownKeys, key) ? 1f : 0f));
-
-    private bool IsHeld => finger is not null || keysHeld.Count > 0;
+    private Vector2 Direction(Key key) => new(
+        (Holds(RightKeys, key) ? 1f : 0f) - (Holds(LeftKeys, key) ? 1f : 0f),
+        (Holds(UpKeys, key) ? 1f : 0f) - (Holds(DownKeys, key) ? 1f : 0f));
 
     // The finger and the keys add up, each axis kept within -1..1.
     private void Update()
