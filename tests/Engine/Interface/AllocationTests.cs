@@ -63,15 +63,16 @@ public sealed class AllocationTests(ITestOutputHelper output)
         var empty = new Stage();
         using Stage __ = empty;
 
-        double hud = MedianMilliseconds(play);
-        double bare = MedianMilliseconds(() => empty.World.Step(1f / 60f));
+        (double hud, double hudSlow) = Milliseconds(play);
+        (double bare, double bareSlow) = Milliseconds(() => empty.World.Step(1f / 60f));
         Overlay overlay = stage.World.Interface.Overlay;
-        output.WriteLine($"A frame with {HudWidgets} widgets: {hud:F4} ms; an empty frame: {bare:F4} ms.");
+        output.WriteLine($"A frame with {HudWidgets} widgets: {hud:F4} ms (99th percentile {hudSlow:F4} ms).");
+        output.WriteLine($"An empty frame: {bare:F4} ms (99th percentile {bareSlow:F4} ms).");
         output.WriteLine($"{overlay.Vertices.Count / 4} quads in {overlay.Batches.Count} batches.");
     }
 
-    // Long enough a warm-up for the runtime to have compiled the frame fully.
-    private static double MedianMilliseconds(Action frame)
+    /// <returns>The median and the 99th percentile. The warm-up is long enough for the runtime to have compiled the frame fully.</returns>
+    private static (double Median, double Slow) Milliseconds(Action frame)
     {
         var times = new double[5000];
         for (int i = 0; i < 20000; i++) frame();
@@ -83,6 +84,6 @@ public sealed class AllocationTests(ITestOutputHelper output)
         }
 
         Array.Sort(times);
-        return times[times.Length / 2];
+        return (times[times.Length / 2], times[times.Length * 99 / 100]);
     }
 }

@@ -26,12 +26,12 @@ public sealed partial class UserInterface
     /// <returns>Null, or why it could not be pressed: hidden, unusable or covered.</returns>
     public string? Tap(string nameOrText)
     {
-        string? reason = null;
+        (string Text, bool AboutHidden)? reason = null;
         foreach (Widget widget in world.Search.All<Widget>(includeInactive: true))
         {
             if (!IsListed(widget) || (widget.SceneObject.Name != nameOrText && widget.ShownText != nameOrText)) continue;
 
-            string? why = WhyNotTappable(widget, nameOrText);
+            (string Text, bool AboutHidden)? why = WhyNotTappable(widget, nameOrText);
             if (why is null)
             {
                 TouchCentre(widget);
@@ -39,10 +39,10 @@ public sealed partial class UserInterface
             }
 
             // A reason about a widget that can be seen says more than one about a hidden namesake.
-            if (reason is null || reason.EndsWith(" is hidden.", StringComparison.Ordinal)) reason = why;
+            if (reason is null || (reason.Value.AboutHidden && !why.Value.AboutHidden)) reason = why;
         }
 
-        return reason ?? $"There is no widget '{nameOrText}'.";
+        return reason?.Text ?? $"There is no widget '{nameOrText}'.";
     }
 
     private static bool IsListed(Widget widget) => widget.Kind is not null && !(widget is Label && IsPartOfControl(widget));
@@ -60,11 +60,11 @@ public sealed partial class UserInterface
     private bool IsOnScreen(Widget widget) =>
         widget.DrawOrder >= 0 && !widget.Rect.IsEmpty && new Area(Vector2.Zero, world.Display.Size).Contains(widget.Rect.Centre);
 
-    private string? WhyNotTappable(Widget widget, string called)
+    private (string Text, bool AboutHidden)? WhyNotTappable(Widget widget, string called)
     {
-        if (!IsOnScreen(widget) || !widget.IsVisible) return $"'{called}' is hidden.";
-        if (widget.HandlesPointers && !widget.IsUsable) return $"'{called}' is not usable.";
-        if (CoverOf(widget) is { } cover) return $"'{called}' is covered by '{cover.SceneObject.Name}'.";
+        if (!IsOnScreen(widget) || !widget.IsVisible) return ($"'{called}' is hidden.", true);
+        if (widget.HandlesPointers && !widget.IsUsable) return ($"'{called}' is not usable.", false);
+        if (CoverOf(widget) is { } cover) return ($"'{called}' is covered by '{cover.SceneObject.Name}'.", false);
 
         return null;
     }
