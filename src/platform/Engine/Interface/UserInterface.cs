@@ -1,31 +1,46 @@
 namespace RodaAlta.Engine;
 
-/// <summary>A world's canvases: it hands them the pointer and the keys, lays them out and draws them into the overlay.</summary>
-public sealed class UserInterface(World world)
+/// <summary>
+/// A world's canvases: it hands them the pointer and the keys at the start of a frame, and at its end lays them out for
+/// the display and draws them into the overlay. Input is routed by what was drawn last, which is what the player saw.
+/// </summary>
+public sealed partial class UserInterface(World world)
 {
+    private readonly ShapeAtlas shapes = new();
+    private Painter? painter;
+
     public World World => world;
 
-    /// <summary>What the renderer draws over the picture of the world, rebuilt at the end of every frame.</summary>
+    /// <summary>
+    /// What the renderer draws over the picture of the world, rebuilt at the end of every frame. Quads run round from the
+    /// bottom left corner, anticlockwise on screen; UV (0, 0) is the top left of a picture, its first row.
+    /// </summary>
     public Overlay Overlay { get; } = new();
 
-    /// <summary>
-    /// The widgets a player can see now, top to bottom, leaving out those that a panel covers: what a tester may press.
-    /// Rectangles are in window pixels from the top left.
-    /// </summary>
-    public IReadOnlyList<WidgetView> VisibleWidgets() => [];
+    internal Fonts Fonts { get; } = new();
 
-    /// <summary>Presses and releases the centre of the visible widget with this object name or text, through the hit test.</summary>
-    /// <returns>Null, or why it could not be pressed: hidden, unusable or covered.</returns>
-    public string? Tap(string nameOrText) => $"There is no visible widget '{nameOrText}'.";
+    private Painter Painter => painter ??= new Painter(Overlay, shapes, Fonts);
 
     /// <summary>Gives this frame's pointer and key events to the widgets, before any component runs.</summary>
     internal void HandleInput()
     {
+        InputState input = world.Input;
+        if (input.KeysCaptured) LetGoOfKeys();
+        LetGoOfLost();
+
+        IReadOnlyList<InputEvent> events = input.Events;
+        for (int i = 0; i < events.Count; i++) Handle(events[i], input.KeysCaptured);
+        FollowHover();
     }
 
     /// <summary>Lays the canvases out for the display and writes the overlay.</summary>
     internal void Compose()
     {
+        LetGoOfLost();
+        Overlay.Clear();
+        Fonts.Frame++;
+        LayOutCanvases();
+        Fonts.LetGoOfUnused();
     }
 }
 

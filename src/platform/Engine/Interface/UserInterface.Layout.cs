@@ -1,0 +1,77 @@
+namespace RodaAlta.Engine;
+
+// Layout and drawing: every canvas, back to front, each widget after its parent and before its children.
+public sealed partial class UserInterface
+{
+    private static readonly Comparison<Canvas> BackToFront = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Id.CompareTo(b.Id);
+
+    private readonly List<Canvas> canvases = [];
+
+    /// <summary>The widgets drawn in the last frame, back to front.</summary>
+    private readonly List<Widget> drawn = [];
+
+    private void LayOutCanvases()
+    {
+        foreach (Widget widget in drawn) widget.DrawOrder = -1;
+        drawn.Clear();
+
+        Vector2 window = world.Display.Size;
+        float scale = Canvas.ScaleFor(window);
+        if (scale <= 0f) return; // a minimised window shows nothing
+
+        canvases.Clear();
+        foreach (Canvas canvas in world.Search.All<Canvas>())
+        {
+            if (canvas.IsRunning) canvases.Add(canvas);
+        }
+
+        canvases.Sort(BackToFront);
+        var whole = new Area(Vector2.Zero, window);
+        foreach (Canvas canvas in canvases) LayOut(canvas.SceneObject, whole, null, Colour.White, scale);
+    }
+
+    private void LayOut(SceneObject holder, Area parentRect, Widget? parentWidget, Colour tint, float scale)
+    {
+        IReadOnlyList<Component> components = holder.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { IsRunning: true } group) tint = tint with { A = tint.A * Scalar.Clamp01(group.Alpha) };
+        }
+
+        Widget? own = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Widget { IsRunning: true } widget) continue;
+
+            widget.LayOut(parentRect, scale, parentWidget);
+            own ??= widget;
+            if (tint.A > 0f) Draw(widget, tint * widget.Look);
+        }
+
+        Colour beneath = own is null ? tint : tint * own.Look;
+        IReadOnlyList<SceneObject> children = holder.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            if (!child.ActiveInHierarchy || child.Find<Canvas>() is not null) continue; // another canvas is a root of its own
+
+            LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, scale);
+        }
+    }
+
+    private void Draw(Widget widget, Colour tint)
+    {
+        widget.DrawOrder = drawn.Count;
+        drawn.Add(widget);
+        Painter.Tint = tint;
+        try
+        {
+            widget.OnDraw(Painter);
+        }
+        catch (Exception failure)
+        {
+            widget.Report(failure);
+        }
+    }
+}

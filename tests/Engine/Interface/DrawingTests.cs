@@ -1,0 +1,132 @@
+using SkiaSharp;
+
+namespace RodaAlta.Tests.Engine.Interface;
+
+public sealed class DrawingTests
+{
+    private static readonly SKColor Red = new(0xFF, 0, 0), Green = new(0, 0xFF, 0), Blue = new(0, 0, 0xFF);
+
+    [Fact]
+    public void RoundedCornersAreClearAndTheFaceIsFilled()
+    {
+        using var stage = new Stage();
+        stage.World.Display.Size = new Vector2(3840f, 2160f);
+        Image box = stage.AddCanvas().Put("Box", new Image
+        {
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new Vector2(100f, 100f),
+            Size = new Vector2(200f, 100f),
+            Colour = Colour.Rgb(0xFF0000),
+            CornerRadius = 20f,
+            OutlineWidth = 2f,
+            OutlineColour = Colour.Rgb(0x0000FF),
+        });
+        stage.Frame();
+
+        using var picture = new OverlayPicture(3840, 2160).Draw(stage.World.Interface.Overlay, SKColors.Black);
+        (int left, int bottom, int right, int top) = (300, 300, 900, 600); // the box, in pixels
+        Assert.Equal(SKColors.Black, picture.At(left + 2, bottom + 2)); // outside the rounded corner
+        Assert.Equal(SKColors.Black, picture.At(right - 3, top - 3));
+        Assert.Equal(Red, picture.At(600, 450)); // the face
+        Assert.Equal(Blue, picture.At(600, bottom + 2)); // the outline, six pixels wide
+        Assert.Equal(Blue, picture.At(left + 3, 450));
+        Assert.Equal(Red, picture.At(left + 8, 450));
+        Assert.Equal(Blue, picture.At(left + 18, bottom + 18)); // on the ring round the corner
+    }
+
+    [Fact]
+    public void ASpriteCanHaveRoundedCorners()
+    {
+        using var stage = new Stage();
+        Texture red = Texture.Paint(64, 64, canvas => canvas.Clear(Red));
+        stage.AddCanvas().Put("Photo", new Image
+        {
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new Vector2(100f, 100f),
+            Size = new Vector2(200f, 100f),
+            Sprite = red,
+            CornerRadius = 30f,
+        });
+        stage.Frame();
+
+        using var picture = new OverlayPicture(1280, 720).Draw(stage.World.Interface.Overlay, SKColors.Black);
+        Assert.Equal(SKColors.Black, picture.At(102, 102));
+        Assert.Equal(SKColors.Black, picture.At(297, 197));
+        Assert.Equal(Red, picture.At(200, 150));
+        Assert.Equal(Red, picture.At(101, 150));
+    }
+
+    [Fact]
+    public void ARawImageShowsThePartOfItsPictureThatItsUvNames()
+    {
+        using var stage = new Stage();
+        // Quarters: red top left, blue top right, green bottom left, white bottom right; the top row is the first.
+        Texture quarters = Texture.Paint(64, 64, canvas =>
+        {
+            using var paint = new SKPaint();
+            (int X, int Y, SKColor Colour)[] parts = [(0, 0, Red), (32, 0, Blue), (0, 32, Green), (32, 32, SKColors.White)];
+            foreach ((int x, int y, SKColor colour) in parts)
+            {
+                paint.Color = colour;
+                canvas.DrawRect(x, y, 32, 32, paint);
+            }
+        });
+        RawImage raw = stage.AddCanvas().Put("Map", new RawImage
+        {
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new Vector2(100f, 100f),
+            Size = new Vector2(100f, 100f),
+            Texture = quarters,
+        });
+
+        SKColor At(int x, int y)
+        {
+            stage.Frame();
+            using var picture = new OverlayPicture(1280, 720).Draw(stage.World.Interface.Overlay, SKColors.Black);
+            return picture.At(x, y);
+        }
+
+        Assert.Equal(Red, At(110, 190));
+        Assert.Equal(Green, At(110, 110));
+        Assert.Equal(SKColors.White, At(190, 110));
+
+        raw.UvRect = new Area(0.5f, 0f, 0.5f, 0.5f);
+        Assert.Equal(Blue, At(110, 110));
+        Assert.Equal(Blue, At(190, 190));
+    }
+
+    [Fact]
+    public void TextDrawsInsideItsRectangle()
+    {
+        using var stage = new Stage();
+        Label label = stage.AddCanvas().Put("Label", new Label
+        {
+            Text = "Ação, pé, coração",
+            FontSize = 30f,
+            Colour = new Colour(0f, 1f, 0f),
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new Vector2(100f, 100f),
+            Size = new Vector2(400f, 50f),
+        });
+        stage.Frame();
+
+        using var picture = new OverlayPicture(1280, 720).Draw(stage.World.Interface.Overlay, SKColors.Black);
+        int inked = 0, stray = 0;
+        for (int y = 0; y < 720; y++)
+        {
+            for (int x = 0; x < 1280; x++)
+            {
+                if (picture.At(x, y).Green == 0) continue;
+                if (label.Rect.Contains(new Vector2(x, y))) inked++;
+                else stray++;
+            }
+        }
+
+        Assert.Equal(0, stray);
+        Assert.InRange(inked, 1500, 8000);
+    }
+}
