@@ -15,11 +15,11 @@ public static class GameContent
     /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
     public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false,
         Func<Endpoint, ITransport>? transport = null) => new()
-    {
-        Scenes = withTestScenes ? ScenesWithTests : Scenes,
-        Log = log,
-        StoreMedium = store,
-        Seed = seed,
-        Transport = transport,
-    };
+        {
+            Scenes = withTestScenes ? ScenesWithTests : Scenes,
+            Log = log,
+            StoreMedium = store,
+            Seed = seed,
+            Transport = transport,
+        };
 }

@@ -1,3 +1,4 @@
 global using RodaAlta.Game;
+global using RodaAlta.Kits;
 global using VexaScripts;
 global using Console = RodaAlta.Game.Console;

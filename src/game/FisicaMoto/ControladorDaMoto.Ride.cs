@@ -299,7 +299,7 @@ public sealed partial class ControladorDaMoto
 
     private void RemoteStep(float dt)
     {
-        LabelOfFirstChild(NamePlate)?.SetText(playerName.Value);
+        LabelOfFirstChild(NamePlate)?.Text = playerName.Value;
         motoGeometry.rVisualWheel.Transform.Turn(Axes.Right, deltaAngularVelocity.Value * DegreesPerRadian * dt);
     }
 
@@ -330,14 +330,14 @@ public sealed partial class ControladorDaMoto
     {
         if (!isNameSet && UserInstance.IfExists() is { } marker)
         {
-            LabelOfFirstChild(marker.SceneObject)?.SetText(playerName.Value);
+            LabelOfFirstChild(marker.SceneObject)?.Text = playerName.Value;
             isNameSet = playerName.Value.Length > 0;
         }
 
         if (UserInstance.IfExists() is { } shown && Minimap.Instance is { } minimap)
         {
             Vector3 at = Transform.Position;
-            shown.AnchoredPosition = minimap.SetObject(at.X, at.Z);
+            shown.Position = minimap.SetObject(at.X, at.Z);
         }
     }
 }

@@ -187,7 +187,7 @@ public sealed partial class ControladorDaMoto : NetworkedBehaviour
 
         SceneObject marker = minimap.UserPrefab.CreateUnder(minimap.SceneObject);
         UserInstance = marker.Find<Widget>();
-        LabelOfFirstChild(marker)?.SetText(playerName.Value);
+        LabelOfFirstChild(marker)?.Text = playerName.Value;
         isNameSet = playerName.Value.Length > 0;
     }
 

@@ -190,12 +190,12 @@ public sealed class PointerTests
     {
         public List<string> Seen { get; } = [];
 
-        protected override bool HandlesPointers => true;
+        protected internal override bool HandlesPointers => true;
 
-        protected override void OnPointerDown(PointerEvent pointer) => Seen.Add($"down {pointer.Pointer} {pointer.Position}");
+        protected internal override void OnPointerDown(PointerEvent pointer) => Seen.Add($"down {pointer.Pointer} {pointer.Position}");
 
-        protected override void OnPointerDrag(PointerEvent pointer) => Seen.Add($"drag {pointer.Pointer} {pointer.Position}");
+        protected internal override void OnPointerDrag(PointerEvent pointer) => Seen.Add($"drag {pointer.Pointer} {pointer.Position}");
 
-        protected override void OnPointerUp(PointerEvent pointer) => Seen.Add($"up {pointer.Pointer} {pointer.Position}");
+        protected internal override void OnPointerUp(PointerEvent pointer) => Seen.Add($"up {pointer.Pointer} {pointer.Position}");
     }
 }
