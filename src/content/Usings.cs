@@ -1,2 +1,3 @@
 global using RodaAlta.Game;
+global using RodaAlta.Kits;
 global using VexaScripts;

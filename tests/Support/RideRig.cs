@@ -3,8 +3,8 @@ using RodaAlta.Content.Vehicles;
 namespace RodaAlta.Tests.Support;
 
 /// <summary>
-/// One motorcycle on level ground in a world of its own, ridden by a pilot who presses buttons as a player would:
-/// throttle, brake, left, right and wheelie, smoothed as the touch controls smooth them.
+/// One motorcycle on level ground in a world of its own, ridden by a pilot at the keyboard: W and S, A and D, Space.
+/// The keys press the on-screen controls of the chosen scheme, as they do in the game.
 /// </summary>
 public sealed class RideRig : IDisposable
 {
@@ -12,9 +12,13 @@ public sealed class RideRig : IDisposable
 
     private readonly Stage stage;
 
-    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, RideTuning? tuning = null)
+    private readonly HashSet<Key> held = [];
+
+    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, RideTuning? tuning = null, bool joystick = false)
     {
         Fps = fps;
+        var store = new MemoryMedium();
+        store.Write(new Dictionary<string, object> { [ControladorCelular.SchemeKey] = joystick ? 1 : 0 });
         stage = new Stage(scene =>
         {
             SceneObject ground = scene.Add("Chao", new Vector3(0f, -1f, 0f));
@@ -26,7 +30,7 @@ public sealed class RideRig : IDisposable
             Bike = MotorcycleTemplate.Create("Moto", tuning ?? RideTuning.StreetSingle).Build();
             Bike.Transform.Position = new Vector3(0f, (tuning ?? RideTuning.StreetSingle).WheelRadius, 0f);
             scene.Add(Bike);
-        }, fps: fps);
+        }, setup => setup with { StoreMedium = store }, fps: fps);
         Controller = Bike.Require<ControladorDaMoto>();
         Body = Bike.Require<Body>();
         stage.Run(1f);
@@ -64,7 +68,7 @@ public sealed class RideRig : IDisposable
         for (float end = Time + seconds; Time < end - frame / 2f && until?.Invoke() != true; Time += frame)
         {
             pilot?.Invoke();
-            Press(frame);
+            Press();
             stage.Frame();
         }
     }
@@ -81,18 +85,21 @@ public sealed class RideRig : IDisposable
         }
     }
 
-    // The button scheme of the touch controls, as a player's fingers would drive it.
-    private void Press(float frame)
+    private void Press()
     {
-        ControladorDaMoto c = Controller;
-        c.customSteerAxis = Smooth(Side, c.customSteerAxis, c.steerControls.X, c.steerControls.Y, frame);
-        c.customLeanAxis.Value = Smooth(Side, c.customLeanAxis.Value, c.steerControls.X, c.steerControls.Y, frame);
-        c.customAccelerationAxis = Smooth(Pedal, c.customAccelerationAxis, 1f, 1f, frame);
-        c.rawCustomAccelerationAxis = 2f * Pedal;
-        if (!c.isOnWheelie) c.wheelieInput = Wheelie;
+        Hold(Key.W, Pedal > 0);
+        Hold(Key.S, Pedal < 0);
+        Hold(Key.D, Side > 0);
+        Hold(Key.A, Side < 0);
+        Hold(Key.Space, Wheelie);
     }
 
-    private static float Smooth(int sum, float axis, float sensitivity, float returnRate, float t) => sum != 0
-        ? Math.Clamp(axis + 2f * sum * sensitivity * t, -1f, 1f)
-        : MathF.CopySign(Scalar.Clamp01(MathF.Abs(axis) - returnRate * t), axis);
+    private void Hold(Key key, bool down)
+    {
+        if (down == held.Contains(key)) return;
+
+        if (down) held.Add(key);
+        else held.Remove(key);
+        World.Input.Post(InputEvent.ForKey(key, down));
+    }
 }

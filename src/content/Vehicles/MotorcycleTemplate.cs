@@ -1,3 +1,5 @@
+using RodaAlta.Content.Interface;
+
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
@@ -54,6 +56,12 @@ public static class MotorcycleTemplate
 
         root.AddChild("Piloto").Add(new MotoProceduralIKHandler());
         root.Add(Controller(tuning, handles, frontVisual, rearVisual, frontWheel, rearWheel, grip));
+
+        // The touch controls start after the controller, which names the local motorcycle they look for.
+        SceneObject hud = RideControls.Build(root);
+        ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
+        root.Add(new ReplicatedTransform());
+        root.Add(new RemoveComponents { components = [touch], objects = [hud] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, SceneObject handles, SceneObject frontVisual, SceneObject rearVisual,

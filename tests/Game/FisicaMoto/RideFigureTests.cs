@@ -188,6 +188,28 @@ public sealed class RideFigureTests(ITestOutputHelper output)
         public override string ToString() => $"speed jump {SpeedJump:F2} m/s, turn rate {TurnRate:F0} deg/s";
     }
 
+    [Fact]
+    public void TheJoystickSchemeSteersLeansAndLiftsFromTheSameKeys()
+    {
+        using var ride = new RideRig(joystick: true, speed: 10f) { Side = 1 };
+        float turned = 0f, heading = ride.Angles.Y;
+        ride.Run(4f, () =>
+        {
+            ride.Hold(10f);
+            turned += Scalar.Turn(heading, ride.Angles.Y);
+            heading = ride.Angles.Y;
+        });
+        Assert.True(turned > 90f && ride.Angles.Z < -10f, $"turned {turned:F0}, roll {ride.Angles.Z:F0}");
+
+        using var lift = new RideRig(joystick: true, speed: 6f) { Pedal = 1, Wheelie = true };
+        lift.Run(2.5f, until: () => lift.NoseUp > 45f);
+        Assert.True(lift.NoseUp > 45f, $"only {lift.NoseUp:F0} degrees after 2.5 s");
+
+        // The controls of the other scheme are hidden, found or not.
+        Assert.False(ride.Bike.Named("Esquerda")!.Active);
+        Assert.True(ride.Bike.Named("Direcao")!.Active);
+    }
+
     /// <summary>A rider who sees the pitch and its rate late, and can only press or release throttle and brake.</summary>
     private static Action WheeliePilot(RideRig ride, float target, float delay)
     {

@@ -3,7 +3,8 @@ namespace RodaAlta.Engine;
 /// <summary>
 /// Shows an object where its owner has it. The owner sends its pose on each network tick while it moves, only the parts
 /// that changed, and nothing while it stands still; the other machines play the poses back a little behind, blended, so
-/// that latency, jitter and loss do not show. Switched off, it neither sends nor moves the copy.
+/// that latency, jitter and loss do not show. Switched off, it neither sends nor moves the copy. A copy's bodies are
+/// kinematic, so that they neither fall between poses nor get pushed about.
 /// </summary>
 public sealed class ReplicatedTransform : NetworkedBehaviour
 {
@@ -23,6 +24,14 @@ public sealed class ReplicatedTransform : NetworkedBehaviour
     {
         get => buffer.SnapDistance;
         set => buffer.SnapDistance = value;
+    }
+
+    /// <summary>A copy is moved by its owner's poses alone: its bodies are carried, not simulated.</summary>
+    protected override void OnStart()
+    {
+        if (IsOwner) return;
+
+        foreach (Body body in SceneObject.AllBeneath<Body>(includeInactive: true)) body.IsKinematic = true;
     }
 
     protected override void OnEnable()

@@ -1,0 +1,65 @@
+namespace RodaAlta.Content.Interface;
+
+/// <summary>The interface's building blocks: rounded buttons with an icon and the key that presses them in a corner.</summary>
+public static class Controls
+{
+    public static Button IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Texture icon,
+        Colour colour, params Key[] keys)
+    {
+        Button button = parent.AddChild(name).Add(new Button
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = size,
+            Colour = colour,
+            CornerRadius = Theme.Radius,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Edge,
+            Keys = keys,
+        });
+        float side = MathF.Min(size.X, size.Y) * 0.5f;
+        button.SceneObject.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(side), TakesPointers = false });
+        if (keys.Length > 0) KeyCap(button.SceneObject, KeyName(keys[0]));
+        return button;
+    }
+
+    /// <summary>A small cap in the control's top right corner with the name of its key.</summary>
+    public static void KeyCap(SceneObject control, string text)
+    {
+        SceneObject cap = control.AddChild("Tecla");
+        cap.Add(new Image
+        {
+            Anchor = Anchors.TopRight,
+            Position = new Vector2(-4f, -4f),
+            Pivot = Anchors.TopRight,
+            Size = new Vector2(text.Length > 1 ? 20f + 9f * text.Length : 24f, 24f),
+            CornerRadius = 6f,
+            Colour = Theme.Paper with { A = 0.92f },
+            TakesPointers = false,
+        });
+        cap.AddChild("Letra").Add(new Label
+        {
+            Text = text,
+            FontSize = Theme.Small,
+            Bold = true,
+            Colour = Theme.Ink,
+            AnchorMin = Anchors.BottomLeft,
+            AnchorMax = Anchors.TopRight,
+            Size = Vector2.Zero,
+        });
+    }
+
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.Space => "Espaço",
+        Key.LeftShift => "Shift",
+        Key.Return => "Enter",
+        Key.Escape => "Esc",
+        Key.Up => "↑",
+        Key.Down => "↓",
+        Key.Left => "←",
+        Key.Right => "→",
+        _ => key.ToString(),
+    };
+}

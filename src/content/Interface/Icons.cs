@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace RodaAlta.Content.Interface;
+
+/// <summary>White icons drawn large on a grid of 128, so that they stay sharp when shown small; a button tints them.</summary>
+public static class Icons
+{
+    private const int Side = 256;
+
+    public static readonly Texture Throttle = Paint(canvas => Arrow(canvas, 0f));
+    public static readonly Texture Brake = Paint(canvas => Arrow(canvas, 180f));
+    public static readonly Texture Left = Paint(canvas => Chevron(canvas, -90f));
+    public static readonly Texture Right = Paint(canvas => Chevron(canvas, 90f));
+    public static readonly Texture Wheelie = Paint(DrawWheelie);
+
+    private static Texture Paint(Action<SKCanvas> draw) => Texture.Paint(Side, Side, canvas =>
+    {
+        canvas.Scale(Side / 128f);
+        draw(canvas);
+    });
+
+    private static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
+
+    private static SKPaint Stroke(float width) => new()
+    {
+        IsAntialias = true,
+        Color = SKColors.White,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+
+    private static void Arrow(SKCanvas canvas, float turn)
+    {
+        canvas.RotateDegrees(turn, 64, 64);
+        using var path = new SKPathBuilder();
+        path.MoveTo(64, 14);
+        path.LineTo(112, 66);
+        path.LineTo(82, 66);
+        path.LineTo(82, 114);
+        path.LineTo(46, 114);
+        path.LineTo(46, 66);
+        path.LineTo(16, 66);
+        path.Close();
+        using SKPaint paint = Fill();
+        using SKPathEffect rounding = SKPathEffect.CreateCorner(8);
+        paint.PathEffect = rounding;
+        using SKPath shape = path.Detach();
+        canvas.DrawPath(shape, paint);
+    }
+
+    private static void Chevron(SKCanvas canvas, float turn)
+    {
+        canvas.RotateDegrees(turn, 64, 64);
+        using SKPaint paint = Stroke(20);
+        using var path = new SKPathBuilder();
+        path.MoveTo(24, 84);
+        path.LineTo(64, 40);
+        path.LineTo(104, 84);
+        using SKPath shape = path.Detach();
+        canvas.DrawPath(shape, paint);
+    }
+
+    // A wheel with a curved arrow lifting over it: the front coming up.
+    private static void DrawWheelie(SKCanvas canvas)
+    {
+        using SKPaint tyre = Stroke(12);
+        canvas.DrawCircle(40, 92, 24, tyre);
+        using SKPaint hub = Fill();
+        canvas.DrawCircle(40, 92, 7, hub);
+        using SKPaint lift = Stroke(12);
+        using var arc = new SKPathBuilder();
+        arc.MoveTo(70, 104);
+        arc.CubicTo(110, 100, 116, 56, 92, 28);
+        using SKPath curve = arc.Detach();
+        canvas.DrawPath(curve, lift);
+        using var head = new SKPathBuilder();
+        head.MoveTo(72, 30);
+        head.LineTo(98, 12);
+        head.LineTo(106, 44);
+        head.Close();
+        using SKPath arrowHead = head.Detach();
+        canvas.DrawPath(arrowHead, hub);
+    }
+}

@@ -1,0 +1,50 @@
+namespace RodaAlta.Content.Interface;
+
+/// <summary>
+/// The ride controls a motorcycle carries: throttle and brake on the right; on the left either the floating stick or the
+/// left, right and wheelie buttons, as the player chose. Only the owner's copy keeps them.
+/// </summary>
+public static class RideControls
+{
+    private static readonly Vector2 PedalSize = new(124f, 124f);
+    private static readonly Vector2 SideSize = new(112f, 112f);
+
+    public static SceneObject Build(SceneObject bike)
+    {
+        SceneObject hud = bike.AddChild("Canvas Controles");
+        hud.Add(new Canvas { SortingOrder = 10 });
+
+        Hold(Controls.IconButton(hud, "Acelerar", Anchors.BottomRight, new Vector2(-96f, 100f), PedalSize, Icons.Throttle, Theme.Go,
+            Key.W, Key.Up), direction: 1);
+        Hold(Controls.IconButton(hud, "Frear", Anchors.BottomRight, new Vector2(-240f, 80f), PedalSize * 0.82f, Icons.Brake,
+            Theme.Stop, Key.S, Key.Down), direction: -1).SceneObject.Tag = "Backward";
+        Hold(Controls.IconButton(hud, "Esquerda", Anchors.BottomLeft, new Vector2(92f, 92f), SideSize, Icons.Left, Theme.Panel,
+            Key.A, Key.Left), direction: -1).SceneObject.Tag = "Left";
+        Hold(Controls.IconButton(hud, "Direita", Anchors.BottomLeft, new Vector2(224f, 92f), SideSize, Icons.Right, Theme.Panel,
+            Key.D, Key.Right), direction: 1).SceneObject.Tag = "Right";
+        Hold(Controls.IconButton(hud, "Grau", Anchors.BottomRight, new Vector2(-96f, 252f), PedalSize * 0.82f, Icons.Wheelie,
+            Theme.Accent, Key.Space), direction: 1);
+
+        hud.AddChild("Direcao").Add(new Joystick
+        {
+            AnchorMin = Anchors.BottomLeft,
+            AnchorMax = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Size = new Vector2(440f, 340f),
+            RestPosition = new Vector2(170f, 150f),
+            LeftKeys = [Key.A, Key.Left],
+            RightKeys = [Key.D, Key.Right],
+            DownKeys = [Key.Space],
+        });
+        return hud;
+    }
+
+    public static ControladorCelular TouchControls(SceneObject hud) => new()
+    {
+        forward = hud.Named("Acelerar")!.Require<MobileButtonHandler>(),
+        wheelie = hud.Named("Grau")!.Require<MobileButtonHandler>(),
+    };
+
+    private static MobileButtonHandler Hold(Button button, int direction) =>
+        button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });
+}
