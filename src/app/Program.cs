@@ -1,6 +1,7 @@
 using RodaAlta.App;
 using RodaAlta.Content;
 using RodaAlta.Desktop;
+using RodaAlta.Online;
 
 // The player's program: reads the command line, puts the store, the log, the content and the window together, and runs.
 (LaunchOptions? options, int status) = LaunchOptions.Parse(args);
@@ -14,7 +15,7 @@ World? world = null;
 try
 {
     using DesktopWindow window = GameLoop.Open(options);
-    world = new World(GameContent.Setup(log, store));
+    world = new World(GameContent.Setup(log, store, transport: UdpTransport.For));
     world.Scenes.Load(0);
     GameLoop.Run(world, window);
     world.Dispose();

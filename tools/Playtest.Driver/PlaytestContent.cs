@@ -1,4 +1,5 @@
 using RodaAlta.Content;
+using RodaAlta.Online;
 
 namespace RodaAlta.Playtest;
 
@@ -11,7 +12,7 @@ public sealed record PlaytestContent(
 {
     /// <summary>The game, with the scenes that only the tools and tests know.</summary>
     public static PlaytestContent Game { get; } = new(
-        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true),
+        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For),
         GameContent.Scenes,
         GameContent.Templates);
 }

@@ -1,0 +1,25 @@
+namespace RodaAlta.Tests.Scenarios;
+
+public sealed class ProvingGroundTests
+{
+    [Fact]
+    public void AGamePlayedAloneSpawnsMotorcycleZeroAtTheOriginAndRidesOnTheKeys()
+    {
+        using var game = new Scenario();
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+
+        ControladorDaMoto moto = Assert.Single(game.World.Search.All<ControladorDaMoto>());
+        Assert.Same(moto, ControladorDaMoto.Owner);
+        Assert.True(moto.SceneObject.Require<NetworkObject>() is { IsSpawned: true, IsOwnedHere: true, IsPlayerObject: true });
+        Assert.Equal("Moto160", moto.SceneObject.Name);
+        Assert.InRange(moto.Transform.Position.Length(), 0.2f, 0.5f);
+        Assert.Equal(moto.Transform, game.World.Search.First<MotoCamera>()!.target);
+        Assert.Equal("Guest", moto.playerName.Value);
+
+        game.Do("key W down");
+        game.Do("run 3");
+        Assert.True(moto.rb.Velocity.Z > 8f, $"only {moto.rb.Velocity.Z:F1} m/s after 3 s of throttle");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+}
