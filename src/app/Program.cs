@@ -15,7 +15,8 @@ World? world = null;
 try
 {
     using DesktopWindow window = GameLoop.Open(options);
-    world = new World(GameContent.Setup(log, store, transport: UdpTransport.For));
+    // Each machine draws its own chances, so that players who join together do not all take the same spawn point.
+    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For));
     world.Scenes.Load(0);
     GameLoop.Run(world, window);
     world.Dispose();
