@@ -36,6 +36,7 @@ internal sealed class DrawList
     public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
 
     /// <summary>Opaque and cutout surfaces, nearest first, so that hidden pixels are not shaded.</summary>
+    /// <remarks>By their centres: a wide ground that begins at the camera's feet should come after the houses standing on it.</remarks>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
 
     /// <summary>Transparent and additive surfaces, farthest first, so that each blends over what lies behind it.</summary>
@@ -84,8 +85,8 @@ internal sealed class DrawList
         {
             if (gpu.Sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
 
-            if (material.Blending is Blending.Transparent or Blending.Additive) blended.Add(new DrawItem(index, slot, material, fromCentre));
-            else solid.Add(new DrawItem(index, slot, material, distance));
+            List<DrawItem> kind = material.Blending is Blending.Transparent or Blending.Additive ? blended : solid;
+            kind.Add(new DrawItem(index, slot, material, fromCentre));
         }
     }
 

@@ -13,8 +13,8 @@ public sealed class Lighting : Component
     /// <summary>Degrees clockwise seen from above, from +z (0) through +x (90): where on the horizon the sun stands.</summary>
     public float SunHeading { get; set; } = 235f;
 
-    public Colour SunColour { get; set; } = Colour.Rgb(0xFFD6A8);
-    public float SunStrength { get; set; } = 2.4f;
+    public Colour SunColour { get; set; } = Colour.Rgb(0xFFC987);
+    public float SunStrength { get; set; } = 1.9f;
 
     /// <summary>Straight up.</summary>
     public Colour SkyZenith { get; set; } = Colour.Rgb(0x3F78C9);
@@ -23,10 +23,10 @@ public sealed class Lighting : Component
     public Colour SkyHorizon { get; set; } = Colour.Rgb(0xBFD3E6);
 
     /// <summary>The light thrown back up by the ground, which shades the undersides of things.</summary>
-    public Colour SkyGround { get; set; } = Colour.Rgb(0x8C7A66);
+    public Colour SkyGround { get; set; } = Colour.Rgb(0x6B5D50);
 
     /// <summary>How strongly the sky lights surfaces that the sun misses.</summary>
-    public float SkyStrength { get; set; } = 1f;
+    public float SkyStrength { get; set; } = 0.9f;
 
     /// <summary>What the distance fades to; the sky takes the same colour low down, so that far things melt into it.</summary>
     public Colour HazeColour { get; set; } = Colour.Rgb(0xE3D5C3);

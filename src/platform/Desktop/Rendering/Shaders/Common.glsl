@@ -13,15 +13,18 @@ layout(std140) uniform Frame
     vec4 HazeRange;      // x: where it begins, y: where it is whole, z: 1 / (y - x), in metres
 };
 
+// Both conversions are close fits of the sRGB curve (within half a step of eight-bit colour) that need no pow, which
+// software rasterisers pay dearly for; both are exact at 0 and 1.
 vec3 Decode(vec3 srgb)
 {
-    return mix(srgb / 12.92, pow((srgb + 0.055) / 1.055, vec3(2.4)), step(vec3(0.04045), srgb));
+    return srgb * (srgb * (srgb * 0.305306011 + 0.682171111) + 0.012522878);
 }
 
 vec3 Encode(vec3 linear)
 {
-    linear = clamp(linear, 0.0, 1.0);
-    return mix(linear * 12.92, 1.055 * pow(linear, vec3(1.0 / 2.4)) - 0.055, step(vec3(0.0031308), linear));
+    vec3 root = sqrt(clamp(linear, 0.0, 1.0));
+    vec3 fourth = sqrt(root);
+    return max(0.585122381 * root + 0.783140355 * fourth - 0.368262736 * sqrt(fourth), 0.0);
 }
 
 // Light above the knee bends smoothly toward white instead of clipping, so that a sunlit wall keeps its colour.
@@ -29,7 +32,7 @@ vec3 Shoulder(vec3 light)
 {
     const float knee = 0.75;
     vec3 over = max(light - knee, 0.0);
-    return min(light, knee) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+    return min(light, knee) + over * (1.0 - knee) / (over + (1.0 - knee));
 }
 
 // Less than one step of eight-bit colour, different at every pixel: it breaks the bands of smooth gradients.
@@ -50,8 +53,13 @@ vec3 SkyLight(vec3 direction)
     float below = max(-up, 0.0);
     sky = mix(sky, mix(HazeColour.rgb, SkyGround.rgb, 0.45), 1.0 - exp(-below * 5.0));
 
+    // A glow round the sun: its fifth power wide and faint, its fortieth near and bright.
     float towardSun = max(dot(direction, SunDirection.xyz), 0.0);
-    return sky + SunLight.rgb * (0.06 * pow(towardSun, 5.0) + 0.12 * pow(towardSun, 40.0));
+    float square = towardSun * towardSun;
+    float fifth = square * square * towardSun;
+    float tenth = fifth * fifth;
+    float twentieth = tenth * tenth;
+    return sky + SunLight.rgb * (0.06 * fifth + 0.12 * twentieth * twentieth);
 }
 
 // How much of a surface this far away has faded into the haze, 0..1; at the far clip, all of it.

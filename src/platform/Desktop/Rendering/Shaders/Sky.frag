@@ -28,8 +28,8 @@ void main()
     vec3 direction = normalize(FarPoint.xyz / FarPoint.w - NearPoint.xyz / NearPoint.w);
     vec3 sky = AddClouds(SkyLight(direction), direction);
 
-    float fromSun = acos(clamp(dot(direction, SunDirection.xyz), -1.0, 1.0));
-    sky += SunLight.rgb * 6.0 * (1.0 - smoothstep(SunRadius * 0.8, SunRadius, fromSun)) * step(0.0, direction.y + 0.01);
+    float disc = smoothstep(cos(SunRadius), cos(SunRadius * 0.8), dot(direction, SunDirection.xyz));
+    sky += SunLight.rgb * 6.0 * disc * step(0.0, direction.y + 0.01);
 
     Result = vec4(Encode(Shoulder(sky)) + Dither(gl_FragCoord.xy), 1.0);
 }

@@ -42,6 +42,8 @@ vec3 Shade(vec3 albedo, vec3 normal, vec3 towardEye)
 
     // Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
     float shine = max(Gloss, Metal);
+    if (shine <= 0.0) return diffuse;
+
     vec3 mirror = mix(vec3(0.04), albedo, Metal);
     float grazing = pow(1.0 - max(dot(normal, towardEye), 0.0), 5.0);
     vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * shine;
@@ -75,7 +77,7 @@ void main()
         vec3 light = Shade(albedo, normal, towardEye) + glow;
 
         float haze = HazeShare(distance);
-        light = Coverage == Additive ? light * (1.0 - haze) : mix(light, SkyLight(-towardEye), haze);
+        if (haze > 0.0) light = Coverage == Additive ? light * (1.0 - haze) : mix(light, SkyLight(-towardEye), haze);
         colour = Encode(Shoulder(light)) + Dither(gl_FragCoord.xy);
     }
 
