@@ -57,6 +57,10 @@ public static class Shapes
         }
     }
 
+    /// <summary>The same mesh with every vertex shifted.</summary>
+    public static Mesh Moved(Mesh mesh, Vector3 offset) =>
+        new([.. mesh.Vertices.Select(vertex => vertex with { Position = vertex.Position + offset })], mesh.Indices, mesh.Sections);
+
     /// <summary>Gathers triangles, turning each so that it winds clockwise seen from the side its normals face.</summary>
     private sealed class Builder
     {
