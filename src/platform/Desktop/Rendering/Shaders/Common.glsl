@@ -53,13 +53,14 @@ vec3 SkyLight(vec3 direction)
     float below = max(-up, 0.0);
     sky = mix(sky, mix(HazeColour.rgb, SkyGround.rgb, 0.45), 1.0 - exp(-below * 5.0));
 
-    // A glow round the sun: its fifth power wide and faint, its fortieth near and bright.
+    // A glow round the sun that turns the sky toward its colour: its fifth power wide and faint, its fortieth near and bright.
     float towardSun = max(dot(direction, SunDirection.xyz), 0.0);
     float square = towardSun * towardSun;
     float fifth = square * square * towardSun;
     float tenth = fifth * fifth;
     float twentieth = tenth * tenth;
-    return sky + SunLight.rgb * (0.06 * fifth + 0.12 * twentieth * twentieth);
+    float glow = 0.18 * fifth + 0.55 * twentieth * twentieth;
+    return mix(sky, SunLight.rgb * 0.6, glow);
 }
 
 // How much of a surface this far away has faded into the haze, 0..1; at the far clip, all of it.
