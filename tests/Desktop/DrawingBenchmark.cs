@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RodaAlta.Desktop;
 using Xunit.Abstractions;
 
 namespace RodaAlta.Tests.Desktop;
@@ -28,8 +29,10 @@ public sealed class DrawingBenchmark(ITestOutputHelper output)
             for (int frame = 0; frame < MeasuredFrames; frame++) times[frame] = Frame(sight);
 
             Array.Sort(times);
-            output.WriteLine($"{quality}: {sight.Window.LastFrame.Triangles} triangles in {sight.Window.LastFrame.Draws} draws; " +
-                $"median {times[MeasuredFrames / 2]:F2} ms, 99th {times[MeasuredFrames * 99 / 100]:F2} ms, slowest {times[^1]:F2} ms");
+            RenderStats drawn = sight.Window.LastFrame;
+            double median = times[MeasuredFrames / 2], nearSlowest = times[MeasuredFrames * 99 / 100];
+            output.WriteLine($"{quality}: {drawn.Triangles} triangles in {drawn.Draws} draws; " +
+                $"median {median:F2} ms, 99th {nearSlowest:F2} ms, slowest {times[^1]:F2} ms");
         }
     }
 
@@ -63,7 +66,13 @@ public sealed class BenchmarkFactAttribute : FactAttribute
 {
     public BenchmarkFactAttribute()
     {
-        if (Environment.GetEnvironmentVariable("RODA_ALTA_BENCHMARK") is null) Skip = "A measurement: set RODA_ALTA_BENCHMARK to run it.";
-        else if (Displays.WhyNot is { } reason) Skip = reason;
+        if (Environment.GetEnvironmentVariable("RODA_ALTA_BENCHMARK") is null)
+        {
+            Skip = "A measurement: set RODA_ALTA_BENCHMARK to run it.";
+        }
+        else if (Displays.WhyNot is { } reason)
+        {
+            Skip = reason;
+        }
     }
 }

@@ -34,14 +34,23 @@ public sealed class LightingPictureTests
         Assert.True(shaded.B > shaded.R && shaded.Brightness > 60, $"shaded {shaded} is not lit by a blue sky");
     }
 
+    private static Material RedLamp => new("lamp") { Colour = Colour.Black, Emission = new Colour(1f, 0f, 0f) };
+
     public static TheoryData<string, Material, Action<Model>?, Func<Rgb, bool>> Surfaces => new()
     {
-        { "emission glows in the shade", new Material("lamp") { Colour = Colour.Black, Emission = new Colour(1f, 0f, 0f) }, null, seen => seen.R > 200 && seen.G < 40 },
-        { "the colour override replaces the colour", new Material("paint") { Colour = Colour.White, Unlit = true },
-            model => model.Overrides[0] = new SlotOverride(new Colour(0f, 1f, 0f), null), seen => seen == new Rgb(0, 255, 0) },
-        { "the emission override replaces the glow", new Material("lamp") { Colour = Colour.Black, Emission = new Colour(1f, 0f, 0f) },
-            model => model.Overrides[0] = new SlotOverride(null, new Colour(0f, 0f, 1f)), seen => seen.B > 200 && seen.R < 40 },
-        { "unlit ignores the sun", new Material("sign") { Colour = Colour.Rgb(0x808080), Unlit = true }, null, seen => seen == new Rgb(128, 128, 128) },
+        { "emission glows in the shade", RedLamp, null, seen => seen.R > 200 && seen.G < 40 },
+        {
+            "the colour override replaces the colour", new Material("paint") { Colour = Colour.White, Unlit = true },
+            model => model.Overrides[0] = new SlotOverride(new Colour(0f, 1f, 0f), null), seen => seen == new Rgb(0, 255, 0)
+        },
+        {
+            "the emission override replaces the glow", RedLamp,
+            model => model.Overrides[0] = new SlotOverride(null, new Colour(0f, 0f, 1f)), seen => seen.B > 200 && seen.R < 40
+        },
+        {
+            "unlit ignores the sun", new Material("sign") { Colour = Colour.Rgb(0x808080), Unlit = true }, null,
+            seen => seen == new Rgb(128, 128, 128)
+        },
     };
 
     [WindowTheory]

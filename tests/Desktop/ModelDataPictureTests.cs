@@ -24,7 +24,8 @@ public sealed class ModelDataPictureTests
     {
         // A small box made 2 m along x in the mesh's space, around a bone that stood at x = 1 when the mesh was made.
         Mesh box = Shapes.Moved(Shapes.Box(0.8f, 0.8f, 0.8f), new Vector3(2f, 0f, 0f));
-        var skinned = new Mesh(box.Vertices, box.Indices, box.Sections, [.. box.Vertices.Select(_ => new SkinWeights(0, 0, 0, 0, Vector4.UnitX))]);
+        SkinWeights[] allOnTheBone = [.. box.Vertices.Select(_ => new SkinWeights(0, 0, 0, 0, Vector4.UnitX))];
+        var skinned = new Mesh(box.Vertices, box.Indices, box.Sections, allOnTheBone);
         SceneObject bone = null!;
         using var sight = new Sight(scene =>
         {
@@ -89,10 +90,12 @@ public sealed class ModelDataPictureTests
 
     public static TheoryData<string, Func<Model>> BrokenData => new()
     {
-        { "a texture short of pixels", () => new Model(Shapes.Quad(new Vector2(4f), -Vector3.UnitZ),
-            new Material("card") { Colour = Red, Unlit = true, Texture = new Texture(64, 64, new byte[100]) }) },
-        { "an index past the vertices", () => new Model(Broken(mesh => mesh.Indices[0] = mesh.Vertices.Length), Sight.Unlit(Red)) },
-        { "a section past the indices", () => new Model(Broken(mesh => mesh.Sections[0] = new MeshSection(0, mesh.Indices.Length + 3)), Sight.Unlit(Red)) },
+        {
+            "a texture short of pixels", () => new Model(Shapes.Quad(new Vector2(4f), -Vector3.UnitZ),
+                new Material("card") { Colour = Red, Unlit = true, Texture = new Texture(64, 64, new byte[100]) })
+        },
+        { "an index past the vertices", () => BrokenBox(mesh => mesh.Indices[0] = mesh.Vertices.Length) },
+        { "a section past the indices", () => BrokenBox(mesh => mesh.Sections[0] = new MeshSection(0, mesh.Indices.Length + 3)) },
     };
 
     [WindowTheory]
@@ -112,11 +115,11 @@ public sealed class ModelDataPictureTests
         Assert.Single(sight.Stage.Log.At(LogLevel.Warning));
     }
 
-    private static Mesh Broken(Action<Mesh> spoil)
+    private static Model BrokenBox(Action<Mesh> spoil)
     {
         Mesh box = Shapes.Box(2f, 2f, 2f);
         var copy = new Mesh(box.Vertices, [.. box.Indices], [.. box.Sections]);
         spoil(copy);
-        return copy;
+        return new Model(copy, Sight.Unlit(Red));
     }
 }

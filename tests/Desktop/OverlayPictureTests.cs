@@ -6,7 +6,8 @@ namespace RodaAlta.Tests.Desktop;
 public sealed class OverlayPictureTests
 {
     /// <summary>A quad over a rectangle of the window, in pixels from the bottom left.</summary>
-    private static void AddRectangle(Overlay overlay, float x, float y, float width, float height, Colour tint, PixelArea? clip = null)
+    private static void AddRectangle(Overlay overlay, float x, float y, float width, float height, Colour tint,
+        PixelArea? clip = null)
     {
         uint packed = tint.Packed;
         overlay.AddQuad(null, clip,

@@ -32,7 +32,8 @@ public sealed class ScenePictureTests
             camera.FieldOfView = 90f;
             // Haze that would reach much farther: the far clip must pull it in.
             scene.Add("Light").Add(new Lighting { HazeEnd = 20000f });
-            Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(4000f), new Material("asphalt") { Colour = Colour.Rgb(0x3A3A3A) });
+            var asphalt = new Material("asphalt") { Colour = Colour.Rgb(0x3A3A3A) };
+            Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(4000f), asphalt);
         }, width: 200, height: 200);
 
         using Picture picture = sight.Draw();
@@ -120,7 +121,8 @@ public sealed class ScenePictureTests
 
         using Picture picture = sight.Draw();
 
-        Assert.True((picture.At(0.5f, 0.5f) == new Rgb(255, 0, 0)) == shown, $"a box {situation} is {(shown ? "missing" : "drawn")}");
+        bool drawn = picture.At(0.5f, 0.5f) == new Rgb(255, 0, 0);
+        Assert.True(drawn == shown, $"a box {situation} is {(shown ? "missing" : "drawn")}");
     }
 
     [WindowTheory]

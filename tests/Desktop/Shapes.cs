@@ -3,47 +3,59 @@ namespace RodaAlta.Tests.Desktop;
 /// <summary>Plain meshes for pictures in tests: one material slot, wound clockwise seen from the front.</summary>
 public static class Shapes
 {
+    private const uint White = 0xFFFFFFFF; // a packed tint that leaves the material's colour as it is
+
     /// <summary>A box centred on the origin.</summary>
-    public static Mesh Box(Vector3 size, uint tint = 0xFFFFFFFF)
+    public static Mesh Box(Vector3 size)
     {
         var builder = new Builder();
         Vector3 half = size / 2f;
-        foreach (Vector3 outward in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (Vector3 outward in sides)
         {
             Vector3 up = MathF.Abs(outward.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             Vector3 right = Vector3.Cross(outward, up);
-            builder.Quad(outward * half, right * half, up * half, outward, tint);
+            builder.Quad(outward * half, right * half, up * half, outward);
         }
 
         return builder.Build();
     }
 
-    public static Mesh Box(float width, float height, float depth, uint tint = 0xFFFFFFFF) => Box(new Vector3(width, height, depth), tint);
+    public static Mesh Box(float width, float height, float depth) => Box(new Vector3(width, height, depth));
 
-    /// <summary>A flat rectangle whose front faces along <paramref name="outward"/>; <paramref name="size"/> is its width and height.</summary>
+    /// <summary>A flat rectangle of a width and height, its front along <paramref name="outward"/>.</summary>
     public static Mesh Quad(Vector2 size, Vector3 outward, float uvRepeats = 1f)
     {
         Vector3 up = MathF.Abs(outward.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
         Vector3 right = Vector3.Cross(outward, up);
         var builder = new Builder();
-        builder.Quad(Vector3.Zero, right * size.X / 2f, up * size.Y / 2f, outward, 0xFFFFFFFF, uvRepeats);
+        builder.Quad(Vector3.Zero, right * size.X / 2f, up * size.Y / 2f, outward, uvRepeats);
         return builder.Build();
     }
 
     /// <summary>Level ground facing up, centred on the origin.</summary>
     public static Mesh Ground(float size, float uvRepeats = 1f) => Quad(new Vector2(size), Vector3.UnitY, uvRepeats);
 
+    /// <summary>A ball centred on the origin whose neighbouring triangles share their corners, as real meshes do.</summary>
     public static Mesh Sphere(float radius, int rings = 24, int segments = 48)
     {
         var builder = new Builder();
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            for (int segment = 0; segment <= segments; segment++)
+            {
+                Vector3 outward = Around(ring, segment);
+                builder.Corner(outward * radius, outward, new Vector2(segment / (float)segments, 1f - ring / (float)rings));
+            }
+        }
+
         for (int ring = 0; ring < rings; ring++)
         {
             for (int segment = 0; segment < segments; segment++)
             {
-                Vector3 a = Around(ring, segment), b = Around(ring + 1, segment);
-                Vector3 c = Around(ring + 1, segment + 1), d = Around(ring, segment + 1);
-                builder.Triangle(a * radius, b * radius, c * radius, a, b, c);
-                builder.Triangle(a * radius, c * radius, d * radius, a, c, d);
+                int a = ring * (segments + 1) + segment, b = a + segments + 1;
+                builder.Triangle(a, b, b + 1);
+                builder.Triangle(a, b + 1, a + 1);
             }
         }
 
@@ -53,13 +65,15 @@ public static class Shapes
         {
             float latitude = MathF.PI * (ring / (float)rings - 0.5f);
             float longitude = 2f * MathF.PI * segment / segments;
-            return new Vector3(MathF.Cos(latitude) * MathF.Sin(longitude), MathF.Sin(latitude), MathF.Cos(latitude) * MathF.Cos(longitude));
+            float level = MathF.Cos(latitude);
+            return new Vector3(level * MathF.Sin(longitude), MathF.Sin(latitude), level * MathF.Cos(longitude));
         }
     }
 
     /// <summary>The same mesh with every vertex shifted.</summary>
     public static Mesh Moved(Mesh mesh, Vector3 offset) =>
-        new([.. mesh.Vertices.Select(vertex => vertex with { Position = vertex.Position + offset })], mesh.Indices, mesh.Sections);
+        new([.. mesh.Vertices.Select(corner => corner with { Position = corner.Position + offset })],
+            mesh.Indices, mesh.Sections);
 
     /// <summary>Gathers triangles, turning each so that it winds clockwise seen from the side its normals face.</summary>
     private sealed class Builder
@@ -67,25 +81,24 @@ public static class Shapes
         private readonly List<Vertex> vertices = [];
         private readonly List<int> indices = [];
 
-        public void Quad(Vector3 centre, Vector3 right, Vector3 up, Vector3 outward, uint tint, float uvRepeats = 1f)
+        public void Quad(Vector3 centre, Vector3 right, Vector3 up, Vector3 outward, float uvRepeats = 1f)
         {
-            Vector3 bottomLeft = centre - right - up, topLeft = centre - right + up, topRight = centre + right + up, bottomRight = centre + right - up;
             int first = vertices.Count;
-            vertices.Add(new Vertex(bottomLeft, outward, new Vector2(0f, uvRepeats), tint));
-            vertices.Add(new Vertex(topLeft, outward, new Vector2(0f, 0f), tint));
-            vertices.Add(new Vertex(topRight, outward, new Vector2(uvRepeats, 0f), tint));
-            vertices.Add(new Vertex(bottomRight, outward, new Vector2(uvRepeats, uvRepeats), tint));
+            vertices.Add(new Vertex(centre - right - up, outward, new Vector2(0f, uvRepeats), White));
+            vertices.Add(new Vertex(centre - right + up, outward, new Vector2(0f, 0f), White));
+            vertices.Add(new Vertex(centre + right + up, outward, new Vector2(uvRepeats, 0f), White));
+            vertices.Add(new Vertex(centre + right - up, outward, new Vector2(uvRepeats, uvRepeats), White));
             AddWound(first, first + 1, first + 2);
             AddWound(first, first + 2, first + 3);
         }
 
-        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normalA, Vector3 normalB, Vector3 normalC)
+        public void Corner(Vector3 position, Vector3 normal, Vector2 uv) => vertices.Add(new Vertex(position, normal, uv, White));
+
+        /// <summary>A triangle between corners already added; one without area, at the pole of a ball, is skipped.</summary>
+        public void Triangle(int a, int b, int c)
         {
-            int first = vertices.Count;
-            vertices.Add(new Vertex(a, normalA, default, 0xFFFFFFFF));
-            vertices.Add(new Vertex(b, normalB, default, 0xFFFFFFFF));
-            vertices.Add(new Vertex(c, normalC, default, 0xFFFFFFFF));
-            AddWound(first, first + 1, first + 2);
+            Vector3 pa = vertices[a].Position, pb = vertices[b].Position, pc = vertices[c].Position;
+            if (Vector3.Cross(pb - pa, pc - pa).LengthSquared() > 1e-12f) AddWound(a, b, c);
         }
 
         public Mesh Build() => new([.. vertices], [.. indices], [new MeshSection(0, indices.Count)]);

@@ -11,8 +11,6 @@ public readonly record struct Rgb(byte R, byte G, byte B)
 
     public int Brightness => R + G + B;
 
-    public static Rgb Of(Colour colour) => new((byte)MathF.Round(colour.R * 255f), (byte)MathF.Round(colour.G * 255f), (byte)MathF.Round(colour.B * 255f));
-
     public override string ToString() => $"({R}, {G}, {B})";
 }
 
@@ -41,7 +39,8 @@ public sealed class Sight : IDisposable
 
     public Sight(Action<Scene> build, int width = 160, int height = 120)
     {
-        Window = DesktopWindow.Open(new WindowOptions { Title = "Roda Alta test", Width = width, Height = height, Resizable = false });
+        var options = new WindowOptions { Title = "Roda Alta test", Width = width, Height = height, Resizable = false };
+        Window = DesktopWindow.Open(options);
         Stage = new Stage(build);
     }
 

@@ -20,17 +20,21 @@ public sealed class SurfacePictureTests
         using var sight = new Sight(scene =>
         {
             // Through a picture, the window's camera looks at a quad that shows what a second camera sees.
-            Sight.AddCamera(scene, new Vector3(0f, 0f, -5f), background: Blue).Sees = throughPicture ? Layers.Props : Layers.Scenery;
+            Camera camera = Sight.AddCamera(scene, new Vector3(0f, 0f, -5f), background: Blue);
             if (throughPicture)
             {
-                scene.Add("Picture camera", new Vector3(0f, 0f, -5f)).Add(new Camera { Target = picture, Background = Blue, Sees = Layers.Default });
+                camera.Sees = Layers.Props;
+                var pictureCamera = new Camera { Target = picture, Background = Blue, Sees = Layers.Default };
+                scene.Add("Picture camera", new Vector3(0f, 0f, -5f)).Add(pictureCamera);
                 SceneObject screen = scene.Add("Screen", new Vector3(0f, 0f, 0f));
                 screen.Layer = Layers.Props;
-                screen.Add(new Model(Shapes.Quad(new Vector2(8f), -Vector3.UnitZ), new Material("screen") { Texture = picture, Unlit = true }));
+                var shows = new Material("screen") { Texture = picture, Unlit = true };
+                screen.Add(new Model(Shapes.Quad(new Vector2(8f), -Vector3.UnitZ), shows));
             }
 
             var material = new Material("card") { Colour = Red, Unlit = true, TwoSided = twoSided };
-            scene.Add("Card", new Vector3(0f, 0f, 1f)).Add(new Model(Shapes.Quad(new Vector2(3f), facingAway ? Vector3.UnitZ : -Vector3.UnitZ), material));
+            Mesh card = Shapes.Quad(new Vector2(3f), facingAway ? Vector3.UnitZ : -Vector3.UnitZ);
+            Sight.AddModel(scene, "Card", new Vector3(0f, 0f, 1f), card, material);
         });
 
         using Picture seen = sight.Draw();
@@ -38,13 +42,16 @@ public sealed class SurfacePictureTests
         Assert.Equal(shown ? RedSeen : BlueSeen, seen.At(0.5f, 0.5f));
     }
 
+    private static Material RedCard(Blending blending, float opacity) =>
+        new("card") { Colour = Red with { A = opacity }, Unlit = true, Blending = blending };
+
     public static TheoryData<string, Material, Rgb> Blends => new()
     {
-        { "opaque ignores opacity", new Material("m") { Colour = Red with { A = 0.5f }, Unlit = true }, RedSeen },
-        { "transparent mixes", new Material("m") { Colour = Red with { A = 0.5f }, Unlit = true, Blending = Blending.Transparent }, new Rgb(128, 0, 128) },
-        { "additive adds", new Material("m") { Colour = Red, Unlit = true, Blending = Blending.Additive }, new Rgb(255, 0, 255) },
-        { "cutout keeps the opaque", new Material("m") { Colour = Red with { A = 0.6f }, Unlit = true, Blending = Blending.Cutout }, RedSeen },
-        { "cutout drops the thin", new Material("m") { Colour = Red with { A = 0.4f }, Unlit = true, Blending = Blending.Cutout }, BlueSeen },
+        { "opaque ignores opacity", RedCard(Blending.Opaque, 0.5f), RedSeen },
+        { "transparent mixes", RedCard(Blending.Transparent, 0.5f), new Rgb(128, 0, 128) },
+        { "additive adds", RedCard(Blending.Additive, 1f), new Rgb(255, 0, 255) },
+        { "cutout keeps the opaque", RedCard(Blending.Cutout, 0.6f), RedSeen },
+        { "cutout drops the thin", RedCard(Blending.Cutout, 0.4f), BlueSeen },
     };
 
     [WindowTheory]

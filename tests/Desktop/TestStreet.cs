@@ -13,6 +13,7 @@ public static class TestStreet
     private const float KerbHeight = 0.15f;
     private const float HouseDepth = 10f;
 
+    private static readonly Mesh LaneLine = Shapes.Quad(new Vector2(0.15f, 3f), Vector3.UnitY);
     private static readonly int[] Paints = [0xE8B04A, 0xD9674E, 0x6FA8C7, 0xF2E6D0, 0x9DC07A, 0xE58FA4, 0xC9C2B4, 0x7A5C8E];
 
     /// <param name="houseRows">Houses on each side; more make a longer, heavier street.</param>
@@ -27,7 +28,7 @@ public static class TestStreet
         Sight.AddModel(scene, "Road", new Vector3(0f, 0f, Length / 2f), Shapes.Box(RoadWidth, 0.02f, Length + 40f), asphalt);
         for (float z = -10f; z < Length; z += 6f)
         {
-            Sight.AddModel(scene, "Lane line", new Vector3(0f, 0.011f, z), Shapes.Quad(new Vector2(0.15f, 3f), Vector3.UnitY), paint);
+            Sight.AddModel(scene, "Lane line", new Vector3(0f, 0.011f, z), LaneLine, paint);
         }
 
         foreach (int side in (int[])[-1, 1])
@@ -41,8 +42,9 @@ public static class TestStreet
         var glossy = new Material("paint") { Colour = Colour.Rgb(0xC0202A), Gloss = 0.8f };
         var chrome = new Material("chrome") { Colour = Colour.Rgb(0xD8D8DC), Metal = 1f };
         var lamp = new Material("lamp") { Colour = Colour.Rgb(0xFFF1C9), Emission = Colour.Rgb(0xFFD27A) };
-        Sight.AddModel(scene, "Ball", new Vector3(-1.8f, 0.6f, 9f), Shapes.Sphere(0.6f, sphereDetail, sphereDetail * 2), glossy);
-        Sight.AddModel(scene, "Chrome ball", new Vector3(1.6f, 0.5f, 12f), Shapes.Sphere(0.5f, sphereDetail, sphereDetail * 2), chrome);
+        Mesh ball = Shapes.Sphere(0.6f, sphereDetail, sphereDetail * 2);
+        Sight.AddModel(scene, "Ball", new Vector3(-1.8f, 0.6f, 9f), ball, glossy);
+        Sight.AddModel(scene, "Chrome ball", new Vector3(1.6f, 0.6f, 12f), ball, chrome);
         Sight.AddModel(scene, "Pole", new Vector3(5.2f, 2.5f, 16f), Shapes.Box(0.15f, 5f, 0.15f), paving);
         Sight.AddModel(scene, "Lamp", new Vector3(4.7f, 4.9f, 16f), Shapes.Box(0.9f, 0.15f, 0.35f), lamp);
     }

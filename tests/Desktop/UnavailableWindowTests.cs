@@ -30,7 +30,8 @@ public sealed partial class UnavailableWindowTests
         setenv("MESA_GL_VERSION_OVERRIDE", "3.0", 1);
         try
         {
-            var unavailable = Assert.Throws<DesktopUnavailableException>(() => DesktopWindow.Open(new WindowOptions { Width = 64, Height = 64 }));
+            var small = new WindowOptions { Width = 64, Height = 64 };
+            var unavailable = Assert.Throws<DesktopUnavailableException>(() => DesktopWindow.Open(small));
             Assert.Equal("Roda Alta needs OpenGL 3.3, which this machine's graphics do not offer.", unavailable.Message);
         }
         finally

@@ -2,7 +2,7 @@ using RodaAlta.Desktop;
 
 namespace RodaAlta.Tests.Desktop;
 
-/// <summary>Whether this machine can open the game's window, asked once: without a display the window tests are skipped.</summary>
+/// <summary>Whether this machine can open the game's window, asked once: without a display, window tests are skipped.</summary>
 public static class Displays
 {
     private static readonly Lazy<string?> Missing = new(Probe);
@@ -14,7 +14,7 @@ public static class Displays
     {
         try
         {
-            using DesktopWindow window = DesktopWindow.Open(new WindowOptions { Title = "Roda Alta probe", Width = 64, Height = 64 });
+            using var window = DesktopWindow.Open(new WindowOptions { Title = "Roda Alta probe", Width = 64, Height = 64 });
             return null;
         }
         catch (DesktopUnavailableException unavailable)

@@ -24,7 +24,14 @@ public sealed unsafe class WindowInputTests
 
     private static SDL_Event Motion(float x, float y, SDL_MouseButtonFlags held, SDL_MouseID mouse = 0) => new()
     {
-        motion = new SDL_MouseMotionEvent { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, which = mouse, state = held, x = x, y = y },
+        motion = new SDL_MouseMotionEvent
+        {
+            type = SDL_EventType.SDL_EVENT_MOUSE_MOTION,
+            which = mouse,
+            state = held,
+            x = x,
+            y = y,
+        },
     };
 
     private static SDL_Event KeyEvent(SDL_Scancode place, bool down, bool repeat = false) => new()
@@ -38,9 +45,17 @@ public sealed unsafe class WindowInputTests
         },
     };
 
+    /// <summary>A turn of the wheel with the pointer 10 pixels in from the window's top left.</summary>
     private static SDL_Event Wheel(float notches, SDL_MouseWheelDirection direction) => new()
     {
-        wheel = new SDL_MouseWheelEvent { type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL, y = notches, direction = direction, mouse_x = 10f, mouse_y = 10f },
+        wheel = new SDL_MouseWheelEvent
+        {
+            type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL,
+            y = notches,
+            direction = direction,
+            mouse_x = 10f,
+            mouse_y = 10f,
+        },
     };
 
     private static SDL_Event Finger(SDL_EventType type, SDL_TouchID screen, SDL_FingerID finger, float x, float y) => new()
@@ -50,26 +65,39 @@ public sealed unsafe class WindowInputTests
 
     private static SDL_Event Plain(SDL_EventType type) => new() { window = new SDL_WindowEvent { type = type } };
 
+    private static InputEvent Touch(InputKind kind, int finger, float x, float y) =>
+        InputEvent.ForTouch(kind, finger, new Vector2(x, y));
+
+    private static InputEvent Scrolled(float notches) =>
+        new(InputKind.Wheel) { Scroll = notches, Position = new Vector2(10f, 110f) };
+
+    private static SDL_Event FingerDown(SDL_TouchID screen, float x, float y) =>
+        Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, screen, (SDL_FingerID)3, x, y);
+
+    private static readonly SDLButton Left = SDLButton.SDL_BUTTON_LEFT;
+    private static readonly SDL_TouchID Screen = (SDL_TouchID)7;
+
     public static TheoryData<string, SDL_Event, InputEvent?> Translations => new()
     {
-        { "left button down", MouseButton(true, SDLButton.SDL_BUTTON_LEFT, 30f, 20f), InputEvent.ForTouch(InputKind.TouchDown, 0, new Vector2(30f, 100f)) },
+        { "left button down", MouseButton(true, Left, 30f, 20f), Touch(InputKind.TouchDown, 0, 30f, 100f) },
         { "right button down", MouseButton(true, SDLButton.SDL_BUTTON_RIGHT, 30f, 20f), null },
-        { "dragging", Motion(50f, 60f, SDL_MouseButtonFlags.SDL_BUTTON_LMASK), InputEvent.ForTouch(InputKind.TouchMove, 0, new Vector2(50f, 60f)) },
-        { "moving", Motion(50f, 60f, 0), InputEvent.ForTouch(InputKind.Hover, 0, new Vector2(50f, 60f)) },
-        { "a touch posing as the mouse", MouseButton(true, SDLButton.SDL_BUTTON_LEFT, 30f, 20f, SDL_TOUCH_MOUSEID), null },
+        { "dragging", Motion(50f, 60f, SDL_MouseButtonFlags.SDL_BUTTON_LMASK), Touch(InputKind.TouchMove, 0, 50f, 60f) },
+        { "moving", Motion(50f, 60f, 0), Touch(InputKind.Hover, 0, 50f, 60f) },
+        { "a touch posing as the mouse", MouseButton(true, Left, 30f, 20f, SDL_TOUCH_MOUSEID), null },
         { "W down", KeyEvent(SDL_Scancode.SDL_SCANCODE_W, true), InputEvent.ForKey(Key.W, true) },
-        { "W held", KeyEvent(SDL_Scancode.SDL_SCANCODE_W, true, repeat: true), new InputEvent(InputKind.KeyRepeat) { Key = Key.W } },
+        { "W held", KeyEvent(SDL_Scancode.SDL_SCANCODE_W, true, repeat: true), new(InputKind.KeyRepeat) { Key = Key.W } },
         { "1 up", KeyEvent(SDL_Scancode.SDL_SCANCODE_1, false), InputEvent.ForKey(Key.Digit1, false) },
         { "0 down", KeyEvent(SDL_Scancode.SDL_SCANCODE_0, true), InputEvent.ForKey(Key.Digit0, true) },
         { "left shift down", KeyEvent(SDL_Scancode.SDL_SCANCODE_LSHIFT, true), InputEvent.ForKey(Key.LeftShift, true) },
         { "a key the game has no name for", KeyEvent(SDL_Scancode.SDL_SCANCODE_F5, true), null },
-        { "the wheel away", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL), new InputEvent(InputKind.Wheel) { Scroll = 1f, Position = new Vector2(10f, 110f) } },
-        { "the wheel flipped", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED), new InputEvent(InputKind.Wheel) { Scroll = -1f, Position = new Vector2(10f, 110f) } },
-        { "a finger down", Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, (SDL_TouchID)7, (SDL_FingerID)3, 0.25f, 0.5f),
-            InputEvent.ForTouch(InputKind.TouchDown, 4, new Vector2(40f, 60f)) },
-        { "a finger lifted", Finger(SDL_EventType.SDL_EVENT_FINGER_UP, (SDL_TouchID)7, (SDL_FingerID)3, 0.25f, 0.75f),
-            InputEvent.ForTouch(InputKind.TouchUp, 4, new Vector2(40f, 30f)) },
-        { "the mouse posing as a finger", Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, SDL_MOUSE_TOUCHID, (SDL_FingerID)1, 0.5f, 0.5f), null },
+        { "the wheel away", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL), Scrolled(1f) },
+        { "the wheel flipped", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED), Scrolled(-1f) },
+        { "a finger down", FingerDown(Screen, 0.25f, 0.5f), Touch(InputKind.TouchDown, 4, 40f, 60f) },
+        {
+            "a finger lifted", Finger(SDL_EventType.SDL_EVENT_FINGER_UP, Screen, (SDL_FingerID)3, 0.25f, 0.75f),
+            Touch(InputKind.TouchUp, 4, 40f, 30f)
+        },
+        { "the mouse posing as a finger", FingerDown(SDL_MOUSE_TOUCHID, 0.5f, 0.5f), null },
         { "focus lost", Plain(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST), new InputEvent(InputKind.FocusLost) },
     };
 
@@ -92,7 +120,8 @@ public sealed unsafe class WindowInputTests
 
         fixed (byte* letters = text)
         {
-            Post(sight, new SDL_Event { text = new SDL_TextInputEvent { type = SDL_EventType.SDL_EVENT_TEXT_INPUT, text = letters } });
+            var typed = new SDL_TextInputEvent { type = SDL_EventType.SDL_EVENT_TEXT_INPUT, text = letters };
+            Post(sight, new SDL_Event { text = typed });
         }
 
         Assert.Equal([InputEvent.ForText("ação")], sight.World.Input.Events);
@@ -102,7 +131,7 @@ public sealed unsafe class WindowInputTests
     public void AClickWithinOneFrameIsPostedWholeAndSeenAsAPressThenARelease()
     {
         using var sight = OpenQuietly();
-        SDL_Event down = MouseButton(true, SDLButton.SDL_BUTTON_LEFT, 30f, 20f), up = MouseButton(false, SDLButton.SDL_BUTTON_LEFT, 30f, 20f);
+        SDL_Event down = MouseButton(true, Left, 30f, 20f), up = MouseButton(false, Left, 30f, 20f);
         SDL_PushEvent(&down);
         SDL_PushEvent(&up);
 

@@ -76,7 +76,9 @@ public sealed unsafe class DesktopWindow : IDisposable
         return !closed;
     }
 
-    /// <summary>Renders every camera and the overlay, then swaps. Waits for the monitor unless the display sets a frame rate.</summary>
+    /// <summary>
+    /// Renders every camera and the overlay, then swaps. Waits for the monitor unless the display sets a frame rate.
+    /// </summary>
     public void Draw(World world)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -116,7 +118,10 @@ public sealed unsafe class DesktopWindow : IDisposable
             // Touches arrive as fingers and the mouse as the mouse: neither may pose as the other.
             SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
             SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
-            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) throw Unavailable("Roda Alta needs a display to open its window.", SDL_GetError());
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            {
+                throw Unavailable("Roda Alta needs a display to open its window.", SDL_GetError());
+            }
         }
         catch (DllNotFoundException missing)
         {
@@ -194,7 +199,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         return new PointerSpace(new Vector2(width, height), new Vector2(pixelWidth, pixelHeight));
     }
 
-    /// <summary>No limit means one frame for each refresh of the monitor; with a limit, whoever steps the world paces it.</summary>
+    /// <summary>No limit means a frame for each refresh of the monitor; with a limit, whoever steps the world paces it.</summary>
     private void FollowFrameRateLimit(int? limit)
     {
         int wanted = limit is null ? 1 : 0;

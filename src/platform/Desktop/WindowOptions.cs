@@ -1,6 +1,6 @@
 namespace RodaAlta.Desktop;
 
-/// <summary>How the game's window first appears. Sizes are in the desktop's units, which are pixels unless it is scaled.</summary>
+/// <summary>How the game's window first appears. Sizes are in the desktop's units: pixels unless the desktop is scaled.</summary>
 public sealed record WindowOptions
 {
     public string Title { get; init; } = "Roda Alta";

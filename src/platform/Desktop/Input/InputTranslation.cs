@@ -88,7 +88,8 @@ internal static class InputTranslation
     private static bool TryWheel(in SDL_MouseWheelEvent wheel, PointerSpace space, out InputEvent translated)
     {
         float notches = wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -wheel.y : wheel.y;
-        translated = new InputEvent(InputKind.Wheel) { Scroll = notches, Position = space.FromWindow(wheel.mouse_x, wheel.mouse_y) };
+        Vector2 pointer = space.FromWindow(wheel.mouse_x, wheel.mouse_y);
+        translated = new InputEvent(InputKind.Wheel) { Scroll = notches, Position = pointer };
         return notches != 0f;
     }
 

@@ -36,7 +36,7 @@ internal sealed class DrawList
     public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
 
     /// <summary>Opaque and cutout surfaces, nearest first, so that hidden pixels are not shaded.</summary>
-    /// <remarks>By their centres: a wide ground that begins at the camera's feet should come after the houses standing on it.</remarks>
+    /// <remarks>By their centres: wide ground that begins at the camera's feet comes after the houses standing on it.</remarks>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
 
     /// <summary>Transparent and additive surfaces, farthest first, so that each blends over what lies behind it.</summary>

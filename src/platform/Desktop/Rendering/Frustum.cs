@@ -17,8 +17,8 @@ internal readonly struct Frustum
     }
 
     /// <summary>Whether any of the box may be seen; a box that straddles a corner may pass without being seen.</summary>
-    public bool Touches(in Extent box) =>
-        Reaches(left, box) && Reaches(right, box) && Reaches(bottom, box) && Reaches(top, box) && Reaches(near, box) && Reaches(far, box);
+    public bool Touches(in Extent box) => Reaches(left, box) && Reaches(right, box)
+        && Reaches(bottom, box) && Reaches(top, box) && Reaches(near, box) && Reaches(far, box);
 
     // The corner of the box farthest along the plane's normal lies on its inner side.
     private static bool Reaches(Vector4 plane, in Extent box)

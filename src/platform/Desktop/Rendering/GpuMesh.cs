@@ -25,10 +25,10 @@ internal sealed class GpuMesh : IDisposable
 
         Upload(BufferTargetARB.ArrayBuffer, buffers[0], mesh.Vertices);
         uint stride = (uint)Unsafe.SizeOf<Vertex>();
-        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, stride, Marshal.OffsetOf<VertexLayout>(nameof(VertexLayout.Position)));
-        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, stride, Marshal.OffsetOf<VertexLayout>(nameof(VertexLayout.Normal)));
-        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, stride, Marshal.OffsetOf<VertexLayout>(nameof(VertexLayout.Uv)));
-        Attribute(TintSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, Marshal.OffsetOf<VertexLayout>(nameof(VertexLayout.Tint)));
+        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Position)));
+        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Normal)));
+        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Uv)));
+        Attribute(TintSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, VertexOffset(nameof(VertexLayout.Tint)));
 
         if (Skinned)
         {
@@ -36,7 +36,8 @@ internal sealed class GpuMesh : IDisposable
             uint skinStride = (uint)Unsafe.SizeOf<SkinWeights>();
             gl.EnableVertexAttribArray(BonesSlot);
             gl.VertexAttribIPointer(BonesSlot, 4, VertexAttribIType.UnsignedByte, skinStride, (void*)0);
-            Attribute(SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, Marshal.OffsetOf<SkinLayout>(nameof(SkinLayout.Shares)));
+            nint sharesOffset = Marshal.OffsetOf<SkinLayout>(nameof(SkinLayout.Shares));
+            Attribute(SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, sharesOffset);
         }
 
         Upload(BufferTargetARB.ElementArrayBuffer, buffers[1], mesh.Indices);
@@ -84,6 +85,8 @@ internal sealed class GpuMesh : IDisposable
 
         return sections;
     }
+
+    private static nint VertexOffset(string field) => Marshal.OffsetOf<VertexLayout>(field);
 
     private void Upload<T>(BufferTargetARB target, uint buffer, T[] data) where T : unmanaged
     {

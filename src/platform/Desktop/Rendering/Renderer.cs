@@ -11,7 +11,6 @@ namespace RodaAlta.Desktop;
 internal sealed class Renderer : IDisposable
 {
     private const int SweepInterval = 120; // frames between releasing the copies of what the game let go
-    private const int SmoothingSamples = 4;
 
     // The camera's depth runs from 0 to 1; OpenGL's from -1 to 1.
     private static readonly Matrix4x4 DepthToOpenGl = Matrix4x4.Identity with { M33 = 2f, M43 = -1f };
@@ -30,7 +29,8 @@ internal sealed class Renderer : IDisposable
     private readonly GpuResources<Texture, GpuTexture> textures = new();
     private readonly DrawList list = new();
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
-    private readonly Func<Mesh, GpuMesh> uploadMesh;
+    private readonly Func<Mesh, GpuMesh> uploadMesh, makeMesh;
+    private readonly Func<Texture, GpuTexture> makeTexture;
     private readonly Func<Texture?, uint> pictureOf;
     private RenderCounts counts;
     private GpuRenderTarget? drawingInto;
@@ -49,7 +49,10 @@ internal sealed class Renderer : IDisposable
         Screen = new ScreenBuffer(gl);
         frameBlock = MakeBlock(ShaderProgram.FrameBinding, Marshal.SizeOf<FrameUniforms>());
         skeletonBlock = MakeBlock(ShaderProgram.SkeletonBinding, SkinnedModel.MostBones * Marshal.SizeOf<Matrix4x4>());
-        uploadMesh = mesh => meshes.Get(mesh, MakeMesh);
+        // Delegates made once, so that a frame allocates none.
+        makeMesh = MakeMesh;
+        makeTexture = MakeTexture;
+        uploadMesh = mesh => meshes.Get(mesh, makeMesh);
         pictureOf = PictureOf;
     }
 
@@ -65,7 +68,7 @@ internal sealed class Renderer : IDisposable
         Lighting lighting = Lighting.Of(world) ?? PlainAfternoon;
         DrawTargets(world, lighting);
 
-        Screen.Fit(width, height, world.Display.Quality == Quality.High ? SmoothingSamples : 0);
+        Screen.Fit(width, height, SmoothingSamples(world.Display.Quality));
         Screen.BindForWorld();
         if (Camera.OnScreen(world) is { } onScreen) DrawCamera(world, onScreen, lighting, upsideDown: false);
         else Clear(Colour.Black);
@@ -89,12 +92,20 @@ internal sealed class Renderer : IDisposable
         gl.DeleteBuffers([frameBlock, skeletonBlock]);
     }
 
+    /// <summary>Samples for each pixel, to smooth the world's edges: dear without a graphics card, so only when asked.</summary>
+    private static int SmoothingSamples(Quality quality) => quality switch
+    {
+        Quality.High => 4,
+        Quality.Medium => 2,
+        _ => 0,
+    };
+
     private void DrawTargets(World world, Lighting lighting)
     {
         foreach (Camera camera in world.Search.All<Camera>())
         {
             if (!camera.IsRunning || camera.Target is not { } target) continue;
-            if (textures.Get(target, MakeTexture) is not GpuRenderTarget { Complete: true } picture) continue;
+            if (textures.Get(target, makeTexture) is not GpuRenderTarget { Complete: true } picture) continue;
 
             drawingInto = picture;
             picture.BindForDrawing();
@@ -165,7 +176,8 @@ internal sealed class Renderer : IDisposable
             }
 
             MeshSection section = instance.Mesh.Sections[item.Slot];
-            gl.DrawElements(PrimitiveType.Triangles, (uint)section.IndexCount, DrawElementsType.UnsignedInt, (void*)(section.FirstIndex * sizeof(int)));
+            var firstByte = (void*)(section.FirstIndex * sizeof(int));
+            gl.DrawElements(PrimitiveType.Triangles, (uint)section.IndexCount, DrawElementsType.UnsignedInt, firstByte);
             counts.Add(section.IndexCount / 3);
         }
     }
@@ -197,7 +209,7 @@ internal sealed class Renderer : IDisposable
     {
         if (texture is null) return white.Handle;
 
-        GpuTexture copy = textures.Get(texture, MakeTexture);
+        GpuTexture copy = textures.Get(texture, makeTexture);
         if (copy is GpuRenderTarget target)
         {
             // A camera cannot read the picture it is drawing.
@@ -222,7 +234,11 @@ internal sealed class Renderer : IDisposable
     private GpuMesh MakeMesh(Mesh mesh)
     {
         var copy = new GpuMesh(gl, mesh);
-        if (copy.BrokenSections > 0) Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; they are not drawn.");
+        if (copy.BrokenSections > 0)
+        {
+            Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; " +
+                "they are not drawn.");
+        }
         return copy;
     }
 

@@ -18,7 +18,8 @@ internal sealed class ShaderProgram : IDisposable
     public ShaderProgram(GL gl, string vertexFile, string fragmentFile, bool withCommon, params string[] defines)
     {
         this.gl = gl;
-        string preamble = Version + string.Concat(defines.Select(define => $"#define {define}\n")) + (withCommon ? Source(CommonFile) : "");
+        string definitions = string.Concat(defines.Select(define => $"#define {define}\n"));
+        string preamble = Version + definitions + (withCommon ? Source(CommonFile) : "");
         uint vertex = Compile(ShaderType.VertexShader, vertexFile, preamble);
         uint fragment = Compile(ShaderType.FragmentShader, fragmentFile, preamble);
         Handle = Link(vertex, fragment, $"{vertexFile} + {fragmentFile}");

@@ -15,13 +15,18 @@ internal sealed class SurfaceProgram : IDisposable
     public SurfaceProgram(GL gl, bool skinned)
     {
         this.gl = gl;
-        program = skinned
-            ? new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, "SKINNED", $"MOST_BONES {SkinnedModel.MostBones}")
-            : new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true);
+        string[] defines = skinned ? ["SKINNED", $"MOST_BONES {SkinnedModel.MostBones}"] : [];
+        program = new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, defines);
         program.SetSampler("Picture", PictureUnit);
-        (modelMatrix, normalMatrix, boneCount) = (program.Uniform("ModelMatrix"), program.Uniform("NormalMatrix"), program.Uniform("BoneCount"));
-        (colour, emission, gloss, metal) = (program.Uniform("SurfaceColour"), program.Uniform("SurfaceEmission"), program.Uniform("Gloss"), program.Uniform("Metal"));
-        (unlit, coverage) = (program.Uniform("Unlit"), program.Uniform("Coverage"));
+        modelMatrix = program.Uniform("ModelMatrix");
+        normalMatrix = program.Uniform("NormalMatrix");
+        boneCount = program.Uniform("BoneCount");
+        colour = program.Uniform("SurfaceColour");
+        emission = program.Uniform("SurfaceEmission");
+        gloss = program.Uniform("Gloss");
+        metal = program.Uniform("Metal");
+        unlit = program.Uniform("Unlit");
+        coverage = program.Uniform("Coverage");
     }
 
     public void Use() => gl.UseProgram(program.Handle);

@@ -44,7 +44,8 @@ public sealed class Lighting : Component
         {
             float elevation = SunElevation * Scalar.RadiansPerDegree;
             float heading = SunHeading * Scalar.RadiansPerDegree;
-            return new Vector3(MathF.Sin(heading) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Cos(heading) * MathF.Cos(elevation));
+            float level = MathF.Cos(elevation);
+            return new Vector3(MathF.Sin(heading) * level, MathF.Sin(elevation), MathF.Cos(heading) * level);
         }
     }
 
