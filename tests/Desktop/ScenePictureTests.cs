@@ -6,14 +6,18 @@ public sealed class ScenePictureTests
     private static readonly Colour Red = new(1f, 0f, 0f);
     private static readonly Colour Blue = new(0f, 0f, 1f);
 
-    [WindowFact]
-    public void AnUnlitBoxFillsTheCentreInItsOwnColour()
+    [WindowTheory]
+    [InlineData(Quality.Low)]
+    [InlineData(Quality.Medium)]
+    [InlineData(Quality.High)]
+    public void AnUnlitBoxFillsTheCentreInItsOwnColour(Quality quality)
     {
         using var sight = new Sight(scene =>
         {
             Sight.AddCamera(scene, new Vector3(0f, 0f, -5f), background: Blue);
             Sight.AddModel(scene, "Box", Vector3.Zero, Shapes.Box(2f, 2f, 2f), Sight.Unlit(Red));
         });
+        sight.World.Display.Quality = quality;
 
         using Picture picture = sight.Draw();
 

@@ -158,6 +158,20 @@ public sealed unsafe class WindowInputTests
         Assert.False(sight.Window.PumpEvents(sight.World));
     }
 
+    [WindowFact]
+    public void AResizedWindowIsDrawnAtItsNewSize()
+    {
+        using var sight = OpenQuietly();
+        SDL_Window* window = SDL_GL_GetCurrentWindow();
+
+        SDL_SetWindowSize(window, 200, 100);
+        SDL_SyncWindow(window);
+        using Picture picture = sight.Draw();
+
+        Assert.Equal(new Vector2(200f, 100f), sight.World.Display.Size);
+        Assert.Equal((200, 100), (picture.Width, picture.Height));
+    }
+
     /// <summary>A window whose own opening events have been drained.</summary>
     private static Sight OpenQuietly()
     {
