@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace RodaAlta.Desktop;
+
+/// <summary>A model as one camera sees it this frame: which mesh, where, and how far away.</summary>
+internal struct Instance
+{
+    public Model Model;
+    public GpuMesh Mesh;
+    public Matrix4x4 Matrix;
+    public Matrix4x4 Normals;
+
+    /// <summary>Whether it follows its bones, which then place it in the world.</summary>
+    public bool Skinned;
+}
+
+/// <summary>One section of an instance, with its material.</summary>
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance);
+
+/// <summary>
+/// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
+/// which they should be drawn. Filled again for every camera, without allocating once it has grown.
+/// </summary>
+internal sealed class DrawList
+{
+    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
+
+    private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
+        a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
+
+    private readonly List<Instance> instances = [];
+    private readonly List<DrawItem> solid = [];
+    private readonly List<DrawItem> blended = [];
+
+    public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
+
+    /// <summary>Opaque and cutout surfaces, nearest first, so that hidden pixels are not shaded.</summary>
+    /// <remarks>By their centres: wide ground that begins at the camera's feet comes after the houses standing on it.</remarks>
+    public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
+
+    /// <summary>Transparent and additive surfaces, farthest first, so that each blends over what lies behind it.</summary>
+    public ReadOnlySpan<DrawItem> Blended => CollectionsMarshal.AsSpan(blended);
+
+    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    {
+        instances.Clear();
+        solid.Clear();
+        blended.Clear();
+        Vector3 eye = camera.Transform.Position;
+        foreach (Model model in world.Search.All<Model>())
+        {
+            if (model.IsRunning && (camera.Sees & model.SceneObject.Layer) != 0) Consider(model, eye, frustum, upload);
+        }
+
+        CollectionsMarshal.AsSpan(solid).Sort(NearestFirst);
+        CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
+    }
+
+    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    {
+        if (model.Mesh is not { Vertices.Length: > 0 } mesh) return;
+
+        bool followsBones = model is SkinnedModel { Bones.Length: > 0 } && mesh.Skin?.Length == mesh.Vertices.Length;
+        Matrix4x4 matrix = model.Transform.Matrix;
+        Extent bounds = followsBones ? SkeletonBounds((SkinnedModel)model) : mesh.Extent.Transformed(matrix);
+        float distance = Vector3.Distance(eye, bounds.Nearest(eye));
+        if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
+        if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
+
+        GpuMesh gpu = upload(MeshAt(model, distance));
+        int index = instances.Count;
+        instances.Add(new Instance
+        {
+            Model = model,
+            Mesh = gpu,
+            Matrix = matrix,
+            Normals = Matrix4x4.Transpose(inverse),
+            Skinned = followsBones && gpu.Skinned,
+        });
+
+        float fromCentre = Vector3.Distance(eye, bounds.Centre);
+        int slots = Math.Min(gpu.Sections.Length, model.Materials.Length);
+        for (int slot = 0; slot < slots; slot++)
+        {
+            if (gpu.Sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
+
+            List<DrawItem> kind = material.Blending is Blending.Transparent or Blending.Additive ? blended : solid;
+            kind.Add(new DrawItem(index, slot, material, fromCentre));
+        }
+    }
+
+    /// <summary>The mesh itself near by, else the last stand-in whose distance has been reached.</summary>
+    private static Mesh MeshAt(Model model, float distance)
+    {
+        Mesh chosen = model.Mesh;
+        foreach (DistantMesh distant in model.DistantMeshes)
+        {
+            if (distance >= distant.From && distant.Mesh is not null) chosen = distant.Mesh;
+        }
+
+        return chosen;
+    }
+
+    private static Extent SkeletonBounds(SkinnedModel model) => Extent.Around(model.Bones[0].Position, new Vector3(model.Reach));
+}

@@ -1,0 +1,119 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace RodaAlta.Desktop;
+
+/// <summary>A mesh's vertices and indices in graphics memory, with the sections that are safe to draw.</summary>
+internal sealed class GpuMesh : IDisposable
+{
+    private const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, TintSlot = 3, BonesSlot = 4, SharesSlot = 5;
+
+    private readonly GL gl;
+    private readonly uint vertexArray;
+    private readonly uint[] buffers;
+
+    public unsafe GpuMesh(GL gl, Mesh mesh)
+    {
+        this.gl = gl;
+        Sections = SafeSections(mesh);
+        Skinned = mesh.Skin is { } skin && skin.Length == mesh.Vertices.Length;
+        vertexArray = gl.GenVertexArray();
+        gl.BindVertexArray(vertexArray);
+        buffers = new uint[Skinned ? 3 : 2];
+        gl.GenBuffers(buffers);
+
+        Upload(BufferTargetARB.ArrayBuffer, buffers[0], mesh.Vertices);
+        uint stride = (uint)Unsafe.SizeOf<Vertex>();
+        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Position)));
+        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Normal)));
+        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Uv)));
+        Attribute(TintSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, VertexOffset(nameof(VertexLayout.Tint)));
+
+        if (Skinned)
+        {
+            Upload(BufferTargetARB.ArrayBuffer, buffers[2], mesh.Skin!);
+            uint skinStride = (uint)Unsafe.SizeOf<SkinWeights>();
+            gl.EnableVertexAttribArray(BonesSlot);
+            gl.VertexAttribIPointer(BonesSlot, 4, VertexAttribIType.UnsignedByte, skinStride, (void*)0);
+            nint sharesOffset = Marshal.OffsetOf<SkinLayout>(nameof(SkinLayout.Shares));
+            Attribute(SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, sharesOffset);
+        }
+
+        Upload(BufferTargetARB.ElementArrayBuffer, buffers[1], mesh.Indices);
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>One for each material slot; empty where the mesh's section is empty or points outside its data.</summary>
+    public MeshSection[] Sections { get; }
+
+    /// <summary>Whether it carries bone weights, one for each vertex.</summary>
+    public bool Skinned { get; }
+
+    /// <summary>Sections that the mesh's data could not fill.</summary>
+    public int BrokenSections { get; private set; }
+
+    public void Bind() => gl.BindVertexArray(vertexArray);
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(vertexArray);
+        gl.DeleteBuffers(buffers);
+    }
+
+    private MeshSection[] SafeSections(Mesh mesh)
+    {
+        int largestIndex = -1;
+        bool negative = false;
+        foreach (int index in mesh.Indices)
+        {
+            largestIndex = Math.Max(largestIndex, index);
+            negative |= index < 0;
+        }
+
+        // An index past the vertices would read beyond the buffer: such a mesh draws nothing at all.
+        bool indicesFit = !negative && largestIndex < mesh.Vertices.Length;
+        var sections = new MeshSection[mesh.Sections.Length];
+        for (int slot = 0; slot < sections.Length; slot++)
+        {
+            MeshSection section = mesh.Sections[slot];
+            bool fits = indicesFit && section.FirstIndex >= 0 && section.IndexCount >= 0
+                && (long)section.FirstIndex + section.IndexCount <= mesh.Indices.Length;
+            sections[slot] = fits ? section with { IndexCount = section.IndexCount / 3 * 3 } : default;
+            if (!fits) BrokenSections++;
+        }
+
+        return sections;
+    }
+
+    private static nint VertexOffset(string field) => Marshal.OffsetOf<VertexLayout>(field);
+
+    private void Upload<T>(BufferTargetARB target, uint buffer, T[] data) where T : unmanaged
+    {
+        gl.BindBuffer(target, buffer);
+        gl.BufferData<T>(target, data, BufferUsageARB.StaticDraw);
+    }
+
+    private unsafe void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalised, uint stride, nint offset)
+    {
+        gl.EnableVertexAttribArray(slot);
+        gl.VertexAttribPointer(slot, size, type, normalised, stride, (void*)offset);
+    }
+
+    // The vertex records as they lie in memory, named so that their offsets can be asked for.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct VertexLayout
+    {
+        public Vector3 Position;
+        public Vector3 Normal;
+        public Vector2 Uv;
+        public uint Tint;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SkinLayout
+    {
+        public uint Bones;
+        public Vector4 Shares;
+    }
+}

@@ -1,0 +1,125 @@
+namespace RodaAlta.Tests.Desktop;
+
+[Collection(WindowCollection.Name)]
+public sealed class ModelDataPictureTests
+{
+    private static readonly Colour Red = new(1f, 0f, 0f);
+    private static readonly Colour Blue = new(0f, 0f, 1f);
+    private static readonly Rgb RedSeen = new(255, 0, 0);
+    private static readonly Rgb BlueSeen = new(0, 0, 255);
+
+    /// <summary>Looks straight down on the ground around (5, 0, 0), 10 m from top to bottom of the window.</summary>
+    private static void AddMapCamera(Scene scene)
+    {
+        SceneObject eye = scene.Add("Eye", new Vector3(5f, 20f, 0f));
+        eye.Transform.Angles = new Vector3(90f, 0f, 0f);
+        eye.Add(new Camera { FlatViewHeight = 10f, Background = Blue });
+    }
+
+    /// <summary>Where a point of the ground shows in the map camera's picture, as shares from the bottom left.</summary>
+    private static (float Across, float Up) OnMap(float x, float z) => (0.5f + (x - 5f) / (10f * 160f / 120f), 0.5f + z / 10f);
+
+    [WindowFact]
+    public void ASkinnedMeshFollowsItsBonesFromTheMeshToBoneSpace()
+    {
+        // A small box made 2 m along x in the mesh's space, around a bone that stood at x = 1 when the mesh was made.
+        Mesh box = Shapes.Moved(Shapes.Box(0.8f, 0.8f, 0.8f), new Vector3(2f, 0f, 0f));
+        SkinWeights[] allOnTheBone = [.. box.Vertices.Select(_ => new SkinWeights(0, 0, 0, 0, Vector4.UnitX))];
+        var skinned = new Mesh(box.Vertices, box.Indices, box.Sections, allOnTheBone);
+        SceneObject bone = null!;
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            bone = scene.Add("Bone", new Vector3(5f, 0f, 0f));
+            bone.Transform.Angles = new Vector3(0f, 90f, 0f);
+            scene.Add("Body").Add(new SkinnedModel(skinned, Sight.Unlit(Red))
+            {
+                Bones = [bone.Transform],
+                MeshToBone = [Matrix4x4.CreateTranslation(-1f, 0f, 0f)],
+            });
+        });
+
+        // 1 m out along the bone's turned x, which now points along -z.
+        using (Picture picture = sight.Draw())
+        {
+            (float across, float up) = OnMap(5f, -1f);
+            Assert.Equal(RedSeen, picture.At(across, up));
+            (across, up) = OnMap(4f, -2f);
+            Assert.Equal(BlueSeen, picture.At(across, up));
+        }
+
+        bone.Transform.Position = new Vector3(7f, 0f, 2f);
+        using (Picture picture = sight.Draw())
+        {
+            (float across, float up) = OnMap(7f, 1f);
+            Assert.Equal(RedSeen, picture.At(across, up));
+        }
+    }
+
+    [WindowFact]
+    public void ATextureRunsFromItsTopRowAndIsTakenAgainWhenMarkedChanged()
+    {
+        // Two pixels: red on top, green below.
+        byte[] redOverGreen = [255, 0, 0, 255, 0, 255, 0, 255];
+        var texture = new Texture(1, 2, [.. redOverGreen]) { Mipmapped = false };
+        using var sight = new Sight(scene =>
+        {
+            Sight.AddCamera(scene, new Vector3(0f, 0f, -5f), background: Blue);
+            var card = new Material("card") { Texture = texture, Unlit = true };
+            Sight.AddModel(scene, "Card", Vector3.Zero, Shapes.Quad(new Vector2(4f), -Vector3.UnitZ), card);
+        });
+        var green = new Rgb(0, 255, 0);
+        // The middles of the card's upper and lower halves, which sample across the two pixels' centres.
+        void AssertShows(Rgb top, Rgb bottom)
+        {
+            using Picture picture = sight.Draw();
+            Rgb upper = picture.At(0.5f, 0.5f + 0.25f * 4f / 5.77f), lower = picture.At(0.5f, 0.5f - 0.25f * 4f / 5.77f);
+            Assert.True(upper.Near(top, 8) && lower.Near(bottom, 8), $"{upper} over {lower}, not {top} over {bottom}");
+        }
+
+        AssertShows(RedSeen, green);
+
+        // The pixels change, but until they are marked the renderer keeps what it took.
+        redOverGreen.AsSpan(0, 4).CopyTo(texture.Pixels.AsSpan(4));
+        redOverGreen.AsSpan(4, 4).CopyTo(texture.Pixels.AsSpan(0));
+        AssertShows(RedSeen, green);
+
+        texture.MarkChanged();
+        AssertShows(green, RedSeen);
+    }
+
+    public static TheoryData<string, Func<Model>> BrokenData => new()
+    {
+        {
+            "a texture short of pixels", () => new Model(Shapes.Quad(new Vector2(4f), -Vector3.UnitZ),
+                new Material("card") { Colour = Red, Unlit = true, Texture = new Texture(64, 64, new byte[100]) })
+        },
+        { "an index past the vertices", () => BrokenBox(mesh => mesh.Indices[0] = mesh.Vertices.Length) },
+        { "a section past the indices", () => BrokenBox(mesh => mesh.Sections[0] = new MeshSection(0, mesh.Indices.Length + 3)) },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(BrokenData))]
+    public void BrokenDataIsLeftOutWithAWarningAndNeverReadPastItsEnd(string fault, Func<Model> make)
+    {
+        using var sight = new Sight(scene =>
+        {
+            Sight.AddCamera(scene, new Vector3(0f, 0f, -5f), background: Blue);
+            scene.Add("Broken").Add(make());
+        });
+
+        using Picture picture = sight.Draw();
+
+        Rgb seen = picture.At(0.5f, 0.5f);
+        Assert.True(seen == RedSeen || seen == BlueSeen, $"{fault} shows as {seen}");
+        Assert.Single(sight.Stage.Log.At(LogLevel.Warning));
+    }
+
+    private static Model BrokenBox(Action<Mesh> spoil)
+    {
+        Mesh box = Shapes.Box(2f, 2f, 2f);
+        var copy = new Mesh(box.Vertices, [.. box.Indices], [.. box.Sections]);
+        spoil(copy);
+        return new Model(copy, Sight.Unlit(Red));
+    }
+}
