@@ -54,7 +54,8 @@ public sealed class MeshBuilder
         }
     }
 
-    public Mesh ToMesh()
+    /// <summary>The mesh, its positions taken relative to a point of the space the shapes were added in.</summary>
+    public Mesh ToMesh(Vector3 origin = default)
     {
         var indices = new List<int>();
         var sections = new MeshSection[slots.Length];
@@ -64,6 +65,7 @@ public sealed class MeshBuilder
             indices.AddRange(slots[s]);
         }
 
-        return new Mesh([.. vertices], [.. indices], sections);
+        Vertex[] moved = [.. vertices.Select(vertex => vertex with { Position = vertex.Position - origin })];
+        return new Mesh(moved, [.. indices], sections);
     }
 }

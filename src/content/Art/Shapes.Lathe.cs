@@ -31,6 +31,16 @@ public static partial class Shapes
         return writer.ToShape();
     }
 
+    /// <summary>
+    /// A closed outline (distance from the axis, height) turned about the y axis: a ring-shaped solid such as a tyre or a
+    /// rim. The outline may run either way round and need not repeat its first point.
+    /// </summary>
+    public static Shape LatheLoop(IReadOnlyList<Vector2> outline, int segments, float creaseDegrees = DefaultCrease)
+    {
+        Vector2[] ring = Polygons.Anticlockwise(outline);
+        return Lathe([.. ring, ring[0]], segments, creaseDegrees);
+    }
+
     /// <summary>A closed cylinder about the y axis, standing on the origin.</summary>
     public static Shape Cylinder(float radius, float height, int segments, float bevel = 0f) =>
         Lathe(bevel > 0f

@@ -52,7 +52,7 @@ public sealed class ShapeTests
         Shape cylinder = Shapes.Cylinder(0.1f, 0.3f, 24);
         foreach (Corner corner in cylinder.Corners)
         {
-            bool onCap = Vector3.Dot(cylinder.FaceNormals()[0], Vector3.Zero) == 0f && MathF.Abs(corner.Normal.Y) > 0.5f;
+            bool onCap = MathF.Abs(corner.Normal.Y) > 0.5f;
             Vector3 radial = (corner.Position with { Y = 0f }).Direction();
             if (onCap) Assert.Equal(MathF.Sign(corner.Position.Y - 0.15f), MathF.Sign(corner.Normal.Y));
             else Assert.True(Vector3.Dot(corner.Normal, radial) > 0.999f, $"side normal {corner.Normal} at {corner.Position}");
