@@ -40,7 +40,8 @@ public static class Outlines
     /// <summary>A rectangle with rounded corners, each corner in the given number of steps.</summary>
     public static Vector2[] RoundedRectangle(float width, float height, float radius, int cornerSteps)
     {
-        radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
+        // Kept a little under half the short side, so that no straight side shrinks to nothing and doubles a point.
+        radius = MathF.Min(radius, MathF.Min(width, height) / 2f * 0.95f);
         Vector2 half = new Vector2(width, height) / 2f - new Vector2(radius);
 
         // From the middle of the right side, as the round outlines start, then round the corners anticlockwise.

@@ -126,9 +126,12 @@ public static class Paths
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 
+    /// <summary>The direction of travel at a point; a path that ends where it began runs on round the join.</summary>
     private static Vector3 Tangent(IReadOnlyList<Vector3> path, int i)
     {
-        Vector3 before = path[Math.Max(i - 1, 0)], after = path[Math.Min(i + 1, path.Count - 1)];
+        bool loop = path.Count > 2 && Vector3.Distance(path[0], path[^1]) < 1e-5f;
+        Vector3 before = loop && i == 0 ? path[^2] : path[Math.Max(i - 1, 0)];
+        Vector3 after = loop && i == path.Count - 1 ? path[1] : path[Math.Min(i + 1, path.Count - 1)];
         return (after - before).Direction();
     }
 }

@@ -9,7 +9,7 @@ public readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 U
 /// </summary>
 public sealed class Shape
 {
-    private const float WeldStep = 0.0001f; // metres; points closer than this are one point when normals are worked out
+    private const float WeldStep = 0.00001f; // metres; points closer than this are one point when normals are worked out
 
     public Shape(IReadOnlyList<Corner> corners, IReadOnlyList<int> triangles)
     {
@@ -107,18 +107,18 @@ public sealed class Shape
         var known = new Dictionary<Corner, int>();
         for (int face = 0; face < TriangleCount; face++)
         {
-            Vector3 own = faceNormals[face].Direction();
+            Vector3 own = Unit(faceNormals[face]);
             for (int k = 0; k < 3; k++)
             {
                 Corner corner = Corners[Triangles[face * 3 + k]];
                 Vector3 sum = Vector3.Zero;
                 foreach (int other in facesAtPoint[point[Triangles[face * 3 + k]]])
                 {
-                    if (Vector3.Dot(faceNormals[other].Direction(), own) >= creaseCosine) sum += faceNormals[other];
+                    // A flat sliver faces nowhere of its own, and takes the way its neighbours face.
+                    if (own == Vector3.Zero || Vector3.Dot(Unit(faceNormals[other]), own) >= creaseCosine) sum += faceNormals[other];
                 }
 
-                Vector3 normal = sum.Direction();
-                Corner smoothed = corner with { Normal = normal == Vector3.Zero ? own : normal };
+                Corner smoothed = corner with { Normal = sum == Vector3.Zero ? own : Unit(sum) };
                 if (!known.TryGetValue(smoothed, out int index))
                 {
                     index = corners.Count;
@@ -164,6 +164,9 @@ public sealed class Shape
 
         return result;
     }
+
+    /// <summary>Any direction of a vector that is not zero, however short: slivers still face somewhere.</summary>
+    private static Vector3 Unit(Vector3 vector) => vector == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(vector);
 
     private static int[] Reversed(IReadOnlyList<int> triangles)
     {

@@ -3,8 +3,6 @@ namespace RodaAlta.Content.Art;
 /// <summary>Collects corners and triangles while a builder makes a <see cref="Shape"/>.</summary>
 internal sealed class ShapeWriter
 {
-    private const float SmallestArea = 1e-12f; // square metres, doubled; thinner triangles are dropped
-
     private readonly List<Corner> corners = [];
     private readonly List<int> triangles = [];
 
@@ -18,11 +16,14 @@ internal sealed class ShapeWriter
         return corners.Count - 1;
     }
 
-    /// <summary>A triangle already wound clockwise seen from the front.</summary>
+    /// <summary>
+    /// A triangle already wound clockwise seen from the front. One with two corners at one point is dropped; a flat one
+    /// along a straight edge is kept, so that the surface stays closed.
+    /// </summary>
     public void Triangle(int a, int b, int c)
     {
-        if (Vector3.Cross(corners[b].Position - corners[a].Position, corners[c].Position - corners[a].Position).LengthSquared() < SmallestArea)
-            return;
+        Vector3 pa = corners[a].Position, pb = corners[b].Position, pc = corners[c].Position;
+        if (pa == pb || pb == pc || pc == pa) return;
 
         triangles.Add(a);
         triangles.Add(b);

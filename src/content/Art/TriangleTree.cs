@@ -109,8 +109,9 @@ internal sealed class TriangleTree
         float v = Vector3.Dot(direction, q) * inverse;
         if (v < 0f || u + v > 1f) return false;
 
+        // A surface that the ray starts on stops it at once: that is a vertex in an inner corner.
         distance = Vector3.Dot(ac, q) * inverse;
-        return distance > 0f;
+        return distance > -1e-6f;
     }
 
     private readonly record struct Node(Extent Bounds, int First, int Count, int FirstChild = -1, int SecondChild = -1);

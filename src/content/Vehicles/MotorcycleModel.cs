@@ -116,10 +116,19 @@ public static class MotorcycleModel
 
         private static Dictionary<string, MeshBuilder> Named(BikeCanvas canvas) => new()
         {
-            ["Chassis"] = canvas.Chassis, ["Swingarm"] = canvas.Swingarm, ["RearWheel"] = canvas.RearWheel, ["Handles"] = canvas.Handles,
-            ["FrontWheel"] = canvas.FrontWheel, ["FrontRim"] = canvas.FrontRim, ["Handlebar"] = canvas.Handlebar,
-            ["ThrottleGrip"] = canvas.ThrottleGrip, ["Headlamp"] = canvas.Headlamp, ["Mirrors"] = canvas.Mirrors,
-            ["Exhaust"] = canvas.Exhaust, ["TailLamp"] = canvas.TailLamp, ["Tail"] = canvas.Tail,
+            ["Chassis"] = canvas.Chassis,
+            ["Swingarm"] = canvas.Swingarm,
+            ["RearWheel"] = canvas.RearWheel,
+            ["Handles"] = canvas.Handles,
+            ["FrontWheel"] = canvas.FrontWheel,
+            ["FrontRim"] = canvas.FrontRim,
+            ["Handlebar"] = canvas.Handlebar,
+            ["ThrottleGrip"] = canvas.ThrottleGrip,
+            ["Headlamp"] = canvas.Headlamp,
+            ["Mirrors"] = canvas.Mirrors,
+            ["Exhaust"] = canvas.Exhaust,
+            ["TailLamp"] = canvas.TailLamp,
+            ["Tail"] = canvas.Tail,
         };
 
         private static Dictionary<string, Vector3> Origins(MotorcycleGeometry geometry, Vector3 silencer)
@@ -128,10 +137,19 @@ public static class MotorcycleModel
             var chassis = ChassisPlaces.For(geometry);
             return new()
             {
-                ["Chassis"] = Vector3.Zero, ["Swingarm"] = geometry.SwingarmPivot, ["RearWheel"] = Vector3.Zero,
-                ["Handles"] = geometry.SteeringPivot, ["FrontWheel"] = geometry.FrontAxle, ["FrontRim"] = geometry.FrontAxle,
-                ["Handlebar"] = front.HandlebarClamp, ["ThrottleGrip"] = front.RightGrip, ["Headlamp"] = front.Headlamp,
-                ["Mirrors"] = front.MirrorFoot with { X = 0f }, ["Exhaust"] = silencer, ["TailLamp"] = chassis.TailLamp, ["Tail"] = chassis.Tail,
+                ["Chassis"] = Vector3.Zero,
+                ["Swingarm"] = geometry.SwingarmPivot,
+                ["RearWheel"] = Vector3.Zero,
+                ["Handles"] = geometry.SteeringPivot,
+                ["FrontWheel"] = geometry.FrontAxle,
+                ["FrontRim"] = geometry.FrontAxle,
+                ["Handlebar"] = front.HandlebarClamp,
+                ["ThrottleGrip"] = front.RightGrip,
+                ["Headlamp"] = front.Headlamp,
+                ["Mirrors"] = front.MirrorFoot with { X = 0f },
+                ["Exhaust"] = silencer,
+                ["TailLamp"] = chassis.TailLamp,
+                ["Tail"] = chassis.Tail,
             };
         }
     }

@@ -5,10 +5,10 @@ namespace RodaAlta.Tests.Content.Art;
 /// <summary>What any closed piece of a model must satisfy, checked on shapes and on meshes alike.</summary>
 internal static class SurfaceChecks
 {
-    private const float WeldStep = 0.0001f;
+    private const float WeldStep = 0.00001f;
 
     /// <summary>Every edge, once its corners are welded by position, is used by exactly two triangles that run it in opposite directions.</summary>
-    public static void AssertClosed(IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles)
+    public static void AssertClosed(IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles, string what = "")
     {
         int[] point = Weld(positions);
         var edges = new Dictionary<(int, int), int>();
@@ -24,9 +24,9 @@ internal static class SurfaceChecks
 
         foreach (var ((a, b), count) in edges)
         {
-            Assert.True(count == 1, $"edge {positions[Array.IndexOf(point, a)]} -> {positions[Array.IndexOf(point, b)]} is run {count} times one way");
+            Assert.True(count == 1, $"{what}: edge {positions[Array.IndexOf(point, a)]} -> {positions[Array.IndexOf(point, b)]} is run {count} times one way");
             Assert.True(edges.GetValueOrDefault((b, a)) == 1,
-                $"edge {positions[Array.IndexOf(point, a)]} -> {positions[Array.IndexOf(point, b)]} has no partner: a hole or a flipped triangle");
+                $"{what}: edge {positions[Array.IndexOf(point, a)]} -> {positions[Array.IndexOf(point, b)]} has no partner: a hole or a flipped triangle");
         }
     }
 
@@ -44,17 +44,23 @@ internal static class SurfaceChecks
     }
 
     /// <summary>Each triangle's front, by its winding, faces the way its corners' normals say, and the normals have unit length.</summary>
-    public static void AssertNormalsAgreeWithWinding(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<int> triangles)
+    public static void AssertNormalsAgreeWithWinding(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<int> triangles, string what = "")
     {
-        foreach (Vector3 normal in normals) Assert.InRange(normal.Length(), 0.99f, 1.01f);
+        for (int i = 0; i < normals.Count; i++)
+        {
+            Assert.True(MathF.Abs(normals[i].Length() - 1f) < 0.01f, $"{what}: normal {normals[i]} at {positions[i]} is not of unit length");
+        }
+
         for (int t = 0; t < triangles.Count; t += 3)
         {
             Vector3 a = positions[triangles[t]], b = positions[triangles[t + 1]], c = positions[triangles[t + 2]];
             Vector3 front = Vector3.Cross(b - a, c - a);
+            if (front.Length() < 1e-9f) continue; // a flat sliver along a straight edge faces nowhere
+
             for (int k = 0; k < 3; k++)
             {
                 Assert.True(Vector3.Dot(front, normals[triangles[t + k]]) > 0f,
-                    $"triangle {a} {b} {c} faces against its normal {normals[triangles[t + k]]}");
+                    $"{what}: triangle {a} {b} {c} faces against its normal {normals[triangles[t + k]]}");
             }
         }
     }
