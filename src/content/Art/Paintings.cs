@@ -1,0 +1,186 @@
+using SkiaSharp;
+
+namespace RodaAlta.Content.Art;
+
+/// <summary>
+/// Pictures painted at start for the detail that belongs in a texture rather than in triangles. Each is drawn from a
+/// fixed seed, so every machine paints the same one.
+/// </summary>
+public static partial class Paintings
+{
+    /// <summary>Worn asphalt that tiles: grit, darker patches of newer tar, sealed cracks. Meant to cover about 8 m square.</summary>
+    public static Texture Asphalt(int size = 512, int seed = 11) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(Palette.Asphalt);
+        Speckle(canvas, random, size, count: size * size / 6, Palette.Asphalt, spread: 0.16f, dotSize: 1.2f);
+        for (int i = 0; i < 3; i++) Patch(canvas, random, size);
+        for (int i = 0; i < 5; i++) Crack(canvas, random, size);
+        Speckle(canvas, random, size, count: size * 2, Colour.Rgb(0x8A8A88), spread: 0.1f, dotSize: 1.6f);
+    }, repeats: true);
+
+    /// <summary>Road paint worn by tyres: mostly solid, thinner in places, grey grit showing through. White; materials tint it.</summary>
+    public static Texture RoadPaint(int size = 128, int seed = 12) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(new SKColor(236, 236, 232));
+        using var wear = new SKPaint { Color = new SKColor(150, 150, 150, 90), IsAntialias = true };
+        for (int i = 0; i < size * 3; i++)
+        {
+            canvas.DrawCircle(random.NextSingle() * size, random.NextSingle() * size, 0.6f + random.NextSingle() * 1.8f, wear);
+        }
+    }, repeats: true);
+
+    /// <summary>
+    /// Concrete kerb stones a metre long. The top half of the picture is bare concrete, the bottom half painted in yellow
+    /// and black stripes where stopping is forbidden. u runs along the kerb, one metre a picture width.
+    /// </summary>
+    public static Texture Kerb(int size = 256, int seed = 13) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        int half = size / 2;
+        canvas.Clear(Palette.Kerb);
+        using var stripe = new SKPaint { Color = Palette.Soot, IsAntialias = true };
+        using var yellow = new SKPaint { Color = Palette.LaneYellow };
+        canvas.DrawRect(0, half, size, half, yellow);
+        for (int x = 0; x < size; x += size / 2) canvas.DrawRect(x, half, size / 4f, half, stripe);
+        Speckle(canvas, random, size, count: size * 40, Palette.Kerb, spread: 0.12f, dotSize: 1f);
+        using var joint = new SKPaint { Color = new SKColor(60, 55, 50, 200), StrokeWidth = 2f };
+        canvas.DrawLine(1, 0, 1, size, joint);
+    }, repeats: true);
+
+    /// <summary>Pavement of square concrete slabs with joints and stains, half a metre a slab, two slabs a picture.</summary>
+    public static Texture Pavement(int size = 256, int seed = 14) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(Palette.Concrete);
+        using var slab = new SKPaint();
+        for (int row = 0; row < 2; row++)
+        {
+            for (int column = 0; column < 2; column++)
+            {
+                slab.Color = Palette.Concrete * (0.9f + random.NextSingle() * 0.14f);
+                canvas.DrawRect(column * size / 2f, row * size / 2f, size / 2f, size / 2f, slab);
+            }
+        }
+
+        Speckle(canvas, random, size, count: size * 30, Palette.Concrete, spread: 0.14f, dotSize: 1f);
+        using var joint = new SKPaint { Color = new SKColor(90, 84, 76), StrokeWidth = 2.5f };
+        for (int i = 0; i <= 2; i++)
+        {
+            canvas.DrawLine(i * size / 2f, 0, i * size / 2f, size, joint);
+            canvas.DrawLine(0, i * size / 2f, size, i * size / 2f, joint);
+        }
+    }, repeats: true);
+
+    /// <summary>The black and white stone waves of a seaside promenade, two waves a picture, tiling both ways.</summary>
+    public static Texture WaveMosaic(int size = 256) => Texture.Paint(size, size, canvas =>
+    {
+        canvas.Clear(new SKColor(238, 232, 220));
+        using var black = new SKPaint { Color = new SKColor(36, 34, 34), IsAntialias = true };
+        using var path = new SKPathBuilder();
+        float band = size / 4f;
+        for (int wave = -1; wave < 3; wave++)
+        {
+            path.Reset();
+            float top = wave * size / 2f;
+            path.MoveTo(0, top + band);
+            for (int x = 0; x <= size; x += 4) path.LineTo(x, top + band + MathF.Sin(x * 2f * MathF.PI / size) * band * 0.9f);
+            for (int x = size; x >= 0; x -= 4) path.LineTo(x, top + 2f * band + MathF.Sin(x * 2f * MathF.PI / size) * band * 0.9f);
+            path.Close();
+            using SKPath shape = path.Snapshot();
+            canvas.DrawPath(shape, black);
+        }
+
+        using var grout = new SKPaint { Color = new SKColor(120, 110, 100, 70), Style = SKPaintStyle.Stroke, StrokeWidth = 1f };
+        for (int i = 0; i < size; i += 6)
+        {
+            canvas.DrawLine(i, 0, i, size, grout);
+            canvas.DrawLine(0, i, size, i, grout);
+        }
+    }, repeats: true);
+
+    /// <summary>
+    /// A tyre's rubber: across v the picture runs from one bead over the tread to the other; the middle half carries the
+    /// tread blocks, the rest is smooth sidewall with a moulded ring. u runs round the tyre, one block pattern a picture.
+    /// </summary>
+    public static Texture Tread(int width = 64, int height = 128) => Texture.Paint(width, height, canvas =>
+    {
+        canvas.Clear(Palette.Rubber);
+        using var sidewall = new SKPaint { Color = Palette.Rubber * 1.35f, IsAntialias = true };
+        canvas.DrawRect(0, height * 0.12f, width, height * 0.03f, sidewall);
+        canvas.DrawRect(0, height * 0.85f, width, height * 0.03f, sidewall);
+        using var groove = new SKPaint { Color = new SKColor(8, 8, 9), IsAntialias = true, StrokeWidth = height * 0.035f, StrokeCap = SKStrokeCap.Round };
+        float top = height * 0.27f, bottom = height * 0.73f, middle = height / 2f;
+        canvas.DrawLine(0, middle, width, middle, groove);
+        canvas.DrawLine(width * 0.1f, top, width * 0.45f, middle - height * 0.04f, groove);
+        canvas.DrawLine(width * 0.6f, middle + height * 0.04f, width * 0.95f, bottom, groove);
+        canvas.DrawLine(width * 0.6f, top, width * 0.95f, middle - height * 0.08f, groove);
+        canvas.DrawLine(width * 0.1f, middle + height * 0.08f, width * 0.45f, bottom, groove);
+    }, repeats: true);
+
+    /// <summary>
+    /// A motorcycle plate in the national style: white, a blue band across the top with the country's name, and the
+    /// registration in two rows, three letters over four marks. Letters it cannot write are left blank.
+    /// </summary>
+    public static Texture Plate(string registration, int width = 256) => Texture.Paint(width, width * 17 / 20, canvas =>
+    {
+        int height = width * 17 / 20;
+        float band = height * 0.2f, border = width * 0.025f;
+        using var white = new SKPaint { Color = new SKColor(246, 246, 242), IsAntialias = true };
+        using var blue = new SKPaint { Color = new SKColor(24, 60, 150), IsAntialias = true };
+        using var frame = new SKPaint { Color = new SKColor(20, 20, 20), Style = SKPaintStyle.Stroke, StrokeWidth = border, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, width, height, border * 2, border * 2, white);
+        canvas.DrawRect(border, border, width - 2 * border, band, blue);
+        StrokeFont.WriteCentred(canvas, "BRASIL", new SKPoint(width / 2f, border + band / 2f), band * 0.5f, SKColors.White, band * 0.09f);
+        canvas.DrawRoundRect(border / 2, border / 2, width - border, height - border, border * 2, border * 2, frame);
+
+        string letters = registration.Length >= 3 ? registration[..3] : registration;
+        string marks = registration.Length > 3 ? registration[3..] : "";
+        float rowHeight = (height - band - border * 4) / 2f * 0.78f;
+        float firstRow = border + band + (height - band - border) * 0.28f, secondRow = border + band + (height - band - border) * 0.73f;
+        StrokeFont.WriteCentred(canvas, letters, new SKPoint(width / 2f, firstRow), rowHeight, SKColors.Black, rowHeight * 0.13f);
+        StrokeFont.WriteCentred(canvas, marks, new SKPoint(width / 2f, secondRow), rowHeight, SKColors.Black, rowHeight * 0.13f);
+    });
+
+    /// <summary>Scatters dots a little lighter and darker than a base colour.</summary>
+    private static void Speckle(SKCanvas canvas, Random random, int size, int count, Colour basis, float spread, float dotSize)
+    {
+        using var dot = new SKPaint { IsAntialias = false };
+        for (int i = 0; i < count; i++)
+        {
+            dot.Color = basis * (1f + (random.NextSingle() * 2f - 1f) * spread);
+            float s = dotSize * (0.5f + random.NextSingle());
+            canvas.DrawRect(random.NextSingle() * size, random.NextSingle() * size, s, s, dot);
+        }
+    }
+
+    private static void Patch(SKCanvas canvas, Random random, int size)
+    {
+        float width = size * (0.15f + random.NextSingle() * 0.3f), height = size * (0.1f + random.NextSingle() * 0.25f);
+        float x = random.NextSingle() * (size - width), y = random.NextSingle() * (size - height);
+        using var tar = new SKPaint { Color = Palette.Asphalt * 0.72f, IsAntialias = true };
+        using var edge = new SKPaint { Color = Palette.Asphalt * 0.55f, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f };
+        canvas.DrawRect(x, y, width, height, tar);
+        canvas.DrawRect(x, y, width, height, edge);
+        Speckle(canvas, random, (int)MathF.Min(width, height), count: (int)(width * height / 8), Palette.Asphalt * 0.72f, 0.12f, 1f);
+    }
+
+    private static void Crack(SKCanvas canvas, Random random, int size)
+    {
+        using var seal = new SKPaint { Color = new SKColor(22, 22, 24, 220), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f };
+        using var path = new SKPathBuilder();
+        var point = new SKPoint(random.NextSingle() * size, random.NextSingle() * size);
+        float heading = random.NextSingle() * MathF.Tau;
+        path.MoveTo(point);
+        for (int step = 0; step < 12; step++)
+        {
+            heading += (random.NextSingle() - 0.5f) * 1.2f;
+            point += new SKPoint(MathF.Cos(heading) * size / 40f, MathF.Sin(heading) * size / 40f);
+            path.LineTo(point);
+        }
+
+        using SKPath line = path.Detach();
+        canvas.DrawPath(line, seal);
+    }
+}

@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace RodaAlta.Content.Art;
+
+/// <summary>
+/// Capital letters and digits drawn as strokes, the way plates and stencilled signs are lettered. Needs no font file,
+/// so a plate reads the same on every machine.
+/// </summary>
+public static class StrokeFont
+{
+    private const float GridWidth = 4f, GridHeight = 6f;
+    private const float Spacing = 1.6f; // grid units between letters
+
+    // Each glyph is strokes separated by '|', each stroke points "x,y" on a grid 4 wide and 6 high, y downward.
+    private static readonly Dictionary<char, string> Glyphs = new()
+    {
+        ['A'] = "0,6 0,2 2,0 4,2 4,6|0,3.5 4,3.5",
+        ['B'] = "0,3 3,3 4,4 4,5 3,6 0,6 0,0 3,0 4,1 4,2 3,3",
+        ['C'] = "4,1 3,0 1,0 0,1 0,5 1,6 3,6 4,5",
+        ['D'] = "0,0 0,6 3,6 4,5 4,1 3,0 0,0",
+        ['E'] = "4,0 0,0 0,6 4,6|0,3 3,3",
+        ['F'] = "4,0 0,0 0,6|0,3 3,3",
+        ['G'] = "4,1 3,0 1,0 0,1 0,5 1,6 3,6 4,5 4,3 2,3",
+        ['H'] = "0,0 0,6|4,0 4,6|0,3 4,3",
+        ['I'] = "1,0 3,0|2,0 2,6|1,6 3,6",
+        ['J'] = "4,0 4,5 3,6 1,6 0,5",
+        ['K'] = "0,0 0,6|4,0 0,3.5|1.2,2.6 4,6",
+        ['L'] = "0,0 0,6 4,6",
+        ['M'] = "0,6 0,0 2,3 4,0 4,6",
+        ['N'] = "0,6 0,0 4,6 4,0",
+        ['O'] = "1,0 3,0 4,1 4,5 3,6 1,6 0,5 0,1 1,0",
+        ['P'] = "0,6 0,0 3,0 4,1 4,2 3,3 0,3",
+        ['Q'] = "1,0 3,0 4,1 4,5 3,6 1,6 0,5 0,1 1,0|2.5,4.5 4,6",
+        ['R'] = "0,6 0,0 3,0 4,1 4,2 3,3 0,3|2,3 4,6",
+        ['S'] = "4,1 3,0 1,0 0,1 0,2 1,3 3,3 4,4 4,5 3,6 1,6 0,5",
+        ['T'] = "0,0 4,0|2,0 2,6",
+        ['U'] = "0,0 0,5 1,6 3,6 4,5 4,0",
+        ['V'] = "0,0 2,6 4,0",
+        ['W'] = "0,0 1,6 2,3 3,6 4,0",
+        ['X'] = "0,0 4,6|4,0 0,6",
+        ['Y'] = "0,0 2,3 4,0|2,3 2,6",
+        ['Z'] = "0,0 4,0 0,6 4,6",
+        ['0'] = "1,0 3,0 4,1 4,5 3,6 1,6 0,5 0,1 1,0|3.5,1 0.5,5",
+        ['1'] = "0.8,1.2 2,0 2,6|1,6 3,6",
+        ['2'] = "0,1 1,0 3,0 4,1 4,2 0,6 4,6",
+        ['3'] = "0,1 1,0 3,0 4,1 4,2 3,3 4,4 4,5 3,6 1,6 0,5|1.5,3 3,3",
+        ['4'] = "3,6 3,0 0,4 4,4",
+        ['5'] = "4,0 0,0 0,3 3,3 4,4 4,5 3,6 0,6",
+        ['6'] = "3.5,0 1,0 0,1 0,5 1,6 3,6 4,5 4,4 3,3 0,3",
+        ['7'] = "0,0 4,0 1.5,6",
+        ['8'] = "1,3 0,2 0,1 1,0 3,0 4,1 4,2 3,3 1,3 0,4 0,5 1,6 3,6 4,5 4,4 3,3",
+        ['9'] = "4,3 1,3 0,2 0,1 1,0 3,0 4,1 4,5 3,6 0.5,6",
+        ['-'] = "1,3 3,3",
+        [' '] = "",
+    };
+
+    public static bool CanWrite(char letter) => Glyphs.ContainsKey(char.ToUpperInvariant(letter));
+
+    /// <summary>The width in pixels that a text takes at a letter height.</summary>
+    public static float Width(string text, float height) =>
+        text.Length == 0 ? 0f : (text.Length * GridWidth + (text.Length - 1) * Spacing) * height / GridHeight;
+
+    /// <summary>Writes a text with its top left corner at a point; letters it does not know are left as gaps.</summary>
+    public static void Write(SKCanvas canvas, string text, SKPoint topLeft, float height, SKColor colour, float strokeWidth)
+    {
+        float unit = height / GridHeight;
+        using var paint = new SKPaint
+        {
+            Color = colour,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = strokeWidth,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+        float x = topLeft.X;
+        foreach (char letter in text.ToUpperInvariant())
+        {
+            if (Glyphs.TryGetValue(letter, out string? strokes)) DrawGlyph(canvas, strokes, new SKPoint(x, topLeft.Y), unit, paint);
+            x += (GridWidth + Spacing) * unit;
+        }
+    }
+
+    /// <summary>Writes a text centred on a point.</summary>
+    public static void WriteCentred(SKCanvas canvas, string text, SKPoint centre, float height, SKColor colour, float strokeWidth) =>
+        Write(canvas, text, new SKPoint(centre.X - Width(text, height) / 2f, centre.Y - height / 2f), height, colour, strokeWidth);
+
+    private static void DrawGlyph(SKCanvas canvas, string strokes, SKPoint origin, float unit, SKPaint paint)
+    {
+        foreach (string stroke in strokes.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            using var path = new SKPathBuilder();
+            string[] points = stroke.Split(' ');
+            for (int i = 0; i < points.Length; i++)
+            {
+                string[] xy = points[i].Split(',');
+                var point = new SKPoint(origin.X + float.Parse(xy[0]) * unit, origin.Y + float.Parse(xy[1]) * unit);
+                if (i == 0) path.MoveTo(point);
+                else path.LineTo(point);
+            }
+
+            using SKPath line = path.Detach();
+            canvas.DrawPath(line, paint);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>The engine: crankcase with its side covers, finned cylinders and heads, carburettor.</summary>
+internal static class EngineParts
+{
+    private const float FinThickness = 0.0075f;
+    private const float FinPitch = 0.0175f;
+
+    public static void Add(BikeCanvas canvas, ChassisPlaces places)
+    {
+        EngineLook engine = canvas.Look.Engine;
+        Detail detail = canvas.Detail;
+        MeshBuilder chassis = canvas.Chassis;
+        Vector3 crank = places.Crank;
+        float length = engine.CrankcaseLength, width = engine.CrankcaseWidth;
+
+        // Crankcase, drawn from the side: round at the front round the crank, deeper under the gearbox behind it.
+        float front = crank.Z + length * 0.4f, back = crank.Z - length * 0.6f;
+        Vector2[] side =
+        [
+            new(back, crank.Y + 0.07f), new(back + 0.02f, crank.Y - 0.07f), new(back + 0.1f, crank.Y - 0.125f), new(front - 0.07f, crank.Y - 0.13f),
+            new(front, crank.Y - 0.06f), new(front + 0.005f, crank.Y + 0.05f), new(front - 0.04f, crank.Y + 0.12f), new(crank.Z - 0.06f, crank.Y + 0.15f),
+            new(back + 0.06f, crank.Y + 0.13f),
+        ];
+        chassis.Add(Pieces.SidePlate(side, width, 0f, 0.022f, detail.Fine ? 3 : 1), Slot.DarkMetal);
+
+        // Clutch cover on the right, generator cover on the left, a sprocket cover behind it.
+        Shape dome = Shapes.Lathe([new(0f, 0f), new(0.088f, 0f), new(0.088f, 0.012f), new(0.075f, 0.03f), new(0.03f, 0.038f), new(0f, 0.038f)], detail.Round * 3 / 4, 35f);
+        chassis.Add(Pieces.AcrossBike(dome).Moved(crank + new Vector3(width / 2f - 0.004f, 0.0f, 0.03f)), Slot.Aluminium);
+        chassis.Add(Pieces.AcrossBike(dome).Transformed(Matrix4x4.CreateScale(0.8f, 0.85f, 0.85f)).MirroredX().Moved(crank + new Vector3(-width / 2f + 0.004f, 0.01f, -0.03f)), Slot.Aluminium);
+        Vector2[] sprocketCover = [new(places.FrontSprocket.Z - 0.06f, places.FrontSprocket.Y - 0.05f), new(places.FrontSprocket.Z + 0.06f, places.FrontSprocket.Y - 0.06f), new(places.FrontSprocket.Z + 0.07f, places.FrontSprocket.Y + 0.06f), new(places.FrontSprocket.Z - 0.05f, places.FrontSprocket.Y + 0.05f)];
+        chassis.Add(Pieces.SidePlate(sprocketCover, 0.025f, -width / 2f - 0.01f, 0.008f, 2), Slot.DarkMetal);
+
+        float spread = engine.BoreWidth * 1.05f;
+        for (int c = 0; c < engine.Cylinders; c++)
+        {
+            float x = (c - (engine.Cylinders - 1) / 2f) * spread;
+            AddCylinder(chassis, places.CylinderBase + new Vector3(x, 0f, 0f), places.CylinderAxis, engine, detail);
+        }
+
+        if (detail.Fine) AddCarburettor(chassis, places, engine, detail);
+    }
+
+    /// <summary>A finned cylinder and head standing on the crankcase, tilted forward along its axis.</summary>
+    private static void AddCylinder(MeshBuilder chassis, Vector3 cylinderBase, Vector3 axis, EngineLook engine, Detail detail)
+    {
+        Quaternion tilt = Rotations.Between(Axes.Up, axis);
+        float bore = engine.BoreWidth;
+        float block = engine.Fins * FinPitch + 0.01f, head = (engine.Fins / 2 + 1) * FinPitch + 0.01f;
+        Shape Place(Shape shape, float height) => shape.Moved(new Vector3(0f, height, 0f)).Turned(tilt).Moved(cylinderBase);
+
+        chassis.Add(Place(Shapes.Block(new Vector3(bore * 0.62f, block + head, bore * 0.62f), 0.01f), -0.01f), Slot.DarkMetal);
+        if (detail.Fine)
+        {
+            for (int f = 0; f < engine.Fins; f++)
+            {
+                chassis.Add(Place(Shapes.Box(new Vector3(bore, FinThickness, bore * 0.92f)), 0.012f + f * FinPitch), Slot.Aluminium);
+            }
+
+            for (int f = 0; f <= engine.Fins / 2; f++)
+            {
+                chassis.Add(Place(Shapes.Box(new Vector3(bore * 0.94f, FinThickness, bore * 0.88f)), block + 0.008f + f * FinPitch), Slot.Aluminium);
+            }
+        }
+        else
+        {
+            chassis.Add(Place(Shapes.Block(new Vector3(bore, block + head, bore * 0.9f), 0.01f), 0f), Slot.Aluminium);
+        }
+
+        // The rocker cover on top, and the spark plug's cap on the right.
+        chassis.Add(Place(Shapes.Block(new Vector3(bore * 0.78f, 0.04f, bore * 0.74f), detail.Fine ? 0.016f : 0f, 2), block + head), Slot.Aluminium);
+        if (detail.Fine)
+        {
+            Shape plug = Pieces.AcrossBike(Shapes.Cylinder(0.011f, 0.05f, 8, 0.003f));
+            chassis.Add(Place(plug, block + head * 0.5f).Moved(new Vector3(bore * 0.3f, 0f, 0f)), Slot.Plastic);
+        }
+    }
+
+    private static void AddCarburettor(MeshBuilder chassis, ChassisPlaces places, EngineLook engine, Detail detail)
+    {
+        Vector3 intake = places.CylinderBase + places.CylinderAxis * (engine.Fins * FinPitch + 0.02f) - Vector3.Cross(places.CylinderAxis, Axes.Right) * -0.055f;
+        Vector3 body = intake + new Vector3(0f, 0.005f, -0.07f);
+        chassis.Add(Pieces.Rod(intake, body, 0.02f, 10), Slot.Rubber);
+        chassis.Add(detail.Box(new Vector3(0.05f, 0.07f, 0.06f), 0.012f).Moved(body), Slot.Aluminium);
+        chassis.Add(Pieces.Rod(body, body + new Vector3(0f, 0.03f, -0.08f), 0.024f, 10), Slot.Rubber);
+    }
+}

@@ -1,0 +1,76 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>The exhaust: header from the port, silencer along the right side with its heat shield and tip.</summary>
+internal static class ExhaustParts
+{
+    private const float HeaderRadius = 0.019f;
+    private const float SilencerRadius = 0.05f;
+    private const float SilencerLength = 0.46f;
+
+    /// <summary>Adds the exhaust, and returns where the silencer starts, which is where its mount goes.</summary>
+    public static Vector3 Add(BikeCanvas canvas, ChassisPlaces places)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        MeshBuilder exhaust = canvas.Exhaust;
+        Vector3 port = places.ExhaustPort + new Vector3(0.02f, 0f, 0f);
+        float low = g.Above(0.19f);
+        Vector3 silencerStart, silencerEnd;
+        Vector3[] header;
+        if (canvas.Look.Exhaust == ExhaustRoute.Low)
+        {
+            silencerStart = new Vector3(0.165f, g.Above(0.28f), g.SwingarmPivot.Z - 0.12f);
+            silencerEnd = silencerStart + new Vector3(0.012f, 0.14f, -SilencerLength);
+            header =
+            [
+                port, port + new Vector3(0.03f, -0.04f, 0.05f), new(0.1f, low + 0.08f, port.Z + 0.04f), new(0.13f, low, port.Z - 0.1f),
+                new(0.15f, low + 0.01f, g.SwingarmPivot.Z + 0.12f), silencerStart + new Vector3(-0.004f, -0.02f, 0.08f), silencerStart,
+            ];
+        }
+        else
+        {
+            silencerStart = new Vector3(0.15f, places.SeatTopY - 0.16f, g.SwingarmPivot.Z - 0.1f);
+            silencerEnd = silencerStart + new Vector3(0.01f, 0.08f, -SilencerLength);
+            header =
+            [
+                port, port + new Vector3(0.03f, -0.03f, 0.05f), new(0.12f, low + 0.1f, port.Z - 0.02f), new(0.15f, low + 0.15f, g.SwingarmPivot.Z + 0.12f),
+                silencerStart + new Vector3(0f, -0.04f, 0.08f), silencerStart,
+            ];
+        }
+
+        exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Fine ? 5 : 2), HeaderRadius, detail.Small), Slot.Chrome);
+
+        // The silencer swells from the header, runs straight and closes in a cone round a chrome tip.
+        Vector3 direction = Vector3.Normalize(silencerEnd - silencerStart);
+        float[] radii = [HeaderRadius * 1.05f, SilencerRadius * 0.95f, SilencerRadius, SilencerRadius, SilencerRadius * 0.9f, SilencerRadius * 0.55f];
+        float[] shares = [0f, 0.16f, 0.22f, 0.84f, 0.94f, 1f];
+        Vector3[] path = [.. shares.Select(s => silencerStart + (silencerEnd - silencerStart) * s)];
+        exhaust.Add(Shapes.Tube(path, share => Interpolate(shares, radii, share), detail.Round / 2), Slot.DarkMetal);
+        exhaust.Add(Pieces.Rod(silencerEnd - direction * 0.02f, silencerEnd + direction * 0.035f, 0.02f, detail.Small), Slot.Chrome);
+
+        // A chrome shield over the hot front half, on the side a passenger's leg would touch.
+        Vector3 outward = Vector3.Normalize(Axes.Right * 0.8f + Axes.Up * 0.6f);
+        Vector3 shieldUp = Vector3.Normalize(outward.OnPlane(direction));
+        Vector2[] shell = Pieces.Arch(SilencerRadius * 1.7f, SilencerRadius * 0.75f, 0.003f, detail.Small);
+        Vector3 shieldFrom = silencerStart + (silencerEnd - silencerStart) * 0.24f, shieldTo = silencerStart + (silencerEnd - silencerStart) * 0.68f;
+        Vector3 shieldRight = Vector3.Cross(shieldUp, direction);
+        Vector3 lift = shieldUp * (SilencerRadius * 0.45f);
+        exhaust.Add(Shapes.Loft([new(shieldFrom + lift, shieldRight, shieldUp, shell), new(shieldTo + lift, shieldRight, shieldUp, shell)], creaseDegrees: 50f), Slot.Chrome);
+
+        // A hanger to the passenger peg bracket.
+        if (detail.Fine) exhaust.Add(Pieces.Rod(shieldTo + shieldUp * 0.04f, new Vector3(0.11f, shieldTo.Y + 0.08f, shieldTo.Z + 0.02f), 0.007f, 6), Slot.Frame);
+        return silencerStart;
+    }
+
+    private static float Interpolate(float[] at, float[] values, float share)
+    {
+        for (int i = 1; i < at.Length; i++)
+        {
+            if (share <= at[i]) return Scalar.Mix(values[i - 1], values[i], Scalar.Share(at[i - 1], at[i], share));
+        }
+
+        return values[^1];
+    }
+}

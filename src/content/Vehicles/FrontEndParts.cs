@@ -1,0 +1,229 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>
+/// The parts that steer: yokes, fork, front wheel, mudguard, handlebar with its grips and levers, headlamp,
+/// instruments, front indicators and mirrors.
+/// </summary>
+internal static class FrontEndParts
+{
+    private const float SliderRadius = 0.024f;
+    private const float SliderTop = 0.30f; // metres up the fork from the axle
+    private const float FrontHubWidth = 0.10f;
+    private const float DiscSide = -0.062f; // the disc runs on the left, between hub and slider
+
+    public static void Add(BikeCanvas canvas, FrontEndPlaces places)
+    {
+        AddFork(canvas);
+        AddFrontWheel(canvas);
+        AddHandlebar(canvas, places);
+        AddHeadlamp(canvas, places);
+        AddMirrors(canvas, places);
+    }
+
+    private static void AddFork(BikeCanvas canvas)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        float top = Vector3.Dot(g.ForkTop - g.FrontAxle, g.SteeringAxis);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
+            canvas.Handles.Add(Pieces.Rod(g.AlongFork(SliderTop - 0.03f) + leg, g.AlongFork(top + 0.012f) + leg, canvas.Look.ForkTubeRadius, detail.Small), Slot.Chrome);
+            canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius * 1.15f, 0.012f, detail.Small, 0.003f), g.SteeringAxis, g.AlongFork(top + 0.01f) + leg), Slot.Chrome);
+
+            // The slider rides with the axle: it belongs to the wheel's object, so it follows when the fork is compressed.
+            canvas.FrontWheel.Add(Pieces.Along(Shapes.Lathe(
+            [
+                new(0f, -0.035f), new(SliderRadius * 0.7f, -0.035f), new(SliderRadius, -0.01f), new(SliderRadius, SliderTop - 0.03f),
+                new(SliderRadius * 0.85f, SliderTop - 0.012f), new(0f, SliderTop - 0.012f),
+            ], detail.Small * 2), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
+            canvas.FrontWheel.Add(Pieces.Along(Shapes.Cylinder(SliderRadius * 0.8f, 0.012f, detail.Small), g.SteeringAxis, g.AlongFork(SliderTop - 0.014f) + leg), Slot.Rubber);
+            canvas.FrontWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.02f, 0.03f, detail.Small)).Moved(g.FrontAxle + leg - new Vector3(0.015f, 0f, 0f)), Slot.Aluminium);
+        }
+
+        // Yokes: plates at right angles to the steering axis, holding both legs to the stem.
+        Quaternion square = Rotations.Between(Axes.Up, g.SteeringAxis);
+        Vector3 between = (g.ForkTop + g.SteeringPivot) / 2f;
+        var yoke = new Vector3(canvas.Look.ForkSpread + 0.07f, 0.022f, Vector3.Distance(g.ForkTop, g.SteeringPivot) + 0.06f);
+        canvas.Handles.Add(detail.Box(yoke, 0.01f).Turned(square).Moved(between), Slot.Aluminium);
+        canvas.Handles.Add(detail.Box(yoke with { Y = 0.03f }, 0.01f).Turned(square).Moved(between - g.SteeringAxis * 0.17f), Slot.Frame);
+        canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(0.014f, 0.012f, detail.Small), g.SteeringAxis, g.SteeringPivot + g.SteeringAxis * 0.008f), Slot.Chrome);
+    }
+
+    private static void AddFrontWheel(BikeCanvas canvas)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        WheelLook wheel = canvas.Look.FrontWheel;
+        WheelParts.Add(canvas.FrontRim, wheel, g.FrontAxle, FrontHubWidth, detail);
+        if (wheel.DiscRadius > 0f)
+        {
+            WheelParts.AddDisc(canvas.FrontRim, wheel.DiscRadius, g.FrontAxle, DiscSide, detail);
+            AddCaliper(canvas.FrontWheel, g.FrontAxle, wheel.DiscRadius, DiscSide, -g.SteeringAxis, detail);
+        }
+
+        // The mudguard hugs the tyre from behind the fork to ahead of the axle, held by stays on both sliders.
+        Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.035f, 0.03f, 0.004f, detail.Small);
+        canvas.FrontWheel.Add(Pieces.ArchAroundAxle(g.FrontAxle, wheel.Radius + 0.03f, -40f, 62f, arch, detail.Round / 3), Slot.Paint);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
+            Vector3 onGuard = g.FrontAxle + new Vector3(side * (wheel.TyreWidth / 2f + 0.01f), (wheel.Radius + 0.03f) * 0.8f, (wheel.Radius + 0.03f) * 0.45f);
+            canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.004f, detail.Small / 2 + 2), Slot.Chrome);
+        }
+    }
+
+    /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>
+    public static void AddCaliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
+    {
+        Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.02f) + new Vector3(x - 0.006f, 0f, 0f);
+        Quaternion facing = Rotations.Between(Axes.Up, toward with { X = 0f });
+        still.Add(detail.Box(new Vector3(0.035f, 0.075f, 0.04f), 0.01f).Turned(facing).Moved(at), Slot.DarkMetal);
+    }
+
+    private static void AddHandlebar(BikeCanvas canvas, FrontEndPlaces places)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        Vector3 clamp = places.HandlebarClamp, grip = places.RightGrip;
+        float halfWidth = canvas.Look.HandlebarWidth / 2f;
+        float gripStart = halfWidth - GripLength - 0.01f;
+        Vector3[] right =
+        [
+            clamp, clamp + new Vector3(0.10f, 0f, 0f),
+            new(gripStart - 0.05f, Scalar.Mix(clamp.Y, grip.Y, 0.8f), Scalar.Mix(clamp.Z, grip.Z, 0.85f)),
+            grip with { X = gripStart }, grip with { X = halfWidth - 0.005f },
+        ];
+        Vector3[] path = [.. right.Reverse().Select(p => p with { X = -p.X }), .. right.Skip(1)];
+        canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, detail.Fine ? 5 : 2), 0.011f, detail.Small), Slot.Chrome);
+        canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
+        canvas.Handlebar.Add(Pieces.Between(length => Shapes.Cylinder(0.012f, length, detail.Small), clamp - g.SteeringAxis * 0.005f, g.SteeringPivot), Slot.Aluminium);
+
+        canvas.Handlebar.Add(Grip(grip with { X = -grip.X }, left: true, detail), Slot.Rubber);
+        canvas.ThrottleGrip.Add(Grip(grip, left: false, detail), Slot.Rubber);
+        AddControls(canvas, grip, gripStart, detail);
+    }
+
+    public const float GripLength = 0.12f;
+
+    /// <summary>A rubber grip along x about a centre, its flange toward the middle of the bar and a chrome weight at its end.</summary>
+    private static Shape Grip(Vector3 centre, bool left, Detail detail)
+    {
+        float half = GripLength / 2f;
+        Vector2[] profile =
+        [
+            new(0f, -half), new(0.018f, -half), new(0.021f, -half + 0.008f), new(0.017f, -half + 0.012f),
+            new(0.0175f, half - 0.01f), new(0.016f, half), new(0f, half),
+        ];
+        Shape grip = Pieces.AcrossBike(Shapes.Lathe(profile, detail.Small * 2, 50f)).WithUv(MotorcycleMaterials.PlainRubber);
+        if (left) grip = grip.MirroredX();
+        return grip.Moved(centre);
+    }
+
+    private static void AddControls(BikeCanvas canvas, Vector3 grip, float gripStart, Detail detail)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var housing = new Vector3(side * (gripStart - 0.022f), grip.Y, grip.Z);
+            canvas.Handlebar.Add(detail.Box(new Vector3(0.04f, 0.05f, 0.055f), 0.012f).Moved(housing), Slot.Plastic);
+            if (!detail.Fine) continue;
+
+            // A lever from its perch ahead of the bar, reaching along the grip.
+            Vector3 perch = housing + new Vector3(side * -0.025f, 0.005f, 0.025f);
+            Vector3[] blade = [perch, perch + new Vector3(side * 0.03f, 0f, 0.045f), new(side * (gripStart + GripLength - 0.005f), grip.Y - 0.012f, grip.Z + 0.055f)];
+            canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(blade, 0.03f, 3), _ => Outlines.Ellipse(0.007f, 0.016f, 8), Axes.Up), Slot.Aluminium);
+            canvas.Handlebar.Add(detail.Box(new Vector3(0.025f, 0.025f, 0.03f), 0.006f).Moved(perch), Slot.Aluminium);
+        }
+
+        if (detail.Fine)
+        {
+            // The front brake's fluid pot on the right.
+            Vector3 reservoir = new(gripStart - 0.07f, grip.Y + 0.035f, grip.Z + 0.015f);
+            canvas.Handlebar.Add(detail.Box(new Vector3(0.045f, 0.03f, 0.04f), 0.008f).Moved(reservoir), Slot.DarkMetal);
+        }
+    }
+
+    private static void AddHeadlamp(BikeCanvas canvas, FrontEndPlaces places)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        float r = canvas.Look.HeadlampRadius;
+        Vector3 lamp = places.Headlamp;
+
+        // Bucket, chrome rim and glass, about an axis pointing forward.
+        Shape bucket = Shapes.Lathe([new(0f, -r * 1.1f), new(r * 0.55f, -r), new(r * 0.9f, -r * 0.6f), new(r, -r * 0.1f), new(r, 0.01f), new(0f, 0.01f)], detail.Round, 50f);
+        Shape rim = Shapes.Ring(r * 0.9f, r * 1.06f, 0.014f, detail.Round).Moved(new Vector3(0f, 0.004f, 0f));
+        Shape glass = Shapes.Lathe([new(0f, 0.0f), new(r * 0.92f, 0.0f), new(r * 0.92f, 0.014f), new(r * 0.6f, 0.026f), new(0f, 0.032f)], detail.Round, 50f);
+        Quaternion forward = Rotations.Between(Axes.Up, Axes.Forward);
+        canvas.Headlamp.Add(bucket.Turned(forward).Moved(lamp), Slot.Plastic);
+        canvas.Headlamp.Add(rim.Turned(forward).Moved(lamp), Slot.Chrome);
+        canvas.Headlamp.Add(glass.Turned(forward).Moved(lamp + new Vector3(0f, 0f, 0.004f)), Slot.Headlamp);
+
+        // Ears from the fork legs to the bucket's sides, and the front indicators on stalks beside them.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector3 leg = g.AlongFork(Vector3.Dot(lamp - g.FrontAxle, g.SteeringAxis)) + new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
+            Vector3 ear = lamp + new Vector3(side * r * 0.95f, 0f, -r * 0.35f);
+            canvas.Headlamp.Add(Pieces.Rod(leg, ear, 0.008f, detail.Small), Slot.Frame);
+            Vector3 stalkEnd = leg + new Vector3(side * 0.08f, 0.01f, 0.03f);
+            canvas.Headlamp.Add(Pieces.Rod(leg, stalkEnd, 0.006f, detail.Small / 2 + 2), Slot.Plastic);
+            AddIndicator(canvas.Headlamp, stalkEnd, Axes.Forward, detail);
+        }
+
+        // The speedometer in its pod above the lamp, tipped toward the rider.
+        Vector3 dial = places.Instruments;
+        Vector3 facing = Vector3.Normalize(new Vector3(0f, 0.85f, -0.53f));
+        Shape pod = Shapes.Lathe([new(0f, -0.07f), new(0.035f, -0.068f), new(0.05f, -0.045f), new(0.05f, 0f), new(0f, 0f)], detail.Round / 2, 50f);
+        canvas.Handles.Add(Pieces.Along(pod, facing, dial), Slot.Plastic);
+        canvas.Handles.Add(Pieces.Along(Shapes.Ring(0.04f, 0.052f, 0.006f, detail.Round / 2), facing, dial), Slot.Chrome);
+        canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(0.04f, 0.003f, detail.Round / 2), facing, dial - facing * 0.001f), Slot.Aluminium);
+        canvas.Handles.Add(Pieces.Rod(dial - facing * 0.05f, places.HandlebarClamp + new Vector3(0f, -0.02f, 0.03f), 0.01f, detail.Small / 2 + 2), Slot.Frame);
+    }
+
+    /// <summary>An indicator: a short amber capsule pointing one way at the end of its stalk.</summary>
+    public static void AddIndicator(MeshBuilder builder, Vector3 at, Vector3 pointing, Detail detail)
+    {
+        Shape body = Shapes.Lathe([new(0f, -0.03f), new(0.014f, -0.028f), new(0.018f, -0.01f), new(0f, -0.01f)], detail.Small, 50f);
+        Shape lens = Shapes.Lathe([new(0f, -0.01f), new(0.019f, -0.01f), new(0.018f, 0.012f), new(0.01f, 0.022f), new(0f, 0.024f)], detail.Small, 60f);
+        builder.Add(Pieces.Along(body, pointing, at), Slot.Plastic);
+        builder.Add(Pieces.Along(lens, pointing, at), Slot.Indicator);
+    }
+
+    private static void AddMirrors(BikeCanvas canvas, FrontEndPlaces places)
+    {
+        Detail detail = canvas.Detail;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector3 foot = places.MirrorFoot with { X = side * places.MirrorFoot.X };
+            Vector3 head = foot + new Vector3(side * 0.075f, 0.19f, -0.025f);
+            Vector3[] stalk = [foot, foot + new Vector3(side * 0.015f, 0.09f, 0f), head];
+            canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Fine ? 4 : 1), 0.0055f, detail.Small / 2 + 2), Slot.Chrome);
+
+            Shape back = Shapes.Ball(1f, detail.Small * 2).Transformed(Matrix4x4.CreateScale(0.065f, 0.04f, 0.018f));
+            canvas.Mirrors.Add(back.Moved(head + new Vector3(side * 0.025f, 0.02f, 0.005f)), Slot.Plastic);
+            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
+                .Transformed(Matrix4x4.CreateScale(0.054f, 0.034f, 0.004f));
+            canvas.Mirrors.Add(glass.Moved(head + new Vector3(side * 0.025f, 0.02f, -0.006f)), Slot.Chrome);
+        }
+    }
+}
+
+/// <summary>Where the front end's parts sit, in the bike's own space; their objects are placed at the same points.</summary>
+internal sealed record FrontEndPlaces(Vector3 HandlebarClamp, Vector3 RightGrip, Vector3 Headlamp, Vector3 Instruments, Vector3 MirrorFoot)
+{
+    public static FrontEndPlaces For(MotorcycleGeometry g)
+    {
+        MotorcycleLook look = g.Look;
+        Vector3 clamp = g.ForkTop + g.SteeringAxis * 0.035f - new Vector3(0f, 0f, 0.01f);
+        float gripY = g.Above(look.GripHeight);
+        var grip = new Vector3(look.HandlebarWidth / 2f - FrontEndParts.GripLength / 2f - 0.005f, gripY, g.OnSteeringAxis(gripY).Z - look.GripSetBack);
+        float lampY = g.Above(look.HeadlampHeight);
+        Vector3 leg = g.AlongFork((lampY - g.FrontAxle.Y) / g.SteeringAxis.Y);
+        var lamp = leg + new Vector3(0f, 0f, look.ForkTubeRadius + look.HeadlampRadius + 0.03f);
+        Vector3 instruments = clamp + new Vector3(0f, 0.045f, 0.07f);
+        var mirrorFoot = new Vector3(look.HandlebarWidth / 2f - FrontEndParts.GripLength - 0.06f, gripY + 0.01f, grip.Z + 0.03f);
+        return new FrontEndPlaces(clamp, grip, lamp, instruments, mirrorFoot);
+    }
+}

@@ -1,0 +1,88 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>Behind the rider: tail cowl, grab rail, tail lamp, rear indicators, mudguards and the plate.</summary>
+internal static class TailParts
+{
+    private const float PlateWidth = 0.20f, PlateHeight = 0.17f;
+    private const float PlateTilt = 18f; // degrees the plate leans back from upright
+
+    public static void Add(BikeCanvas canvas, ChassisPlaces places)
+    {
+        AddCowl(canvas, places);
+        AddGrabRail(canvas, places);
+        AddTailLamp(canvas, places);
+        AddPlateHolder(canvas, places);
+        AddHugger(canvas);
+    }
+
+    /// <summary>The painted tail under the seat's back half, tapering to the lamp.</summary>
+    private static void AddCowl(BikeCanvas canvas, ChassisPlaces places)
+    {
+        int sides = canvas.Detail.Fine ? 21 : 9;
+        float top = places.SeatTopY - 0.075f;
+        (float Z, float Width, float Height, float Lift)[] sections =
+        [
+            (places.SeatBack + 0.3f, 0.25f, 0.1f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.12f, 0.005f),
+            (places.SeatBack - 0.08f, 0.2f, 0.1f, 0.012f), (places.TailLamp.Z + 0.03f, 0.15f, 0.075f, 0.02f),
+        ];
+        Station[] stations = [.. sections.Select(s => new Station(new Vector3(0f, top + s.Lift - s.Height / 2f + 0.04f, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.8f, sides)))];
+        canvas.Tail.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Paint);
+    }
+
+    private static void AddGrabRail(BikeCanvas canvas, ChassisPlaces places)
+    {
+        float y = places.SeatTopY - 0.035f;
+        float front = places.Passenger.Z + 0.16f, back = places.SeatBack - 0.06f;
+        Vector3[] rail =
+        [
+            new(0.125f, y - 0.05f, front), new(0.13f, y, front - 0.05f), new(0.13f, y + 0.005f, back + 0.08f),
+            new(0.09f, y + 0.01f, back), new(-0.09f, y + 0.01f, back), new(-0.13f, y + 0.005f, back + 0.08f),
+            new(-0.13f, y, front - 0.05f), new(-0.125f, y - 0.05f, front),
+        ];
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 3 : 1), 0.012f, canvas.Detail.Small), Slot.Aluminium);
+    }
+
+    private static void AddTailLamp(BikeCanvas canvas, ChassisPlaces places)
+    {
+        Detail detail = canvas.Detail;
+        Vector3 lamp = places.TailLamp;
+        canvas.TailLamp.Add(detail.Box(new Vector3(0.15f, 0.065f, 0.06f), 0.018f).Moved(lamp), Slot.Plastic);
+        canvas.TailLamp.Add(detail.Box(new Vector3(0.14f, 0.055f, 0.03f), 0.014f).Moved(lamp + new Vector3(0f, 0f, -0.026f)), Slot.TailLamp);
+    }
+
+    /// <summary>A plastic blade from under the tail down to the plate, with the indicators on stalks beside it.</summary>
+    private static void AddPlateHolder(BikeCanvas canvas, ChassisPlaces places)
+    {
+        Detail detail = canvas.Detail;
+        Vector3 start = places.TailLamp + new Vector3(0f, -0.03f, 0.05f);
+        Vector3 bend = start + new Vector3(0f, -0.03f, -0.12f);
+        Vector3 end = bend + new Vector3(0f, -0.1f, -0.07f);
+        Vector2[] blade = Outlines.RoundedRectangle(0.11f, 0.006f, 0.003f, 1);
+        canvas.Tail.Add(Shapes.Sweep(Paths.Rounded([start, bend, end], 0.05f, detail.Fine ? 4 : 1), _ => blade, Axes.Up), Slot.Plastic);
+
+        Quaternion lean = Rotations.About(Axes.Right, -PlateTilt);
+        Vector3 plateAt = end + new Vector3(0f, -0.03f, -0.012f);
+        Shape plate = Shapes.Box(new Vector3(PlateWidth, PlateHeight, 0.003f))
+            .WithUv(uv => new Vector2(uv.X / PlateWidth + 0.5f, uv.Y / PlateHeight + 0.5f));
+        canvas.Tail.Add(plate.Turned(lean).Moved(plateAt), Slot.Plate);
+        canvas.Tail.Add(detail.Box(new Vector3(PlateWidth + 0.012f, PlateHeight + 0.012f, 0.004f), 0.003f).Turned(lean).Moved(plateAt + new Vector3(0f, 0f, 0.0035f)), Slot.Plastic);
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector3 root = bend + new Vector3(side * 0.045f, 0.01f, 0f);
+            Vector3 tip = root + new Vector3(side * 0.09f, 0.005f, -0.01f);
+            canvas.Tail.Add(Pieces.Rod(root, tip, 0.006f, detail.Small / 2 + 2), Slot.Plastic);
+            FrontEndParts.AddIndicator(canvas.Tail, tip, Axes.Back, detail);
+        }
+    }
+
+    /// <summary>An inner mudguard over the rear tyre's top, against spray onto the rider's back.</summary>
+    private static void AddHugger(BikeCanvas canvas)
+    {
+        WheelLook wheel = canvas.Look.RearWheel;
+        Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.04f, 0.025f, 0.003f, canvas.Detail.Small);
+        canvas.Tail.Add(Pieces.ArchAroundAxle(Vector3.Zero, wheel.Radius + 0.05f, -20f, 55f, arch, canvas.Detail.Round / 4), Slot.Plastic);
+    }
+}

@@ -1,0 +1,177 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>Tyres, rims, spokes, hubs and brake discs: what spins, built about an axle across the bike.</summary>
+internal static class WheelParts
+{
+    private const float TreadBlocksRound = 36f;
+    private const float HubRadius = 0.045f;
+    private const float AxleRadius = 0.011f;
+
+    /// <summary>Adds a whole wheel about an axle.</summary>
+    /// <param name="hubWidth">Between the hub's faces across the bike.</param>
+    public static void Add(MeshBuilder spinning, WheelLook wheel, Vector3 axle, float hubWidth, Detail detail)
+    {
+        spinning.Add(Tyre(wheel, detail).Moved(axle), Slot.Rubber);
+        switch (wheel.Style)
+        {
+            case WheelStyle.Cast:
+                spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Wheel);
+                spinning.Add(CastSpokes(wheel, detail).Moved(axle), Slot.Wheel);
+                spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Wheel);
+                break;
+            case WheelStyle.Wire:
+                spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Chrome);
+                spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Aluminium);
+                if (detail.Fine) spinning.Add(WireSpokes(wheel, hubWidth).Moved(axle), Slot.Chrome);
+                else spinning.Add(SpokeBlur(wheel, detail).Moved(axle), Slot.Chrome);
+                break;
+        }
+
+        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(AxleRadius * 1.6f, hubWidth + 0.05f, detail.Small)).Moved(axle - new Vector3(hubWidth / 2f + 0.025f, 0f, 0f)), Slot.Chrome);
+    }
+
+    /// <summary>A brake disc on one side of the wheel, with the bolts that hold it to the hub.</summary>
+    public static void AddDisc(MeshBuilder spinning, float outerRadius, Vector3 axle, float x, Detail detail)
+    {
+        const float thickness = 0.0045f;
+        float inner = outerRadius * 0.58f;
+        spinning.Add(Pieces.AcrossBike(Shapes.Ring(inner, outerRadius, thickness, detail.Round)).Moved(axle + new Vector3(x - thickness / 2f, 0f, 0f)), Slot.Aluminium);
+        spinning.Add(Pieces.AcrossBike(Shapes.Ring(HubRadius * 0.9f, inner + 0.004f, thickness * 1.4f, detail.Round)).Moved(axle + new Vector3(x - thickness * 0.7f, 0f, 0f)), Slot.DarkMetal);
+        if (!detail.Fine) return;
+
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = MathF.Tau * i / 5f;
+            Vector3 at = axle + new Vector3(x - 0.006f, MathF.Cos(angle) * inner * 0.85f, MathF.Sin(angle) * inner * 0.85f);
+            spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(0.006f, 0.012f, 6)).Moved(at), Slot.Chrome);
+        }
+    }
+
+    /// <summary>The toothed ring the chain pulls on.</summary>
+    public static void AddSprocket(MeshBuilder spinning, float radius, int teeth, Vector3 axle, float x, Detail detail)
+    {
+        const float thickness = 0.006f;
+        Shape plate = detail.Fine
+            ? Pieces.SidePlate(Gear(radius, teeth), thickness, 0f)
+            : Pieces.AcrossBike(Shapes.Cylinder(radius, thickness, detail.Round)).Moved(new Vector3(-thickness / 2f, 0f, 0f));
+        spinning.Add(plate.Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
+        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
+    }
+
+    /// <summary>The tyre: a rounded section from bead to bead, the tread texture running over its crown.</summary>
+    private static Shape Tyre(WheelLook wheel, Detail detail)
+    {
+        float height = wheel.Radius - wheel.RimRadius, half = wheel.TyreWidth / 2f;
+        float bulgeCentre = wheel.RimRadius + 0.45f * height;
+        float bead = half * 0.75f;
+        var outline = new List<Vector2> { new(wheel.RimRadius - 0.006f, -bead), new(wheel.RimRadius + 0.002f, -bead) };
+        int steps = detail.Profile + 2;
+        for (int i = 0; i <= steps; i++)
+        {
+            float angle = MathF.PI * (i / (float)steps - 0.5f);
+            outline.Add(new Vector2(bulgeCentre + (wheel.Radius - bulgeCentre) * MathF.Cos(angle), half * MathF.Sin(angle)));
+        }
+
+        outline.Add(new Vector2(wheel.RimRadius + 0.002f, bead));
+        outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
+        Shape tyre = Shapes.LatheLoop(outline, detail.Round, creaseDegrees: 60f);
+        return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
+    }
+
+    /// <summary>The rim: a shallow channel with a lip each side that holds the tyre's bead.</summary>
+    private static Shape Rim(WheelLook wheel, Detail detail)
+    {
+        float r = wheel.RimRadius, half = wheel.TyreWidth * 0.375f;
+        Vector2[] outline =
+        [
+            new(r - 0.022f, -half + 0.008f), new(r + 0.010f, -half - 0.004f), new(r + 0.013f, -half + 0.003f),
+            new(r - 0.003f, -half + 0.010f), new(r - 0.003f, half - 0.010f), new(r + 0.013f, half - 0.003f),
+            new(r + 0.010f, half + 0.004f), new(r - 0.022f, half - 0.008f),
+        ];
+        return Pieces.AcrossBike(Shapes.LatheLoop(outline, detail.Round, creaseDegrees: 50f));
+    }
+
+    private static Shape Hub(float width, Detail detail)
+    {
+        float half = width / 2f;
+        Vector2[] profile =
+        [
+            new(0f, -half - 0.01f), new(AxleRadius * 1.8f, -half - 0.01f), new(AxleRadius * 1.8f, -half), new(HubRadius * 0.8f, -half + 0.006f),
+            new(HubRadius, -half * 0.5f), new(HubRadius, half * 0.5f), new(HubRadius * 0.8f, half - 0.006f),
+            new(AxleRadius * 1.8f, half), new(AxleRadius * 1.8f, half + 0.01f), new(0f, half + 0.01f),
+        ];
+        return Pieces.AcrossBike(Shapes.Lathe(profile, detail.Round / 2));
+    }
+
+    /// <summary>Broad alloy spokes, gently curved, tapering from the hub to the rim.</summary>
+    private static Shape CastSpokes(WheelLook wheel, Detail detail)
+    {
+        var spokes = new List<Shape>();
+        float from = HubRadius * 0.9f, to = wheel.RimRadius - 0.018f;
+        int stations = detail.Fine ? 5 : 2;
+        for (int s = 0; s < wheel.Spokes; s++)
+        {
+            float angle = MathF.Tau * s / wheel.Spokes;
+            var path = new Station[stations + 1];
+            for (int i = 0; i <= stations; i++)
+            {
+                float share = (float)i / stations;
+                float bend = MathF.Sin(share * MathF.PI) * 0.12f; // radians of sweep at the middle of the spoke
+                float along = Scalar.Mix(from, to, share), turn = angle + bend * (1f - share);
+                var radial = new Vector3(0f, MathF.Cos(turn), MathF.Sin(turn));
+                var tangent = new Vector3(0f, -MathF.Sin(turn), MathF.Cos(turn));
+                float width = Scalar.Mix(0.034f, 0.022f, share), depth = Scalar.Mix(0.026f, 0.016f, share);
+                path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small));
+            }
+
+            spokes.Add(Shapes.Loft(path, creaseDegrees: 70f));
+        }
+
+        return Shape.Join(spokes);
+    }
+
+    /// <summary>Laced wire spokes: each leaves a hub flange and meets the rim a little way round, crossing its neighbours.</summary>
+    private static Shape WireSpokes(WheelLook wheel, float hubWidth)
+    {
+        var spokes = new List<Shape>();
+        const float flangeRadius = HubRadius * 1.05f;
+        const float lean = 0.35f; // radians the spoke runs round between flange and rim
+        for (int s = 0; s < wheel.Spokes; s++)
+        {
+            float angle = MathF.Tau * s / wheel.Spokes;
+            float side = s % 2 == 0 ? 1f : -1f;
+            float twist = (s / 2) % 2 == 0 ? lean : -lean;
+            var atHub = new Vector3(side * hubWidth * 0.42f, MathF.Cos(angle) * flangeRadius, MathF.Sin(angle) * flangeRadius);
+            float rimAngle = angle + twist;
+            float rim = wheel.RimRadius - 0.02f;
+            var atRim = new Vector3(side * 0.006f, MathF.Cos(rimAngle) * rim, MathF.Sin(rimAngle) * rim);
+            spokes.Add(Pieces.Rod(atHub, atRim, 0.0019f, 3));
+        }
+
+        return Shape.Join(spokes);
+    }
+
+    /// <summary>From afar, wires read as a faint disc.</summary>
+    private static Shape SpokeBlur(WheelLook wheel, Detail detail) =>
+        Pieces.AcrossBike(Shapes.Ring(HubRadius, wheel.RimRadius - 0.02f, 0.004f, detail.Round)).Moved(new Vector3(-0.002f, 0f, 0f));
+
+    /// <summary>A sprocket's outline: square-topped teeth round a circle, drawn as (forward, up).</summary>
+    private static Vector2[] Gear(float radius, int teeth)
+    {
+        var points = new List<Vector2>();
+        float root = radius - 0.008f;
+        for (int t = 0; t < teeth; t++)
+        {
+            float pitch = MathF.Tau / teeth, start = t * pitch;
+            foreach (var (share, r) in new[] { (0f, root), (0.2f, radius), (0.55f, radius), (0.75f, root) })
+            {
+                float angle = start + share * pitch;
+                points.Add(new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r));
+            }
+        }
+
+        return [.. points];
+    }
+}

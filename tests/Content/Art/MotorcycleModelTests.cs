@@ -1,0 +1,193 @@
+using RodaAlta.Content.Vehicles;
+
+namespace RodaAlta.Tests.Content.Art;
+
+public sealed class MotorcycleModelTests
+{
+    private const float Millimetre = 0.001f;
+
+    /// <summary>Bike 0, and looks that switch every part the template offers, so that each switch is built at least once.</summary>
+    private static Dictionary<string, MotorcycleLook> Looks { get; } = new()
+    {
+        ["street single"] = MotorcycleLook.StreetSingle,
+        ["trail on wire wheels"] = MotorcycleLook.StreetSingle with
+        {
+            Name = "trail",
+            Wheelbase = 1.42f,
+            Rake = 27.5f,
+            Trail = 0.11f,
+            SteeringHeadHeight = 1.08f,
+            SeatHeight = 0.88f,
+            GripHeight = 1.15f,
+            FrontWheel = new WheelLook(0.345f, 0.267f, 0.08f, WheelStyle.Wire, 36, 0.12f),
+            RearWheel = new WheelLook(0.33f, 0.229f, 0.11f, WheelStyle.Wire, 36, 0.11f),
+            RearBrake = RearBrake.Disc,
+            Suspension = RearSuspension.MonoShock,
+            Exhaust = ExhaustRoute.High,
+        },
+        ["step-through"] = MotorcycleLook.StreetSingle with
+        {
+            Name = "step-through",
+            Frame = FrameStyle.StepThrough,
+            Wheelbase = 1.23f,
+            FrontWheel = new WheelLook(0.3f, 0.216f, 0.07f, WheelStyle.Wire, 36, 0f),
+            RearWheel = new WheelLook(0.3f, 0.216f, 0.08f, WheelStyle.Wire, 36, 0f),
+        },
+        ["four"] = MotorcycleLook.StreetSingle with
+        {
+            Name = "four",
+            Wheelbase = 1.45f,
+            Engine = new EngineLook(4, 25f, 0.085f, 7, 0.48f, 0.42f),
+            RearBrake = RearBrake.Disc,
+            FrontWheel = new WheelLook(0.3f, 0.216f, 0.12f, WheelStyle.Cast, 5, 0.15f),
+            RearWheel = new WheelLook(0.315f, 0.216f, 0.17f, WheelStyle.Cast, 5, 0.11f),
+        },
+    };
+
+    public static TheoryData<string> LookNames => [.. Looks.Keys];
+
+    [Theory]
+    [MemberData(nameof(LookNames))]
+    public void The_wheels_have_the_looks_radius_and_stand_a_wheelbase_apart_on_level_ground(string name)
+    {
+        MotorcycleLook look = Looks[name];
+        var (root, parts) = Build(look);
+
+        Assert.Equal(Vector3.Zero, parts.RearWheel.Transform.Position);
+        AssertNear(new Vector3(0f, look.FrontWheel.Radius - look.RearWheel.Radius, look.Wheelbase), parts.FrontRim.Transform.Position);
+        Assert.Equal(look.RearWheel.Radius, RadiusAboutAxle(parts.RearWheel), 2 * Millimetre);
+        Assert.Equal(look.FrontWheel.Radius, RadiusAboutAxle(parts.FrontRim), 2 * Millimetre);
+
+        // Both tyres touch the same ground, and nothing else reaches below it.
+        float ground = -look.RearWheel.Radius;
+        Assert.Equal(ground, Lowest(parts.RearWheel), 2 * Millimetre);
+        Assert.Equal(ground, Lowest(parts.FrontRim), 2 * Millimetre);
+        foreach (SceneObject part in Everything(root).Where(HasModel))
+        {
+            Assert.True(Lowest(part) > ground + 0.05f || part == parts.RearWheel || part == parts.FrontRim, $"{part.Path} reaches down to {Lowest(part)}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LookNames))]
+    public void The_handles_pivot_on_the_steering_axis_which_meets_the_ground_a_trail_ahead_of_the_tyre(string name)
+    {
+        MotorcycleLook look = Looks[name];
+        var (_, parts) = Build(look);
+        var geometry = new MotorcycleGeometry(look);
+        Vector3 axis = geometry.SteeringAxis;
+
+        Assert.Equal(Quaternion.Identity, parts.Handles.Transform.LocalRotation);
+        Assert.Equal(look.Rake, axis.AngleTo(Axes.Up), 3);
+        Assert.True(axis.Z < 0f, "the axis leans back at the top");
+        Assert.True(DistanceToLine(parts.Handles.Transform.Position, geometry.SteeringAxisOnGround, axis) < 0.1f * Millimetre);
+
+        Vector3 contact = new(0f, -look.RearWheel.Radius, look.Wheelbase);
+        Assert.Equal(look.Trail, geometry.SteeringAxisOnGround.Z - contact.Z, 4);
+
+        // Turning the handles about the axis keeps the pivot where it is and swings the front axle round the axis.
+        parts.Handles.Transform.LocalRotation = Rotations.About(axis, 30f);
+        Assert.True(DistanceToLine(parts.Handles.Transform.Position, geometry.SteeringAxisOnGround, axis) < 0.1f * Millimetre);
+        Assert.Equal(geometry.ForkOffset, DistanceToLine(parts.FrontWheel.Transform.Position, geometry.SteeringAxisOnGround, axis), 4);
+    }
+
+    [Fact]
+    public void The_moving_parts_and_mounts_are_where_the_physics_expects_them()
+    {
+        var (root, parts) = Build(MotorcycleLook.StreetSingle);
+
+        Assert.Same(parts.Handles, parts.FrontWheel.Parent);
+        Assert.Same(parts.FrontRim, parts.FrontWheel.Children[0]);
+        Assert.Same(root, parts.RearWheel.Parent);
+        Assert.True(parts.ThrottleGrip.IsWithin(parts.Handles));
+        Assert.True(parts.ThrottleGrip.Transform.Position.X > 0.25f, "the throttle is the right grip");
+        foreach (SceneObject moving in new[] { parts.Handles, parts.FrontWheel, parts.FrontRim, parts.RearWheel, parts.ThrottleGrip })
+        {
+            Assert.Equal(Quaternion.Identity, moving.Transform.Rotation);
+        }
+
+        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail"];
+        Assert.Equal(mounts.Order(), parts.Mounts.Keys.Order());
+        foreach (var (name, mount) in parts.Mounts)
+        {
+            Assert.Equal(name, mount.Name);
+            Assert.Empty(mount.Components);
+        }
+
+        Assert.True(parts.Mounts["Rider"].Transform.Position.Z > parts.Mounts["Passenger"].Transform.Position.Z);
+        Assert.True(parts.Mounts["Headlamp"].IsWithin(parts.Handles) && parts.Mounts["Mirrors"].IsWithin(parts.Handles));
+    }
+
+    [Fact]
+    public void Every_model_is_on_the_vehicles_layer_with_a_material_for_each_slot_and_a_cheaper_distant_mesh()
+    {
+        var (root, _) = Build(MotorcycleLook.StreetSingle);
+        foreach (SceneObject part in Everything(root).Skip(1))
+        {
+            Assert.Equal(Layers.Vehicles, part.Layer);
+            foreach (Model model in part.Components.OfType<Model>())
+            {
+                Assert.Equal(model.Materials.Length, model.Mesh.Sections.Length);
+                DistantMesh distant = Assert.Single(model.DistantMeshes);
+                Assert.Equal(MotorcycleModel.DistantFrom, distant.From);
+                Assert.Equal(model.Mesh.Sections.Length, distant.Mesh.Sections.Length);
+                Assert.True(distant.Mesh.TriangleCount < model.Mesh.TriangleCount, $"{part.Path} is no cheaper from afar");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_part_is_a_closed_surface_facing_outward()
+    {
+        var (root, _) = Build(Looks["trail on wire wheels"] with { Name = "every part" });
+        var (street, _) = Build(MotorcycleLook.StreetSingle);
+        foreach (SceneObject part in Everything(root).Concat(Everything(street)).Where(HasModel))
+        {
+            foreach (Model model in part.Components.OfType<Model>())
+            {
+                foreach (Mesh mesh in model.DistantMeshes.Select(d => d.Mesh).Prepend(model.Mesh))
+                {
+                    Vector3[] positions = [.. mesh.Vertices.Select(v => v.Position)];
+                    SurfaceChecks.AssertNormalsAgreeWithWinding(positions, [.. mesh.Vertices.Select(v => v.Normal)], mesh.Indices, part.Path);
+                    Assert.True(SurfaceChecks.SignedVolume(positions, mesh.Indices) > 0f, $"{part.Path} is inside out");
+                    SurfaceChecks.AssertClosed(positions, mesh.Indices, part.Path);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Two_bikes_of_one_look_share_meshes_but_not_materials()
+    {
+        var (first, _) = Build(MotorcycleLook.StreetSingle);
+        var (second, _) = Build(MotorcycleLook.StreetSingle);
+        Model a = first.Children[0].Components.OfType<Model>().Single(), b = second.Children[0].Components.OfType<Model>().Single();
+
+        Assert.Same(a.Mesh, b.Mesh);
+        Assert.NotSame(a.Materials[0], b.Materials[0]);
+        Assert.Equal(MotorcycleLook.StreetSingle.Paint, a.Materials[0].Colour);
+    }
+
+    private static (SceneObject Root, MotorcycleParts Parts) Build(MotorcycleLook look)
+    {
+        var root = new SceneObject(look.Name);
+        return (root, MotorcycleModel.Build(root, look));
+    }
+
+    private static IEnumerable<SceneObject> Everything(SceneObject root) => root.Children.SelectMany(Everything).Prepend(root);
+
+    private static bool HasModel(SceneObject part) => part.Components.OfType<Model>().Any();
+
+    private static IEnumerable<Vector3> Points(SceneObject part) =>
+        part.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices.Select(v => part.Transform.ToWorld(v.Position)));
+
+    private static float RadiusAboutAxle(SceneObject wheel) =>
+        wheel.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices).Max(v => new Vector2(v.Position.Y, v.Position.Z).Length());
+
+    private static float Lowest(SceneObject part) => Points(part).Min(p => p.Y);
+
+    private static float DistanceToLine(Vector3 point, Vector3 onLine, Vector3 direction) => Vector3.Cross(point - onLine, direction).Length();
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.1f * Millimetre, $"expected {expected}, was {actual}");
+}
