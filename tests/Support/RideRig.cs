@@ -14,7 +14,7 @@ public sealed class RideRig : IDisposable
 
     private readonly HashSet<Key> held = [];
 
-    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, RideTuning? tuning = null, bool joystick = false)
+    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false)
     {
         Fps = fps;
         var store = new MemoryMedium();
@@ -27,8 +27,8 @@ public sealed class RideRig : IDisposable
             SceneObject guide = scene.Add("GuiaDaMoto");
             guide.Add(new Body { IsKinematic = true, UseGravity = false });
             guide.Add(new JointConfig());
-            Bike = MotorcycleTemplate.Create("Moto", tuning ?? RideTuning.StreetSingle).Build();
-            Bike.Transform.Position = new Vector3(0f, (tuning ?? RideTuning.StreetSingle).WheelRadius, 0f);
+            Bike = Motorcycles.StreetSingle.Build();
+            Bike.Transform.Position = new Vector3(0f, MotorcycleLook.StreetSingle.RearWheel.Radius, 0f);
             scene.Add(Bike);
         }, setup => setup with { StoreMedium = store }, fps: fps);
         Controller = Bike.Require<ControladorDaMoto>();
@@ -81,7 +81,7 @@ public sealed class RideRig : IDisposable
         foreach (Body body in Bike.AllBeneath<Body>())
         {
             body.Velocity = velocity;
-            if (body != Body) body.AngularVelocity = Body.Rotation.Rotate(Axes.Right) * (speed / RideTuning.StreetSingle.WheelRadius);
+            if (body != Body) body.AngularVelocity = Body.Rotation.Rotate(Axes.Right) * (speed / MotorcycleLook.StreetSingle.RearWheel.Radius);
         }
     }
 

@@ -11,10 +11,11 @@ public static class MotorcycleTemplate
     private const float WheelAngularDrag = 0.05f;
     private const float RollLockTorque = 1e6f; // newton metres: the roll follows the controller, not the road
 
-    public static Template Create(string name, RideTuning tuning) => new(name, root => Build(root, tuning));
+    public static Template Create(string name, RideTuning tuning, MotorcycleLook look) => new(name, root => Build(root, tuning, look));
 
-    public static void Build(SceneObject root, RideTuning tuning)
+    public static void Build(SceneObject root, RideTuning tuning, MotorcycleLook look)
     {
+        var geometry = new MotorcycleGeometry(look);
         root.Layer = Layers.Vehicles;
         root.Tag = "Player";
         root.Add(new NetworkObject());
@@ -39,23 +40,15 @@ public static class MotorcycleTemplate
             SpinAxisLevel = true,
         });
 
-        float frontLoad = tuning.Mass * PhysicsWorld.Gravity * tuning.CentreOfMass.Z / tuning.Wheelbase;
-        Vector3 steeringAxis = Rotations.Euler(-tuning.Rake, 0f, 0f).Rotate(Axes.Up);
-        Vector3 frontAxle = new(0f, 0f, tuning.Wheelbase);
-
-        SceneObject handles = root.AddChild("Guidao", frontAxle + steeringAxis * 0.9f);
-        SceneObject frontVisual = handles.AddChild("RodaFrente", frontAxle - handles.Transform.LocalPosition);
-        frontVisual.AddChild("AroFrente");
-        SceneObject grip = handles.AddChild("Acelerador", new Vector3(0.3f, 0f, -0.1f));
-        SceneObject rearVisual = root.AddChild("RodaTras");
-
-        SceneObject frontWheel = PhysicsWheel(root, "RodaFrenteFisica", frontAxle, tuning, steeringAxis,
-            tuning.FrontSpring, tuning.FrontDamper, frontLoad * MathF.Cos(tuning.Rake * Scalar.RadiansPerDegree));
-        SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, tuning, Axes.Up,
+        float frontLoad = tuning.Mass * PhysicsWorld.Gravity * tuning.CentreOfMass.Z / look.Wheelbase;
+        MotorcycleParts parts = MotorcycleModel.Build(root, look);
+        SceneObject frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
+            geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+        SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up,
             tuning.RearSpring, tuning.RearDamper, tuning.Mass * PhysicsWorld.Gravity - frontLoad);
 
         root.AddChild("Piloto").Add(new MotoProceduralIKHandler());
-        root.Add(Controller(tuning, handles, frontVisual, rearVisual, frontWheel, rearWheel, grip));
+        root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);
@@ -64,8 +57,8 @@ public static class MotorcycleTemplate
         root.Add(new RemoveComponents { components = [touch], objects = [hud] });
     }
 
-    private static ControladorDaMoto Controller(RideTuning tuning, SceneObject handles, SceneObject frontVisual, SceneObject rearVisual,
-        SceneObject frontWheel, SceneObject rearWheel, SceneObject grip)
+    private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,
+        SceneObject frontWheel, SceneObject rearWheel)
     {
         float[] steer = tuning.SteerAngles;
         return new ControladorDaMoto
@@ -80,12 +73,12 @@ public static class MotorcycleTemplate
             },
             motoGeometry = new MotoGeometry
             {
-                handles = handles,
-                fVisualWheel = frontVisual,
-                rVisualWheel = rearVisual,
+                handles = parts.Handles,
+                fVisualWheel = parts.FrontWheel,
+                rVisualWheel = parts.RearWheel,
                 fPhysicsWheel = frontWheel,
                 rPhysicsWheel = rearWheel,
-                HandleHandRotationObj = grip,
+                HandleHandRotationObj = parts.ThrottleGrip,
             },
             wheelFrictionSettings = new WheelFrictionSettings
             {
@@ -107,15 +100,15 @@ public static class MotorcycleTemplate
             steerAngle = new Curve((0f, steer[0]), (5f, steer[1]), (7f, (steer[1] + 2f * steer[2]) / 3f), (10f, steer[2]),
                 (14f, (steer[2] + 2f * steer[3]) / 3f), (20f, steer[3]), (28f, (steer[3] + 2f * steer[4]) / 3f), (40f, steer[4])),
             steerControls = tuning.SteerControls,
-            RotationAxis = Rotations.Euler(-tuning.Rake, 0f, 0f).Rotate(Axes.Up),
+            RotationAxis = geometry.SteeringAxis,
             leanCurve = new Curve((-1f, -tuning.Lean), (1f, tuning.Lean)),
             centerOfMassOffset = tuning.CentreOfMass,
         };
     }
 
     /// <summary>A wheel on a slide along its suspension axis, sprung to carry its share of the weight at rest.</summary>
-    private static SceneObject PhysicsWheel(SceneObject root, string name, Vector3 axle, RideTuning tuning, Vector3 suspensionAxis,
-        float spring, float damper, float load)
+    private static SceneObject PhysicsWheel(SceneObject root, string name, Vector3 axle, float radius, RideTuning tuning,
+        Vector3 suspensionAxis, float spring, float damper, float load)
     {
         SceneObject wheel = root.AddChild(name, axle);
         wheel.Add(new Body
@@ -126,7 +119,7 @@ public static class MotorcycleTemplate
         });
         wheel.Add(new SphereCollider
         {
-            Radius = tuning.WheelRadius,
+            Radius = radius,
             Material = new FrictionMaterial(name) { RollingResistance = tuning.RollingResistance },
         });
         wheel.Add(new Joint

@@ -1,6 +1,9 @@
 namespace RodaAlta.Content.Vehicles;
 
-/// <summary>How one motorcycle is built and rides: masses, springs, engine and steering. Lengths in metres, masses in kg.</summary>
+/// <summary>
+/// How one motorcycle rides: masses, springs, engine and steering. Its wheels, wheelbase and steering axis come from its
+/// look. Lengths in metres, masses in kg.
+/// </summary>
 public sealed record RideTuning
 {
     public float Mass { get; init; } = 180f;
@@ -10,11 +13,6 @@ public sealed record RideTuning
     public float Drag { get; init; } = 0.12f;
     public float WheelMass { get; init; } = 15f;
     public float WheelInertia { get; init; } = 0.5f;
-    public float WheelRadius { get; init; } = 0.32f;
-    public float Wheelbase { get; init; } = 1.4f;
-
-    /// <summary>Degrees the steering axis leans back from upright.</summary>
-    public float Rake { get; init; } = 20f;
 
     /// <summary>From the rear axle.</summary>
     public Vector3 CentreOfMass { get; init; } = new(0f, 0.05f, 0.4f);
