@@ -3,7 +3,8 @@ namespace RodaAlta.Content.Places;
 /// <summary>Level ground made of square cells in one mesh, so that wheels roll over no seams between pieces.</summary>
 public static class Flat
 {
-    public static Mesh Grid(Vector2 min, Vector2 max, float cell, float height = 0f)
+    /// <param name="tile">Metres that one copy of a texture covers.</param>
+    public static Mesh Grid(Vector2 min, Vector2 max, float cell, float tile = 4f, float height = 0f)
     {
         int columns = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         int rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
@@ -13,7 +14,7 @@ public static class Flat
             for (int column = 0; column <= columns; column++)
             {
                 float x = MathF.Min(min.X + column * cell, max.X), z = MathF.Min(min.Y + row * cell, max.Y);
-                vertices[row * (columns + 1) + column] = new Vertex(new Vector3(x, height, z), Axes.Up, new Vector2(x, z) / cell, uint.MaxValue);
+                vertices[row * (columns + 1) + column] = new Vertex(new Vector3(x, height, z), Axes.Up, new Vector2(x, -z) / tile, uint.MaxValue);
             }
         }
 

@@ -1,3 +1,4 @@
+using RodaAlta.Content.Art;
 using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Places.ProvingGround;
@@ -23,16 +24,24 @@ public static class ProvingGround
 
     public static readonly FrictionMaterial Asphalt = new("Asfalto") { StaticFriction = 0.8f, DynamicFriction = 0.8f };
 
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-100f, -200f), new Vector2(250f, 4000f), 50f));
+    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+
+    public static SceneDefinition Definition { get; } = new(Name, Build)
+    {
+        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value],
+    };
 
     private static void Build(Scene scene)
     {
         // Whoever comes here rides alone.
         scene.World.Store.Write("Mode", (int)GameMode.LocalGame);
 
+        scene.Add("Luz").Add(new Lighting());
         SceneObject ground = scene.Add("Asfalto");
         ground.Tag = "Ground";
-        ground.Add(new MeshCollider { Mesh = Flat.Grid(new Vector2(-100f, -200f), new Vector2(250f, 4000f), 50f), Material = Asphalt });
+        ground.Add(new MeshCollider { Mesh = Ground.Value, Material = Asphalt });
+        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
 
         Solid(scene, "Meio-fio", new Vector3(50f, KerbHeight - 0.5f, ObstacleStart + KerbLength / 2f), new Vector3(ObstacleWidth, 1f, KerbLength));
         Quaternion tilt = Rotations.Euler(-RampDegrees, 0f, 0f);
@@ -50,5 +59,8 @@ public static class ProvingGround
         SceneObject solid = scene.Add(name, centre);
         solid.Transform.Rotation = rotation ?? Quaternion.Identity;
         solid.Add(new BoxCollider { Size = size, Material = Asphalt });
+        var builder = new MeshBuilder(1);
+        builder.Add(Shapes.Box(size, bevel: 0.03f), 0, Palette.Whitewash);
+        solid.Add(new Model(builder.ToMesh(), new Material(name) { Colour = Colour.Rgb(0xC9C2B6) }));
     }
 }

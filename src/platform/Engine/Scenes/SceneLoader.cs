@@ -59,14 +59,20 @@ public sealed class SceneLoader
         if (loading.Find(static load => load.IsDue) is { } due) Show(due);
     }
 
+    /// <summary>The world is closing: scenes only go now, and whatever asks for another is not heard.</summary>
+    internal bool Closing { get; private set; }
+
     internal void UnloadEverything()
     {
+        Closing = true;
         RemoveLoaded();
         kept.Unload();
     }
 
     private SceneLoad? Begin(int index, string askedFor, bool beside, bool inBackground)
     {
+        if (Closing) return null;
+
         if (index < 0 || index >= Definitions.Count)
         {
             Log.Error($"There is no scene '{askedFor}'.");
