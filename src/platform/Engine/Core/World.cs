@@ -20,6 +20,7 @@ public sealed class World : IDisposable
         Scenes = new SceneLoader(this, setup.Scenes);
         Sequences = new SequenceRunner(Clock);
         Lifecycle = new Lifecycle(Search);
+        Device = new DeviceServices(setup.Device);
         Physics = new PhysicsWorld(this);
         Interface = new UserInterface(this);
         Network = new Networking(this);
@@ -37,6 +38,7 @@ public sealed class World : IDisposable
     public Random Random { get; }
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public DeviceServices Device { get; }
 
     /// <summary>The canvases and widgets, and the overlay they draw into.</summary>
     public UserInterface Interface { get; }

@@ -12,6 +12,8 @@ public sealed record WorldSetup
 
     public int Seed { get; init; } = 1;
 
+    public IDevice Device { get; init; } = new NoDevice();
+
     /// <summary>Makes what carries the network game's packets to an endpoint; without it there is no network game.</summary>
     public Func<Endpoint, ITransport>? Transport { get; init; }
 
