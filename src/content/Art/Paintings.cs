@@ -8,15 +8,15 @@ namespace RodaAlta.Content.Art;
 /// </summary>
 public static partial class Paintings
 {
-    /// <summary>Worn asphalt that tiles: grit, darker patches of newer tar, sealed cracks. Meant to cover about 8 m square.</summary>
-    public static Texture Asphalt(int size = 512, int seed = 11) => Texture.Paint(size, size, canvas =>
+    /// <summary>Worn asphalt that tiles: grit, darker patches of newer tar, sealed cracks. Meant to cover about 16 m square.</summary>
+    public static Texture Asphalt(int size = 1024, int seed = 11) => Texture.Paint(size, size, canvas =>
     {
         var random = new Random(seed);
         canvas.Clear(Palette.Asphalt);
-        Speckle(canvas, random, size, count: size * size / 6, Palette.Asphalt, spread: 0.16f, dotSize: 1.2f);
-        for (int i = 0; i < 3; i++) Patch(canvas, random, size);
-        for (int i = 0; i < 5; i++) Crack(canvas, random, size);
-        Speckle(canvas, random, size, count: size * 2, Colour.Rgb(0x8A8A88), spread: 0.1f, dotSize: 1.6f);
+        Speckle(canvas, random, size, count: size * size / 5, Palette.Asphalt, spread: 0.12f, dotSize: 1.2f);
+        for (int i = 0; i < 2; i++) Patch(canvas, random, size);
+        for (int i = 0; i < 4; i++) Crack(canvas, random, size);
+        Speckle(canvas, random, size, count: size, Colour.Rgb(0x7A7A78), spread: 0.1f, dotSize: 1.4f);
     }, repeats: true);
 
     /// <summary>Road paint worn by tyres: mostly solid, thinner in places, grey grit showing through. White; materials tint it.</summary>
@@ -143,6 +143,20 @@ public static partial class Paintings
         StrokeFont.WriteCentred(canvas, marks, new SKPoint(width / 2f, secondRow), rowHeight, SKColors.Black, rowHeight * 0.13f);
     });
 
+    /// <summary>Bare earth with tufts of dry grass, for the ground beyond the street. About 6 m a picture.</summary>
+    public static Texture Ground(int size = 256, int seed = 15) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(Palette.Earth);
+        Speckle(canvas, random, size, count: size * 40, Palette.Earth, spread: 0.15f, dotSize: 2f);
+        using var grass = new SKPaint { IsAntialias = true };
+        for (int i = 0; i < size / 2; i++)
+        {
+            grass.Color = Palette.Grass * (0.8f + random.NextSingle() * 0.4f);
+            canvas.DrawCircle(random.NextSingle() * size, random.NextSingle() * size, 4f + random.NextSingle() * 12f, grass);
+        }
+    }, repeats: true);
+
     /// <summary>Scatters dots a little lighter and darker than a base colour.</summary>
     private static void Speckle(SKCanvas canvas, Random random, int size, int count, Colour basis, float spread, float dotSize)
     {
@@ -157,18 +171,18 @@ public static partial class Paintings
 
     private static void Patch(SKCanvas canvas, Random random, int size)
     {
-        float width = size * (0.15f + random.NextSingle() * 0.3f), height = size * (0.1f + random.NextSingle() * 0.25f);
+        float width = size * (0.1f + random.NextSingle() * 0.15f), height = size * (0.06f + random.NextSingle() * 0.12f);
         float x = random.NextSingle() * (size - width), y = random.NextSingle() * (size - height);
-        using var tar = new SKPaint { Color = Palette.Asphalt * 0.72f, IsAntialias = true };
-        using var edge = new SKPaint { Color = Palette.Asphalt * 0.55f, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f };
+        using var tar = new SKPaint { Color = Palette.Asphalt * 0.82f, IsAntialias = true };
+        using var edge = new SKPaint { Color = Palette.Asphalt * 0.7f, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f };
         canvas.DrawRect(x, y, width, height, tar);
         canvas.DrawRect(x, y, width, height, edge);
-        Speckle(canvas, random, (int)MathF.Min(width, height), count: (int)(width * height / 8), Palette.Asphalt * 0.72f, 0.12f, 1f);
+        Speckle(canvas, random, (int)MathF.Min(width, height), count: (int)(width * height / 8), Palette.Asphalt * 0.82f, 0.12f, 1f);
     }
 
     private static void Crack(SKCanvas canvas, Random random, int size)
     {
-        using var seal = new SKPaint { Color = new SKColor(22, 22, 24, 220), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f };
+        using var seal = new SKPaint { Color = new SKColor(28, 28, 30, 150), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f };
         using var path = new SKPathBuilder();
         var point = new SKPoint(random.NextSingle() * size, random.NextSingle() * size);
         float heading = random.NextSingle() * MathF.Tau;
@@ -176,7 +190,7 @@ public static partial class Paintings
         for (int step = 0; step < 12; step++)
         {
             heading += (random.NextSingle() - 0.5f) * 1.2f;
-            point += new SKPoint(MathF.Cos(heading) * size / 40f, MathF.Sin(heading) * size / 40f);
+            point += new SKPoint(MathF.Cos(heading) * size / 64f, MathF.Sin(heading) * size / 64f);
             path.LineTo(point);
         }
 

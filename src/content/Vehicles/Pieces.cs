@@ -22,12 +22,8 @@ internal static class Pieces
     /// A flat plate standing upright along the bike, cut to an outline drawn as (forward, up) and given a thickness across
     /// the bike: side panels, frame plates, covers.
     /// </summary>
-    public static Shape SidePlate(IReadOnlyList<Vector2> outline, float thickness, float x, float bevel = 0f, int bevelSteps = 1)
-    {
-        // The slab comes out with its outline in x and y and its depth along z; swap x and z to stand it along the bike.
-        var swap = new Matrix4x4(0, 0, 1, 0, 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 0, 1);
-        return Shapes.Extrude(outline, thickness, bevel, bevelSteps).Transformed(swap).Moved(new Vector3(x, 0f, 0f));
-    }
+    public static Shape SidePlate(IReadOnlyList<Vector2> outline, float thickness, float x, float bevel = 0f, int bevelSteps = 1) =>
+        Shapes.SidePlate(outline, thickness, bevel, bevelSteps).Moved(new Vector3(x, 0f, 0f));
 
     /// <summary>A shape and its mirror image on the other side of the bike.</summary>
     public static Shape BothSides(Shape rightSide) => rightSide.WithMirrorX();

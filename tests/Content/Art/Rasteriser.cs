@@ -71,27 +71,51 @@ internal sealed class Rasteriser
             for (int t = section.FirstIndex; t < section.FirstIndex + section.IndexCount; t += 3)
             {
                 int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
-                DrawTriangle(mesh, material, world, eye, [a, b, c], [screen[a], screen[b], screen[c]]);
+                foreach (var corners in ClipNear([(screen[a], mesh.Vertices[a]), (screen[b], mesh.Vertices[b]), (screen[c], mesh.Vertices[c])]))
+                {
+                    DrawTriangle(material, world, eye, corners);
+                }
             }
         }
     }
 
-    private void DrawTriangle(Mesh mesh, Material material, Matrix4x4 world, Vector3 eye, int[] corners, Vector4[] clip)
+    /// <summary>Cuts a triangle at the near plane, so that large ground triangles reaching behind the eye still draw.</summary>
+    private static IEnumerable<(Vector4 Clip, Vertex Vertex)[]> ClipNear((Vector4 Clip, Vertex Vertex)[] triangle)
     {
-        if (clip.Any(p => p.W <= 0.05f || p.Z < 0f)) return;
+        var kept = new List<(Vector4 Clip, Vertex Vertex)>();
+        for (int i = 0; i < 3; i++)
+        {
+            var (p, q) = (triangle[i], triangle[(i + 1) % 3]);
+            bool pIn = p.Clip.Z >= 0f, qIn = q.Clip.Z >= 0f;
+            if (pIn) kept.Add(p);
+            if (pIn == qIn) continue;
+
+            float t = p.Clip.Z / (p.Clip.Z - q.Clip.Z);
+            kept.Add((Vector4.Lerp(p.Clip, q.Clip, t), new Vertex(Vector3.Lerp(p.Vertex.Position, q.Vertex.Position, t),
+                Vector3.Lerp(p.Vertex.Normal, q.Vertex.Normal, t), Vector2.Lerp(p.Vertex.Uv, q.Vertex.Uv, t), t < 0.5f ? p.Vertex.Tint : q.Vertex.Tint)));
+        }
+
+        for (int i = 1; i + 1 < kept.Count; i++) yield return [kept[0], kept[i], kept[i + 1]];
+    }
+
+    private void DrawTriangle(Material material, Matrix4x4 world, Vector3 eye, (Vector4 Clip, Vertex Vertex)[] corners)
+    {
+        if (corners.Any(c => c.Clip.W <= 0f)) return;
 
         var p = new Vector3[3];
         for (int k = 0; k < 3; k++)
         {
-            p[k] = new Vector3((clip[k].X / clip[k].W * 0.5f + 0.5f) * width, (0.5f - clip[k].Y / clip[k].W * 0.5f) * height, clip[k].Z / clip[k].W);
+            Vector4 clip = corners[k].Clip;
+            p[k] = new Vector3((clip.X / clip.W * 0.5f + 0.5f) * width, (0.5f - clip.Y / clip.W * 0.5f) * height, clip.Z / clip.W);
         }
 
         // With y down the picture, a triangle wound clockwise on screen has a positive signed area.
         float area = (p[1].X - p[0].X) * (p[2].Y - p[0].Y) - (p[2].X - p[0].X) * (p[1].Y - p[0].Y);
         if (area <= 0f && !material.TwoSided) return;
+        if (area == 0f) return;
 
         TrianglesDrawn++;
-        Vertex[] v = [mesh.Vertices[corners[0]], mesh.Vertices[corners[1]], mesh.Vertices[corners[2]]];
+        Vertex[] v = [corners[0].Vertex, corners[1].Vertex, corners[2].Vertex];
         int minX = Math.Max(0, (int)MathF.Floor(p.Min(q => q.X))), maxX = Math.Min(width - 1, (int)MathF.Ceiling(p.Max(q => q.X)));
         int minY = Math.Max(0, (int)MathF.Floor(p.Min(q => q.Y))), maxY = Math.Min(height - 1, (int)MathF.Ceiling(p.Max(q => q.Y)));
         for (int y = minY; y <= maxY; y++)
@@ -102,12 +126,14 @@ internal sealed class Rasteriser
                 float w0 = Edge(p[1], p[2], at) / area, w1 = Edge(p[2], p[0], at) / area, w2 = 1f - w0 - w1;
                 if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
 
+                // Texture coordinates and normals are blended in proportion to depth, so that near ground textures do not swim.
+                float i0 = w0 / corners[0].Clip.W, i1 = w1 / corners[1].Clip.W, i2 = w2 / corners[2].Clip.W, sum = i0 + i1 + i2;
                 float z = w0 * p[0].Z + w1 * p[1].Z + w2 * p[2].Z;
                 int index = y * width + x;
-                if (z >= depth[index]) continue;
+                if (z >= depth[index] + (material.Decal ? 0.00002f : 0f)) continue;
 
                 depth[index] = z;
-                colour[index] = Shade(material, world, eye, v, w0, w1, w2);
+                colour[index] = Shade(material, world, eye, v, i0 / sum, i1 / sum, i2 / sum);
             }
         }
     }
