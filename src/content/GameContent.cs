@@ -1,16 +1,19 @@
+using RodaAlta.Content.Scenes;
+
 namespace RodaAlta.Content;
 
 /// <summary>The whole game as a world is handed it: its scenes in build order, and the scenes only the tools know.</summary>
 public static class GameContent
 {
     /// <summary>The shipped scenes; a scene's place in the list is its build index.</summary>
-    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [];
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+        [StartupScene.Definition, MenuScene.Definition, GameScene.Definition];
 
     /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
     public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } = [.. Scenes, Places.ProvingGround.ProvingGround.Definition];
 
     /// <summary>Every template the content ships, so that a tool can build each and list what it holds.</summary>
-    public static IReadOnlyList<Template> Templates { get; } = [];
+    public static IReadOnlyList<Template> Templates { get; } = Rigging.NetworkRig.Templates;
 
     /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
     public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false,

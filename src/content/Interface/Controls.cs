@@ -23,6 +23,49 @@ public static class Controls
         return button;
     }
 
+    /// <summary>A rounded button with a caption, and the cap of its first key if it has one.</summary>
+    public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        Colour colour, params Key[] keys)
+    {
+        Button button = parent.AddChild(name).Add(new Button
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = size,
+            Colour = colour,
+            CornerRadius = Theme.Radius,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Edge,
+            Keys = keys,
+        });
+        button.SceneObject.AddChild("Texto").Add(Text(caption, Theme.Body, Theme.Paper, bold: true));
+        if (keys.Length > 0) KeyCap(button.SceneObject, KeyName(keys[0]));
+        return button;
+    }
+
+    /// <summary>A label that fills its parent.</summary>
+    public static Label Text(string text, float size, Colour colour, bool bold = false, bool wrap = false) => new()
+    {
+        Text = text,
+        FontSize = size,
+        Colour = colour,
+        Bold = bold,
+        Wrap = wrap,
+        AnchorMin = Anchors.BottomLeft,
+        AnchorMax = Anchors.TopRight,
+        Size = Vector2.Zero,
+    };
+
+    /// <summary>An image stretched over the whole of its parent.</summary>
+    public static Image Fill(Colour colour, Texture? picture = null) => new()
+    {
+        Colour = colour,
+        Sprite = picture,
+        AnchorMin = Anchors.BottomLeft,
+        AnchorMax = Anchors.TopRight,
+        Size = Vector2.Zero,
+    };
+
     /// <summary>A small cap in the control's top right corner with the name of its key.</summary>
     public static void KeyCap(SceneObject control, string text)
     {

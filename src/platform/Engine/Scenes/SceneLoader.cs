@@ -56,7 +56,10 @@ public sealed class SceneLoader
             unloading.RemoveAt(0);
         }
 
-        if (loading.Find(static load => load.IsDue) is { } due) Show(due);
+        // Of the scenes asked for at once, the last that replaces the others wins; the rest are never built.
+        SceneLoad? due = loading.FindLast(static load => load is { IsDue: true, Beside: false, InBackground: false })
+            ?? loading.Find(static load => load.IsDue);
+        if (due is not null) Show(due);
     }
 
     /// <summary>The world is closing: scenes only go now, and whatever asks for another is not heard.</summary>

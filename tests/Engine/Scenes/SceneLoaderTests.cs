@@ -1,0 +1,51 @@
+namespace RodaAlta.Tests.Engine.Scenes;
+
+public sealed class SceneLoaderTests
+{
+    private readonly List<string> built = [];
+
+    [Fact]
+    public void Of_two_scenes_asked_for_in_one_frame_only_the_last_is_built()
+    {
+        using var world = new World(Setup(new TaskCompletionSource()));
+        world.Scenes.Load(0);
+        world.Scenes.Load("Second");
+        world.Step(0.02f);
+
+        Assert.Equal("Second", world.Scenes.Active.Name);
+        Assert.Equal(["Second"], built);
+    }
+
+    [Fact]
+    public void A_background_load_keeps_the_old_scene_until_its_preparation_is_done()
+    {
+        var prepared = new TaskCompletionSource();
+        using var world = new World(Setup(prepared));
+        world.Scenes.Load(0);
+        world.Step(0.02f);
+
+        SceneLoad load = world.Scenes.LoadInBackground("Prepared")!;
+        for (int frame = 0; frame < 5; frame++) world.Step(0.02f);
+        Assert.Equal("First", world.Scenes.Active.Name);
+        Assert.InRange(load.Progress, 0f, SceneLoad.PreparedProgress - 0.01f);
+
+        prepared.SetResult();
+        SpinWait.SpinUntil(() => load.Progress >= SceneLoad.PreparedProgress, TimeSpan.FromSeconds(10));
+        world.Step(0.02f);
+        Assert.Equal("Prepared", world.Scenes.Active.Name);
+        Assert.True(load.IsDone);
+        Assert.Equal(["First", "Prepared"], built);
+    }
+
+    private WorldSetup Setup(TaskCompletionSource prepared) => new()
+    {
+        Scenes =
+        [
+            new SceneDefinition("First", _ => built.Add("First")),
+            new SceneDefinition("Second", _ => built.Add("Second")),
+            new SceneDefinition("Prepared", _ => built.Add("Prepared")) { Preparation = [() => prepared.Task.Wait()] },
+        ],
+        Log = new RecordingLog(),
+        Background = work => Task.Run(work),
+    };
+}
