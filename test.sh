@@ -98,7 +98,15 @@ ride() {
   fi
 
   xdotool windowfocus --sync "$window" 2>/dev/null || true
-  sleep 2
+
+  # The first start asks about advertisements (Enter accepts), then the menu comes, where Enter plays.
+  sleep 3
+  magick import -window root "$work/start.png"
+  xdotool keydown Return sleep 0.2 keyup Return
+  sleep 4
+  magick import -window root "$work/menu.png"
+  xdotool keydown Return sleep 0.2 keyup Return
+  sleep 5
   magick import -window root "$work/ride-1.png"
   xdotool keydown w
   sleep 1.5
