@@ -81,6 +81,20 @@ public sealed class StartToStreetTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(0, "Erro ao conectar ao servidor. Verifique sua internet.")]
+    [InlineData(1, "Erro ao conectar. O host pode ter fechado o servidor.")]
+    public void An_online_game_that_cannot_start_goes_back_to_the_menu_and_says_why(int mode, string error)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", $"{mode}")] });
+        game.Do("load GameScene");
+        game.Do("run 0.5");
+
+        Assert.Equal("MenuScene", game.Do("run 0.5").GetProperty("scene").GetString());
+        Assert.Equal(error, game.Do("store error").GetProperty("value").GetString());
+        Assert.Empty(game.World.Search.All<ControladorDaMoto>());
+    }
+
     private static List<string> Texts(Scenario game) =>
         [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("text").GetString() ?? "")];
 
