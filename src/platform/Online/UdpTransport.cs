@@ -127,14 +127,18 @@ public sealed class UdpTransport : Component, ITransport
     protected override void OnDestroy() => Stop([]);
 
     /// <param name="layer">Where an encrypted relay's layer would wrap every datagram; none for a direct connection.</param>
-    private NetManager Create(PacketLayerBase? layer = null) => new(events, layer)
+    private NetManager Create(PacketLayerBase? layer = null)
     {
-        AutoRecycle = true,
-        IPv6Enabled = false,
-        MtuOverride = Mtu,
-        PingInterval = PingInterval,
-        DisconnectTimeout = DisconnectTimeout,
-    };
+        NetLibraryLog.Install();
+        return new NetManager(events, layer)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            MtuOverride = Mtu,
+            PingInterval = PingInterval,
+            DisconnectTimeout = DisconnectTimeout,
+        };
+    }
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
