@@ -53,7 +53,7 @@ internal static class ChassisParts
     }
 
     /// <summary>The tank: full and round between the knees, closing in round ends toward the seat and the steering head.</summary>
-    private static void AddTank(BikeCanvas canvas, ChassisPlaces places)
+    public static void AddTank(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
         const float depth = 0.3f;
@@ -99,7 +99,7 @@ internal static class ChassisParts
     }
 
     /// <summary>A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front.</summary>
-    private static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
+    public static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
         int sides = canvas.Detail.Fine ? TankSides : 13;

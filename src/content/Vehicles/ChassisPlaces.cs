@@ -11,10 +11,10 @@ internal sealed record ChassisPlaces(
         MotorcycleLook look = g.Look;
         float tankFront = g.SteeringPivot.Z - 0.01f;
         float tankBack = tankFront - look.TankLength;
-        float seatFront = tankBack + 0.06f;
+        float seatFront = look.Layout == VehicleLayout.Bicycle ? look.SeatBack + BicycleParts.SaddleLength : tankBack + 0.06f;
         float seatTop = g.Above(look.SeatHeight);
         float seatLength = seatFront - look.SeatBack;
-        var rider = new Vector3(0f, seatTop, look.SeatBack + seatLength * 0.62f);
+        var rider = new Vector3(0f, seatTop, look.SeatBack + seatLength * (look.Layout == VehicleLayout.Bicycle ? 0.4f : 0.62f));
         var passenger = new Vector3(0f, seatTop + 0.01f, look.SeatBack + seatLength * 0.22f);
 
         // The engine hangs between the wheels, its crank a little ahead of the swingarm pivot.

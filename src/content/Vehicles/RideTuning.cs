@@ -54,4 +54,10 @@ public sealed record RideTuning
 
     /// <summary>The street 160 single: the all-rounder, easy wheelies.</summary>
     public static RideTuning StreetSingle { get; } = new();
+
+    public static RideTuning StepThrough { get; } = new();
+    public static RideTuning Bicycle { get; } = new();
+    public static RideTuning Trail { get; } = new();
+    public static RideTuning Four { get; } = new();
+    public static RideTuning Escort { get; } = new();
 }

@@ -11,7 +11,8 @@ internal static class TailParts
     public static void Add(BikeCanvas canvas, ChassisPlaces places)
     {
         AddCowl(canvas, places);
-        AddGrabRail(canvas, places);
+        if (canvas.Look.Rack) AddRack(canvas, places);
+        else AddGrabRail(canvas, places);
         AddTailLamp(canvas, places);
         AddPlateHolder(canvas, places);
         AddHugger(canvas);
@@ -42,6 +43,28 @@ internal static class TailParts
             new(-0.13f, y, front - 0.05f), new(-0.125f, y - 0.05f, front),
         ];
         canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 3 : 1), 0.012f, canvas.Detail.Small), Slot.Aluminium);
+    }
+
+    /// <summary>A flat carrier of tubes behind the seat, level with it, on struts down to the frame's rails.</summary>
+    private static void AddRack(BikeCanvas canvas, ChassisPlaces places)
+    {
+        Detail detail = canvas.Detail;
+        const float halfWidth = 0.12f, tube = 0.011f;
+        float y = places.SeatTopY - 0.035f, front = places.SeatBack + 0.06f, back = places.SeatBack - 0.3f;
+        Vector3[] outline =
+        [
+            new(halfWidth, y - 0.04f, front + 0.1f), new(halfWidth, y, front), new(halfWidth, y, back),
+            new(-halfWidth, y, back), new(-halfWidth, y, front), new(-halfWidth, y - 0.04f, front + 0.1f),
+        ];
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(outline, 0.03f, detail.Fine ? 3 : 1), tube, detail.Small), Slot.DarkMetal);
+        foreach (float share in new[] { 0.3f, 0.6f })
+        {
+            float z = Scalar.Mix(front, back, share);
+            canvas.Tail.Add(Pieces.Rod(new Vector3(-halfWidth, y, z), new Vector3(halfWidth, y, z), tube * 0.8f, detail.Small), Slot.DarkMetal);
+        }
+
+        canvas.Tail.Add(Pieces.Rod(new Vector3(0f, y, front - 0.02f), new Vector3(0f, y, back), tube * 0.8f, detail.Small), Slot.DarkMetal);
+        canvas.Tail.Add(Pieces.BothSides(Pieces.Rod(new Vector3(halfWidth, y, back + 0.03f), new Vector3(0.08f, y - 0.13f, back + 0.14f), tube, detail.Small)), Slot.DarkMetal);
     }
 
     private static void AddTailLamp(BikeCanvas canvas, ChassisPlaces places)
