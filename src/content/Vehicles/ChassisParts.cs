@@ -88,8 +88,14 @@ internal static class ChassisParts
         MotorcycleGeometry g = canvas.Geometry;
         float top = g.Above(canvas.Look.HeadlampHeight + 0.05f), bottom = g.Above(0.30f);
         float z = g.SteeringPivot.Z - 0.08f;
-        Vector2[] shield = [new(z, bottom), new(z + 0.06f, bottom), new(z + 0.02f, top), new(z - 0.04f, top)];
-        canvas.Chassis.Add(Pieces.SidePlate(shield, 0.42f, 0f, 0.02f, 3), Slot.Paint);
+        // Curved across and bulging forward, narrower at the top where it meets the steering head; built top to bottom.
+        (float Height, float Back, float Width, float Rise)[] shape =
+        [
+            (top, -0.03f, 0.26f, 0.05f), (Scalar.Mix(bottom, top, 0.7f), 0f, 0.4f, 0.08f), (Scalar.Mix(bottom, top, 0.3f), 0.03f, 0.44f, 0.09f), (bottom, 0.05f, 0.4f, 0.08f),
+        ];
+        int steps = canvas.Detail.Fine ? 10 : 4;
+        Station[] shield = [.. shape.Select(s => new Station(new Vector3(0f, s.Height, z + s.Back), Axes.Right, Axes.Forward, Pieces.Arch(s.Width, s.Rise, 0.012f, steps)))];
+        canvas.Chassis.Add(Shapes.Loft(shield, creaseDegrees: 60f), Slot.Paint);
         var tunnel = new Station[]
         {
             new(new Vector3(0f, g.Above(0.46f), z - 0.05f), Axes.Right, Axes.Up, Outlines.Superellipse(0.2f, 0.12f, 3f, 13)),

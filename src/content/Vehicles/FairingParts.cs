@@ -19,10 +19,10 @@ internal static class FairingParts
 
         (float Z, float Y, float Width, float Height)[] shell =
         [
-            (-0.34f, 0.05f, 2f * HalfWidth, 0.42f), (-0.2f, 0.045f, 2f * HalfWidth, 0.40f), (-0.07f, 0.025f, 0.42f, 0.31f),
-            (0.02f, 0.005f, 0.3f, 0.21f), (0.065f, -0.01f, 0.15f, 0.1f),
+            (-0.34f, 0.03f, 2f * HalfWidth - 0.02f, 0.34f), (-0.2f, 0.025f, 2f * HalfWidth, 0.31f), (-0.07f, 0.01f, 0.38f, 0.22f),
+            (0.03f, 0f, 0.26f, 0.14f), (0.09f, -0.012f, 0.1f, 0.06f),
         ];
-        Station[] stations = [.. shell.Select(s => new Station(lamp + new Vector3(0f, s.Y, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.6f, sides)))];
+        Station[] stations = [.. shell.Select(s => new Station(lamp + new Vector3(0f, s.Y, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.2f, sides)))];
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 55f), Slot.Paint);
 
         // A wide lens across the nose, split by a dark bar, with a sidelight under it.
@@ -33,7 +33,7 @@ internal static class FairingParts
         // The screen rises from the fairing's top toward the rider, curved across.
         var along = Vector3.Normalize(new Vector3(0f, 0.62f, -0.78f));
         Vector3 normal = Vector3.Normalize(new Vector3(0f, 0.78f, 0.62f));
-        Vector3 screenFoot = lamp + new Vector3(0f, 0.15f, -0.07f);
+        Vector3 screenFoot = lamp + new Vector3(0f, 0.11f, -0.05f);
         Station[] screen =
         [
             new(screenFoot, Axes.Right, normal, Pieces.Arch(0.34f, 0.07f, 0.004f, detail.Small)),

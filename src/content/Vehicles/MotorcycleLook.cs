@@ -348,7 +348,7 @@ public sealed record MotorcycleLook
         Fairing = true,
         Paint = Palette.Cobalt,
         Accent = Palette.Whitewash,
-        SpringColour = Palette.Mustard,
+        SpringColour = Palette.Whitewash,
         Registration = "SPD6F00",
     };
 

@@ -141,9 +141,9 @@ internal static class QuadParts
         {
             WheelLook fw = look.FrontWheel, rw = look.RearWheel;
             Vector2[] frontArch = Pieces.Arch(fw.TyreWidth + 0.12f, GuardRise, 0.005f, detail.Small);
-            canvas.Chassis.Add(Pieces.ArchAroundAxle(g.FrontAxle + new Vector3(side * half, 0f, 0f), fw.Radius + 0.06f, -55f, 75f, frontArch, steps), Slot.Paint);
+            canvas.Chassis.Add(Pieces.ArchAroundAxle(g.FrontAxle + new Vector3(side * half, 0f, 0f), fw.Radius + 0.06f, -40f, 62f, frontArch, steps), Slot.Paint);
             Vector2[] rearArch = Pieces.Arch(rw.TyreWidth + 0.12f, GuardRise, 0.005f, detail.Small);
-            canvas.Chassis.Add(Pieces.ArchAroundAxle(new Vector3(side * half, 0f, 0f), rw.Radius + 0.06f, -80f, 50f, rearArch, steps), Slot.Paint);
+            canvas.Chassis.Add(Pieces.ArchAroundAxle(new Vector3(side * half, 0f, 0f), rw.Radius + 0.06f, -65f, 40f, rearArch, steps), Slot.Paint);
         }
 
         // The deck and the hood: flat panels spanning between the guards' crowns, a little under them.
@@ -174,7 +174,7 @@ internal static class QuadParts
         // Side covers under the seat over the engine, with the accent stripe.
         float coverBottom = places.SeatTopY - 0.3f, coverTop = places.SeatTopY - 0.07f, coverFront = places.TankBack + 0.1f, coverBack = coverFront - 0.4f;
         Vector2[] cover = [new(coverBack, coverTop - 0.04f), new(coverBack + 0.05f, coverBottom), new(coverFront, coverBottom + 0.04f), new(coverFront + 0.03f, coverTop)];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Accent);
+        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Plastic);
     }
 
     /// <summary>A column from the frame up the steering axis to a wide bar with a thumb throttle's grip.</summary>
