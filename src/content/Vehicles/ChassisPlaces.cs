@@ -28,7 +28,7 @@ internal sealed record ChassisPlaces(
         var shockBottom = new Vector3(0.115f, 0.03f, 0.06f);
         var shockTop = new Vector3(0.11f, g.Above(0.68f), 0.17f);
         Vector3 frontSprocket = new(0f, g.SwingarmPivot.Y - 0.02f, g.SwingarmPivot.Z + 0.07f);
-        var tailLamp = new Vector3(0f, seatTop - 0.05f, look.SeatBack - 0.17f);
+        var tailLamp = new Vector3(0f, seatTop - (look.Fairing ? -0.02f : 0.05f), look.SeatBack - 0.17f);
         var tail = new Vector3(0f, seatTop - 0.08f, look.SeatBack);
         var rack = new Vector3(0f, seatTop + 0.0f, look.SeatBack - 0.02f);
         return new ChassisPlaces(tankFront, tankBack, g.Above(look.TankTop), seatFront, look.SeatBack, seatTop, rider, passenger,

@@ -14,7 +14,7 @@ internal sealed record Detail(int Round, int Small, int Profile, bool Fine)
     public Shape Box(Vector3 size, float bevel) =>
         Fine ? Shapes.Box(size, bevel, bevel >= LargeBevel ? 2 : 1) : Shapes.Box(size);
 
-    public static Detail Close { get; } = new(Round: 40, Small: 8, Profile: 8, Fine: true);
+    public static Detail Close { get; } = new(Round: 28, Small: 6, Profile: 6, Fine: true);
 
     /// <summary>Beyond about 40 m, where a wheel covers a few dozen pixels.</summary>
     public static Detail Distant { get; } = new(Round: 12, Small: 4, Profile: 3, Fine: false);

@@ -23,11 +23,18 @@ internal static class TailParts
     {
         int sides = canvas.Detail.Fine ? 21 : 9;
         float top = places.SeatTopY - 0.075f;
-        (float Z, float Width, float Height, float Lift)[] sections =
-        [
-            (places.SeatBack + 0.3f, 0.25f, 0.1f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.12f, 0.005f),
-            (places.SeatBack - 0.08f, 0.2f, 0.1f, 0.012f), (places.TailLamp.Z + 0.03f, 0.15f, 0.075f, 0.02f),
-        ];
+        // A faired bike's tail sweeps up behind the seat into a hump; the others run level to the lamp.
+        (float Z, float Width, float Height, float Lift)[] sections = canvas.Look.Fairing
+            ?
+            [
+                (places.SeatBack + 0.3f, 0.26f, 0.12f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.15f, 0.03f),
+                (places.SeatBack - 0.08f, 0.2f, 0.14f, 0.07f), (places.TailLamp.Z + 0.03f, 0.12f, 0.08f, 0.1f),
+            ]
+            :
+            [
+                (places.SeatBack + 0.3f, 0.25f, 0.1f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.12f, 0.005f),
+                (places.SeatBack - 0.08f, 0.2f, 0.1f, 0.012f), (places.TailLamp.Z + 0.03f, 0.15f, 0.075f, 0.02f),
+            ];
         Station[] stations = [.. sections.Select(s => new Station(new Vector3(0f, top + s.Lift - s.Height / 2f + 0.04f, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.8f, sides)))];
         canvas.Tail.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Paint);
     }
