@@ -42,54 +42,39 @@ public static class MotorcycleTemplate
 
         float frontLoad = tuning.Mass * PhysicsWorld.Gravity * tuning.CentreOfMass.Z / look.Wheelbase;
         MotorcycleParts parts = MotorcycleModel.Build(root, look);
-        SceneObject frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
-            geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+        SceneObject frontWheel, secondFrontWheel = null!;
+        if (geometry.IsQuad)
+        {
+            // Each front wheel of a quad carries half the front's share, on a slide straight up; the single rear sphere
+            // under the middle of the axle drives.
+            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.RightFrontHub, look.FrontWheel.Radius, tuning, Axes.Up,
+                tuning.FrontSpring, tuning.FrontDamper, frontLoad / 2f);
+            secondFrontWheel = PhysicsWheel(root, "RodaFrenteEsquerdaFisica", geometry.LeftFrontHub, look.FrontWheel.Radius, tuning, Axes.Up,
+                tuning.FrontSpring, tuning.FrontDamper, frontLoad / 2f);
+        }
+        else
+        {
+            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
+                geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+        }
+
         SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up,
             tuning.RearSpring, tuning.RearDamper, tuning.Mass * PhysicsWorld.Gravity - frontLoad);
 
         root.AddChild("Piloto").Add(new MotoProceduralIKHandler());
-        root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
+        ControladorDaMoto controller = root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
+        if (geometry.IsQuad)
+        {
+            controller.motoGeometry.secondaryFVisualWheel = parts.SecondFrontWheel;
+            controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
+        }
+
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         root.Add(new ReplicatedTransform());
         root.Add(new RemoveComponents { components = [touch], objects = [hud] });
-    }
-
-    /// <summary>
-    /// A vehicle that stands where it is put until it has a controller of its own: its model on one body that rests on a
-    /// sphere at each wheel, with nothing to ride it.
-    /// </summary>
-    public static Template Parked(string name, MotorcycleLook look, float mass) => new(name, root => BuildParked(root, look, mass));
-
-    public static void BuildParked(SceneObject root, MotorcycleLook look, float mass)
-    {
-        var geometry = new MotorcycleGeometry(look);
-        root.Layer = Layers.Vehicles;
-        root.Add(new NetworkObject());
-        root.Add(new Body { Mass = mass, Inertia = new Vector3(mass * 0.25f), Drag = 0.1f, CentreOfMass = new Vector3(0f, 0.05f, look.Wheelbase * 0.45f) });
-        MotorcycleModel.Build(root, look);
-
-        float halfTrack = look.Track / 2f;
-        foreach (var (name, at, radius) in new[]
-        {
-            ("RodaTrasDireitaFisica", new Vector3(halfTrack, 0f, 0f), look.RearWheel.Radius),
-            ("RodaTrasEsquerdaFisica", new Vector3(-halfTrack, 0f, 0f), look.RearWheel.Radius),
-            ("RodaFrenteDireitaFisica", geometry.RightFrontHub, look.FrontWheel.Radius),
-            ("RodaFrenteEsquerdaFisica", geometry.LeftFrontHub, look.FrontWheel.Radius),
-        })
-        {
-            root.AddChild(name, at).Add(new SphereCollider { Radius = radius, Material = new FrictionMaterial(name) { StaticFriction = 1f, DynamicFriction = 0.9f } });
-        }
-
-        float deck = geometry.Above(look.SeatHeight) - 0.1f, floor = geometry.Above(look.FootpegHeight);
-        root.Add(new BoxCollider
-        {
-            Centre = new Vector3(0f, (deck + floor) / 2f, look.Wheelbase / 2f),
-            Size = new Vector3(look.Track, deck - floor, look.Wheelbase + look.FrontWheel.Radius),
-        });
-        root.Add(new ReplicatedTransform());
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

@@ -152,6 +152,44 @@ public sealed record RideTuning
         WheelieMultiplier = 5.4f,
     };
 
+    /// <summary>The working quad: heavy and slow, level through every turn, on soft balloon tyres.</summary>
+    public static RideTuning Quad { get; } = new()
+    {
+        Mass = 260f,
+        Inertia = new(300f, 140f, 140f),
+        WheelMass = 14f,
+        CentreOfMass = new(0f, 0.12f, 0.55f),
+        BoxCentre = new(0f, 0.45f, 0.6f),
+        BoxSize = new(0.7f, 0.36f, 1.5f),
+        FrontSpring = 16000f,
+        FrontDamper = 1600f,
+        RearSpring = 45000f,
+        RearDamper = 3600f,
+        Bump = 0.1f,
+        Droop = 0.05f,
+        Gears = 5,
+        Torque = 110f,
+        BrakeForce = 1000f,
+        DriveAtGearStart = 1000f,
+        DriveAtGearEnd = 250f,
+        TopSpeed = 21f,
+        SteerAngles = [32f, 26f, 14f, 6f, 3f],
+        Freestyle = false,
+    };
+
+    /// <summary>The drift quad: lighter and stronger than the working one, its rear tyres letting go early.</summary>
+    public static RideTuning DriftQuad { get; } = Quad with
+    {
+        Mass = 240f,
+        Inertia = new(280f, 125f, 130f),
+        CentreOfMass = new(0f, 0.1f, 0.55f),
+        RearFriction = new(0.9f, 0.8f),
+        Torque = 130f,
+        DriveAtGearStart = 1150f,
+        DriveAtGearEnd = 300f,
+        TopSpeed = 24f,
+    };
+
     /// <summary>The escort bike: the trail bike carrying a rack and lamps, a little heavier and a little stronger.</summary>
     public static RideTuning Escort { get; } = Trail with
     {

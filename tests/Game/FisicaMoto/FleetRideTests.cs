@@ -18,6 +18,8 @@ public sealed class FleetRideTests(ITestOutputHelper output)
         [3] = (120f, 155f, 60f / 3.6f, 25f),
         [5] = (180f, 240f, 60f / 3.6f, 22f),
         [6] = (120f, 160f, 60f / 3.6f, 25f),
+        [4] = (55f, 90f, 40f / 3.6f, 20f),
+        [7] = (65f, 100f, 40f / 3.6f, 20f),
     };
 
     public static TheoryData<int> Vehicles => [.. Riders.Keys];
@@ -92,7 +94,9 @@ public sealed class FleetRideTests(ITestOutputHelper output)
             output.WriteLine($"vehicle {vehicle}, side {side}: at {speed:F1} m/s radius {radius:F1} m, mean roll {lean / (4f * ride.Fps):F1}");
             Assert.InRange(radius, 3f, 16f);
             Assert.Equal(side, MathF.Sign(turned));
-            Assert.Equal(-side, MathF.Sign(lean));
+            // A quad stays level but for a little roll outward on its springs.
+            if (ride.Look.Layout == VehicleLayout.Quad) Assert.InRange(side * lean / (4f * ride.Fps), 0f, 4f);
+            else Assert.Equal(-side, MathF.Sign(lean));
         }
     }
 
