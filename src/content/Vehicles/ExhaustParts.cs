@@ -55,6 +55,17 @@ internal static class ExhaustParts
                 new(0.15f, low + 0.01f, g.SwingarmPivot.Z + 0.12f), silencerStart + new Vector3(-0.004f, -0.02f, 0.08f), silencerStart,
             ];
         }
+        else if (canvas.Look.Layout == VehicleLayout.Quad)
+        {
+            // Under the rear deck, between the frame and the right rear wheel.
+            silencerStart = new Vector3(0.2f, g.Above(0.5f), g.SwingarmPivot.Z - 0.1f);
+            silencerEnd = silencerStart + new Vector3(0f, 0.07f, -SilencerLength);
+            header =
+            [
+                port, port + new Vector3(0.03f, -0.03f, 0.05f), new(0.12f, low + 0.1f, port.Z - 0.02f), new(0.17f, low + 0.1f, g.SwingarmPivot.Z + 0.12f),
+                silencerStart + new Vector3(-0.01f, -0.03f, 0.08f), silencerStart,
+            ];
+        }
         else
         {
             silencerStart = new Vector3(0.15f, places.SeatTopY - 0.16f, g.SwingarmPivot.Z - 0.1f);

@@ -92,14 +92,18 @@ internal static class FrontEndParts
     {
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
-        const float rise = 0.035f;
+        const float rise = 0.035f, clearance = 0.17f; // metres between tyre and mudguard, about the fork's travel
         float radius = wheel.Radius + 0.03f;
         float lowerYoke = Vector3.Dot(g.SteeringPivot - g.FrontAxle, g.SteeringAxis) - 0.17f - 0.016f;
-        Vector3 centre = g.AlongFork(lowerYoke - radius - rise);
+        float fenderTop = MathF.Min(wheel.Radius + clearance + rise, lowerYoke);
+        Vector3 centre = g.AlongFork(fenderTop - rise - radius);
         Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.06f, rise, 0.004f, detail.Small);
-        canvas.Handles.Add(Pieces.ArchAroundAxle(centre, radius, -38f, 78f, arch, detail.Round / 3), Slot.Accent);
-        canvas.Handles.Add(detail.Box(new Vector3(0.07f, 0.02f, 0.09f), 0.006f).Turned(Rotations.Between(Axes.Up, g.SteeringAxis))
-            .Moved(g.AlongFork(lowerYoke - 0.01f)), Slot.Plastic);
+        canvas.Handles.Add(Pieces.ArchAroundAxle(centre, radius, -30f, 62f, arch, detail.Round / 3), Slot.Accent);
+
+        // A plastic block carries it from the lower yoke.
+        float block = lowerYoke - fenderTop + 0.02f;
+        canvas.Handles.Add(detail.Box(new Vector3(0.07f, block, 0.09f), 0.006f).Turned(Rotations.Between(Axes.Up, g.SteeringAxis))
+            .Moved(g.AlongFork(fenderTop - 0.01f + block / 2f)), Slot.Plastic);
     }
 
     /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>

@@ -147,6 +147,9 @@ public sealed record MotorcycleLook
     /// <summary>Red and blue lamps that glow: by the headlamp and on a mast behind the seat.</summary>
     public bool Beacons { get; init; }
 
+    /// <summary>Off-road tyres with knobs in place of street grooves.</summary>
+    public bool Knobbly { get; init; }
+
     /// <summary>Brake discs on the front wheel: one on the left, or one each side.</summary>
     public int FrontDiscs { get; init; } = 1;
 
@@ -268,6 +271,7 @@ public sealed record MotorcycleLook
         RearBrake = RearBrake.Disc,
         HighFender = true,
         HandGuards = true,
+        Knobbly = true,
         Paint = Palette.Mustard,
         Accent = Palette.Soot,
         SpringColour = Palette.Mustard,
@@ -306,6 +310,7 @@ public sealed record MotorcycleLook
         Exhaust = ExhaustRoute.High,
         Suspension = RearSuspension.MonoShock,
         Rack = true,
+        Knobbly = true,
         Paint = Palette.Jade,
         Accent = Palette.Soot,
         SpringColour = Palette.Ochre,
@@ -379,6 +384,7 @@ public sealed record MotorcycleLook
         TankTop = 0.88f,
         SteeringHeadHeight = 0.9f,
         Rack = false,
+        Knobbly = false,
         Paint = Palette.Coral,
         Accent = Palette.Soot,
         SpringColour = Palette.Mustard,

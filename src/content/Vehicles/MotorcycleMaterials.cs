@@ -32,6 +32,7 @@ internal static class Slot
 internal static class MotorcycleMaterials
 {
     private static readonly Lazy<Texture> Tread = new(() => Paintings.Tread());
+    private static readonly Lazy<Texture> Knobbly = new(() => Paintings.KnobblyTread());
 
     /// <summary>Where on the tread picture the plain sidewall rubber is: for grips, pegs and gaiters.</summary>
     public static Vector2 PlainRubber => new(0.5f, 0.05f);
@@ -43,7 +44,7 @@ internal static class MotorcycleMaterials
         new("Chrome") { Colour = Palette.Chrome, Gloss = 0.95f, Metal = 1f },
         new("Aluminium") { Colour = Palette.Aluminium, Gloss = 0.5f, Metal = 0.6f },
         new("DarkMetal") { Colour = Colour.Rgb(0x3A3B3E), Gloss = 0.45f, Metal = 0.5f },
-        new("Rubber") { Colour = Colour.White, Texture = Tread.Value, Gloss = 0.1f },
+        new("Rubber") { Colour = Colour.White, Texture = look.Knobbly ? Knobbly.Value : Tread.Value, Gloss = 0.1f },
         new("Plastic") { Colour = Palette.Soot, Gloss = 0.3f },
         new("Vinyl") { Colour = look.SeatColour, Gloss = 0.35f },
         new("Headlamp") { Colour = Palette.LampWarm, Emission = Palette.LampWarm, Gloss = 1f },
