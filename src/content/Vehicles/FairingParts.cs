@@ -25,10 +25,14 @@ internal static class FairingParts
         Station[] stations = [.. shell.Select(s => new Station(lamp + new Vector3(0f, s.Y, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.2f, sides)))];
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 55f), Slot.Paint);
 
-        // A wide lens across the nose, split by a dark bar, with a sidelight under it.
-        Shape lens = Shapes.Ball(1f, detail.Round / 2).Transformed(Matrix4x4.CreateScale(0.1f, 0.038f, 0.05f));
-        canvas.Headlamp.Add(lens.Moved(lamp + new Vector3(0f, 0.012f, 0.035f)), Slot.Headlamp);
-        canvas.Headlamp.Add(detail.Box(new Vector3(0.018f, 0.07f, 0.06f), 0.004f).Moved(lamp + new Vector3(0f, 0.012f, 0.05f)), Slot.Plastic);
+        // Twin lamps set into the nose either side of a dark intake.
+        Shape lens = Shapes.Ball(1f, detail.Round / 2).Transformed(Matrix4x4.CreateScale(0.062f, 0.04f, 0.06f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            canvas.Headlamp.Add(lens.Moved(lamp + new Vector3(side * 0.062f, 0.01f, 0.03f)), Slot.Headlamp);
+        }
+
+        canvas.Headlamp.Add(detail.Box(new Vector3(0.05f, 0.035f, 0.05f), 0.008f).Moved(lamp + new Vector3(0f, -0.03f, 0.06f)), Slot.Plastic);
 
         // The screen rises from the fairing's top toward the rider, curved across.
         var along = Vector3.Normalize(new Vector3(0f, 0.62f, -0.78f));
@@ -56,7 +60,7 @@ internal static class FairingParts
         canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cheek, 0.02f, HalfWidth - 0.04f, 0.006f, 2)), Slot.Paint);
         if (detail.Fine)
         {
-            Vector2[] stripe = [new(lamp.Z - 0.3f, lamp.Y - 0.1f), new(lamp.Z - 0.16f, lamp.Y - 0.085f), new(engineFront + 0.02f, crank.Y + 0.07f), new(engineFront - 0.01f, crank.Y + 0.095f)];
+            Vector2[] stripe = [new(lamp.Z - 0.31f, lamp.Y - 0.06f), new(lamp.Z - 0.2f, lamp.Y - 0.1f), new(engineFront + 0.025f, crank.Y + 0.06f), new(engineFront + 0.005f, crank.Y + 0.085f)];
             canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(stripe, 0.004f, HalfWidth - 0.028f)), Slot.Accent);
         }
 

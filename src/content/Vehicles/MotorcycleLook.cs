@@ -161,10 +161,14 @@ public sealed record MotorcycleLook
 
     // Colours.
     public Colour Paint { get; init; } = Palette.RacingRed;
+
+    /// <summary>Of the stripes, and of the plastics that take a second colour: a high mudguard, hand guards.</summary>
     public Colour Accent { get; init; } = Palette.Whitewash;
     public Colour FrameColour { get; init; } = Palette.Graphite;
     public Colour SeatColour { get; init; } = Palette.Soot;
     public Colour WheelColour { get; init; } = Palette.Soot;
+
+    /// <summary>Of the coil springs of the shocks.</summary>
     public Colour SpringColour { get; init; } = Palette.RacingRed;
 
     /// <summary>Three letters over a digit, a letter and two digits.</summary>
@@ -273,8 +277,8 @@ public sealed record MotorcycleLook
         HandGuards = true,
         Knobbly = true,
         Paint = Palette.Mustard,
-        Accent = Palette.Soot,
-        SpringColour = Palette.Mustard,
+        Accent = Palette.Mustard,
+        SpringColour = Palette.Soot,
         FrameColour = Palette.Soot,
         WheelColour = Palette.Soot,
         Registration = "TRL3C45",
@@ -341,9 +345,9 @@ public sealed record MotorcycleLook
         HandlebarWidth = 0.68f,
         GripSetBack = 0.18f,
         FootpegHeight = 0.36f,
-        TankLength = 0.52f,
-        TankWidth = 0.36f,
-        TankTop = 1.05f,
+        TankLength = 0.5f,
+        TankWidth = 0.33f,
+        TankTop = 1.02f,
         HeadlampRadius = 0.075f,
         HeadlampHeight = 0.83f,
         Engine = new(4, 28f, 0.085f, 8, 0.5f, 0.44f),
@@ -353,7 +357,7 @@ public sealed record MotorcycleLook
         Fairing = true,
         Paint = Palette.Cobalt,
         Accent = Palette.Whitewash,
-        SpringColour = Palette.Whitewash,
+        SpringColour = Palette.Mustard,
         Registration = "SPD6F00",
     };
 

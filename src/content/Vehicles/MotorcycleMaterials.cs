@@ -22,7 +22,8 @@ internal static class Slot
     public const int Glass = 14;
     public const int SirenRed = 15;
     public const int SirenBlue = 16;
-    public const int Count = 17;
+    public const int Spring = 17;
+    public const int Count = 18;
 }
 
 /// <summary>
@@ -51,10 +52,11 @@ internal static class MotorcycleMaterials
         new("TailLamp") { Colour = Palette.TailRed, Emission = Palette.TailRed * 0.5f, Gloss = 1f },
         new("Indicator") { Colour = Palette.IndicatorAmber, Gloss = 1f },
         new("Plate") { Colour = Colour.White, Texture = Paintings.Plate(look.Registration), Gloss = 0.4f },
-        new("Accent") { Colour = look.SpringColour, Gloss = 0.7f },
+        new("Accent") { Colour = look.Accent, Gloss = 0.7f },
         new("Wheel") { Colour = look.WheelColour, Gloss = 0.7f, Metal = 0.2f },
         new("Glass") { Colour = Colour.Rgb(0x9DB4C4) with { A = 0.45f }, Gloss = 1f, Blending = Blending.Transparent },
         new("SirenRed") { Colour = Palette.TailRed, Emission = Palette.TailRed * 0.9f, Gloss = 1f },
         new("SirenBlue") { Colour = Palette.SirenBlue, Emission = Palette.SirenBlue * 0.9f, Gloss = 1f },
+        new("Spring") { Colour = look.SpringColour, Gloss = 0.7f },
     ];
 }

@@ -143,6 +143,6 @@ internal static class RearParts
         Shape spring = detail.Fine
             ? Shapes.Tube(Paths.Helix(0.027f, coilTo - coilFrom, 6.5f, 8), 0.0055f, 4)
             : Shapes.Ring(0.022f, 0.031f, coilTo - coilFrom, detail.Small);
-        builder.Add(Place(spring.Moved(new Vector3(0f, coilFrom, 0f))), Slot.Accent);
+        builder.Add(Place(spring.Moved(new Vector3(0f, coilFrom, 0f))), Slot.Spring);
     }
 }
