@@ -30,7 +30,10 @@ internal sealed record ChassisPlaces(
         Vector3 frontSprocket = new(0f, g.SwingarmPivot.Y - 0.02f, g.SwingarmPivot.Z + 0.07f);
         var tailLamp = new Vector3(0f, seatTop - (look.Fairing ? -0.02f : 0.05f), look.SeatBack - 0.17f);
         var tail = new Vector3(0f, seatTop - 0.08f, look.SeatBack);
-        var rack = new Vector3(0f, seatTop + 0.0f, look.SeatBack - 0.02f);
+        // A delivery box stands on the carrier where there is one, else on the pillion's end of the seat.
+        Vector3 rack = look.Layout == VehicleLayout.Quad ? new Vector3(0f, look.RearWheel.Radius + QuadParts.RearRackHeight, QuadParts.RearRackZ)
+            : look.Rack ? new Vector3(0f, seatTop - 0.024f, look.SeatBack - 0.12f)
+            : new Vector3(0f, seatTop, look.SeatBack - 0.02f);
         return new ChassisPlaces(tankFront, tankBack, g.Above(look.TankTop), seatFront, look.SeatBack, seatTop, rider, passenger,
             shockTop, shockBottom, crank, cylinderBase, axis, port, frontSprocket, -0.074f, tailLamp, tail, rack);
     }

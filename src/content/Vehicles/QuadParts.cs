@@ -13,6 +13,10 @@ internal static class QuadParts
     private const float FrontHubWidth = 0.09f;
     private const float GuardRise = 0.05f;
 
+    /// <summary>The top of the rear rack above the rear axle, and its middle along the quad.</summary>
+    public const float RearRackHeight = 0.172f;
+    public const float RearRackZ = -0.05f;
+
     public static void Add(BikeCanvas canvas, ChassisPlaces places, FrontEndPlaces front)
     {
         AddFrame(canvas);
@@ -217,9 +221,8 @@ internal static class QuadParts
         MotorcycleGeometry g = canvas.Geometry;
         MotorcycleLook look = canvas.Look;
         float hoodY = FenderHeight(g, g.FrontAxle.Y, look.FrontWheel) + 0.09f;
-        float deckY = FenderHeight(g, 0f, look.RearWheel) + 0.09f;
         Rack(canvas, new Vector3(0f, hoodY, g.FrontAxle.Z + 0.05f), 0.62f, 0.42f);
-        Rack(canvas, new Vector3(0f, deckY, -0.05f), 0.72f, 0.5f);
+        Rack(canvas, new Vector3(0f, look.RearWheel.Radius + RearRackHeight - 0.012f, RearRackZ), 0.72f, 0.5f);
     }
 
     private static void Rack(BikeCanvas canvas, Vector3 centre, float width, float length)

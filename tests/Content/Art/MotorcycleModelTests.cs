@@ -67,6 +67,11 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             Assert.Empty(mount.Components);
         }
 
+        // The rider sits on the seat ahead of the passenger, and a box goes behind them both.
+        Vector3 rider = parts.Mounts["Rider"].Transform.Position, passenger = parts.Mounts["Passenger"].Transform.Position;
+        Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
+        Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
+
         var (close, distant) = MotorcycleModel.TriangleCounts(look);
         output.WriteLine($"{look.Name}: {close} triangles close up, {distant} from afar");
         Assert.InRange(close, 2000, 32000);
