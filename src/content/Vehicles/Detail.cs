@@ -8,7 +8,7 @@ namespace RodaAlta.Content.Vehicles;
 /// <param name="Fine">Whether the small things are made at all: fins, levers, bolts, spring coils.</param>
 internal sealed record Detail(int Round, int Small, int Profile, bool Fine)
 {
-    private const float LargeBevel = 0.012f; // metres; rounder than this takes two steps close up
+    private const float LargeBevel = 0.025f; // metres; rounder than this takes two steps close up
 
     /// <summary>A box rounded as finely as the detail allows: from afar, the bevels go.</summary>
     public Shape Box(Vector3 size, float bevel) =>
