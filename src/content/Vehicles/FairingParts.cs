@@ -58,12 +58,6 @@ internal static class FairingParts
             new(engineFront - 0.06f, crank.Y + 0.1f), new(lamp.Z - 0.36f, lamp.Y + 0.1f),
         ];
         canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cheek, 0.02f, HalfWidth - 0.04f, 0.006f, 2)), Slot.Paint);
-        if (detail.Fine)
-        {
-            Vector2[] stripe = [new(lamp.Z - 0.31f, lamp.Y - 0.06f), new(lamp.Z - 0.2f, lamp.Y - 0.1f), new(engineFront + 0.025f, crank.Y + 0.06f), new(engineFront + 0.005f, crank.Y + 0.085f)];
-            canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(stripe, 0.004f, HalfWidth - 0.028f)), Slot.Accent);
-        }
-
         Vector3 radiator = new(0f, crank.Y + 0.24f, engineFront + 0.05f);
         canvas.Chassis.Add(detail.Box(new Vector3(0.34f, 0.26f, 0.045f), 0.008f).Turned(Rotations.About(Axes.Right, -12f)).Moved(radiator), Slot.DarkMetal);
 
