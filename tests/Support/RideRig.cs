@@ -14,9 +14,10 @@ public sealed class RideRig : IDisposable
 
     private readonly HashSet<Key> held = [];
 
-    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false)
+    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false, int vehicle = 0)
     {
         Fps = fps;
+        Look = Motorcycles.Looks[vehicle];
         var store = new MemoryMedium();
         store.Write(new Dictionary<string, object> { [ControladorCelular.SchemeKey] = joystick ? 1 : 0 });
         stage = new Stage(scene =>
@@ -27,8 +28,8 @@ public sealed class RideRig : IDisposable
             SceneObject guide = scene.Add("GuiaDaMoto");
             guide.Add(new Body { IsKinematic = true, UseGravity = false });
             guide.Add(new JointConfig());
-            Bike = Motorcycles.StreetSingle.Build();
-            Bike.Transform.Position = new Vector3(0f, MotorcycleLook.StreetSingle.RearWheel.Radius, 0f);
+            Bike = Motorcycles.All[vehicle].Build();
+            Bike.Transform.Position = new Vector3(0f, Look.RearWheel.Radius, 0f);
             scene.Add(Bike);
         }, setup => setup with { StoreMedium = store }, fps: fps);
         Controller = Bike.Require<ControladorDaMoto>();
@@ -39,6 +40,7 @@ public sealed class RideRig : IDisposable
     }
 
     public int Fps { get; }
+    public MotorcycleLook Look { get; }
     public SceneObject Bike { get; private set; } = null!;
     public ControladorDaMoto Controller { get; }
     public Body Body { get; }
@@ -81,7 +83,7 @@ public sealed class RideRig : IDisposable
         foreach (Body body in Bike.AllBeneath<Body>())
         {
             body.Velocity = velocity;
-            if (body != Body) body.AngularVelocity = Body.Rotation.Rotate(Axes.Right) * (speed / MotorcycleLook.StreetSingle.RearWheel.Radius);
+            if (body != Body) body.AngularVelocity = Body.Rotation.Rotate(Axes.Right) * (speed / Look.RearWheel.Radius);
         }
     }
 

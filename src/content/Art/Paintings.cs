@@ -120,6 +120,30 @@ public static partial class Paintings
     }, repeats: true);
 
     /// <summary>
+    /// An off-road tyre's rubber, laid out as <see cref="Tread"/>: square knobs in staggered rows over the crown and out to
+    /// the shoulders, dark gaps between them.
+    /// </summary>
+    public static Texture KnobblyTread(int width = 64, int height = 128) => Texture.Paint(width, height, canvas =>
+    {
+        canvas.Clear(new SKColor(10, 10, 11));
+        using var sidewall = new SKPaint { Color = Palette.Rubber * 1.35f, IsAntialias = true };
+        canvas.DrawRect(0, 0, width, height * 0.16f, sidewall);
+        canvas.DrawRect(0, height * 0.84f, width, height * 0.16f, sidewall);
+        using var knob = new SKPaint { Color = Palette.Rubber * 1.6f, IsAntialias = true };
+        using var face = new SKPaint { Color = Palette.Rubber * 2.1f, IsAntialias = true };
+        float knobWidth = width * 0.3f, knobHeight = height * 0.11f;
+        foreach (var (across, offset) in new[] { (0.2f, 0f), (0.34f, 0.5f), (0.5f, 0f), (0.66f, 0.5f), (0.8f, 0f) })
+        {
+            foreach (float start in new[] { offset - 1f, offset })
+            {
+                float x = width * (start + 0.1f), y = height * across - knobHeight / 2f;
+                canvas.DrawRoundRect(x, y, knobWidth, knobHeight, 2f, 2f, knob);
+                canvas.DrawRoundRect(x + 2f, y + 2f, knobWidth - 4f, knobHeight * 0.45f, 1.5f, 1.5f, face);
+            }
+        }
+    }, repeats: true);
+
+    /// <summary>
     /// A motorcycle plate in the national style: white, a blue band across the top with the country's name, and the
     /// registration in two rows, three letters over four marks. Letters it cannot write are left blank.
     /// </summary>

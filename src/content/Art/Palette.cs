@@ -49,6 +49,7 @@ public static class Palette
     public static Colour LampWarm => Colour.Rgb(0xFFE9B8);
     public static Colour TailRed => Colour.Rgb(0xFF2A1E);
     public static Colour IndicatorAmber => Colour.Rgb(0xFF9A1F);
+    public static Colour SirenBlue => Colour.Rgb(0x2B6BFF);
 
     /// <summary>Wall paints that neighbouring houses take turns with.</summary>
     public static IReadOnlyList<Colour> Walls { get; } =

@@ -35,6 +35,17 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
     public MeshBuilder TailLamp { get; } = new(Slot.Count);
     public MeshBuilder Tail { get; } = new(Slot.Count);
 
+    /// <summary>Of a quad: the left front wheel's knuckle and brake, and what spins with it.</summary>
+    public MeshBuilder SecondFrontWheel { get; } = new(Slot.Count);
+    public MeshBuilder SecondFrontRim { get; } = new(Slot.Count);
+
+    /// <summary>The glowing lamps of an escort bike's mast.</summary>
+    public MeshBuilder Beacons { get; } = new(Slot.Count);
+
     /// <summary>The builders of parts that keep still against the frame or the fork, and so shade one another.</summary>
-    public IEnumerable<MeshBuilder> Still => [Chassis, Swingarm, Handles, FrontWheel, Handlebar, ThrottleGrip, Headlamp, Mirrors, Exhaust, TailLamp, Tail];
+    public IEnumerable<MeshBuilder> Still =>
+        [Chassis, Swingarm, Handles, FrontWheel, SecondFrontWheel, Handlebar, ThrottleGrip, Headlamp, Mirrors, Exhaust, TailLamp, Tail, Beacons];
+
+    /// <summary>The builders of parts that spin, each shading only itself.</summary>
+    public IEnumerable<MeshBuilder> Spinning => [RearWheel, FrontRim, SecondFrontRim];
 }

@@ -53,7 +53,7 @@ internal static class ChassisParts
     }
 
     /// <summary>The tank: full and round between the knees, closing in round ends toward the seat and the steering head.</summary>
-    private static void AddTank(BikeCanvas canvas, ChassisPlaces places)
+    public static void AddTank(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
         const float depth = 0.3f;
@@ -88,18 +88,25 @@ internal static class ChassisParts
         MotorcycleGeometry g = canvas.Geometry;
         float top = g.Above(canvas.Look.HeadlampHeight + 0.05f), bottom = g.Above(0.30f);
         float z = g.SteeringPivot.Z - 0.08f;
-        Vector2[] shield = [new(z, bottom), new(z + 0.06f, bottom), new(z + 0.02f, top), new(z - 0.04f, top)];
-        canvas.Chassis.Add(Pieces.SidePlate(shield, 0.42f, 0f, 0.02f, 3), Slot.Paint);
+        // Curved across and bulging forward, narrower at the top where it meets the steering head; built top to bottom.
+        (float Height, float Back, float Width, float Rise)[] shape =
+        [
+            (top, -0.03f, 0.26f, 0.06f), (Scalar.Mix(bottom, top, 0.7f), 0f, 0.4f, 0.11f), (Scalar.Mix(bottom, top, 0.3f), 0.02f, 0.46f, 0.15f), (bottom, 0.02f, 0.42f, 0.16f),
+        ];
+        int steps = canvas.Detail.Fine ? 10 : 4;
+        Station[] shield = [.. shape.Select(s => new Station(new Vector3(0f, s.Height, z + s.Back), Axes.Right, Axes.Forward, Pieces.Arch(s.Width, s.Rise, 0.012f, steps)))];
+        canvas.Chassis.Add(Shapes.Loft(shield, creaseDegrees: 60f), Slot.Paint);
         var tunnel = new Station[]
         {
-            new(new Vector3(0f, g.Above(0.46f), z - 0.05f), Axes.Right, Axes.Up, Outlines.Superellipse(0.2f, 0.12f, 3f, 13)),
-            new(new Vector3(0f, g.Above(0.43f), places.SeatFront + 0.02f), Axes.Right, Axes.Up, Outlines.Superellipse(0.24f, 0.16f, 3f, 13)),
+            new(new Vector3(0f, g.Above(0.47f), z - 0.04f), Axes.Right, Axes.Up, Outlines.Superellipse(0.24f, 0.18f, 3f, 13)),
+            new(new Vector3(0f, g.Above(0.45f), places.SeatFront - 0.1f), Axes.Right, Axes.Up, Outlines.Superellipse(0.26f, 0.2f, 3f, 13)),
+            new(new Vector3(0f, g.Above(0.52f), places.SeatFront + 0.03f), Axes.Right, Axes.Up, Outlines.Superellipse(0.28f, 0.3f, 3f, 13)),
         };
         canvas.Chassis.Add(Shapes.Loft(tunnel, creaseDegrees: 60f), Slot.Paint);
     }
 
     /// <summary>A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front.</summary>
-    private static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
+    public static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
         int sides = canvas.Detail.Fine ? TankSides : 13;

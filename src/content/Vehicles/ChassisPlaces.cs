@@ -11,10 +11,10 @@ internal sealed record ChassisPlaces(
         MotorcycleLook look = g.Look;
         float tankFront = g.SteeringPivot.Z - 0.01f;
         float tankBack = tankFront - look.TankLength;
-        float seatFront = tankBack + 0.06f;
+        float seatFront = look.Layout == VehicleLayout.Bicycle ? look.SeatBack + BicycleParts.SaddleLength : tankBack + 0.06f;
         float seatTop = g.Above(look.SeatHeight);
         float seatLength = seatFront - look.SeatBack;
-        var rider = new Vector3(0f, seatTop, look.SeatBack + seatLength * 0.62f);
+        var rider = new Vector3(0f, seatTop, look.SeatBack + seatLength * (look.Layout == VehicleLayout.Bicycle ? 0.4f : 0.62f));
         var passenger = new Vector3(0f, seatTop + 0.01f, look.SeatBack + seatLength * 0.22f);
 
         // The engine hangs between the wheels, its crank a little ahead of the swingarm pivot.
@@ -28,9 +28,12 @@ internal sealed record ChassisPlaces(
         var shockBottom = new Vector3(0.115f, 0.03f, 0.06f);
         var shockTop = new Vector3(0.11f, g.Above(0.68f), 0.17f);
         Vector3 frontSprocket = new(0f, g.SwingarmPivot.Y - 0.02f, g.SwingarmPivot.Z + 0.07f);
-        var tailLamp = new Vector3(0f, seatTop - 0.05f, look.SeatBack - 0.17f);
+        var tailLamp = new Vector3(0f, seatTop - (look.Fairing ? -0.02f : 0.05f), look.SeatBack - 0.17f);
         var tail = new Vector3(0f, seatTop - 0.08f, look.SeatBack);
-        var rack = new Vector3(0f, seatTop + 0.0f, look.SeatBack - 0.02f);
+        // A delivery box stands on the carrier where there is one, else on the pillion's end of the seat.
+        Vector3 rack = look.Layout == VehicleLayout.Quad ? new Vector3(0f, look.RearWheel.Radius + QuadParts.RearRackHeight, QuadParts.RearRackZ)
+            : look.Rack ? new Vector3(0f, seatTop - 0.024f, look.SeatBack - 0.12f)
+            : new Vector3(0f, seatTop, look.SeatBack - 0.02f);
         return new ChassisPlaces(tankFront, tankBack, g.Above(look.TankTop), seatFront, look.SeatBack, seatTop, rider, passenger,
             shockTop, shockBottom, crank, cylinderBase, axis, port, frontSprocket, -0.074f, tailLamp, tail, rack);
     }

@@ -19,7 +19,33 @@ internal static class ExhaustParts
         float low = g.Above(0.19f);
         Vector3 silencerStart, silencerEnd;
         Vector3[] header;
-        if (canvas.Look.Exhaust == ExhaustRoute.Low)
+        ExhaustRoute route = canvas.Look.Exhaust;
+        if (route == ExhaustRoute.None) return places.Tail;
+
+        if (route == ExhaustRoute.FourIntoOne)
+        {
+            // Four headers curl down in front of the crankcase and gather under it; one pipe runs on to the silencer.
+            low = g.Above(0.13f);
+            float spread = canvas.Look.Engine.BoreWidth * 1.05f;
+            Vector3 collector = new(0.06f, low, places.Crank.Z - 0.08f);
+            for (int c = 0; c < canvas.Look.Engine.Cylinders; c++)
+            {
+                float x = (c - (canvas.Look.Engine.Cylinders - 1) / 2f) * spread;
+                Vector3 cylinderPort = places.ExhaustPort with { X = x };
+                Vector3[] pipe =
+                [
+                    cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
+                    new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
+                ];
+                exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, detail.Fine ? 4 : 1), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
+            }
+
+            exhaust.Add(Pieces.Rod(collector - new Vector3(0f, 0f, -0.01f), collector + new Vector3(0f, 0f, -0.09f), HeaderRadius * 1.5f, detail.Small), Slot.DarkMetal);
+            silencerStart = new Vector3(0.17f, g.Above(0.33f), g.SwingarmPivot.Z - 0.1f);
+            silencerEnd = silencerStart + new Vector3(0.02f, 0.2f, -SilencerLength);
+            header = [collector + new Vector3(0f, 0f, -0.09f), new(0.13f, low + 0.02f, g.SwingarmPivot.Z + 0.06f), silencerStart + new Vector3(-0.01f, -0.04f, 0.07f), silencerStart];
+        }
+        else if (route == ExhaustRoute.Low)
         {
             silencerStart = new Vector3(0.165f, g.Above(0.28f), g.SwingarmPivot.Z - 0.12f);
             silencerEnd = silencerStart + new Vector3(0.012f, 0.14f, -SilencerLength);
@@ -27,6 +53,17 @@ internal static class ExhaustParts
             [
                 port, port + new Vector3(0.03f, -0.04f, 0.05f), new(0.1f, low + 0.08f, port.Z + 0.04f), new(0.13f, low, port.Z - 0.1f),
                 new(0.15f, low + 0.01f, g.SwingarmPivot.Z + 0.12f), silencerStart + new Vector3(-0.004f, -0.02f, 0.08f), silencerStart,
+            ];
+        }
+        else if (canvas.Look.Layout == VehicleLayout.Quad)
+        {
+            // Under the rear deck, between the frame and the right rear wheel.
+            silencerStart = new Vector3(0.2f, g.Above(0.5f), g.SwingarmPivot.Z - 0.1f);
+            silencerEnd = silencerStart + new Vector3(0f, 0.07f, -SilencerLength);
+            header =
+            [
+                port, port + new Vector3(0.03f, -0.03f, 0.05f), new(0.12f, low + 0.1f, port.Z - 0.02f), new(0.17f, low + 0.1f, g.SwingarmPivot.Z + 0.12f),
+                silencerStart + new Vector3(-0.01f, -0.03f, 0.08f), silencerStart,
             ];
         }
         else

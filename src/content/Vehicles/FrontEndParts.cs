@@ -52,7 +52,7 @@ internal static class FrontEndParts
         canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(0.014f, 0.012f, detail.Small), g.SteeringAxis, g.SteeringPivot + g.SteeringAxis * 0.008f), Slot.Chrome);
     }
 
-    private static void AddFrontWheel(BikeCanvas canvas)
+    public static void AddFrontWheel(BikeCanvas canvas)
     {
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
@@ -60,12 +60,21 @@ internal static class FrontEndParts
         WheelParts.Add(canvas.FrontRim, wheel, g.FrontAxle, FrontHubWidth, detail);
         if (wheel.DiscRadius > 0f)
         {
-            WheelParts.AddDisc(canvas.FrontRim, wheel.DiscRadius, g.FrontAxle, DiscSide, detail);
-            AddCaliper(canvas.FrontWheel, g.FrontAxle, wheel.DiscRadius, DiscSide, -g.SteeringAxis, detail);
+            foreach (float side in canvas.Look.FrontDiscs > 1 ? [-1f, 1f] : (float[])[-1f])
+            {
+                WheelParts.AddDisc(canvas.FrontRim, wheel.DiscRadius, g.FrontAxle, -side * DiscSide, detail);
+                AddCaliper(canvas.FrontWheel, g.FrontAxle, wheel.DiscRadius, -side * DiscSide, -g.SteeringAxis, detail);
+            }
+        }
+
+        Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.035f, 0.03f, 0.004f, detail.Small);
+        if (canvas.Look.HighFender)
+        {
+            AddHighFender(canvas, wheel);
+            return;
         }
 
         // The mudguard hugs the tyre from behind the fork to ahead of the axle, held by stays on both sliders.
-        Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.035f, 0.03f, 0.004f, detail.Small);
         canvas.FrontWheel.Add(Pieces.ArchAroundAxle(g.FrontAxle, wheel.Radius + 0.03f, -40f, 62f, arch, detail.Round / 3), Slot.Paint);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -73,6 +82,28 @@ internal static class FrontEndParts
             Vector3 onGuard = g.FrontAxle + new Vector3(side * (wheel.TyreWidth / 2f + 0.01f), (wheel.Radius + 0.03f) * 0.8f, (wheel.Radius + 0.03f) * 0.45f);
             canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.004f, detail.Small / 2 + 2), Slot.Chrome);
         }
+    }
+
+    /// <summary>
+    /// A long beak bolted under the lower yoke: it steers but does not ride with the axle, and leaves the tyre room for
+    /// the whole travel of the fork.
+    /// </summary>
+    private static void AddHighFender(BikeCanvas canvas, WheelLook wheel)
+    {
+        MotorcycleGeometry g = canvas.Geometry;
+        Detail detail = canvas.Detail;
+        const float rise = 0.035f, clearance = 0.17f; // metres between tyre and mudguard, about the fork's travel
+        float radius = wheel.Radius + 0.03f;
+        float lowerYoke = Vector3.Dot(g.SteeringPivot - g.FrontAxle, g.SteeringAxis) - 0.17f - 0.016f;
+        float fenderTop = MathF.Min(wheel.Radius + clearance + rise, lowerYoke);
+        Vector3 centre = g.AlongFork(fenderTop - rise - radius);
+        Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.06f, rise, 0.004f, detail.Small);
+        canvas.Handles.Add(Pieces.ArchAroundAxle(centre, radius, -30f, 62f, arch, detail.Round / 3), Slot.Accent);
+
+        // A plastic block carries it from the lower yoke.
+        float block = lowerYoke - fenderTop + 0.02f;
+        canvas.Handles.Add(detail.Box(new Vector3(0.07f, block, 0.09f), 0.006f).Turned(Rotations.Between(Axes.Up, g.SteeringAxis))
+            .Moved(g.AlongFork(fenderTop - 0.01f + block / 2f)), Slot.Plastic);
     }
 
     /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>
@@ -83,7 +114,7 @@ internal static class FrontEndParts
         still.Add(detail.Box(new Vector3(0.035f, 0.075f, 0.04f), 0.01f).Turned(facing).Moved(at), Slot.DarkMetal);
     }
 
-    private static void AddHandlebar(BikeCanvas canvas, FrontEndPlaces places)
+    public static void AddHandlebar(BikeCanvas canvas, FrontEndPlaces places)
     {
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
@@ -137,6 +168,21 @@ internal static class FrontEndParts
             canvas.Handlebar.Add(detail.Box(new Vector3(0.025f, 0.025f, 0.03f), 0.006f).Moved(perch), Slot.Aluminium);
         }
 
+        if (canvas.Look.HandGuards)
+        {
+            // A plastic blade curving from the lever's perch round the front of the fingers to the bar's end.
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Vector3[] guard =
+                [
+                    new(side * (gripStart - 0.03f), grip.Y + 0.005f, grip.Z + 0.035f), new(side * (gripStart + 0.03f), grip.Y + 0.015f, grip.Z + 0.1f),
+                    new(side * (gripStart + GripLength + 0.01f), grip.Y + 0.01f, grip.Z + 0.075f), new(side * (gripStart + GripLength + 0.015f), grip.Y, grip.Z + 0.005f),
+                ];
+                Vector2[] blade = Outlines.RoundedRectangle(0.007f, 0.085f, 0.003f, 1);
+                canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(guard, 0.04f, detail.Fine ? 3 : 1), _ => blade, Axes.Up), Slot.Accent);
+            }
+        }
+
         if (detail.Fine)
         {
             // The front brake's fluid pot on the right.
@@ -151,6 +197,7 @@ internal static class FrontEndParts
         Detail detail = canvas.Detail;
         float r = canvas.Look.HeadlampRadius;
         Vector3 lamp = places.Headlamp;
+        if (canvas.Look.Fairing) return; // the fairing carries its own lamps and dials
 
         // Bucket, chrome rim and glass, about an axis pointing forward.
         Shape bucket = Shapes.Lathe([new(0f, -r * 1.1f), new(r * 0.55f, -r), new(r * 0.9f, -r * 0.6f), new(r, -r * 0.1f), new(r, 0.01f), new(0f, 0.01f)], detail.Round, 50f);
@@ -197,8 +244,9 @@ internal static class FrontEndParts
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 foot = places.MirrorFoot with { X = side * places.MirrorFoot.X };
-            Vector3 head = foot + new Vector3(side * 0.075f, 0.19f, -0.025f);
-            Vector3[] stalk = [foot, foot + new Vector3(side * 0.015f, 0.09f, 0f), head];
+            bool onFairing = canvas.Look.Fairing;
+            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.075f, 0.19f, -0.025f));
+            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.09f, 0f)), head];
             canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Fine ? 4 : 1), 0.0055f, detail.Small / 2 + 2), Slot.Chrome);
 
             Shape back = Shapes.Ball(1f, detail.Small * 2).Transformed(Matrix4x4.CreateScale(0.065f, 0.04f, 0.018f));
@@ -216,14 +264,23 @@ internal sealed record FrontEndPlaces(Vector3 HandlebarClamp, Vector3 RightGrip,
     public static FrontEndPlaces For(MotorcycleGeometry g)
     {
         MotorcycleLook look = g.Look;
-        Vector3 clamp = g.ForkTop + g.SteeringAxis * 0.035f - new Vector3(0f, 0f, 0.01f);
+        bool bicycle = look.Layout == VehicleLayout.Bicycle;
+
+        // A bicycle's stem reaches forward from the top of its steerer.
+        Vector3 clamp = bicycle
+            ? g.SteeringPivot + g.SteeringAxis * 0.045f + new Vector3(0f, 0.015f, 0.085f)
+            : g.ForkTop + g.SteeringAxis * 0.035f - new Vector3(0f, 0f, 0.01f);
         float gripY = g.Above(look.GripHeight);
         var grip = new Vector3(look.HandlebarWidth / 2f - FrontEndParts.GripLength / 2f - 0.005f, gripY, g.OnSteeringAxis(gripY).Z - look.GripSetBack);
         float lampY = g.Above(look.HeadlampHeight);
         Vector3 leg = g.AlongFork((lampY - g.FrontAxle.Y) / g.SteeringAxis.Y);
-        var lamp = leg + new Vector3(0f, 0f, look.ForkTubeRadius + look.HeadlampRadius + 0.03f);
+        Vector3 lamp = bicycle
+            ? clamp + new Vector3(0.07f, -0.03f, 0.025f)
+            : leg + new Vector3(0f, 0f, look.ForkTubeRadius + look.HeadlampRadius + 0.03f);
         Vector3 instruments = clamp + new Vector3(0f, 0.045f, 0.07f);
-        var mirrorFoot = new Vector3(look.HandlebarWidth / 2f - FrontEndParts.GripLength - 0.06f, gripY + 0.01f, grip.Z + 0.03f);
+        var mirrorFoot = look.Fairing
+            ? new Vector3(FairingParts.HalfWidth - 0.02f, lampY + 0.17f, lamp.Z - 0.2f)
+            : new Vector3(look.HandlebarWidth / 2f - FrontEndParts.GripLength - 0.06f, gripY + 0.01f, grip.Z + 0.03f);
         return new FrontEndPlaces(clamp, grip, lamp, instruments, mirrorFoot);
     }
 }

@@ -46,6 +46,12 @@ public sealed class MotorcycleGeometry
 
     public Vector3 SwingarmPivot { get; }
 
+    public bool IsQuad => Look.Layout == VehicleLayout.Quad;
+
+    /// <summary>Where the front wheels turn: the one front axle, or on a quad the right wheel's and the left wheel's.</summary>
+    public Vector3 RightFrontHub => IsQuad ? FrontAxle + new Vector3(Look.Track / 2f, 0f, 0f) : FrontAxle;
+    public Vector3 LeftFrontHub => FrontAxle - new Vector3(Look.Track / 2f, 0f, 0f);
+
     /// <summary>Along the fork legs from the front axle: the legs run parallel to the steering axis through the axle.</summary>
     public Vector3 AlongFork(float distance) => FrontAxle + SteeringAxis * distance;
 

@@ -42,6 +42,25 @@ public enum ExhaustRoute
 
     /// <summary>Up along the right side under the seat, clear of mud and rocks.</summary>
     High,
+
+    /// <summary>A header from each of four cylinders, gathered under the engine into one silencer on the right.</summary>
+    FourIntoOne,
+
+    /// <summary>Nothing burns: a bicycle.</summary>
+    None,
+}
+
+/// <summary>How the vehicle stands on its wheels, which chooses the families of parts it is built from.</summary>
+public enum VehicleLayout
+{
+    /// <summary>Two wheels in line, an engine between them.</summary>
+    Motorcycle,
+
+    /// <summary>Two wheels in line on a tube frame, driven by pedals through a chain.</summary>
+    Bicycle,
+
+    /// <summary>Two steered wheels in front and two on one axle behind, side by side: it never leans.</summary>
+    Quad,
 }
 
 /// <summary>One wheel: its size and how it is built. Metres.</summary>
@@ -68,6 +87,8 @@ public sealed record MotorcycleLook
 {
     public required string Name { get; init; }
 
+    public VehicleLayout Layout { get; init; } = VehicleLayout.Motorcycle;
+
     // Stance.
     public float Wheelbase { get; init; } = 1.30f;
     public WheelLook FrontWheel { get; init; } = new(0.32f, 0.216f, 0.085f, WheelStyle.Cast, 6, 0.12f);
@@ -84,6 +105,9 @@ public sealed record MotorcycleLook
 
     public float ForkSpread { get; init; } = 0.17f;
     public float ForkTubeRadius { get; init; } = 0.0155f;
+    /// <summary>Of a quad: between the middles of the left and right tyres, the same in front and behind.</summary>
+    public float Track { get; init; }
+
     public float SwingarmLength { get; init; } = 0.52f;
     public float SwingarmPivotHeight { get; init; } = 0.07f;
 
@@ -108,6 +132,27 @@ public sealed record MotorcycleLook
     public float HeadlampRadius { get; init; } = 0.085f;
     public float HeadlampHeight { get; init; } = 0.80f;
 
+    /// <summary>A half fairing on the frame round the headlamp, with a screen; the lamp then stays still when steering.</summary>
+    public bool Fairing { get; init; }
+
+    /// <summary>A mudguard high under the lower yoke, clear of a long fork's travel, instead of one hugging the tyre.</summary>
+    public bool HighFender { get; init; }
+
+    /// <summary>Plastic guards before the grips, against branches and wind.</summary>
+    public bool HandGuards { get; init; }
+
+    /// <summary>A carrier behind the seat, where a delivery box sits.</summary>
+    public bool Rack { get; init; }
+
+    /// <summary>Red and blue lamps that glow: by the headlamp and on a mast behind the seat.</summary>
+    public bool Beacons { get; init; }
+
+    /// <summary>Off-road tyres with knobs in place of street grooves.</summary>
+    public bool Knobbly { get; init; }
+
+    /// <summary>Brake discs on the front wheel: one on the left, or one each side.</summary>
+    public int FrontDiscs { get; init; } = 1;
+
     // Machinery.
     public EngineLook Engine { get; init; } = new(1, 15f, 0.16f, 7, 0.44f, 0.25f);
     public ExhaustRoute Exhaust { get; init; } = ExhaustRoute.Low;
@@ -116,10 +161,14 @@ public sealed record MotorcycleLook
 
     // Colours.
     public Colour Paint { get; init; } = Palette.RacingRed;
+
+    /// <summary>Of the stripes, and of the plastics that take a second colour: a high mudguard, hand guards.</summary>
     public Colour Accent { get; init; } = Palette.Whitewash;
     public Colour FrameColour { get; init; } = Palette.Graphite;
     public Colour SeatColour { get; init; } = Palette.Soot;
     public Colour WheelColour { get; init; } = Palette.Soot;
+
+    /// <summary>Of the coil springs of the shocks.</summary>
     public Colour SpringColour { get; init; } = Palette.RacingRed;
 
     /// <summary>Three letters over a digit, a letter and two digits.</summary>
@@ -127,4 +176,223 @@ public sealed record MotorcycleLook
 
     /// <summary>Vehicle 0: the all-rounder, a small air-cooled single on cast wheels with a round lamp and a flat seat.</summary>
     public static MotorcycleLook StreetSingle { get; } = new() { Name = "street 160 single" };
+
+    /// <summary>Vehicle 1: a 110 for errands, low and narrow, the engine lying flat under a step-through spine, on laced wheels.</summary>
+    public static MotorcycleLook StepThrough { get; } = new()
+    {
+        Name = "110 step-through",
+        Frame = FrameStyle.StepThrough,
+        Wheelbase = 1.23f,
+        FrontWheel = new(0.295f, 0.216f, 0.07f, WheelStyle.Wire, 36, 0f),
+        RearWheel = new(0.3f, 0.216f, 0.08f, WheelStyle.Wire, 36, 0f),
+        Rake = 27f,
+        Trail = 0.075f,
+        SteeringHeadHeight = 0.9f,
+        ForkSpread = 0.15f,
+        ForkTubeRadius = 0.013f,
+        SwingarmLength = 0.46f,
+        SwingarmPivotHeight = 0.06f,
+        SeatHeight = 0.765f,
+        SeatBack = -0.08f,
+        SeatWidth = 0.25f,
+        GripHeight = 1.0f,
+        HandlebarWidth = 0.66f,
+        GripSetBack = 0.1f,
+        FootpegHeight = 0.29f,
+        TankLength = 0.42f,
+        HeadlampRadius = 0.075f,
+        HeadlampHeight = 0.84f,
+        Engine = new(1, 80f, 0.13f, 6, 0.38f, 0.24f),
+        Rack = true,
+        Paint = Palette.Teal,
+        Accent = Palette.Cream,
+        SpringColour = Palette.Cream,
+        WheelColour = Palette.Aluminium,
+        Registration = "PKT2B07",
+    };
+
+    /// <summary>Vehicle 2: a hardtail bicycle on 26 inch wheels with a sprung fork and discs.</summary>
+    public static MotorcycleLook Bicycle { get; } = new()
+    {
+        Name = "bicycle",
+        Layout = VehicleLayout.Bicycle,
+        Wheelbase = 1.07f,
+        FrontWheel = new(0.335f, 0.279f, 0.052f, WheelStyle.Wire, 32, 0.08f),
+        RearWheel = new(0.335f, 0.279f, 0.055f, WheelStyle.Wire, 32, 0.08f),
+        RearBrake = RearBrake.Disc,
+        Rake = 19f,
+        Trail = 0.07f,
+        SteeringHeadHeight = 0.93f,
+        ForkSpread = 0.12f,
+        ForkTubeRadius = 0.015f,
+        SwingarmLength = 0.43f,
+        SwingarmPivotHeight = -0.035f,
+        SeatHeight = 0.98f,
+        SeatBack = 0.1f,
+        SeatWidth = 0.15f,
+        GripHeight = 1.02f,
+        HandlebarWidth = 0.64f,
+        GripSetBack = -0.06f,
+        FootpegHeight = 0.3f,
+        HeadlampRadius = 0.02f,
+        HeadlampHeight = 0.95f,
+        Exhaust = ExhaustRoute.None,
+        Paint = Palette.Lime,
+        Accent = Palette.Soot,
+        SeatColour = Palette.Soot,
+        Registration = "BIC2A00",
+    };
+
+    /// <summary>Vehicle 3: a 300 trail bike, tall on a 21 inch front wheel, with a long fork, a high mudguard and a high pipe.</summary>
+    public static MotorcycleLook TrailBike { get; } = new()
+    {
+        Name = "300 trail",
+        Wheelbase = 1.44f,
+        FrontWheel = new(0.35f, 0.267f, 0.085f, WheelStyle.Wire, 36, 0.13f),
+        RearWheel = new(0.335f, 0.229f, 0.115f, WheelStyle.Wire, 36, 0.11f),
+        Rake = 27.5f,
+        Trail = 0.11f,
+        SteeringHeadHeight = 1.12f,
+        ForkSpread = 0.19f,
+        ForkTubeRadius = 0.021f,
+        SwingarmLength = 0.58f,
+        SwingarmPivotHeight = 0.12f,
+        SeatHeight = 0.9f,
+        SeatBack = -0.1f,
+        SeatWidth = 0.24f,
+        GripHeight = 1.2f,
+        HandlebarWidth = 0.82f,
+        GripSetBack = 0.1f,
+        FootpegHeight = 0.4f,
+        TankLength = 0.42f,
+        TankWidth = 0.3f,
+        TankTop = 1.06f,
+        HeadlampRadius = 0.07f,
+        HeadlampHeight = 0.95f,
+        Engine = new(1, 10f, 0.15f, 7, 0.42f, 0.26f),
+        Exhaust = ExhaustRoute.High,
+        Suspension = RearSuspension.MonoShock,
+        RearBrake = RearBrake.Disc,
+        HighFender = true,
+        HandGuards = true,
+        Knobbly = true,
+        Paint = Palette.Mustard,
+        Accent = Palette.Mustard,
+        SpringColour = Palette.Soot,
+        FrameColour = Palette.Soot,
+        WheelColour = Palette.Soot,
+        Registration = "TRL3C45",
+    };
+
+    /// <summary>Vehicle 4: a working quad with racks front and back, on balloon tyres.</summary>
+    public static MotorcycleLook Quad { get; } = new()
+    {
+        Name = "quad",
+        Layout = VehicleLayout.Quad,
+        Track = 0.86f,
+        Wheelbase = 1.24f,
+        FrontWheel = new(0.29f, 0.127f, 0.18f, WheelStyle.Cast, 5, 0.09f),
+        RearWheel = new(0.285f, 0.127f, 0.24f, WheelStyle.Cast, 5, 0f),
+        RearBrake = RearBrake.Disc,
+        Rake = 18f,
+        Trail = 0.03f,
+        SteeringHeadHeight = 0.94f,
+        SwingarmLength = 0.45f,
+        SwingarmPivotHeight = 0.1f,
+        SeatHeight = 0.84f,
+        SeatBack = -0.2f,
+        SeatWidth = 0.3f,
+        GripHeight = 1.04f,
+        HandlebarWidth = 0.84f,
+        GripSetBack = 0.05f,
+        FootpegHeight = 0.26f,
+        TankLength = 0.36f,
+        TankWidth = 0.3f,
+        TankTop = 0.92f,
+        HeadlampRadius = 0.055f,
+        Engine = new(1, 5f, 0.14f, 7, 0.42f, 0.3f),
+        Exhaust = ExhaustRoute.High,
+        Suspension = RearSuspension.MonoShock,
+        Rack = true,
+        Knobbly = true,
+        Paint = Palette.Jade,
+        Accent = Palette.Soot,
+        SpringColour = Palette.Ochre,
+        FrameColour = Palette.Soot,
+        WheelColour = Palette.Graphite,
+        Registration = "QDR4A12",
+    };
+
+    /// <summary>Vehicle 5: a 600 four, fast and sharp: a half fairing, wide cast wheels with twin front discs, four pipes into one.</summary>
+    public static MotorcycleLook Four { get; } = new()
+    {
+        Name = "600 four",
+        Wheelbase = 1.42f,
+        FrontWheel = new(0.305f, 0.216f, 0.12f, WheelStyle.Cast, 5, 0.155f),
+        RearWheel = new(0.315f, 0.216f, 0.18f, WheelStyle.Cast, 5, 0.11f),
+        FrontDiscs = 2,
+        Rake = 25f,
+        Trail = 0.1f,
+        SteeringHeadHeight = 0.96f,
+        ForkSpread = 0.2f,
+        ForkTubeRadius = 0.022f,
+        SwingarmLength = 0.58f,
+        SwingarmPivotHeight = 0.12f,
+        SeatHeight = 0.81f,
+        SeatBack = -0.06f,
+        SeatWidth = 0.27f,
+        GripHeight = 0.99f,
+        HandlebarWidth = 0.68f,
+        GripSetBack = 0.18f,
+        FootpegHeight = 0.36f,
+        TankLength = 0.5f,
+        TankWidth = 0.33f,
+        TankTop = 1.02f,
+        HeadlampRadius = 0.075f,
+        HeadlampHeight = 0.83f,
+        Engine = new(4, 28f, 0.085f, 8, 0.5f, 0.44f),
+        Exhaust = ExhaustRoute.FourIntoOne,
+        Suspension = RearSuspension.MonoShock,
+        RearBrake = RearBrake.Disc,
+        Fairing = true,
+        Paint = Palette.Cobalt,
+        Accent = Palette.Whitewash,
+        SpringColour = Palette.Mustard,
+        Registration = "SPD6F00",
+    };
+
+    /// <summary>Vehicle 6: the escort bike, the trail bike in the colours of the police, with a rack, a beacon mast and lamps by the headlamp.</summary>
+    public static MotorcycleLook Escort { get; } = TrailBike with
+    {
+        Name = "escort trail",
+        Rack = true,
+        Beacons = true,
+        Paint = Palette.Whitewash,
+        Accent = Palette.Cobalt,
+        SpringColour = Palette.Cobalt,
+        FrameColour = Palette.Soot,
+        SeatColour = Palette.Soot,
+        Registration = "PMR1C90",
+    };
+
+    /// <summary>Vehicle 7: the drift quad, lower and wider on smooth rear tyres, with bumpers instead of racks.</summary>
+    public static MotorcycleLook DriftQuad { get; } = Quad with
+    {
+        Name = "drift quad",
+        Track = 0.96f,
+        Wheelbase = 1.22f,
+        FrontWheel = new(0.27f, 0.127f, 0.19f, WheelStyle.Cast, 6, 0.09f),
+        RearWheel = new(0.27f, 0.152f, 0.28f, WheelStyle.Cast, 6, 0.1f),
+        SeatHeight = 0.8f,
+        GripHeight = 0.98f,
+        TankTop = 0.88f,
+        SteeringHeadHeight = 0.9f,
+        Rack = false,
+        Knobbly = false,
+        Paint = Palette.Coral,
+        Accent = Palette.Soot,
+        SpringColour = Palette.Mustard,
+        WheelColour = Palette.Soot,
+        Registration = "DRF7X77",
+    };
 }

@@ -4,10 +4,17 @@ using RodaAlta.Content.Art;
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
-/// Builds any motorcycle from its look: the objects that move, the mounts, and a model on each with a cheaper stand-in
+/// Builds any vehicle from its look: the objects that move, the mounts, and a model on each with a cheaper stand-in
 /// for distances beyond <see cref="DistantFrom"/>. Meshes are made once for each look and shared; materials are made
-/// for each bike, so that one can be repainted alone.
+/// for each vehicle, so that one can be repainted alone.
 /// </summary>
+/// <remarks>
+/// Every vehicle has the same mounts, empty objects named for what goes there: "Rider" (the rider's hips on the seat),
+/// "Passenger" (the pillion's hips), "DeliveryBox" (the base of a box behind the seat), "Headlamp", "TailLamp",
+/// "Exhaust" (where the silencer starts), "Mirrors", "Handlebar" (the bar clamp), "Wheels" (the rear axle) and "Tail".
+/// The workshop swaps a mount's children; the part fitted at the factory is its child "Standard". A bicycle's
+/// "Exhaust" and "Mirrors" hold nothing.
+/// </remarks>
 public static class MotorcycleModel
 {
     /// <summary>Metres from the camera beyond which the coarse meshes stand in.</summary>
@@ -16,6 +23,8 @@ public static class MotorcycleModel
     private static readonly OcclusionSettings FrameShade = new(Reach: 0.14f, Rays: 32, Strength: 0.8f);
     private static readonly OcclusionSettings WheelShade = new(Reach: 0.06f, Rays: 24, Strength: 0.6f);
     private static readonly ConcurrentDictionary<MotorcycleLook, Lazy<BuiltMeshes>> Built = new();
+
+    private static readonly string[] Fitted = ["Handlebar", "Headlamp", "Mirrors", "Exhaust", "TailLamp", "Tail"];
 
     public static MotorcycleParts Build(SceneObject root, MotorcycleLook look)
     {
@@ -37,8 +46,9 @@ public static class MotorcycleModel
 
         void Show(SceneObject target, string part)
         {
-            var (close, distant) = meshes.Parts[part];
-            target.Add(new Model(close, materials) { DistantMeshes = [new DistantMesh(DistantFrom, distant)] });
+            if (!meshes.Parts.TryGetValue(part, out var mesh)) return;
+
+            target.Add(new Model(mesh.Close, materials) { DistantMeshes = [new DistantMesh(DistantFrom, mesh.Distant)] });
         }
 
         Show(Part(root, "Chassis", Vector3.Zero), "Chassis");
@@ -48,16 +58,28 @@ public static class MotorcycleModel
 
         SceneObject handles = Part(root, "Handles", geometry.SteeringPivot);
         Show(handles, "Handles");
-        SceneObject frontWheel = Part(handles, "FrontWheel", geometry.FrontAxle);
-        SceneObject frontRim = Part(frontWheel, "FrontRim", geometry.FrontAxle);
+
+        // A quad's front wheels turn on their own knuckles, so they hang from the frame, not from the handlebar.
+        SceneObject frontWheel = Part(geometry.IsQuad ? root : handles, "FrontWheel", geometry.RightFrontHub);
+        SceneObject frontRim = Part(frontWheel, "FrontRim", geometry.RightFrontHub);
         Show(frontRim, "FrontRim");
         Show(frontWheel, "FrontWheel");
+        SceneObject? secondWheel = null, secondRim = null;
+        if (geometry.IsQuad)
+        {
+            secondWheel = Part(root, "SecondFrontWheel", geometry.LeftFrontHub);
+            secondRim = Part(secondWheel, "SecondFrontRim", geometry.LeftFrontHub);
+            Show(secondRim, "SecondFrontRim");
+            Show(secondWheel, "SecondFrontWheel");
+        }
 
+        // A fairing carries its lamp and mirrors on the frame; a quad's headlamps sit in its nose.
+        SceneObject lampCarrier = look.Fairing || geometry.IsQuad ? root : handles;
         var mounts = new Dictionary<string, SceneObject>
         {
             ["Handlebar"] = Part(handles, "Handlebar", front.HandlebarClamp),
-            ["Headlamp"] = Part(handles, "Headlamp", front.Headlamp),
-            ["Mirrors"] = Part(handles, "Mirrors", front.MirrorFoot with { X = 0f }),
+            ["Headlamp"] = Part(lampCarrier, "Headlamp", front.Headlamp),
+            ["Mirrors"] = Part(look.Fairing ? root : handles, "Mirrors", front.MirrorFoot with { X = 0f }),
             ["Rider"] = Part(root, "Rider", chassis.Rider),
             ["Passenger"] = Part(root, "Passenger", chassis.Passenger),
             ["DeliveryBox"] = Part(root, "DeliveryBox", chassis.Rack),
@@ -66,18 +88,33 @@ public static class MotorcycleModel
             ["Tail"] = Part(root, "Tail", chassis.Tail),
             ["Wheels"] = Part(root, "Wheels", Vector3.Zero),
         };
-        foreach (string fitted in new[] { "Handlebar", "Headlamp", "Mirrors", "Exhaust", "TailLamp", "Tail" })
+        foreach (string fitted in Fitted)
         {
+            if (!meshes.Parts.ContainsKey(fitted)) continue;
+
             SceneObject mount = mounts[fitted];
-            Show(Part(mount, "Standard", mount.Transform.Position), fitted);
+            Show(Part(mount, "Standard", inBike[mount]), fitted);
         }
+
+        if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
 
         SceneObject throttle = Part(mounts["Handlebar"], "ThrottleGrip", front.RightGrip);
         Show(throttle, "ThrottleGrip");
-        return new MotorcycleParts(handles, frontWheel, frontRim, rearWheel, throttle, mounts);
+        return new MotorcycleParts(handles, frontWheel, frontRim, rearWheel, throttle, mounts)
+        {
+            SecondFrontWheel = secondWheel,
+            SecondFrontRim = secondRim,
+        };
     }
 
-    /// <summary>Every part's mesh, close and distant, each relative to its object's origin.</summary>
+    /// <summary>Counts the triangles that the close and the distant meshes of a look draw, for the whole vehicle.</summary>
+    public static (int Close, int Distant) TriangleCounts(MotorcycleLook look)
+    {
+        BuiltMeshes meshes = Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
+        return (meshes.Parts.Values.Sum(p => p.Close.TriangleCount), meshes.Parts.Values.Sum(p => p.Distant.TriangleCount));
+    }
+
+    /// <summary>Every part's mesh, close and distant, each relative to its object's origin; parts a look lacks are left out.</summary>
     private sealed record BuiltMeshes(IReadOnlyDictionary<string, (Mesh Close, Mesh Distant)> Parts, Vector3 SilencerStart)
     {
         public static BuiltMeshes Make(MotorcycleLook look)
@@ -89,6 +126,8 @@ public static class MotorcycleModel
             var parts = new Dictionary<string, (Mesh, Mesh)>();
             foreach (var (name, builder) in Named(close))
             {
+                if (builder.TriangleCount == 0) continue;
+
                 parts[name] = (builder.ToMesh(origins[name]), Named(distant)[name].ToMesh(origins[name]));
             }
 
@@ -99,18 +138,33 @@ public static class MotorcycleModel
         {
             var canvas = new BikeCanvas(geometry, detail);
             var chassis = ChassisPlaces.For(geometry);
-            ChassisParts.Add(canvas, chassis);
-            EngineParts.Add(canvas, chassis);
-            RearParts.Add(canvas, chassis);
-            TailParts.Add(canvas, chassis);
-            Vector3 silencer = ExhaustParts.Add(canvas, chassis);
-            FrontEndParts.Add(canvas, FrontEndPlaces.For(geometry));
+            Vector3 silencer = chassis.Tail;
+            switch (geometry.Look.Layout)
+            {
+                case VehicleLayout.Motorcycle:
+                    ChassisParts.Add(canvas, chassis);
+                    EngineParts.Add(canvas, chassis);
+                    RearParts.Add(canvas, chassis);
+                    TailParts.Add(canvas, chassis);
+                    silencer = ExhaustParts.Add(canvas, chassis);
+                    FrontEndParts.Add(canvas, FrontEndPlaces.For(geometry));
+                    if (geometry.Look.Fairing) FairingParts.Add(canvas, chassis, FrontEndPlaces.For(geometry));
+                    if (geometry.Look.Beacons) BeaconParts.Add(canvas, chassis, FrontEndPlaces.For(geometry));
+                    break;
+                case VehicleLayout.Bicycle:
+                    BicycleParts.Add(canvas, chassis, FrontEndPlaces.For(geometry));
+                    break;
+                case VehicleLayout.Quad:
+                    QuadParts.Add(canvas, chassis, FrontEndPlaces.For(geometry));
+                    EngineParts.Add(canvas, chassis);
+                    silencer = ExhaustParts.Add(canvas, chassis);
+                    break;
+            }
 
             // Still parts shade one another and stand on the ground; spinning ones shade only themselves, or the shade would turn with them.
             var settings = FrameShade with { Rays = detail.Fine ? FrameShade.Rays : 12, Ground = geometry.Ground };
-            Occlusion.Bake([.. canvas.Still.Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
-            Occlusion.Bake(canvas.RearWheel, WheelShade);
-            Occlusion.Bake(canvas.FrontRim, WheelShade);
+            Occlusion.Bake([.. canvas.Still.Where(b => b.TriangleCount > 0).Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
+            foreach (MeshBuilder spinning in canvas.Spinning.Where(b => b.TriangleCount > 0)) Occlusion.Bake(spinning, WheelShade);
             return (canvas, silencer);
         }
 
@@ -122,6 +176,8 @@ public static class MotorcycleModel
             ["Handles"] = canvas.Handles,
             ["FrontWheel"] = canvas.FrontWheel,
             ["FrontRim"] = canvas.FrontRim,
+            ["SecondFrontWheel"] = canvas.SecondFrontWheel,
+            ["SecondFrontRim"] = canvas.SecondFrontRim,
             ["Handlebar"] = canvas.Handlebar,
             ["ThrottleGrip"] = canvas.ThrottleGrip,
             ["Headlamp"] = canvas.Headlamp,
@@ -129,6 +185,7 @@ public static class MotorcycleModel
             ["Exhaust"] = canvas.Exhaust,
             ["TailLamp"] = canvas.TailLamp,
             ["Tail"] = canvas.Tail,
+            ["Beacons"] = canvas.Beacons,
         };
 
         private static Dictionary<string, Vector3> Origins(MotorcycleGeometry geometry, Vector3 silencer)
@@ -141,8 +198,10 @@ public static class MotorcycleModel
                 ["Swingarm"] = geometry.SwingarmPivot,
                 ["RearWheel"] = Vector3.Zero,
                 ["Handles"] = geometry.SteeringPivot,
-                ["FrontWheel"] = geometry.FrontAxle,
-                ["FrontRim"] = geometry.FrontAxle,
+                ["FrontWheel"] = geometry.RightFrontHub,
+                ["FrontRim"] = geometry.RightFrontHub,
+                ["SecondFrontWheel"] = geometry.LeftFrontHub,
+                ["SecondFrontRim"] = geometry.LeftFrontHub,
                 ["Handlebar"] = front.HandlebarClamp,
                 ["ThrottleGrip"] = front.RightGrip,
                 ["Headlamp"] = front.Headlamp,
@@ -150,6 +209,7 @@ public static class MotorcycleModel
                 ["Exhaust"] = silencer,
                 ["TailLamp"] = chassis.TailLamp,
                 ["Tail"] = chassis.Tail,
+                ["Beacons"] = chassis.Tail,
             };
         }
     }

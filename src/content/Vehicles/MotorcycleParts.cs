@@ -4,11 +4,16 @@ namespace RodaAlta.Content.Vehicles;
 /// The objects of a built motorcycle that code moves. All have an identity rotation at rest.
 /// </summary>
 /// <param name="Handles">Pivots on the steering axis; turn it about <see cref="MotorcycleGeometry.SteeringAxis"/>, in its own space.</param>
-/// <param name="FrontWheel">At the front axle, under the handles; it steers but does not spin.</param>
+/// <param name="FrontWheel">At the front axle, under the handles; it steers but does not spin. A quad's right front wheel, under the root.</param>
 /// <param name="FrontRim">The front wheel's first child: tyre, rim, spokes and disc, spun about its own x axis.</param>
 /// <param name="RearWheel">At the origin, the rear axle; spun about its own x axis.</param>
 /// <param name="ThrottleGrip">At the right grip, its x axis along the grip; twisted about that axis.</param>
 /// <param name="Mounts">Empty objects by name where riders, boxes and workshop parts go: "Rider", "Passenger", "DeliveryBox",
 /// "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail". A mount's children are its current part.</param>
 public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel, SceneObject FrontRim, SceneObject RearWheel,
-    SceneObject ThrottleGrip, IReadOnlyDictionary<string, SceneObject> Mounts);
+    SceneObject ThrottleGrip, IReadOnlyDictionary<string, SceneObject> Mounts)
+{
+    /// <summary>A quad's left front wheel, at its hub, with its spinning rim as first child; none on two wheels.</summary>
+    public SceneObject? SecondFrontWheel { get; init; }
+    public SceneObject? SecondFrontRim { get; init; }
+}

@@ -42,13 +42,33 @@ public static class MotorcycleTemplate
 
         float frontLoad = tuning.Mass * PhysicsWorld.Gravity * tuning.CentreOfMass.Z / look.Wheelbase;
         MotorcycleParts parts = MotorcycleModel.Build(root, look);
-        SceneObject frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
-            geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+        SceneObject frontWheel, secondFrontWheel = null!;
+        if (geometry.IsQuad)
+        {
+            // Each front wheel of a quad carries half the front's share, on a slide straight up; the single rear sphere
+            // under the middle of the axle drives.
+            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.RightFrontHub, look.FrontWheel.Radius, tuning, Axes.Up,
+                tuning.FrontSpring, tuning.FrontDamper, frontLoad / 2f);
+            secondFrontWheel = PhysicsWheel(root, "RodaFrenteEsquerdaFisica", geometry.LeftFrontHub, look.FrontWheel.Radius, tuning, Axes.Up,
+                tuning.FrontSpring, tuning.FrontDamper, frontLoad / 2f);
+        }
+        else
+        {
+            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
+                geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+        }
+
         SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up,
             tuning.RearSpring, tuning.RearDamper, tuning.Mass * PhysicsWorld.Gravity - frontLoad);
 
         root.AddChild("Piloto").Add(new MotoProceduralIKHandler());
-        root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
+        ControladorDaMoto controller = root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
+        if (geometry.IsQuad)
+        {
+            controller.motoGeometry.secondaryFVisualWheel = parts.SecondFrontWheel;
+            controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
+        }
+
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);

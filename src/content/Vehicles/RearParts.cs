@@ -97,6 +97,20 @@ internal static class RearParts
         Vector3 along = Vector3.Normalize(front - rear);
         Vector3 up = Vector3.Cross(along, Axes.Right);
         float rearRadius = RearSprocketRadius - 0.004f, frontRadius = FrontSprocketRadius;
+
+        canvas.Swingarm.Add(Chain(rear, rearRadius, front, frontRadius, detail), Slot.DarkMetal);
+
+        Vector3 guardStart = rear + up * (rearRadius + 0.018f) + along * 0.06f, guardEnd = front + up * (frontRadius + 0.02f) - along * 0.05f;
+        Vector2[] arch = Pieces.Arch(0.045f, 0.02f, 0.003f, detail.Small / 2 + 2);
+        canvas.Swingarm.Add(Shapes.Loft([new(guardStart, Axes.Right, up, arch), new(guardEnd, Axes.Right, up, arch)]), Slot.Plastic);
+
+    }
+
+    /// <summary>A closed chain round a sprocket behind and one ahead, both in one upright plane along the bike.</summary>
+    public static Shape Chain(Vector3 rear, float rearRadius, Vector3 front, float frontRadius, Detail detail)
+    {
+        Vector3 along = Vector3.Normalize(front - rear);
+        Vector3 up = Vector3.Cross(along, Axes.Right);
         Vector2[] link = Outlines.RoundedRectangle(0.008f, 0.009f, 0.002f, 1);
 
         // Round the big sprocket behind, along the top, round the small one ahead, and back along the bottom.
@@ -106,17 +120,13 @@ internal static class RearParts
         for (int i = 0; i <= arcSteps; i++) loop.Add(rear + Round(baseAngle + MathF.PI * i / arcSteps) * rearRadius);
         for (int i = 0; i <= arcSteps / 2; i++) loop.Add(front + Round(baseAngle + MathF.PI + MathF.PI * i / (arcSteps / 2)) * frontRadius);
         loop.Add(loop[0]);
-        canvas.Swingarm.Add(Shapes.Sweep(loop, _ => link, Axes.Right, caps: false), Slot.DarkMetal);
+        return Shapes.Sweep(loop, _ => link, Axes.Right, caps: false);
 
-        Vector3 guardStart = rear + up * (rearRadius + 0.018f) + along * 0.06f, guardEnd = front + up * (frontRadius + 0.02f) - along * 0.05f;
-        Vector2[] arch = Pieces.Arch(0.045f, 0.02f, 0.003f, detail.Small / 2 + 2);
-        canvas.Swingarm.Add(Shapes.Loft([new(guardStart, Axes.Right, up, arch), new(guardEnd, Axes.Right, up, arch)]), Slot.Plastic);
-
-        Vector3 Round(float angle) => new(0f, MathF.Sin(angle), MathF.Cos(angle));
+        static Vector3 Round(float angle) => new(0f, MathF.Sin(angle), MathF.Cos(angle));
     }
 
     /// <summary>A spring and damper between two eyes: damper body, chrome rod and cap, and a coil spring round it.</summary>
-    private static void AddShock(MeshBuilder builder, Vector3 bottom, Vector3 top, BikeCanvas canvas)
+    public static void AddShock(MeshBuilder builder, Vector3 bottom, Vector3 top, BikeCanvas canvas)
     {
         Detail detail = canvas.Detail;
         float length = Vector3.Distance(bottom, top);
@@ -131,8 +141,8 @@ internal static class RearParts
 
         float coilFrom = length * 0.15f, coilTo = length * 0.86f;
         Shape spring = detail.Fine
-            ? Shapes.Tube(Paths.Helix(0.027f, coilTo - coilFrom, 6.5f, 10), 0.0055f, 5)
+            ? Shapes.Tube(Paths.Helix(0.027f, coilTo - coilFrom, 6.5f, 8), 0.0055f, 4)
             : Shapes.Ring(0.022f, 0.031f, coilTo - coilFrom, detail.Small);
-        builder.Add(Place(spring.Moved(new Vector3(0f, coilFrom, 0f))), Slot.Accent);
+        builder.Add(Place(spring.Moved(new Vector3(0f, coilFrom, 0f))), Slot.Spring);
     }
 }

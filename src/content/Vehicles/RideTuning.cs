@@ -54,4 +54,148 @@ public sealed record RideTuning
 
     /// <summary>The street 160 single: the all-rounder, easy wheelies.</summary>
     public static RideTuning StreetSingle { get; } = new();
+
+    /// <summary>The 110 step-through: light, slow and forgiving, four gears, a gentle lift and a wide lock.</summary>
+    public static RideTuning StepThrough { get; } = new()
+    {
+        Mass = 140f,
+        Inertia = new(155f, 47f, 47f),
+        WheelMass = 11f,
+        WheelInertia = 0.35f,
+        CentreOfMass = new(0f, 0.02f, 0.42f),
+        BoxCentre = new(0f, 0.38f, 0.75f),
+        BoxSize = new(0.38f, 0.5f, 1.75f),
+        FrontSpring = 19000f,
+        FrontDamper = 1600f,
+        RearSpring = 31000f,
+        RearDamper = 2400f,
+        Gears = 4,
+        Torque = 90f,
+        BrakeForce = 560f,
+        DriveAtGearStart = 620f,
+        DriveAtGearEnd = 180f,
+        TopSpeed = 24.5f,
+        SteerAngles = [34f, 24f, 7.5f, 2f, 0.55f],
+        Lean = 28f,
+        WheelieMultiplier = 4.6f,
+    };
+
+    /// <summary>The bicycle on the same controller until it has its own: pedal power, three speeds, soft brakes.</summary>
+    public static RideTuning Bicycle { get; } = new()
+    {
+        Mass = 95f,
+        Inertia = new(100f, 30f, 30f),
+        WheelMass = 5f,
+        WheelInertia = 0.25f,
+        CentreOfMass = new(0f, 0.1f, 0.4f),
+        BoxCentre = new(0f, 0.4f, 0.55f),
+        BoxSize = new(0.3f, 0.5f, 1.3f),
+        FrontSpring = 12000f,
+        FrontDamper = 1000f,
+        RearSpring = 20000f,
+        RearDamper = 1500f,
+        Bump = 0.08f,
+        Droop = 0.04f,
+        Gears = 3,
+        Torque = 25f,
+        BrakeForce = 250f,
+        DriveAtGearStart = 260f,
+        DriveAtGearEnd = 62f,
+        TopSpeed = 8.5f,
+        SteerAngles = [30f, 14f, 5f, 2f, 1f],
+        Lean = 26f,
+    };
+
+    /// <summary>The 300 trail: tall and softly sprung with long travel, pulling hard at low speed, air control in jumps.</summary>
+    public static RideTuning Trail { get; } = new()
+    {
+        Mass = 185f,
+        Inertia = new(215f, 62f, 64f),
+        CentreOfMass = new(0f, 0.1f, 0.46f),
+        BoxCentre = new(0f, 0.55f, 0.92f),
+        BoxSize = new(0.4f, 0.6f, 2.0f),
+        FrontSpring = 17000f,
+        FrontDamper = 1700f,
+        RearSpring = 28000f,
+        RearDamper = 2600f,
+        Bump = 0.22f,
+        Droop = 0.1f,
+        Torque = 160f,
+        DriveAtGearStart = 950f,
+        DriveAtGearEnd = 530f,
+        TopSpeed = 39f,
+        SteerAngles = [33f, 23f, 7f, 1.7f, 0.45f],
+    };
+
+    /// <summary>The 600 four: heavy, strong to the top of every gear and fast; quick steering and strong brakes.</summary>
+    public static RideTuning Four { get; } = new()
+    {
+        Mass = 210f,
+        Inertia = new(240f, 70f, 70f),
+        WheelMass = 17f,
+        CentreOfMass = new(0f, 0.08f, 0.5f),
+        BoxCentre = new(0f, 0.5f, 0.9f),
+        BoxSize = new(0.44f, 0.6f, 2.0f),
+        FrontSpring = 27000f,
+        FrontDamper = 2300f,
+        RearSpring = 44000f,
+        RearDamper = 3400f,
+        Bump = 0.12f,
+        Droop = 0.05f,
+        Torque = 225f,
+        BrakeForce = 1000f,
+        DriveAtGearStart = 1500f,
+        DriveAtGearEnd = 600f,
+        TopSpeed = 60f,
+        SteerAngles = [30f, 20f, 6f, 1.5f, 0.4f],
+        Lean = 36f,
+        WheelieMultiplier = 5.4f,
+    };
+
+    /// <summary>The working quad: heavy and slow, level through every turn, on soft balloon tyres.</summary>
+    public static RideTuning Quad { get; } = new()
+    {
+        Mass = 260f,
+        Inertia = new(300f, 140f, 140f),
+        WheelMass = 14f,
+        CentreOfMass = new(0f, 0.12f, 0.55f),
+        BoxCentre = new(0f, 0.45f, 0.6f),
+        BoxSize = new(0.7f, 0.36f, 1.5f),
+        FrontSpring = 16000f,
+        FrontDamper = 1600f,
+        RearSpring = 45000f,
+        RearDamper = 3600f,
+        Bump = 0.1f,
+        Droop = 0.05f,
+        Gears = 5,
+        Torque = 110f,
+        BrakeForce = 1000f,
+        DriveAtGearStart = 1000f,
+        DriveAtGearEnd = 250f,
+        TopSpeed = 21f,
+        SteerAngles = [32f, 26f, 14f, 6f, 3f],
+        Freestyle = false,
+    };
+
+    /// <summary>The drift quad: lighter and stronger than the working one, its rear tyres letting go early.</summary>
+    public static RideTuning DriftQuad { get; } = Quad with
+    {
+        Mass = 240f,
+        Inertia = new(280f, 125f, 130f),
+        CentreOfMass = new(0f, 0.1f, 0.55f),
+        RearFriction = new(0.9f, 0.8f),
+        Torque = 130f,
+        DriveAtGearStart = 1150f,
+        DriveAtGearEnd = 300f,
+        TopSpeed = 24f,
+    };
+
+    /// <summary>The escort bike: the trail bike carrying a rack and lamps, a little heavier and a little stronger.</summary>
+    public static RideTuning Escort { get; } = Trail with
+    {
+        Mass = 195f,
+        Inertia = new(225f, 65f, 67f),
+        DriveAtGearEnd = 600f,
+        TopSpeed = 40f,
+    };
 }

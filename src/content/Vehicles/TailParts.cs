@@ -11,7 +11,8 @@ internal static class TailParts
     public static void Add(BikeCanvas canvas, ChassisPlaces places)
     {
         AddCowl(canvas, places);
-        AddGrabRail(canvas, places);
+        if (canvas.Look.Rack) AddRack(canvas, places);
+        else AddGrabRail(canvas, places);
         AddTailLamp(canvas, places);
         AddPlateHolder(canvas, places);
         AddHugger(canvas);
@@ -22,11 +23,18 @@ internal static class TailParts
     {
         int sides = canvas.Detail.Fine ? 21 : 9;
         float top = places.SeatTopY - 0.075f;
-        (float Z, float Width, float Height, float Lift)[] sections =
-        [
-            (places.SeatBack + 0.3f, 0.25f, 0.1f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.12f, 0.005f),
-            (places.SeatBack - 0.08f, 0.2f, 0.1f, 0.012f), (places.TailLamp.Z + 0.03f, 0.15f, 0.075f, 0.02f),
-        ];
+        // A faired bike's tail sweeps up behind the seat into a hump; the others run level to the lamp.
+        (float Z, float Width, float Height, float Lift)[] sections = canvas.Look.Fairing
+            ?
+            [
+                (places.SeatBack + 0.3f, 0.26f, 0.12f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.15f, 0.03f),
+                (places.SeatBack - 0.08f, 0.2f, 0.14f, 0.07f), (places.TailLamp.Z + 0.03f, 0.12f, 0.08f, 0.1f),
+            ]
+            :
+            [
+                (places.SeatBack + 0.3f, 0.25f, 0.1f, 0f), (places.SeatBack + 0.1f, 0.25f, 0.12f, 0.005f),
+                (places.SeatBack - 0.08f, 0.2f, 0.1f, 0.012f), (places.TailLamp.Z + 0.03f, 0.15f, 0.075f, 0.02f),
+            ];
         Station[] stations = [.. sections.Select(s => new Station(new Vector3(0f, top + s.Lift - s.Height / 2f + 0.04f, s.Z), Axes.Right, Axes.Up, Outlines.Superellipse(s.Width, s.Height, 2.8f, sides)))];
         canvas.Tail.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Paint);
     }
@@ -42,6 +50,28 @@ internal static class TailParts
             new(-0.13f, y, front - 0.05f), new(-0.125f, y - 0.05f, front),
         ];
         canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 3 : 1), 0.012f, canvas.Detail.Small), Slot.Aluminium);
+    }
+
+    /// <summary>A flat carrier of tubes behind the seat, level with it, on struts down to the frame's rails.</summary>
+    private static void AddRack(BikeCanvas canvas, ChassisPlaces places)
+    {
+        Detail detail = canvas.Detail;
+        const float halfWidth = 0.12f, tube = 0.011f;
+        float y = places.SeatTopY - 0.035f, front = places.SeatBack + 0.06f, back = places.SeatBack - 0.3f;
+        Vector3[] outline =
+        [
+            new(halfWidth, y - 0.04f, front + 0.1f), new(halfWidth, y, front), new(halfWidth, y, back),
+            new(-halfWidth, y, back), new(-halfWidth, y, front), new(-halfWidth, y - 0.04f, front + 0.1f),
+        ];
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(outline, 0.03f, detail.Fine ? 3 : 1), tube, detail.Small), Slot.DarkMetal);
+        foreach (float share in new[] { 0.3f, 0.6f })
+        {
+            float z = Scalar.Mix(front, back, share);
+            canvas.Tail.Add(Pieces.Rod(new Vector3(-halfWidth, y, z), new Vector3(halfWidth, y, z), tube * 0.8f, detail.Small), Slot.DarkMetal);
+        }
+
+        canvas.Tail.Add(Pieces.Rod(new Vector3(0f, y, front - 0.02f), new Vector3(0f, y, back), tube * 0.8f, detail.Small), Slot.DarkMetal);
+        canvas.Tail.Add(Pieces.BothSides(Pieces.Rod(new Vector3(halfWidth, y, back + 0.03f), new Vector3(0.08f, y - 0.13f, back + 0.14f), tube, detail.Small)), Slot.DarkMetal);
     }
 
     private static void AddTailLamp(BikeCanvas canvas, ChassisPlaces places)

@@ -2,7 +2,7 @@ using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Tests.Content.Art;
 
-public sealed class MotorcycleModelTests
+public sealed class MotorcycleModelTests(ITestOutputHelper output)
 {
     private const float Millimetre = 0.001f;
 
@@ -44,13 +44,55 @@ public sealed class MotorcycleModelTests
         },
     };
 
-    public static TheoryData<string> LookNames => [.. Looks.Keys];
+    public static TheoryData<string> LookNames => [.. Looks.Keys.Concat(TwoWheelers.Select(look => look.Name))];
+
+    /// <summary>The vehicles on two wheels in line, as the game ships them.</summary>
+    private static IEnumerable<MotorcycleLook> TwoWheelers => Motorcycles.Looks.Where(look => look.Layout != VehicleLayout.Quad);
+
+    private static MotorcycleLook Named(string name) => Looks.TryGetValue(name, out MotorcycleLook? look) ? look : Motorcycles.Looks.Single(l => l.Name == name);
+
+    public static TheoryData<int> VehicleIndices => [.. Enumerable.Range(0, Motorcycles.Looks.Count)];
+
+    [Theory]
+    [MemberData(nameof(VehicleIndices))]
+    public void Every_vehicle_has_the_same_mounts_and_a_few_thousand_triangles_with_far_fewer_from_afar(int index)
+    {
+        MotorcycleLook look = Motorcycles.Looks[index];
+        var (root, parts) = Build(look);
+        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail"];
+        Assert.Equal(mounts.Order(), parts.Mounts.Keys.Order());
+        foreach (var (name, mount) in parts.Mounts)
+        {
+            Assert.Same(mount, Everything(root).Single(o => o.Name == name));
+            Assert.Empty(mount.Components);
+        }
+
+        // The rider sits on the seat ahead of the passenger, and a box goes behind them both.
+        Vector3 rider = parts.Mounts["Rider"].Transform.Position, passenger = parts.Mounts["Passenger"].Transform.Position;
+        Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
+        Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
+
+        var (close, distant) = MotorcycleModel.TriangleCounts(look);
+        output.WriteLine($"{look.Name}: {close} triangles close up, {distant} from afar");
+        Assert.InRange(close, 2000, 32000);
+        Assert.True(distant * 2 < close, $"{look.Name}: {distant} triangles from afar against {close} close up");
+
+        // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
+        Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
+        if (parts.SecondFrontWheel is { } second)
+        {
+            Assert.Equal(look.Track, parts.FrontWheel.Transform.Position.X - second.Transform.Position.X, 4);
+            Assert.False(parts.FrontWheel.IsWithin(parts.Handles) || second.IsWithin(parts.Handles));
+            Assert.Same(parts.FrontRim, parts.FrontWheel.Children[0]);
+            Assert.Same(parts.SecondFrontRim, second.Children[0]);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(LookNames))]
     public void The_wheels_have_the_looks_radius_and_stand_a_wheelbase_apart_on_level_ground(string name)
     {
-        MotorcycleLook look = Looks[name];
+        MotorcycleLook look = Named(name);
         var (root, parts) = Build(look);
 
         Assert.Equal(Vector3.Zero, parts.RearWheel.Transform.Position);
@@ -72,7 +114,7 @@ public sealed class MotorcycleModelTests
     [MemberData(nameof(LookNames))]
     public void The_handles_pivot_on_the_steering_axis_which_meets_the_ground_a_trail_ahead_of_the_tyre(string name)
     {
-        MotorcycleLook look = Looks[name];
+        MotorcycleLook look = Named(name);
         var (_, parts) = Build(look);
         var geometry = new MotorcycleGeometry(look);
         Vector3 axis = geometry.SteeringAxis;

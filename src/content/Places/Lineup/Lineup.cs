@@ -1,0 +1,44 @@
+using RodaAlta.Content.Art;
+using RodaAlta.Content.Rigging;
+using RodaAlta.Content.Vehicles;
+
+namespace RodaAlta.Content.Places.Lineup;
+
+/// <summary>
+/// Every vehicle parked in a row on level asphalt for looking at them side by side: vehicle i stands with its rear axle
+/// over x = <see cref="Spacing"/> x i, z = 0, facing +z. Nobody rides here; the main camera stays where it is put.
+/// </summary>
+public static class Lineup
+{
+    public const string Name = "Lineup";
+
+    /// <summary>Metres between neighbours, across the row.</summary>
+    public const float Spacing = 3f;
+
+    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-30f, -30f), new Vector2(60f, 30f), 10f));
+    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+
+    public static SceneDefinition Definition { get; } = new(Name, Build)
+    {
+        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value],
+    };
+
+    private static void Build(Scene scene)
+    {
+        scene.Add("Luz").Add(new Lighting());
+        SceneObject ground = scene.Add("Asfalto");
+        ground.Tag = "Ground";
+        ground.Add(new MeshCollider { Mesh = Ground.Value });
+        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+
+        for (int i = 0; i < Motorcycles.Looks.Count; i++)
+        {
+            MotorcycleLook look = Motorcycles.Looks[i];
+            SceneObject parked = scene.Add(look.Name, new Vector3(Spacing * i, look.RearWheel.Radius, 0f));
+            parked.Layer = Layers.Vehicles;
+            MotorcycleModel.Build(parked, look);
+        }
+
+        RideRigging.Build(scene, new Vector3(0f, 1f, -4f));
+    }
+}
