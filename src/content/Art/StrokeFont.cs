@@ -74,10 +74,21 @@ public static class StrokeFont
         ['\u0327'] = "2,6 2,6.7 2.9,7.1 2.4,7.8 1.4,7.8", // cedilla
     };
 
+    // Accented capitals as their letter and mark. Spelled out rather than left to the runtime's normalisation, which
+    // the game runs without.
+    private static readonly Dictionary<char, string> Accented = new()
+    {
+        ['Á'] = "A\u0301", ['À'] = "A\u0300", ['Â'] = "A\u0302", ['Ã'] = "A\u0303", ['Ä'] = "A\u0308",
+        ['É'] = "E\u0301", ['È'] = "E\u0300", ['Ê'] = "E\u0302", ['Ë'] = "E\u0308",
+        ['Í'] = "I\u0301", ['Ì'] = "I\u0300", ['Î'] = "I\u0302", ['Ï'] = "I\u0308",
+        ['Ó'] = "O\u0301", ['Ò'] = "O\u0300", ['Ô'] = "O\u0302", ['Õ'] = "O\u0303", ['Ö'] = "O\u0308",
+        ['Ú'] = "U\u0301", ['Ù'] = "U\u0300", ['Û'] = "U\u0302", ['Ü'] = "U\u0308",
+        ['Ç'] = "C\u0327", ['Ñ'] = "N\u0303",
+    };
+
     /// <summary>Whether a letter, accented or not, has strokes here; letters without are written as gaps.</summary>
     public static bool CanWrite(char letter) =>
-        char.ToUpperInvariant(letter).ToString().Normalize(NormalizationForm.FormD) is var parts &&
-        Glyphs.ContainsKey(parts[0]) && parts.Skip(1).All(Marks.ContainsKey);
+        Decomposed(char.ToUpperInvariant(letter)) is var parts && Glyphs.ContainsKey(parts[0]) && parts.Skip(1).All(Marks.ContainsKey);
 
     /// <summary>The width in pixels that a text takes at a letter height.</summary>
     public static float Width(string text, float height)
@@ -122,9 +133,9 @@ public static class StrokeFont
     private static IEnumerable<string> Letters(string text)
     {
         var letter = new StringBuilder();
-        foreach (char c in text.ToUpperInvariant().Normalize(NormalizationForm.FormD))
+        foreach (char c in string.Concat(text.ToUpperInvariant().Select(Decomposed)))
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark && letter.Length > 0)
+            if (Marks.ContainsKey(c) && letter.Length > 0)
             {
                 letter.Append(c);
                 continue;
@@ -160,6 +171,8 @@ public static class StrokeFont
 
     // The strokes are written with a point for decimals whatever the machine's language.
     private static float Parse(string number) => float.Parse(number, CultureInfo.InvariantCulture);
+
+    private static string Decomposed(char letter) => Accented.GetValueOrDefault(letter) ?? letter.ToString();
 
     private static int LetterCount(string text) => Letters(text).Count();
 
