@@ -25,7 +25,7 @@ public static partial class Paintings
                 }
 
                 var (above, below) = StrokeFont.MarkReach(lines[i]);
-                float size = MathF.Min(row * 0.62f / (1f + above + below), (width - 24f) * 6f / MathF.Max(1f, StrokeFont.Width(lines[i], 6f)));
+                float size = MathF.Min(row * 0.62f / (1f + above + below), (width - 40f) * 6f / MathF.Max(1f, StrokeFont.Width(lines[i], 6f)));
                 StrokeFont.WriteCentred(canvas, lines[i], new SKPoint(width / 2f, top + row / 2f + (above - below) * size / 2f), size, ink, size * 0.15f);
             }
 

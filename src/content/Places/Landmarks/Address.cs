@@ -10,8 +10,9 @@ namespace RodaAlta.Content.Places;
 /// </summary>
 internal static class Address
 {
-    private const float HouseDepth = 4.5f, StoreyHeight = 3f;
-    private const float WallLine = 2.6f, WallHeight = 1.1f, GateWidth = 1.6f;
+    private const float HouseDepth = 4f, StoreyHeight = 3f;
+    private const float BackYard = 0.4f; // metres behind the house, under the eaves
+    private const float WallLine = 2.85f, WallHeight = 1.1f, GateWidth = 1.6f;
 
     private static readonly Colour[] Paints = [Palette.Sky, Palette.Pink, Palette.Mustard, Palette.Jade, Palette.Lilac, Palette.Terracotta];
 
@@ -22,7 +23,7 @@ internal static class Address
         Colour wall = Paints[(number - 1) % Paints.Length];
         int storeys = number % 3 == 0 ? 1 : 2;
         bool tiled = number % 2 == 1;
-        float width = place.Width - 0.4f, front = place.Depth - HouseDepth;
+        float width = place.Width - 0.4f, front = place.Depth - BackYard - HouseDepth;
         var centre = new Vector3(0f, 0f, front + HouseDepth / 2f);
         var body = new Vector3(width, storeys * StoreyHeight, HouseDepth);
 

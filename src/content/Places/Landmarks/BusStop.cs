@@ -39,10 +39,10 @@ internal static class BusStop
         place.Box(new Vector3(shelterX - 0.6f, 1.35f, back), new Vector3(ShelterWidth - 1.3f, 1.9f, 0.02f), Glass, Colour.White);
         place.Box(new Vector3(shelterX - ShelterWidth / 2f, 1.35f, (front + back) / 2f + 0.15f), new Vector3(0.02f, 1.9f, ShelterDepth - 0.3f), Glass, Colour.White);
         place.Box(new Vector3(shelterX + ShelterWidth / 2f - 0.65f, 1.35f, back - 0.02f), new Vector3(1.2f, 1.9f, 0.06f), Paint, Frame);
-        place.Sign("SORVETES GELA", new Vector3(shelterX + ShelterWidth / 2f - 0.65f, 1.35f, back - 0.06f), 1.1f, 1.8f, Palette.Pink, Palette.Whitewash, name: "Anuncio");
+        place.LinesBoard("Anuncio", ["SORVETES", "GELA BEM", "NA PRAÇA"], new Vector3(shelterX + ShelterWidth / 2f - 0.65f, 1.35f, back - 0.06f), 1.1f, 1.8f, Palette.Pink, Palette.Whitewash, Palette.Whitewash);
         Props.Bench(place, new Vector3(shelterX - 0.4f, 0f, back - 0.35f), 2.8f, Palette.Aluminium);
         place.Solid("Abrigo", new Vector3(shelterX, ShelterHeight / 2f, (front + back) / 2f + 0.15f), new Vector3(ShelterWidth + 0.1f, ShelterHeight, ShelterDepth - 0.3f));
-        place.Sign("PONTO DE ÔNIBUS", new Vector3(shelterX, ShelterHeight + 0.42f, back - 0.1f), 3.6f, 0.42f, Frame, Palette.Whitewash, yaw: 0f);
+        place.Sign("PONTO DE ÔNIBUS", new Vector3(shelterX, ShelterHeight + 0.78f, back - 0.5f), 3.6f, 0.42f, Frame, Palette.Whitewash, yaw: 0f);
 
         // The timetable on its post at the left end, readable from the street.
         var post = new Vector3(-place.HalfWidth + 1.2f, 0f, place.Depth - 0.8f);

@@ -61,10 +61,23 @@ internal static class CarWash
             place.Add(drum.Moved(hub), Paint, Palette.LaneYellow);
             place.Box(reel - new Vector3(side * 0.02f, 0f, 0f), new Vector3(0.3f, 0.08f, 0.08f), Metal, Colour.White);
             place.Add(Shapes.Tube([.. Paths.Helix(0.34f, 0.16f, 3f, 10).Select(p => hub + new Vector3(p.Y - 0.08f, p.X, p.Z))], 0.025f, 5), Rubber);
-            Vector3[] hose = Paths.Sagging(reel + new Vector3(-side * 0.1f, -0.3f, 0f), new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), 1.3f, 10);
+            Vector3[] hose = Paths.Sagging(reel + new Vector3(-side * 0.1f, -0.3f, 0f), new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), 0.5f, 10);
             place.Add(Shapes.Tube(hose, 0.022f, 5), Rubber);
             place.Add(Shapes.Tube([new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), new Vector3(bayX + side * 1.1f, 0.05f, BayFront + 2.2f)], 0.015f, 5), Chrome);
         }
+
+        // The spray arch across the middle of the bay: a yellow pipe with nozzles along its inside.
+        float archZ = BayFront + BayDepth / 2f + 1.2f, archHalf = BayWidth / 2f - 0.35f;
+        Vector3[] arch = Paths.Rounded([new(bayX - archHalf, 0.02f, archZ), new(bayX - archHalf, 3.2f, archZ), new(bayX + archHalf, 3.2f, archZ), new(bayX + archHalf, 0.02f, archZ)], 0.6f, 4);
+        place.Add(Shapes.Tube(arch, 0.07f, 8), Paint, Palette.LaneYellow);
+        foreach (float x in new[] { -archHalf, archHalf })
+        {
+            place.Block(new Vector3(bayX + x, 0f, archZ), new Vector3(0.3f, 0.1f, 0.3f), Metal, Colour.White);
+            place.Solid("Arco", new Vector3(bayX + x, 1.6f, archZ), new Vector3(0.16f, 3.2f, 0.16f));
+            for (int i = 0; i < 5; i++) place.Box(new Vector3(bayX + x - MathF.Sign(x) * 0.09f, 0.6f + i * 0.5f, archZ), new Vector3(0.06f, 0.05f, 0.05f), Chrome, Colour.White);
+        }
+
+        for (int i = 0; i < 6; i++) place.Box(new Vector3(bayX - 1.5f + i * 0.6f, 3.1f, archZ), new Vector3(0.05f, 0.06f, 0.05f), Chrome, Colour.White);
 
         place.Anchor("Lavagem", new Vector3(bayX, 0f, BayFront + BayDepth / 2f), 0f);
         place.Anchor("CameraLavagem", new Vector3(bayX + BayWidth / 2f - 0.4f, 3.6f, BayFront + 0.4f), -30f);

@@ -51,7 +51,7 @@ internal static class Checkpoint
         var board = new Vector3(-place.HalfWidth + 2f, 0f, 4f);
         foreach (float tilt in new[] { -12f, 12f })
         {
-            place.Add(Shapes.Box(new Vector3(0.04f, 1.2f, 0.04f)).Turned(Rotations.About(Axes.Right, tilt)).Moved(board + new Vector3(0f, 0.58f, 0f)), Metal, Colour.White);
+            place.Add(Shapes.Box(new Vector3(0.04f, 1.2f, 0.04f)).Turned(Rotations.About(Axes.Right, tilt)).Moved(board + new Vector3(0f, 0.62f, 0f)), Metal, Colour.White);
         }
 
         place.Sign("PARE", board + new Vector3(0f, 1.3f, -0.03f), 0.9f, 0.6f, Palette.RacingRed, Palette.Whitewash, name: "Pare", bothSides: true);

@@ -18,7 +18,7 @@ internal static class CornerBar
     public static IReadOnlyList<Solid> Build(SceneObject parent, Lot lot)
     {
         var place = new PlaceBuilder(parent, lot);
-        float width = place.Width - 0.6f, front = place.Depth - HouseDepth;
+        float width = place.Width - 0.6f, front = place.Depth - 0.2f - HouseDepth;
         place.Pave(new(-place.HalfWidth, 0f), new(place.HalfWidth, front), Forecourt, Colour.Rgb(0xE0B8A0), metresPerPicture: 1.5f);
 
         // The house behind: its upper storey over an open front, a room a metre and a half deep behind the counter.
@@ -80,7 +80,7 @@ internal static class CornerBar
             place.Block(new Vector3(-width / 2f + 0.7f, PlaceBuilder.Floor + i * 0.3f, front - 0.35f), new Vector3(0.6f, 0.29f, 0.4f), Plastic, i == 1 ? Palette.LaneYellow : Furniture * 0.9f, 0.02f);
         }
 
-        place.Sign("BAR DA ESQUINA", new Vector3(0f, StoreyHeight + 0.1f, front - 0.1f), 5f, 0.7f, Palette.Mustard, Palette.Soot);
+        place.Sign("BAR DA ESQUINA", new Vector3(0f, StoreyHeight + 0.45f, front - 0.1f), 5f, 0.7f, Palette.Mustard, Palette.Soot);
         place.Anchor("Cliente", new Vector3(0f, PlaceBuilder.Floor, 3f), 180f);
         return place.Finish();
     }

@@ -60,8 +60,8 @@ internal static class Dealership
             place.Box(new Vector3(-5f + i * 3.5f, 2.3f, back - 0.34f), new Vector3(1.6f, 0.5f, 0.02f), Paint, Palette.Whitewash);
         }
 
-        place.Sign("CONCESSIONÁRIA", new Vector3(-2.5f, HallHeight + 0.55f - 0.1f, HallFront - 0.36f), 8f, 0.9f, Brand, Palette.Whitewash);
-        place.Sign("MOTOS NOVAS", new Vector3(5.5f, HallHeight + 0.55f - 0.1f, HallFront - 0.36f), 4f, 0.7f, Palette.Whitewash, Brand, name: "Faixa");
+        place.Sign("CONCESSIONÁRIA", new Vector3(-2.5f, HallHeight + 0.55f - 0.1f, HallFront - 0.36f), 8f, 0.9f, Palette.Whitewash, Brand);
+        place.Sign("MOTOS NOVAS", new Vector3(5.5f, HallHeight + 0.55f - 0.1f, HallFront - 0.36f), 4f, 0.7f, Palette.Mustard, Palette.Soot, name: "Faixa");
         place.Anchor("Entrada", new Vector3(0f, 0f, HallFront - 1.5f), 0f);
 
         // Two masts at the front corners with pennants strung between them and the roof.
@@ -115,7 +115,8 @@ internal static class Dealership
             var flag = new Shape(
                 [new Corner(at - side, Vector3.Cross(along, Axes.Up), new(0f, 0f)), new Corner(at + side, Vector3.Cross(along, Axes.Up), new(1f, 0f)),
                  new Corner(at - Axes.Up * 0.35f, Vector3.Cross(along, Axes.Up), new(0.5f, 1f))], [0, 1, 2]);
-            place.Add(flag, Awning, colours[i % colours.Length]);
+            place.Add(flag, Paint, colours[i % colours.Length]);
+            place.Add(flag.Flipped(), Paint, colours[i % colours.Length]);
         }
     }
 }

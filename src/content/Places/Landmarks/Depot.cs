@@ -39,7 +39,7 @@ internal static class Depot
 
         // A painted band and coping over the brick, the shutter box over the opening, and the dock in front.
         place.Block(new Vector3(0f, HallHeight - 1.4f, front - 0.02f), new Vector3(hallWidth + 0.04f, 1.4f, 0.04f), Render, wall);
-        place.Block(new Vector3(0f, HallHeight, front + HallDepth / 2f), new Vector3(hallWidth + 0.2f, 0.25f, HallDepth + 0.2f), Trim, Colour.White);
+        place.Block(new Vector3(0f, HallHeight, front + HallDepth / 2f - 0.1f), new Vector3(hallWidth + 0.2f, 0.25f, HallDepth + 0.2f), Trim, Colour.White);
         place.Box(new Vector3(bayX, BayHeight + 0.2f, front - 0.2f), new Vector3(BayWidth + 0.2f, 0.4f, 0.4f), Metal, Colour.White, 0.06f);
         place.Opening(FacadeTile.RollerShutter, new Vector3(bayX, BayHeight - 0.6f, front), BayWidth, 0.6f);
         place.SolidBlock("Dock", new Vector3(bayX, 0f, front - DockDepth / 2f), new Vector3(BayWidth + 1f, DockHeight, DockDepth), Forecourt, Colour.White, 1f);

@@ -17,7 +17,7 @@ internal static class GarageDoor
     public static IReadOnlyList<Solid> Build(SceneObject parent, Lot lot)
     {
         var place = new PlaceBuilder(parent, lot);
-        float width = place.Width - 0.6f, front = place.Depth - HouseDepth;
+        float width = place.Width - 0.6f, front = place.Depth - 0.2f - HouseDepth;
         var centre = new Vector3(0f, 0f, front + HouseDepth / 2f);
         var body = new Vector3(width, 2f * StoreyHeight, HouseDepth);
 
@@ -45,7 +45,7 @@ internal static class GarageDoor
         place.Sign("27", new Vector3(sideX + 0.75f, 1.7f, front - 0.03f), 0.32f, 0.22f, Palette.Cobalt, Palette.Whitewash, name: "Numero");
         place.OpeningRow(FacadeTile.Window, -width / 2f + 0.6f, width / 2f - 0.6f, front, StoreyHeight + 0.9f, 1.2f, 1.3f);
         place.Box(new Vector3(0f, StoreyHeight, front - 0.03f), new Vector3(width + 0.04f, 0.16f, 0.08f), Trim, Colour.White);
-        Props.WallLamp(place, new Vector3(doorX, DoorHeight + 0.75f, front));
+        Props.WallLamp(place, new Vector3(doorX + DoorWidth / 2f + 0.45f, DoorHeight + 0.2f, front));
         place.Sign("GARAGEM", new Vector3(doorX, DoorHeight + 0.6f, front - 0.4f), 1.8f, 0.36f, Palette.Whitewash, Palette.Soot);
 
         // The driveway, marked with two tyre tracks of darker concrete, and a plant by the side door.

@@ -31,7 +31,7 @@ internal static class GasStation
         }
 
         Shop(place, new Vector3(place.HalfWidth - ShopWidth / 2f - 0.5f, 0f, place.Depth - ShopDepth - 0.5f));
-        PriceBoard(place, new Vector3(place.HalfWidth - 1.2f, 0f, 3.6f));
+        PriceBoard(place, new Vector3(place.HalfWidth - 1.4f, 0f, 3.6f));
 
         // A compressed-air post and a bin beside the shop, and the painted way in and out.
         Props.Post(place, new Vector3(canopyX + CanopyWidth / 2f + 2f, 0f, CanopyFront + 2f), 1.1f, 0.22f, Paint, Palette.RacingRed);
@@ -132,14 +132,14 @@ internal static class GasStation
     /// <summary>The tall board at the street corner: the brand, then the prices a litre in lit digits, on two legs.</summary>
     private static void PriceBoard(PlaceBuilder place, Vector3 foot)
     {
-        const float height = 6.5f, width = 1.8f;
+        const float height = 6.5f, width = 2.2f;
         foreach (float x in new[] { -0.55f, 0.55f })
         {
             Props.Post(place, foot + new Vector3(x, 0f, 0f), height - 2.8f, 0.2f, Paint, Palette.Graphite);
         }
 
         place.Box(foot + new Vector3(0f, height - 1.4f, 0f), new Vector3(width + 0.2f, 2.8f, 0.32f), Paint, Brand, 0.05f);
-        place.Solid("Totem", foot + new Vector3(0f, height / 2f, 0f), new Vector3(1.3f, height, 0.3f));
+        place.Solid("Totem", foot + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, 0.3f));
         string[] prices = ["PREÇOS", "GASOLINA 5,89", "ETANOL 3,99", "DIESEL 5,49"];
         place.LinesBoard("Preços", prices, foot + new Vector3(0f, height - 1.45f, -0.17f), width, 2.4f, Palette.Soot, Palette.LaneYellow, Palette.Whitewash);
         place.LinesBoard("Preços fundos", prices, foot + new Vector3(0f, height - 1.45f, 0.17f), width, 2.4f, Palette.Soot, Palette.LaneYellow, Palette.Whitewash, yaw: 180f);

@@ -30,7 +30,7 @@ internal static class LandmarkMaterials
             new Material("Chrome") { Colour = Palette.Chrome, Gloss = 0.9f, Metal = 0.9f },
             new Material("Glow") { Colour = Palette.LampWarm, Emission = Palette.LampWarm * 0.6f },
             new Material("ChainLink") { Texture = ChainLinkPicture.Value, Blending = Blending.Cutout, TwoSided = true, Metal = 0.3f },
-            new Material("WetFloor") { Texture = pavement, Colour = Palette.Concrete * 0.62f, Gloss = 0.95f },
+            new Material("WetFloor") { Texture = pavement, Colour = Colour.Rgb(0x4E5359), Gloss = 0.3f },
             new Material("Plastic") { Gloss = 0.3f },
         ];
     }

@@ -13,8 +13,8 @@ internal static class Props
     public static void Chair(PlaceBuilder place, Vector3 foot, float yaw, Colour colour)
     {
         Quaternion turn = Rotations.Yaw(yaw);
-        Shape seat = Shapes.Box(new Vector3(0.44f, 0.04f, 0.42f), 0.015f).Moved(new Vector3(0f, 0.45f, 0f));
-        Shape back = Shapes.Box(new Vector3(0.42f, 0.42f, 0.035f), 0.015f).Turned(Rotations.About(Axes.Right, -10f)).Moved(new Vector3(0f, 0.68f, 0.22f));
+        Shape seat = Shapes.Box(new Vector3(0.44f, 0.04f, 0.42f)).Moved(new Vector3(0f, 0.45f, 0f));
+        Shape back = Shapes.Box(new Vector3(0.42f, 0.42f, 0.035f)).Turned(Rotations.About(Axes.Right, -10f)).Moved(new Vector3(0f, 0.68f, 0.22f));
         place.Add(Shape.Join(seat, back).Turned(turn).Moved(foot), Plastic, colour);
         foreach (var (x, z) in new[] { (-0.19f, -0.18f), (0.19f, -0.18f), (-0.19f, 0.19f), (0.19f, 0.19f) })
         {
@@ -25,7 +25,7 @@ internal static class Props
     /// <summary>A square plastic table with a drink or two on it.</summary>
     public static void Table(PlaceBuilder place, Vector3 foot, Colour colour, int bottles)
     {
-        place.Add(Shapes.Box(new Vector3(0.72f, 0.035f, 0.72f), 0.015f).Moved(foot + new Vector3(0f, 0.72f, 0f)), Plastic, colour);
+        place.Add(Shapes.Box(new Vector3(0.72f, 0.035f, 0.72f)).Moved(foot + new Vector3(0f, 0.72f, 0f)), Plastic, colour);
         foreach (var (x, z) in new[] { (-0.31f, -0.31f), (0.31f, -0.31f), (-0.31f, 0.31f), (0.31f, 0.31f) })
         {
             place.Add(Shapes.Box(new Vector3(0.04f, 0.72f, 0.04f)).Moved(foot + new Vector3(x, 0.36f, z)), Plastic, colour * 0.93f);
@@ -69,7 +69,7 @@ internal static class Props
     public static void Parcel(PlaceBuilder place, Vector3 foot, Vector3 size, float yaw, float shade)
     {
         Quaternion turn = Rotations.Yaw(yaw);
-        place.Add(Shapes.Box(size, 0.01f).Turned(turn).Moved(foot + new Vector3(0f, size.Y / 2f, 0f)), Plastic, Cardboard * shade);
+        place.Add(Shapes.Box(size).Turned(turn).Moved(foot + new Vector3(0f, size.Y / 2f, 0f)), Plastic, Cardboard * shade);
         place.Add(Shapes.Box(new Vector3(0.06f, 0.004f, size.Z + 0.004f)).Turned(turn).Moved(foot + new Vector3(0f, size.Y + 0.001f, 0f)), Plastic, Colour.Rgb(0xD8C8A0));
     }
 
@@ -169,8 +169,8 @@ internal static class Props
     /// <summary>A flat roof slab over a house body, with a lip and a blue water tank at the back.</summary>
     public static void FlatRoof(PlaceBuilder place, Vector3 foot, Vector3 body, Colour wall, bool tank)
     {
-        place.Block(foot + new Vector3(0f, body.Y, 0f), new Vector3(body.X + 0.2f, 0.16f, body.Z + 0.2f), Trim, Colour.White);
-        place.Block(foot + new Vector3(0f, body.Y + 0.16f, -body.Z / 2f + 0.05f), new Vector3(body.X + 0.2f, 0.45f, 0.12f), Render, wall);
+        place.Block(foot + new Vector3(0f, body.Y, -0.1f), new Vector3(body.X + 0.2f, 0.16f, body.Z + 0.2f), Trim, Colour.White);
+        place.Block(foot + new Vector3(0f, body.Y + 0.16f, -body.Z / 2f - 0.14f), new Vector3(body.X + 0.2f, 0.45f, 0.12f), Render, wall);
         if (!tank) return;
 
         Vector3 at = foot + new Vector3(body.X / 2f - 1f, body.Y + 0.16f, body.Z / 2f - 1.2f);

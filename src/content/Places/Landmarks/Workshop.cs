@@ -30,7 +30,7 @@ internal static class Workshop
         place.SolidBlock("Oficina", new Vector3((closedFrom + shedWidth / 2f) / 2f, 0f, front + ShedDepth / 2f),
             new Vector3(shedWidth / 2f - closedFrom, ShedHeight, ShedDepth), Brick, Colour.White);
         place.Block(new Vector3(openX, BayHeight, front + ShedDepth / 2f), new Vector3(BayWidth, ShedHeight - BayHeight, ShedDepth), Brick, Colour.White);
-        place.Block(new Vector3(0f, ShedHeight, front + ShedDepth / 2f), new Vector3(shedWidth + 0.3f, 0.2f, ShedDepth + 0.3f), Trim, Colour.White * 0.9f);
+        place.Block(new Vector3(0f, ShedHeight, front + ShedDepth / 2f - 0.15f), new Vector3(shedWidth + 0.3f, 0.2f, ShedDepth + 0.3f), Trim, Colour.White * 0.9f);
         place.Block(new Vector3(0f, ShedHeight - 1.2f, front - 0.03f), new Vector3(shedWidth + 0.06f, 1.2f, 0.06f), Render, Fascia);
 
         // The open bay's floor, its door rolled up into the box, and its ceiling in shade.
@@ -68,7 +68,7 @@ internal static class Workshop
         place.Add(Shapes.Cylinder(0.22f, 0.8f, 10).Turned(Rotations.About(Axes.Right, 90f)).Moved(new Vector3(openX + BayWidth / 2f - 0.5f, 0.95f, front + 1f)), Paint, Palette.RacingRed);
 
         place.Sign("OFICINA MOTO PEÇAS", new Vector3(shutX - 1f, ShedHeight - 0.6f, front - 0.1f), 9f, 0.9f, Palette.Whitewash, Fascia);
-        place.Sign("SERVIÇOS - PNEUS - ÓLEO", new Vector3(shutX, BayHeight + 0.75f, front - 0.48f), 4.8f, 0.45f, Palette.Mustard, Palette.Soot, name: "Faixa");
+        place.Sign("SERVIÇOS - PNEUS - ÓLEO", new Vector3(officeX, 3.1f, front - 0.06f), 5.4f, 0.5f, Palette.Mustard, Palette.Soot, name: "Faixa");
         place.Anchor("Entrada", new Vector3(openX, 0f, front - 2f), 0f);
         return place.Finish();
     }
@@ -79,7 +79,7 @@ internal static class Workshop
         const float length = 2.4f, width = 0.7f, height = 0.35f;
         place.Box(foot + new Vector3(0f, height, 0f), new Vector3(width, 0.06f, length), Paint, Palette.RacingRed, 0.02f);
         place.Box(foot + new Vector3(0f, height + 0.04f, 0f), new Vector3(0.2f, 0.03f, length - 0.2f), Metal, Colour.White * 1.3f);
-        foreach (float tilt in new[] { -12f, 12f })
+        foreach (float tilt in new[] { -8f, 8f })
         {
             foreach (float side in new[] { -0.3f, 0.3f })
             {
@@ -88,7 +88,7 @@ internal static class Workshop
         }
 
         Shape ramp = Shapes.Box(new Vector3(width, 0.04f, 0.9f)).Turned(Rotations.About(Axes.Right, -20f));
-        place.Add(ramp.Moved(foot + new Vector3(0f, height / 2f, -length / 2f - 0.4f)), Metal, Colour.White * 1.4f);
+        place.Add(ramp.Moved(foot + new Vector3(0f, height / 2f + 0.04f, -length / 2f - 0.4f)), Metal, Colour.White * 1.4f);
         place.Box(foot + new Vector3(0f, height + 0.25f, length / 2f - 0.15f), new Vector3(0.3f, 0.5f, 0.1f), Paint, Palette.Graphite);
         place.Anchor("Elevador", foot + new Vector3(0f, height + 0.03f, 0f), 0f);
     }
