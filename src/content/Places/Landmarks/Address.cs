@@ -39,8 +39,27 @@ internal static class Address
         float doorX = doorSide * (width / 2f - 1.3f);
         place.Opening(FacadeTile.Door, new Vector3(doorX, 0.15f, front), 0.9f, 2.1f);
         place.Block(new Vector3(doorX, 0f, front - 0.2f), new Vector3(1.3f, 0.15f, 0.4f), Trim, Colour.White);
-        place.Opening(FacadeTile.BarredWindow, new Vector3(-doorX * 0.6f, 1f, front), 1.6f, 1.3f);
-        place.Box(new Vector3(-doorX * 0.6f, 0.97f, front - 0.07f), new Vector3(1.8f, 0.06f, 0.16f), Trim, Colour.White);
+        if (number % 3 == 1)
+        {
+            // A roller shutter where a room was made into a little garage.
+            place.Opening(FacadeTile.RollerShutter, new Vector3(-doorX * 0.55f, 0f, front), 2.4f, 2.3f);
+            place.Box(new Vector3(-doorX * 0.55f, 2.42f, front - 0.12f), new Vector3(2.6f, 0.24f, 0.24f), Metal, Colour.White * 1.6f, 0.04f);
+        }
+        else
+        {
+            place.Opening(FacadeTile.BarredWindow, new Vector3(-doorX * 0.6f, 1f, front), 1.6f, 1.3f);
+            place.Box(new Vector3(-doorX * 0.6f, 0.97f, front - 0.07f), new Vector3(1.8f, 0.06f, 0.16f), Trim, Colour.White);
+        }
+
+        // A little tiled canopy over the door.
+        Shape canopy = Shapes.Box(new Vector3(1.4f, 0.06f, 0.7f)).WithUv(uv => uv / 1.5f).Turned(Rotations.About(Axes.Right, -18f));
+        place.Add(canopy.Moved(new Vector3(doorX, 2.55f, front - 0.33f)), RoofTiles, Colour.White);
+        if (storeys > 1 && number % 5 == 2)
+        {
+            // The upper storey was added later and never rendered: bare brick over the painted ground floor.
+            place.Block(new Vector3(0f, StoreyHeight, centre.Z - 0.01f), new Vector3(width + 0.02f, StoreyHeight, HouseDepth + 0.02f), Brick, Colour.White, metresPerPicture: 2f);
+        }
+
         if (storeys > 1)
         {
             place.OpeningRow(FacadeTile.Window, -width / 2f + 0.6f, width / 2f - 0.6f, front, StoreyHeight + 0.9f, 1.2f, 1.3f);

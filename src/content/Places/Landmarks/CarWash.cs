@@ -90,7 +90,7 @@ internal static class CarWash
         Props.FlatRoof(place, booth, boothSize, Palette.Sky * 0.85f, tank: true);
         place.Opening(FacadeTile.Door, booth + new Vector3(1f, 0f, -boothSize.Z / 2f), 0.9f, 2.1f);
         place.Opening(FacadeTile.Window, booth + new Vector3(-0.7f, 1f, -boothSize.Z / 2f), 1.3f, 1.1f);
-        place.LinesBoard("Tabela", ["LAVAGEM", "MOTO R$ 15", "CARRO R$ 30"], booth + new Vector3(-0.4f, 2.9f, -boothSize.Z / 2f - 0.1f), 2.4f, 1.1f, Palette.Whitewash, Steel, Steel);
+        place.LinesBoard("Tabela", ["LAVAGEM", "MOTO R$ 15", "CARRO R$ 30"], booth + new Vector3(-0.3f, 4f, -boothSize.Z / 2f - 0.1f), 2.4f, 1.1f, Palette.Whitewash, Steel, Steel);
         foreach (float x in new[] { -0.5f, 0f })
         {
             place.Add(Shapes.Lathe([new(0f, 0f), new(0.15f, 0f), new(0.18f, 0.3f), new(0.16f, 0.3f), new(0f, 0.04f)], 10).Moved(booth + new Vector3(x - 1.5f, PlaceBuilder.Floor, -boothSize.Z / 2f - 0.4f)), Plastic, x < 0f ? Palette.RacingRed : Palette.LaneYellow);
