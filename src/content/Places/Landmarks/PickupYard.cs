@@ -41,6 +41,21 @@ internal static class PickupYard
         place.Box(new Vector3(0f, 0.25f, place.Depth - 0.31f), new Vector3(place.Width, 0.5f, 0.02f), Render, Palette.Terracotta);
         place.Sign("ESTACIONAMENTO", new Vector3(0f, WallHeight + 0.55f, place.Depth - 0.2f), 5f, 0.8f, Palette.Cobalt, Palette.Whitewash);
         foreach (float x in new[] { -2.4f, 2.4f }) Props.Post(place, new Vector3(x, WallHeight, place.Depth - 0.15f), 0.6f, 0.08f, Metal, Colour.White);
+        for (float x = -place.HalfWidth + 0.25f; x <= place.HalfWidth - 0.2f; x += 3.9f)
+        {
+            place.Block(new Vector3(x, 0f, place.Depth - 0.22f), new Vector3(0.45f, WallHeight + 0.2f, 0.44f), Render, Palette.Mustard * 0.88f);
+            place.Block(new Vector3(x, WallHeight + 0.2f, place.Depth - 0.22f), new Vector3(0.55f, 0.08f, 0.5f), Trim, Colour.White);
+        }
+
+        // The aluminium ramp for rolling a bike onto the trailer, leant against the wall by its bay.
+        float rampX = first + 1.5f * BayWidth + 1.1f;
+        Shape ramp = Shapes.Box(new Vector3(0.32f, 2.2f, 0.05f)).Turned(Rotations.About(Axes.Right, 14f));
+        place.Add(ramp.Moved(new Vector3(rampX, 1.08f, place.Depth - 0.62f)), Chrome, Colour.White * 0.8f);
+        for (int i = 0; i < 7; i++)
+        {
+            float along = 0.2f + i * 0.3f;
+            place.Box(new Vector3(rampX, along * MathF.Cos(14f * Scalar.RadiansPerDegree), place.Depth - 0.9f + along * MathF.Sin(14f * Scalar.RadiansPerDegree) - 0.04f), new Vector3(0.34f, 0.02f, 0.04f), Metal, Colour.White);
+        }
 
         // A lamp post and kerb bollards at the front corners.
         var lamp = new Vector3(place.HalfWidth - 0.5f, 0f, place.Depth - 0.9f);
