@@ -56,8 +56,30 @@ internal static class Checkpoint
 
         place.Sign("PARE", board + new Vector3(0f, 1.3f, -0.03f), 0.9f, 0.6f, Palette.RacingRed, Palette.Whitewash, name: "Pare", bothSides: true);
         place.Solid("Cavalete", board + new Vector3(0f, 0.8f, 0f), new Vector3(0.9f, 1.6f, 0.5f));
+        Tent(place, new Vector3(-place.HalfWidth + 2.2f, 0f, place.Depth - 2.2f));
         place.Anchor("Viatura", new Vector3(-1f, 0f, place.Depth - 3f), 90f);
         place.Anchor("Zona", new Vector3(0f, 0f, place.Depth / 2f), 0f);
         return place.Finish();
+    }
+
+    /// <summary>A folding blue tent on four legs with a table beneath it, where the officers keep their paperwork.</summary>
+    private static void Tent(PlaceBuilder place, Vector3 foot)
+    {
+        const float half = 1.5f, legHeight = 2.2f;
+        Shape roof = Shapes.Lathe([new(0f, 0f), new(half * 1.414f, 0f), new(0f, 0.8f)], 4).Turned(Rotations.Yaw(45f));
+        place.Add(roof.Moved(foot + new Vector3(0f, legHeight, 0f)), Paint, Props.PoliceBlue * 1.2f);
+        place.Box(foot + new Vector3(0f, legHeight - 0.12f, -half), new Vector3(2f * half, 0.25f, 0.02f), Paint, Props.PoliceBlue * 1.2f);
+        foreach (float x in new[] { -half, half })
+        {
+            foreach (float z in new[] { -half, half })
+            {
+                place.Add(Shapes.Cylinder(0.025f, legHeight, 6).Moved(foot + new Vector3(x, 0f, z)), Chrome, Colour.White * 0.8f);
+            }
+        }
+
+        place.Box(foot + new Vector3(0f, 0.74f, 0.3f), new Vector3(1.6f, 0.04f, 0.7f), Plastic, Palette.Whitewash);
+        foreach (float x in new[] { -0.7f, 0.7f }) place.Box(foot + new Vector3(x, 0.36f, 0.3f), new Vector3(0.04f, 0.72f, 0.6f), Metal, Colour.White);
+        Props.Chair(place, foot + new Vector3(0.3f, PlaceBuilder.Floor, 1f), 0f, Palette.Whitewash);
+        place.Solid("Tenda", foot + new Vector3(0f, 0.4f, 0.3f), new Vector3(1.6f, 0.8f, 0.7f));
     }
 }
