@@ -29,6 +29,10 @@ internal static class Dealership
         place.Block(centre + new Vector3(0f, HallHeight, 0f), new Vector3(HallWidth + 0.6f, 0.3f, HallDepth + 0.6f), Trim, Colour.White);
         place.Block(new Vector3(0f, HallHeight - 0.1f, HallFront - 0.32f), new Vector3(HallWidth + 0.64f, 1.3f, 0.06f), Paint, Brand);
         place.Box(new Vector3(0f, HallHeight - 0.55f, centre.Z), new Vector3(HallWidth - 0.2f, 0.05f, HallDepth - 0.2f), Trim, Colour.White * 0.92f);
+        for (int i = 0; i < 3; i++)
+        {
+            place.Box(new Vector3(0f, HallHeight - 0.58f, HallFront + 2f + i * 3f), new Vector3(HallWidth - 3f, 0.02f, 0.3f), Glow, Colour.White);
+        }
         Glazing(place, new Vector3(-HallWidth / 2f, 0.15f, HallFront), new Vector3(HallWidth / 2f, 0.15f, HallFront));
         Glazing(place, new Vector3(-HallWidth / 2f, 0.15f, back - 0.3f), new Vector3(-HallWidth / 2f, 0.15f, HallFront));
         Glazing(place, new Vector3(HallWidth / 2f, 0.15f, HallFront), new Vector3(HallWidth / 2f, 0.15f, back - 0.3f));
@@ -111,10 +115,10 @@ internal static class Dealership
             int segment = Math.Min(line.Length - 2, (int)(share * (line.Length - 1)));
             Vector3 at = Vector3.Lerp(line[segment], line[segment + 1], share * (line.Length - 1) - segment);
             Vector3 along = Vector3.Normalize(to - from);
-            Vector3 side = along * 0.18f;
+            Vector3 side = along * 0.18f, facing = Vector3.Cross(Axes.Up, along);
             var flag = new Shape(
-                [new Corner(at - side, Vector3.Cross(along, Axes.Up), new(0f, 0f)), new Corner(at + side, Vector3.Cross(along, Axes.Up), new(1f, 0f)),
-                 new Corner(at - Axes.Up * 0.35f, Vector3.Cross(along, Axes.Up), new(0.5f, 1f))], [0, 1, 2]);
+                [new Corner(at - side, facing, new(0f, 0f)), new Corner(at + side, facing, new(1f, 0f)),
+                 new Corner(at - Axes.Up * 0.35f, facing, new(0.5f, 1f))], [0, 1, 2]);
             place.Add(flag, Paint, colours[i % colours.Length]);
             place.Add(flag.Flipped(), Paint, colours[i % colours.Length]);
         }
