@@ -52,6 +52,12 @@ public sealed class LandmarksTests : IClassFixture<LandmarksTests.Built>
 
         Assert.InRange(triangles, 200, TriangleBudget);
 
+        // From afar the small things are left out, in the same slots.
+        Model main = place.Components.OfType<Model>().Single();
+        DistantMesh far = Assert.Single(main.DistantMeshes);
+        Assert.Equal(main.Mesh.Sections.Length, far.Mesh.Sections.Length);
+        Assert.InRange(far.Mesh.Indices.Length, 1, main.Mesh.Indices.Length);
+
         // The board with the place's name, painted with its own picture, facing the street.
         SceneObject sign = Assert.Single(place.Children, child => child.Name == "Placa");
         Assert.NotNull(sign.Components.OfType<Model>().Single().Materials.Single().Texture);

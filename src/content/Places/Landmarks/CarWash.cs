@@ -52,18 +52,21 @@ internal static class CarWash
         }
 
         // Hose reels on the front posts and lances hanging from the middle ones.
-        foreach (float side in new[] { -1f, 1f })
+        using (place.Details())
         {
-            float x = bayX + side * (BayWidth / 2f - 0.05f);
-            var reel = new Vector3(x, 1.6f, BayFront + BayDepth / 2f);
-            Vector3 hub = reel - new Vector3(side * 0.2f, 0f, 0f);
-            Shape drum = Shapes.Cylinder(0.32f, 0.22f, 14).Moved(new Vector3(0f, -0.11f, 0f)).Turned(Rotations.About(Axes.Forward, 90f));
-            place.Add(drum.Moved(hub), Paint, Palette.LaneYellow);
-            place.Box(reel - new Vector3(side * 0.02f, 0f, 0f), new Vector3(0.3f, 0.08f, 0.08f), Metal, Colour.White);
-            place.Add(Shapes.Tube([.. Paths.Helix(0.34f, 0.16f, 3f, 10).Select(p => hub + new Vector3(p.Y - 0.08f, p.X, p.Z))], 0.025f, 5), Rubber);
-            Vector3[] hose = Paths.Sagging(reel + new Vector3(-side * 0.1f, -0.3f, 0f), new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), 0.5f, 10);
-            place.Add(Shapes.Tube(hose, 0.022f, 5), Rubber);
-            place.Add(Shapes.Tube([new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), new Vector3(bayX + side * 1.1f, 0.05f, BayFront + 2.2f)], 0.015f, 5), Chrome);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float x = bayX + side * (BayWidth / 2f - 0.05f);
+                var reel = new Vector3(x, 1.6f, BayFront + BayDepth / 2f);
+                Vector3 hub = reel - new Vector3(side * 0.2f, 0f, 0f);
+                Shape drum = Shapes.Cylinder(0.32f, 0.22f, 14).Moved(new Vector3(0f, -0.11f, 0f)).Turned(Rotations.About(Axes.Forward, 90f));
+                place.Add(drum.Moved(hub), Paint, Palette.LaneYellow);
+                place.Box(reel - new Vector3(side * 0.02f, 0f, 0f), new Vector3(0.3f, 0.08f, 0.08f), Metal, Colour.White);
+                place.Add(Shapes.Tube([.. Paths.Helix(0.34f, 0.16f, 3f, 10).Select(p => hub + new Vector3(p.Y - 0.08f, p.X, p.Z))], 0.025f, 5), Rubber);
+                Vector3[] hose = Paths.Sagging(reel + new Vector3(-side * 0.1f, -0.3f, 0f), new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), 0.5f, 10);
+                place.Add(Shapes.Tube(hose, 0.022f, 5), Rubber);
+                place.Add(Shapes.Tube([new Vector3(bayX + side * 1.2f, 0.9f, BayFront + 1.5f), new Vector3(bayX + side * 1.1f, 0.05f, BayFront + 2.2f)], 0.015f, 5), Chrome);
+            }
         }
 
         // The spray arch across the middle of the bay: a yellow pipe with nozzles along its inside.
@@ -91,12 +94,16 @@ internal static class CarWash
         place.Opening(FacadeTile.Door, booth + new Vector3(1f, 0f, -boothSize.Z / 2f), 0.9f, 2.1f);
         place.Opening(FacadeTile.Window, booth + new Vector3(-0.7f, 1f, -boothSize.Z / 2f), 1.3f, 1.1f);
         place.LinesBoard("Tabela", ["LAVAGEM", "MOTO R$ 15", "CARRO R$ 30"], booth + new Vector3(-0.3f, 4f, -boothSize.Z / 2f - 0.1f), 2.4f, 1.1f, Palette.Whitewash, Steel, Steel);
-        foreach (float x in new[] { -0.5f, 0f })
+        using (place.Details())
         {
-            place.Add(Shapes.Lathe([new(0f, 0f), new(0.15f, 0f), new(0.18f, 0.3f), new(0.16f, 0.3f), new(0f, 0.04f)], 10).Moved(booth + new Vector3(x - 1.5f, PlaceBuilder.Floor, -boothSize.Z / 2f - 0.4f)), Plastic, x < 0f ? Palette.RacingRed : Palette.LaneYellow);
+            foreach (float x in new[] { -0.5f, 0f })
+            {
+                place.Add(Shapes.Lathe([new(0f, 0f), new(0.15f, 0f), new(0.18f, 0.3f), new(0.16f, 0.3f), new(0f, 0.04f)], 10).Moved(booth + new Vector3(x - 1.5f, PlaceBuilder.Floor, -boothSize.Z / 2f - 0.4f)), Plastic, x < 0f ? Palette.RacingRed : Palette.LaneYellow);
+            }
+
+            place.Add(Shapes.Tube([booth + new Vector3(0.25f, 0f, -boothSize.Z / 2f - 0.15f), booth + new Vector3(0.35f, 1.5f, -boothSize.Z / 2f - 0.03f)], 0.015f, 5), Paint, Palette.Cobalt);
         }
 
-        place.Add(Shapes.Tube([booth + new Vector3(0.25f, 0f, -boothSize.Z / 2f - 0.15f), booth + new Vector3(0.35f, 1.5f, -boothSize.Z / 2f - 0.03f)], 0.015f, 5), Paint, Palette.Cobalt);
         return place.Finish();
     }
 }

@@ -75,9 +75,12 @@ internal static class CornerBar
         }
 
         // Crates of empties by the wall.
-        for (int i = 0; i < 3; i++)
+        using (place.Details())
         {
-            place.Block(new Vector3(-width / 2f + 0.7f, PlaceBuilder.Floor + i * 0.3f, front - 0.35f), new Vector3(0.6f, 0.29f, 0.4f), Plastic, i == 1 ? Palette.LaneYellow : Furniture * 0.9f, 0.02f);
+            for (int i = 0; i < 3; i++)
+            {
+                place.Block(new Vector3(-width / 2f + 0.7f, PlaceBuilder.Floor + i * 0.3f, front - 0.35f), new Vector3(0.6f, 0.29f, 0.4f), Plastic, i == 1 ? Palette.LaneYellow : Furniture * 0.9f, 0.02f);
+            }
         }
 
         place.Sign("BAR DA ESQUINA", new Vector3(0f, StoreyHeight + 0.45f, front - 0.1f), 5f, 0.7f, Palette.Mustard, Palette.Soot);

@@ -96,16 +96,19 @@ internal static class GasStation
         place.Box(foot + new Vector3(0f, bodyHeight + 0.12f, 0f), new Vector3(0.6f, 0.24f, 1.16f), Paint, Brand, 0.04f);
         place.Box(foot + new Vector3(0f, 0.15f, 0f), new Vector3(0.58f, 0.3f, 1.14f), Paint, Palette.Graphite);
         place.Solid("Bomba", foot + new Vector3(0f, bodyHeight / 2f, 0f), new Vector3(0.55f, bodyHeight, 1.1f));
-        foreach (float side in new[] { -1f, 1f })
+        using (place.Details())
         {
-            // Each face: a glowing display, a nozzle in its holster and a hose looping down.
-            float face = side * 0.28f;
-            place.Box(foot + new Vector3(face, 1.35f, 0f), new Vector3(0.02f, 0.3f, 0.6f), Glow, Colour.Rgb(0xBFE8FF));
-            place.Box(foot + new Vector3(face, 1.0f, -0.25f), new Vector3(0.03f, 0.12f, 0.3f), Paint, Palette.Graphite);
-            place.Box(foot + new Vector3(face + side * 0.06f, 0.95f, 0.3f), new Vector3(0.1f, 0.28f, 0.08f), Paint, side > 0f ? Palette.RacingRed : Palette.Cobalt);
-            Vector3 from = foot + new Vector3(face + side * 0.04f, 1.5f, 0.45f), to = foot + new Vector3(face + side * 0.08f, 0.95f, 0.3f);
-            place.Add(Shapes.Tube(Paths.Sagging(from, to, 0.7f, 8), 0.018f, 5), Rubber);
-            place.Anchor($"Bomba {pump++}", centre + new Vector3(side * 1.3f, 0f, 0f), 0f);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                // Each face: a glowing display, a nozzle in its holster and a hose looping down.
+                float face = side * 0.28f;
+                place.Box(foot + new Vector3(face, 1.35f, 0f), new Vector3(0.02f, 0.3f, 0.6f), Glow, Colour.Rgb(0xBFE8FF));
+                place.Box(foot + new Vector3(face, 1.0f, -0.25f), new Vector3(0.03f, 0.12f, 0.3f), Paint, Palette.Graphite);
+                place.Box(foot + new Vector3(face + side * 0.06f, 0.95f, 0.3f), new Vector3(0.1f, 0.28f, 0.08f), Paint, side > 0f ? Palette.RacingRed : Palette.Cobalt);
+                Vector3 from = foot + new Vector3(face + side * 0.04f, 1.5f, 0.45f), to = foot + new Vector3(face + side * 0.08f, 0.95f, 0.3f);
+                place.Add(Shapes.Tube(Paths.Sagging(from, to, 0.7f, 8), 0.018f, 5), Rubber);
+                place.Anchor($"Bomba {pump++}", centre + new Vector3(side * 1.3f, 0f, 0f), 0f);
+            }
         }
     }
 

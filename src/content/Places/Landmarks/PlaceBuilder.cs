@@ -13,8 +13,12 @@ internal sealed class PlaceBuilder
     private const float PaintLift = 0.006f; // and its painted lines over the floor
     private const float OpeningLift = 0.012f; // metres a painted opening stands off its wall
 
+    private const float DetailDistance = 45f; // metres from the camera beyond which the small things are left out
+
     private readonly Lot lot;
     private readonly MeshBuilder mesh = new(LandmarkSlot.Count);
+    private readonly MeshBuilder far = new(LandmarkSlot.Count);
+    private int detailDepth;
     private readonly List<Solid> solids = [];
 
     public PlaceBuilder(SceneObject parent, Lot lot)
@@ -33,17 +37,32 @@ internal sealed class PlaceBuilder
     /// <summary>The height of a paved floor's top, on which props stand.</summary>
     public static float Floor => FloorLift;
 
-    public void Add(Shape shape, int slot) => mesh.Add(shape, slot);
+    public void Add(Shape shape, int slot) => Add(shape, slot, Colour.White);
 
-    public void Add(Shape shape, int slot, Colour tint) => mesh.Add(shape, slot, tint);
+    /// <summary>Adds a shape to the model; outside a <see cref="Details"/> scope it is also seen from afar.</summary>
+    public void Add(Shape shape, int slot, Colour tint)
+    {
+        mesh.Add(shape, slot, tint);
+        if (detailDepth == 0) far.Add(shape, slot, tint);
+    }
+
+    /// <summary>
+    /// While the returned scope lasts, what is added is small enough to leave out from a distance: furniture, bottles,
+    /// tools, hoses. Scopes may nest.
+    /// </summary>
+    public IDisposable Details()
+    {
+        detailDepth++;
+        return new DetailScope(this);
+    }
 
     /// <summary>A box standing on a point of the ground, its texture a picture every given number of metres.</summary>
     public void Block(Vector3 foot, Vector3 size, int slot, Colour tint, float bevel = 0f, float metresPerPicture = 2f) =>
-        mesh.Add(Shapes.Block(size, bevel).WithUv(uv => uv / metresPerPicture).Moved(foot), slot, tint);
+        Add(Shapes.Block(size, bevel).WithUv(uv => uv / metresPerPicture).Moved(foot), slot, tint);
 
     /// <summary>A box about its centre.</summary>
     public void Box(Vector3 centre, Vector3 size, int slot, Colour tint, float bevel = 0f, float metresPerPicture = 2f) =>
-        mesh.Add(Shapes.Box(size, bevel).WithUv(uv => uv / metresPerPicture).Moved(centre), slot, tint);
+        Add(Shapes.Box(size, bevel).WithUv(uv => uv / metresPerPicture).Moved(centre), slot, tint);
 
     /// <summary>A box that is drawn and also collides, standing on a point of the ground.</summary>
     public void SolidBlock(string name, Vector3 foot, Vector3 size, int slot, Colour tint, float metresPerPicture = 2f)
@@ -67,7 +86,7 @@ internal sealed class PlaceBuilder
     /// <summary>A paved floor over a rectangle of the plot, given by its corners in x and z.</summary>
     public void Pave(Vector2 from, Vector2 to, int slot, Colour tint, float metresPerPicture = 3f, float lift = FloorLift)
     {
-        mesh.Add(Shapes.Heightfield([from.X, to.X], [from.Y, to.Y], (_, _) => lift, metresPerPicture), slot, tint);
+        Add(Shapes.Heightfield([from.X, to.X], [from.Y, to.Y], (_, _) => lift, metresPerPicture), slot, tint);
     }
 
     /// <summary>A painted stripe on the floor between two points of the plot, in x and z.</summary>
@@ -78,7 +97,7 @@ internal sealed class PlaceBuilder
         float yaw = MathF.Atan2(along.X, along.Y) * Scalar.DegreesPerRadian;
         Shape stripe = Shapes.Heightfield([-width / 2f, width / 2f], [0f, length], (_, _) => 0f, 1f)
             .Turned(Rotations.Yaw(yaw)).Moved(new Vector3(from.X, FloorLift + PaintLift, from.Y));
-        mesh.Add(stripe, LandmarkSlot.FloorPaint, colour);
+        Add(stripe, LandmarkSlot.FloorPaint, colour);
     }
 
     /// <summary>A painted door, window or shutter on a thin panel, its foot's middle at a point, facing the street turned by a yaw.</summary>
@@ -87,7 +106,7 @@ internal sealed class PlaceBuilder
         var (topLeft, size) = Paintings.TileOf(tile);
         Shape panel = Shapes.Box(new Vector3(width, height, 0.02f)).WithUv(uv => new Vector2(uv.X / width + 0.5f, uv.Y / height + 0.5f))
             .InTile(topLeft, size).Moved(new Vector3(0f, height / 2f, -OpeningLift));
-        mesh.Add(panel.Turned(Rotations.Yaw(yaw)).Moved(foot), LandmarkSlot.Openings);
+        Add(panel.Turned(Rotations.Yaw(yaw)).Moved(foot), LandmarkSlot.Openings);
     }
 
     /// <summary>A row of openings of one kind between two x along a wall facing the street at depth z.</summary>
@@ -121,16 +140,18 @@ internal sealed class PlaceBuilder
         Board(name, Paintings.Board(lines, ground, letters, heading, pixelsWide, pixelsHigh), centre, width, height, ground, yaw, bothSides);
     }
 
-    /// <summary>The model, shaded darker toward the ground, and what should collide.</summary>
+    /// <summary>The model, shaded darker toward the ground and without its small things from afar, and what should collide.</summary>
     public IReadOnlyList<Solid> Finish()
     {
         // Surfaces darken toward their feet, where the ground hides the sky; floors and paint stay as they are.
-        mesh.Shade((_, vertex) => vertex.Normal.Y > 0.9f ? 1f : Scalar.Mix(0.72f, 1f, Scalar.Ease(vertex.Position.Y / 1.4f)));
-        Place.Add(new Model(mesh.ToMesh(), LandmarkMaterials.Slots));
+        foreach (MeshBuilder builder in new[] { mesh, far })
+        {
+            builder.Shade((_, vertex) => vertex.Normal.Y > 0.9f ? 1f : Scalar.Mix(0.72f, 1f, Scalar.Ease(vertex.Position.Y / 1.4f)));
+        }
+
+        Place.Add(new Model(mesh.ToMesh(), LandmarkMaterials.Slots) { DistantMeshes = [new DistantMesh(DetailDistance, far.ToMesh())] });
         return solids;
     }
-
-    public int TriangleCount => mesh.TriangleCount;
 
     private void Board(string name, Texture picture, Vector3 centre, float width, float height, Colour ground, float yaw, bool bothSides)
     {
@@ -144,6 +165,18 @@ internal sealed class PlaceBuilder
         sign.Add(new Model(board.ToMesh(), new Material($"{name} {lot.Place}") { Texture = picture, Gloss = 0.2f }));
 
         // The board's own edge and back, in the ground colour a little darker, belong to the place's model.
-        mesh.Add(Shapes.Box(new Vector3(width + 0.06f, height + 0.06f, thickness)).Turned(turn).Moved(centre), LandmarkSlot.Paint, ground * 0.8f);
+        Add(Shapes.Box(new Vector3(width + 0.06f, height + 0.06f, thickness)).Turned(turn).Moved(centre), LandmarkSlot.Paint, ground * 0.8f);
+    }
+
+    private sealed class DetailScope(PlaceBuilder place) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            place.detailDepth--;
+        }
     }
 }

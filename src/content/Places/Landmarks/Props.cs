@@ -12,6 +12,7 @@ internal static class Props
     /// <summary>A white or coloured plastic bar chair, its back toward the given yaw.</summary>
     public static void Chair(PlaceBuilder place, Vector3 foot, float yaw, Colour colour)
     {
+        using IDisposable small = place.Details();
         Quaternion turn = Rotations.Yaw(yaw);
         Shape seat = Shapes.Box(new Vector3(0.44f, 0.04f, 0.42f)).Moved(new Vector3(0f, 0.45f, 0f));
         Shape back = Shapes.Box(new Vector3(0.42f, 0.42f, 0.035f)).Turned(Rotations.About(Axes.Right, -10f)).Moved(new Vector3(0f, 0.68f, 0.22f));
@@ -25,6 +26,7 @@ internal static class Props
     /// <summary>A square plastic table with a drink or two on it.</summary>
     public static void Table(PlaceBuilder place, Vector3 foot, Colour colour, int bottles)
     {
+        using IDisposable small = place.Details();
         place.Add(Shapes.Box(new Vector3(0.72f, 0.035f, 0.72f)).Moved(foot + new Vector3(0f, 0.72f, 0f)), Plastic, colour);
         foreach (var (x, z) in new[] { (-0.31f, -0.31f), (0.31f, -0.31f), (-0.31f, 0.31f), (0.31f, 0.31f) })
         {
@@ -35,9 +37,12 @@ internal static class Props
     }
 
     /// <summary>A brown glass bottle, lathed.</summary>
-    public static void Bottle(PlaceBuilder place, Vector3 foot) =>
+    public static void Bottle(PlaceBuilder place, Vector3 foot)
+    {
+        using IDisposable small = place.Details();
         place.Add(Shapes.Lathe([new(0f, 0f), new(0.035f, 0f), new(0.035f, 0.17f), new(0.013f, 0.23f), new(0.012f, 0.28f), new(0f, 0.28f)], 6).Moved(foot),
             Plastic, Colour.Rgb(0x5A2E10));
+    }
 
     /// <summary>A tyre lying flat or standing on its tread, its middle at a point.</summary>
     public static Shape Tyre(float radius = 0.31f, float width = 0.14f, int segments = 12)
@@ -49,6 +54,7 @@ internal static class Props
     /// <summary>A stack of tyres lying flat, each a little askew.</summary>
     public static void TyreStack(PlaceBuilder place, Vector3 foot, int count, int seed)
     {
+        using IDisposable small = place.Details();
         var random = new Random(seed);
         for (int i = 0; i < count; i++)
         {
@@ -60,6 +66,7 @@ internal static class Props
     /// <summary>An orange traffic cone with its white band.</summary>
     public static void Cone(PlaceBuilder place, Vector3 foot)
     {
+        using IDisposable small = place.Details();
         place.Add(Shapes.Box(new Vector3(0.36f, 0.03f, 0.36f)).Moved(foot + new Vector3(0f, 0.015f, 0f)), Plastic, Colour.Rgb(0xE8561C));
         place.Add(Shapes.Lathe([new(0f, 0.03f), new(0.15f, 0.03f), new(0.035f, 0.7f), new(0f, 0.7f)], 10).Moved(foot), Plastic, Colour.Rgb(0xF2641E));
         place.Add(Shapes.Lathe([new(0.1f, 0.3f), new(0.101f, 0.3f), new(0.075f, 0.45f), new(0.074f, 0.45f)], 10).Moved(foot), Plastic, Palette.Whitewash);
@@ -68,6 +75,7 @@ internal static class Props
     /// <summary>A cardboard box, taped, sitting on a point.</summary>
     public static void Parcel(PlaceBuilder place, Vector3 foot, Vector3 size, float yaw, float shade)
     {
+        using IDisposable small = place.Details();
         Quaternion turn = Rotations.Yaw(yaw);
         place.Add(Shapes.Box(size).Turned(turn).Moved(foot + new Vector3(0f, size.Y / 2f, 0f)), Plastic, Cardboard * shade);
         place.Add(Shapes.Box(new Vector3(0.06f, 0.004f, size.Z + 0.004f)).Turned(turn).Moved(foot + new Vector3(0f, size.Y + 0.001f, 0f)), Plastic, Colour.Rgb(0xD8C8A0));
@@ -76,6 +84,7 @@ internal static class Props
     /// <summary>A wooden pallet with a pile of boxes on it.</summary>
     public static void PalletOfBoxes(PlaceBuilder place, Vector3 foot, int seed)
     {
+        using IDisposable small = place.Details();
         var random = new Random(seed);
         place.Add(Shapes.Box(new Vector3(1.2f, 0.14f, 1f)).Moved(foot + new Vector3(0f, 0.07f, 0f)), Plastic, Colour.Rgb(0xA07850));
         float y = 0.14f;
@@ -95,6 +104,7 @@ internal static class Props
     /// <summary>Metal shelves with cardboard boxes of many sizes, standing against a wall along x.</summary>
     public static void Shelves(PlaceBuilder place, Vector3 foot, float length, float depth, int levels, int seed)
     {
+        using IDisposable small = place.Details();
         var random = new Random(seed);
         const float levelHeight = 0.8f;
         foreach (float x in new[] { -length / 2f, length / 2f })
@@ -123,6 +133,7 @@ internal static class Props
     /// <summary>A slatted bench along x.</summary>
     public static void Bench(PlaceBuilder place, Vector3 foot, float length, Colour slats)
     {
+        using IDisposable small = place.Details();
         for (int i = 0; i < 3; i++) place.Add(Shapes.Box(new Vector3(length, 0.035f, 0.12f), 0.01f).Moved(foot + new Vector3(0f, 0.45f, -0.15f + i * 0.14f)), Paint, slats);
         for (int i = 0; i < 2; i++) place.Add(Shapes.Box(new Vector3(length, 0.12f, 0.03f), 0.01f).Turned(Rotations.About(Axes.Right, -12f)).Moved(foot + new Vector3(0f, 0.62f + i * 0.16f, 0.22f)), Paint, slats);
         foreach (float x in new[] { -length / 2f + 0.15f, length / 2f - 0.15f })
@@ -154,6 +165,7 @@ internal static class Props
     /// <summary>A lamp on an arm from a wall facing the street, glowing beneath.</summary>
     public static void WallLamp(PlaceBuilder place, Vector3 at)
     {
+        using IDisposable small = place.Details();
         place.Add(Shapes.Box(new Vector3(0.05f, 0.05f, 0.4f)).Moved(at + new Vector3(0f, 0f, -0.2f)), Metal, Colour.White);
         place.Add(Shapes.Box(new Vector3(0.34f, 0.1f, 0.2f), 0.03f).Moved(at + new Vector3(0f, -0.03f, -0.42f)), Metal, Colour.White);
         place.Add(Shapes.Box(new Vector3(0.28f, 0.02f, 0.15f)).Moved(at + new Vector3(0f, -0.09f, -0.42f)), Glow, Colour.White);
@@ -162,6 +174,7 @@ internal static class Props
     /// <summary>A potted plant: a clay pot and a lumpy green crown.</summary>
     public static void PottedPlant(PlaceBuilder place, Vector3 foot, float size, int seed)
     {
+        using IDisposable small = place.Details();
         place.Add(Shapes.Lathe([new(0f, 0f), new(0.18f * size, 0f), new(0.25f * size, 0.4f * size), new(0.22f * size, 0.4f * size), new(0f, 0.38f * size)], 10).Moved(foot), Plastic, Palette.Terracotta);
         place.Add(Shapes.Blob(0.35f * size, 0.5f, 8, seed).Moved(foot + new Vector3(0f, 0.7f * size, 0f)), Plastic, Palette.Leaf);
     }

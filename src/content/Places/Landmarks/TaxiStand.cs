@@ -32,11 +32,14 @@ internal static class TaxiStand
         place.Box(new Vector3(shelterX, 1.4f, back), new Vector3(ShelterWidth - 0.1f, 1.6f, 0.04f), Paint, Palette.Whitewash);
         Props.Bench(place, new Vector3(shelterX, 0f, back - 0.45f), ShelterWidth - 0.6f, paint * 0.8f);
         // Two helmets left on the bench for passengers, in the stand's colour, their visors dark.
-        foreach (float x in new[] { -0.6f, 0.1f })
+        using (place.Details())
         {
-            var helmet = new Vector3(shelterX + x, 0.62f, back - 0.5f);
-            place.Add(Shapes.Lathe([new(0f, 0f), new(0.14f, 0f), new(0.15f, 0.1f), new(0.11f, 0.22f), new(0f, 0.26f)], 10).Moved(helmet), Paint, paint);
-            place.Box(helmet + new Vector3(0f, 0.1f, -0.13f), new Vector3(0.2f, 0.08f, 0.04f), Glass, Colour.White);
+            foreach (float x in new[] { -0.6f, 0.1f })
+            {
+                var helmet = new Vector3(shelterX + x, 0.62f, back - 0.5f);
+                place.Add(Shapes.Lathe([new(0f, 0f), new(0.14f, 0f), new(0.15f, 0.1f), new(0.11f, 0.22f), new(0f, 0.26f)], 10).Moved(helmet), Paint, paint);
+                place.Box(helmet + new Vector3(0f, 0.1f, -0.13f), new Vector3(0.2f, 0.08f, 0.04f), Glass, Colour.White);
+            }
         }
 
         place.Solid("Abrigo", new Vector3(shelterX, ShelterHeight / 2f, (front + back) / 2f), new Vector3(ShelterWidth, ShelterHeight, ShelterDepth));

@@ -48,17 +48,20 @@ internal static class Workshop
         place.Opening(FacadeTile.BarredWindow, new Vector3(officeX - 0.4f, 1f, front), 1.6f, 1.3f);
         Props.WallLamp(place, new Vector3(officeX + 1.6f, 2.5f, front));
 
-        Lift(place, new Vector3(openX, 0.02f, front + ShedDepth / 2f));
-        ToolBoard(place, new Vector3(openX, 0f, back - WallThickness));
-        Props.TyreStack(place, new Vector3(-shedWidth / 2f + 0.55f, 0f, front - 0.55f), 5, 51);
-        Props.TyreStack(place, new Vector3(-shedWidth / 2f + 1.3f, 0f, front - 0.5f), 3, 52);
-        Props.TyreStack(place, new Vector3(shutX + BayWidth / 2f + 0.9f, 0f, front - 0.6f), 6, 53);
-        place.Solid("Pneus", new Vector3(-shedWidth / 2f + 0.9f, 0.4f, front - 0.5f), new Vector3(1.5f, 0.8f, 0.7f));
-        place.Solid("Pneus 2", new Vector3(shutX + BayWidth / 2f + 0.9f, 0.45f, front - 0.6f), new Vector3(0.7f, 0.9f, 0.7f));
-        for (int i = 0; i < 3; i++)
+        using (place.Details())
         {
-            Shape leaning = Props.Tyre().Turned(Rotations.About(Axes.Right, 80f)).Moved(new Vector3(openX + BayWidth / 2f + 0.3f + i * 0.17f, 0.31f, front - 0.25f));
-            place.Add(leaning, Rubber);
+            Lift(place, new Vector3(openX, 0.02f, front + ShedDepth / 2f));
+            ToolBoard(place, new Vector3(openX, 0f, back - WallThickness));
+            Props.TyreStack(place, new Vector3(-shedWidth / 2f + 0.55f, 0f, front - 0.55f), 5, 51);
+            Props.TyreStack(place, new Vector3(-shedWidth / 2f + 1.3f, 0f, front - 0.5f), 3, 52);
+            Props.TyreStack(place, new Vector3(shutX + BayWidth / 2f + 0.9f, 0f, front - 0.6f), 6, 53);
+            place.Solid("Pneus", new Vector3(-shedWidth / 2f + 0.9f, 0.4f, front - 0.5f), new Vector3(1.5f, 0.8f, 0.7f));
+            place.Solid("Pneus 2", new Vector3(shutX + BayWidth / 2f + 0.9f, 0.45f, front - 0.6f), new Vector3(0.7f, 0.9f, 0.7f));
+            for (int i = 0; i < 3; i++)
+            {
+                Shape leaning = Props.Tyre().Turned(Rotations.About(Axes.Right, 80f)).Moved(new Vector3(openX + BayWidth / 2f + 0.3f + i * 0.17f, 0.31f, front - 0.25f));
+                place.Add(leaning, Rubber);
+            }
         }
 
         // An oil drum and a red compressor in the open bay's corner.
