@@ -38,6 +38,16 @@ internal static class CornerBar
         place.OpeningRow(FacadeTile.Window, -width / 2f + 0.8f, width / 2f - 0.8f, front, StoreyHeight + 0.9f, 1.2f, 1.3f);
         place.Box(new Vector3(0f, StoreyHeight, front - 0.03f), new Vector3(width + 0.04f, 0.18f, 0.08f), Trim, Colour.White);
 
+        // On a corner both sides face a street: windows up and down them, and a shuttered side door.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * width / 2f, yaw = -90f * side;
+            place.Opening(FacadeTile.Window, new Vector3(x, StoreyHeight + 0.9f, front + 1.4f), 1.2f, 1.3f, yaw);
+            place.Opening(FacadeTile.Window, new Vector3(x, StoreyHeight + 0.9f, front + 3.9f), 1.2f, 1.3f, yaw);
+            place.Opening(side < 0f ? FacadeTile.RollerShutter : FacadeTile.BarredWindow, new Vector3(x, side < 0f ? 0f : 1f, front + 3.6f), side < 0f ? 1.8f : 1.2f, side < 0f ? 2.3f : 1.2f, yaw);
+            place.Box(new Vector3(x, StoreyHeight, front + HouseDepth / 2f), new Vector3(0.08f, 0.18f, HouseDepth + 0.04f), Trim, Colour.White);
+        }
+
         // The counter across the opening with a door at one end, bottles behind it and the fridge in the corner.
         float counterZ = front + 0.9f;
         place.Block(new Vector3(-0.8f, 0f, counterZ), new Vector3(width - 3.2f, CounterHeight, 0.5f), Render, Palette.Cobalt, metresPerPicture: 0.4f);

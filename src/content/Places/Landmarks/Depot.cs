@@ -38,7 +38,15 @@ internal static class Depot
         Props.Shelves(place, new Vector3(bayX + BayWidth / 2f - 0.45f, DockHeight, front + 2.3f), 0.7f, 2.6f, 3, 5);
 
         // A painted band and coping over the brick, the shutter box over the opening, and the dock in front.
-        place.Block(new Vector3(0f, HallHeight - 1.4f, front - 0.02f), new Vector3(hallWidth + 0.04f, 1.4f, 0.04f), Render, wall);
+        place.Block(new Vector3(0f, HallHeight - 1.4f, front + HallDepth / 2f - 0.01f), new Vector3(hallWidth + 0.04f, 1.4f, HallDepth + 0.02f), Render, wall);
+        place.Block(new Vector3(0f, 0f, front + HallDepth / 2f - 0.01f), new Vector3(hallWidth + 0.04f, 0.6f, HallDepth + 0.02f), Render, Palette.Graphite * 2.2f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                place.Opening(FacadeTile.BarredWindow, new Vector3(side * hallWidth / 2f, 2.4f, front + 2f + i * 2.8f), 1.4f, 1f, side * -90f);
+            }
+        }
         place.Block(new Vector3(0f, HallHeight, front + HallDepth / 2f - 0.1f), new Vector3(hallWidth + 0.2f, 0.25f, HallDepth + 0.2f), Trim, Colour.White);
         place.Box(new Vector3(bayX, BayHeight + 0.2f, front - 0.2f), new Vector3(BayWidth + 0.2f, 0.4f, 0.4f), Metal, Colour.White, 0.06f);
         place.Opening(FacadeTile.RollerShutter, new Vector3(bayX, BayHeight - 0.6f, front), BayWidth, 0.6f);
@@ -78,7 +86,7 @@ internal static class Depot
     {
         Vector2 half = size / 2f;
         Vector2[] corners = [centre + new Vector2(-half.X, -half.Y), centre + new Vector2(half.X, -half.Y), centre + half, centre + new Vector2(-half.X, half.Y)];
-        for (int i = 0; i < 4; i++) place.Stripe(corners[i], corners[(i + 1) % 4], 0.12f, colour);
+        for (int i = 0; i < 4; i++) place.Stripe(corners[i], corners[(i + 1) % 4], 0.16f, colour);
         place.Stripe(corners[0], corners[2], 0.1f, colour);
         place.Stripe(corners[1], corners[3], 0.1f, colour);
     }
