@@ -34,10 +34,23 @@ internal static class GasStation
         PriceBoard(place, new Vector3(place.HalfWidth - 1.4f, 0f, 3.6f));
 
         // A compressed-air post and a bin beside the shop, and the painted way in and out.
-        Props.Post(place, new Vector3(canopyX + CanopyWidth / 2f + 2f, 0f, CanopyFront + 2f), 1.1f, 0.22f, Paint, Palette.RacingRed);
+        Props.Post(place, new Vector3(canopyX + CanopyWidth / 2f + 2f, 0f, CanopyFront + 2f), 1.65f, 0.22f, Paint, Palette.RacingRed);
         place.Box(new Vector3(canopyX + CanopyWidth / 2f + 2f, 0.9f, CanopyFront + 1.88f), new Vector3(0.16f, 0.16f, 0.02f), Glow, Colour.White);
-        place.Solid("Calibrador", new Vector3(canopyX + CanopyWidth / 2f + 2f, 0.55f, CanopyFront + 2f), new Vector3(0.25f, 1.1f, 0.25f));
+        place.Solid("Calibrador", new Vector3(canopyX + CanopyWidth / 2f + 2f, 0.825f, CanopyFront + 2f), new Vector3(0.25f, 1.65f, 0.25f));
         place.Anchor("Calibrador", new Vector3(canopyX + CanopyWidth / 2f + 2f, 0f, CanopyFront + 1f));
+        place.Sign("AR E ÁGUA", new Vector3(canopyX + CanopyWidth / 2f + 2f, 1.42f, CanopyFront + 1.86f), 0.9f, 0.3f, Palette.Whitewash, Palette.RacingRed, name: "Placa calibrador");
+
+        // Oil cans on a rack and a bin by each island's street end.
+        using (place.Details())
+        {
+            foreach (float x in new[] { canopyX - 3.2f, canopyX + 3.2f })
+            {
+                var rack = new Vector3(x, IslandHeight, CanopyFront + CanopyDepth / 2f - IslandLength / 2f + 0.45f);
+                place.Box(rack + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.04f, 0.3f), Metal, Colour.White);
+                for (int i = 0; i < 3; i++) place.Add(Shapes.Cylinder(0.06f, 0.2f, 8).Moved(rack + new Vector3(-0.15f + i * 0.15f, 0.47f, 0f)), Paint, i == 1 ? Palette.Mustard : Palette.RacingRed);
+                place.Add(Shapes.Cylinder(0.18f, 0.7f, 10).Moved(rack + new Vector3(0f, 0f, 0.45f)), Paint, Brand);
+            }
+        }
         foreach (float x in new[] { -place.HalfWidth + 2f, canopyX + CanopyWidth / 2f - 1f })
         {
             place.Stripe(new Vector2(x - 1.2f, 0.8f), new Vector2(x, 2.4f), 0.15f, Palette.Whitewash);
