@@ -6,9 +6,9 @@ public static class Landmarks
     private static readonly Colour NorthPaint = Colour.Rgb(0xF2B705), SouthPaint = Colour.Rgb(0xEE6A2A);
 
     /// <summary>
-    /// Adds a place's visible objects beneath the parent, which stands at the world's origin, and returns what should
-    /// collide, in world space. The place object stands on the plot's front; its named children are where later parts
-    /// of the game attach.
+    /// Adds a place's visible objects beneath the parent and returns what should collide, in world space. The place
+    /// object stands on the plot's front, wherever the parent is; its empty named children are where later parts of the
+    /// game attach, and its forecourt is left open to ride in.
     /// </summary>
     public static IReadOnlyList<Solid> Build(SceneObject parent, Lot lot) => lot.Place switch
     {
