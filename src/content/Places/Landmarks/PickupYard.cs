@@ -49,9 +49,9 @@ internal static class PickupYard
 
         // The aluminium ramp for rolling a bike onto the trailer, leant against the wall by its bay.
         float rampX = first + 1.5f * BayWidth + 1.1f;
-        Shape ramp = Shapes.Box(new Vector3(0.32f, 2.2f, 0.05f)).Turned(Rotations.About(Axes.Right, 14f));
-        place.Add(ramp.Moved(new Vector3(rampX, 1.08f, place.Depth - 0.62f)), Chrome, Colour.White * 0.8f);
-        for (int i = 0; i < 7; i++)
+        Shape ramp = Shapes.Box(new Vector3(0.32f, 1.7f, 0.05f)).Turned(Rotations.About(Axes.Right, 14f));
+        place.Add(ramp.Moved(new Vector3(rampX, 0.83f, place.Depth - 0.68f)), Chrome, Colour.White * 0.8f);
+        for (int i = 0; i < 5; i++)
         {
             float along = 0.2f + i * 0.3f;
             place.Box(new Vector3(rampX, along * MathF.Cos(14f * Scalar.RadiansPerDegree), place.Depth - 0.9f + along * MathF.Sin(14f * Scalar.RadiansPerDegree) - 0.04f), new Vector3(0.34f, 0.02f, 0.04f), Metal, Colour.White);
