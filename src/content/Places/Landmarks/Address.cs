@@ -67,6 +67,9 @@ internal static class Address
             if (random.NextSingle() < 0.6f) Balcony(place, new Vector3(0f, StoreyHeight, front));
         }
 
+        if (storeys > 1 && number % 2 == 0) Props.AirConditioner(place, new Vector3(doorX, StoreyHeight + 0.5f, front));
+        Props.MeterBox(place, new Vector3(doorX + doorSide * 0.8f, 1.3f, front));
+
         // The plate with the number by the door, and the number again on the garden wall for whoever rides up.
         string plate = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         place.Sign(plate, new Vector3(doorX - doorSide * 0.75f, 1.8f, front - 0.03f), 0.34f, 0.24f, Palette.Cobalt, Palette.Whitewash, name: "Numero");

@@ -54,6 +54,8 @@ internal static class GarageDoor
             place.Pave(new(doorX + x - 0.3f, 0.2f), new(doorX + x + 0.3f, front), Forecourt, Colour.White * 0.72f, 1f, PlaceBuilder.Floor + 0.004f);
         }
 
+        Props.AirConditioner(place, new Vector3(width / 2f - 1.9f, StoreyHeight + 0.5f, front));
+        Props.MeterBox(place, new Vector3(sideX - 0.8f, 1.4f, front));
         Props.PottedPlant(place, new Vector3(width / 2f - 0.4f, PlaceBuilder.Floor, front - 0.4f), 1.2f, 81);
         return place.Finish();
     }

@@ -171,6 +171,25 @@ internal static class Props
         place.Add(Shapes.Box(new Vector3(0.28f, 0.02f, 0.15f)).Moved(at + new Vector3(0f, -0.09f, -0.42f)), Glow, Colour.White);
     }
 
+    /// <summary>An air conditioner hung on a wall facing the street, below a window, with its drip stain.</summary>
+    public static void AirConditioner(PlaceBuilder place, Vector3 at)
+    {
+        using IDisposable small = place.Details();
+        place.Box(at + new Vector3(0f, 0f, -0.18f), new Vector3(0.8f, 0.55f, 0.34f), Paint, Palette.Whitewash, 0.03f);
+        place.Box(at + new Vector3(0.12f, 0f, -0.36f), new Vector3(0.46f, 0.42f, 0.01f), Metal, Colour.White);
+        place.Box(at + new Vector3(0f, -0.33f, -0.2f), new Vector3(0.7f, 0.04f, 0.3f), Metal, Colour.White);
+        place.Box(at + new Vector3(0.2f, -0.9f, -0.003f), new Vector3(0.16f, 1f, 0.004f), Render, Colour.Rgb(0x8A8070));
+    }
+
+    /// <summary>The electricity meter in its grey box by a door, its little window lit.</summary>
+    public static void MeterBox(PlaceBuilder place, Vector3 at)
+    {
+        using IDisposable small = place.Details();
+        place.Box(at + new Vector3(0f, 0f, -0.08f), new Vector3(0.4f, 0.5f, 0.16f), Paint, Palette.Aluminium);
+        place.Box(at + new Vector3(0f, 0.08f, -0.165f), new Vector3(0.18f, 0.12f, 0.01f), Glass, Colour.White);
+        place.Add(Shapes.Tube([at + new Vector3(0f, 0.25f, -0.05f), at + new Vector3(0f, 1.2f, -0.05f)], 0.02f, 5), Metal, Colour.White);
+    }
+
     /// <summary>A potted plant: a clay pot and a lumpy green crown.</summary>
     public static void PottedPlant(PlaceBuilder place, Vector3 foot, float size, int seed)
     {
