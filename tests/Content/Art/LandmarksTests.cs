@@ -60,6 +60,7 @@ public sealed class LandmarksTests : IClassFixture<LandmarksTests.Built>
 
         // The board with the place's name, painted with its own picture, facing the street.
         SceneObject sign = Assert.Single(place.Children, child => child.Name == "Placa");
+        Assert.Equal(Layers.Buildings, sign.Layer);
         Assert.NotNull(sign.Components.OfType<Model>().Single().Materials.Single().Texture);
 
         foreach (string anchor in AnchorsOf(name))

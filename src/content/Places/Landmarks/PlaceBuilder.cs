@@ -162,6 +162,7 @@ internal sealed class PlaceBuilder
         board.Add(face.Moved(new Vector3(0f, 0f, -thickness / 2f - 0.005f)).Turned(turn).Moved(centre), 0);
         if (bothSides) board.Add(face.Turned(Rotations.Yaw(180f)).Moved(new Vector3(0f, 0f, thickness / 2f + 0.005f)).Turned(turn).Moved(centre), 0);
         SceneObject sign = Place.AddChild(name);
+        sign.Layer = Layers.Buildings;
         sign.Add(new Model(board.ToMesh(), new Material($"{name} {lot.Place}") { Texture = picture, Gloss = 0.2f }));
 
         // The board's own edge and back, in the ground colour a little darker, belong to the place's model.
