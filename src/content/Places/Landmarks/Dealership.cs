@@ -68,13 +68,37 @@ internal static class Dealership
         place.Sign("MOTOS NOVAS", new Vector3(5.5f, HallHeight + 0.55f - 0.1f, HallFront - 0.36f), 4f, 0.7f, Palette.Mustard, Palette.Soot, name: "Faixa");
         place.Anchor("Entrada", new Vector3(0f, 0f, HallFront - 1.5f), 0f);
 
+        // The glass double door in the middle of the front, with its frame, handles and a mat, and planters either side.
+        const float doorWidth = 2.4f, doorHeight = 2.7f;
+        foreach (float x in new[] { -doorWidth / 2f, 0f, doorWidth / 2f })
+        {
+            place.Box(new Vector3(x, 0.15f + doorHeight / 2f, HallFront - 0.1f), new Vector3(0.1f, doorHeight, 0.08f), Metal, Colour.White * 1.4f);
+        }
+
+        place.Box(new Vector3(0f, 0.15f + doorHeight, HallFront - 0.1f), new Vector3(doorWidth + 0.1f, 0.1f, 0.08f), Metal, Colour.White * 1.4f);
+        foreach (float x in new[] { -0.18f, 0.18f })
+        {
+            place.Box(new Vector3(x, 1.2f, HallFront - 0.17f), new Vector3(0.03f, 0.6f, 0.03f), Chrome, Colour.White);
+        }
+
+        place.Pave(new(-1.2f, HallFront - 1.2f), new(1.2f, HallFront - 0.2f), Rubber, Colour.White, 1f, PlaceBuilder.Floor + 0.004f);
+        foreach (float x in new[] { -doorWidth / 2f - 1.2f, doorWidth / 2f + 1.2f })
+        {
+            place.Block(new Vector3(x, 0f, HallFront - 0.7f), new Vector3(1f, 0.5f, 0.6f), Render, Palette.Graphite * 2f);
+            place.Solid("Floreira", new Vector3(x, 0.25f, HallFront - 0.7f), new Vector3(1f, 0.5f, 0.6f));
+            using (place.Details())
+            {
+                for (int i = 0; i < 3; i++) place.Add(Shapes.Blob(0.26f, 0.5f, 8, 43 + i).Moved(new Vector3(x - 0.3f + i * 0.3f, 0.65f, HallFront - 0.7f)), Plastic, i == 1 ? Palette.Blossom : Palette.Leaf);
+            }
+        }
+
         // Two masts at the front corners with pennants strung between them and the roof.
         foreach (float x in new[] { -place.HalfWidth + 0.6f, place.HalfWidth - 0.6f })
         {
             var foot = new Vector3(x, 0f, 3.4f);
             place.Add(Shapes.Cylinder(0.06f, 7f, 8).Moved(foot), Chrome, Colour.White);
             place.Solid("Mastro", foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.15f, 7f, 0.15f));
-            Pennants(place, foot + new Vector3(0f, 6.8f, 0f), new Vector3(x * 0.35f, HallHeight + 0.3f, HallFront - 0.3f));
+            Pennants(place, foot + new Vector3(0f, 6.8f, 0f), new Vector3(MathF.Sign(x) * HallWidth / 2f, HallHeight + 0.3f, HallFront - 0.3f));
         }
 
         Pennants(place, new Vector3(-place.HalfWidth + 0.6f, 6.8f, 3.4f), new Vector3(place.HalfWidth - 0.6f, 6.8f, 3.4f));

@@ -58,6 +58,17 @@ internal static class PoliceYard
             if (i < 5) place.Anchor($"Apreendida {i + 1}", new Vector3(w - 1.2f, 0f, z + 0.55f), -90f);
         }
 
+        // A floodlight on a tall pole over the yard.
+        var mast = new Vector3(w - 0.6f, 0f, back - 0.6f);
+        Props.Post(place, mast, 7f, 0.18f, Paint, Palette.Graphite);
+        place.Solid("Poste", mast + new Vector3(0f, 3.5f, 0f), new Vector3(0.2f, 7f, 0.2f));
+        foreach (float x in new[] { -0.35f, 0.35f })
+        {
+            Shape lamp = Shapes.Box(new Vector3(0.5f, 0.35f, 0.15f), 0.03f).Turned(Rotations.About(Axes.Right, -35f));
+            place.Add(lamp.Moved(mast + new Vector3(x - 0.3f, 6.9f, -0.25f)), Metal, Colour.White);
+            place.Add(Shapes.Box(new Vector3(0.42f, 0.27f, 0.01f)).Turned(Rotations.About(Axes.Right, -35f)).Moved(mast + new Vector3(x - 0.3f, 6.86f, -0.33f)), Glow, Colour.White);
+        }
+
         // Where a caught rider is put down: before the station's door.
         place.Anchor("PontoDeSoltura", new Vector3(station.X + 1.5f, 0f, face - 2f), 180f);
         return place.Finish();
