@@ -95,8 +95,12 @@ public static partial class Paintings
         canvas.Clear(ground);
         using var border = new SKPaint { Color = letters, Style = SKPaintStyle.Stroke, StrokeWidth = 6f, IsAntialias = true };
         canvas.DrawRect(8, 8, width - 16, height - 16, border);
-        float letterHeight = MathF.Min(height * 0.55f, height * (width - 60f) / StrokeFont.Width(name, height));
-        StrokeFont.WriteCentred(canvas, name, new SKPoint(width / 2f, height / 2f), letterHeight, letters, letterHeight * 0.16f);
+        // Accents and cedillas need room above and below the capitals, inside the border.
+        var (above, below) = StrokeFont.MarkReach(name);
+        float room = (height - 36f) / (1f + above + below);
+        float letterHeight = MathF.Min(MathF.Min(height * 0.55f, room), height * (width - 60f) / StrokeFont.Width(name, height));
+        float middle = height / 2f + (above - below) * letterHeight / 2f;
+        StrokeFont.WriteCentred(canvas, name, new SKPoint(width / 2f, middle), letterHeight, letters, letterHeight * 0.16f);
     });
 
     private static void PaintTile(SKCanvas canvas, FacadeTile tile)
