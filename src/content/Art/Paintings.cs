@@ -197,11 +197,22 @@ public static partial class Paintings
     {
         float width = size * (0.1f + random.NextSingle() * 0.15f), height = size * (0.06f + random.NextSingle() * 0.12f);
         float x = random.NextSingle() * (size - width), y = random.NextSingle() * (size - height);
-        using var tar = new SKPaint { Color = Palette.Asphalt * 0.82f, IsAntialias = true };
-        using var edge = new SKPaint { Color = Palette.Asphalt * 0.7f, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f };
-        canvas.DrawRect(x, y, width, height, tar);
-        canvas.DrawRect(x, y, width, height, edge);
-        Speckle(canvas, random, (int)MathF.Min(width, height), count: (int)(width * height / 8), Palette.Asphalt * 0.82f, 0.12f, 1f);
+        // A patch of newer tar: a ragged outline with soft edges, only a little darker, so that it never reads as a shadow.
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size / 256f * 3f);
+        using var tar = new SKPaint { Color = Palette.Asphalt * 0.9f, IsAntialias = true, MaskFilter = blur };
+        using var outline = new SKPathBuilder();
+        const int Corners = 9;
+        for (int i = 0; i < Corners; i++)
+        {
+            float angle = i * MathF.Tau / Corners, reach = 0.75f + random.NextSingle() * 0.25f;
+            var corner = new SKPoint(x + width / 2f * (1f + MathF.Cos(angle) * reach), y + height / 2f * (1f + MathF.Sin(angle) * reach));
+            if (i == 0) outline.MoveTo(corner);
+            else outline.LineTo(corner);
+        }
+
+        outline.Close();
+        using SKPath patch = outline.Detach();
+        canvas.DrawPath(patch, tar);
     }
 
     private static void Crack(SKCanvas canvas, Random random, int size)
