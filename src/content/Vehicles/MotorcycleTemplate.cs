@@ -103,6 +103,7 @@ public static class MotorcycleTemplate
             RotationAxis = geometry.SteeringAxis,
             leanCurve = new Curve((-1f, -tuning.Lean), (1f, tuning.Lean)),
             centerOfMassOffset = tuning.CentreOfMass,
+            NamePlatePrefab = RiderMarks.NamePlate,
         };
     }
 
