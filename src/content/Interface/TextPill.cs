@@ -23,6 +23,6 @@ public sealed class TextPill : Behaviour
         Vector2 size = text.Measure() + 2f * padding;
         text.Size = size;
         face?.Size = size;
-        face?.Shown = fitted.Length > 0;
+        face?.Enabled = fitted.Length > 0; // no empty pill before the name arrives
     }
 }
