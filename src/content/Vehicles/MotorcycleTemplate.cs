@@ -19,6 +19,7 @@ public static class MotorcycleTemplate
         root.Layer = Layers.Vehicles;
         root.Tag = "Player";
         root.Add(new NetworkObject());
+        root.Add(new OwnerOnlyTag());
         root.Add(new Body
         {
             Mass = tuning.Mass,

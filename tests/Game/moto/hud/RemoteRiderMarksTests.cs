@@ -47,7 +47,13 @@ public sealed class RemoteRiderMarksTests
         Assert.True(facing > 0.9999f, $"the plate faces {plate.Transform.Forward}, the camera sees it along {Vector3.Normalize(fromCamera)}");
         Assert.True(plate.Find<Label>()!.IsVisible);
 
-        // The host's own bike has neither.
+        // Only the client's own bike is the player there, so its display follows that one.
+        Assert.Equal("Player", own.SceneObject.Tag);
+        Assert.Null(copy.SceneObject.Tag);
+        Assert.Same(own.SceneObject, client.World.Search.First<VelocimetroDigital>()!.objetoDetectado);
+        Assert.Same(own.Transform, client.World.Search.First<FollowTarget>()!.target);
+
+        // The client's own bike has neither plate nor marker.
         Assert.Null(own.NamePlate);
         Assert.Single(map.SceneObject.Children, child => child.Name == "MarcadorJogador");
     }
