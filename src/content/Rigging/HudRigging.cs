@@ -24,9 +24,12 @@ public static class HudRigging
     private const float ShopMarkerSide = 26f;
     private const float SpeedCardWidth = 260f, SpeedCardHeight = 76f;
     private const float FuelBarHeight = 52f;
-    private const float ButtonSide = 56f;
+    private const float ButtonSide = 60f;
 
     private static readonly Colour MapBackground = Colour.Rgb(0x6E7A5E);
+
+    // The maps are drawn a little darker and cooler than the street, so that the marks on them stand out.
+    private static readonly Colour MapTint = Colour.Rgb(0xC8D2DC);
     private static readonly Layers MapSees = Layers.Default | Layers.Buildings | Layers.Props | Layers.Map;
 
     /// <summary>The places that get a mark on the heading-up map, with their icon and colour.</summary>
@@ -172,6 +175,7 @@ public static class HudRigging
         Widget image = window.AddChild("Imagem").Add(new RawImage
         {
             Texture = picture,
+            Colour = MapTint,
             Size = metres * ratio,
             Pivot = new Vector2(-ground.Min.X / metres.X, -ground.Min.Z / metres.Y), // the world's origin
         });
@@ -226,12 +230,12 @@ public static class HudRigging
         {
             FlatViewHeight = HeadingUpMetres,
             Target = picture,
-            Sees = MapSees | Layers.Vehicles | Layers.Traffic,
+            Sees = (MapSees & ~Layers.Props) | Layers.Vehicles | Layers.Traffic,
             Background = MapBackground,
             NearClip = 1f,
         });
 
-        RawImage image = card.AddChild("Imagem").Add(new RawImage { Texture = picture, Size = new Vector2(MapSide) });
+        RawImage image = card.AddChild("Imagem").Add(new RawImage { Texture = picture, Colour = MapTint, Size = new Vector2(MapSide) });
         image.SceneObject.AddChild("Voce").Add(new Image
         {
             Size = new Vector2(22f),
@@ -316,7 +320,12 @@ public static class HudRigging
             new Vector2(-Margin - MapSide - 2f * CardPadding - 12f, -Margin), new Vector2(ButtonSide), HudIcons.MapHidden, Theme.Panel, Key.M);
         Button show = Controls.IconButton(hud, "Mostrar mapas", Anchors.TopRight, new Vector2(-Margin, -Margin), new Vector2(ButtonSide),
             HudIcons.Map, Theme.Panel, Key.M);
-        hide.Pivot = show.Pivot = Anchors.TopRight;
+        foreach (Button button in (ReadOnlySpan<Button>)[hide, show])
+        {
+            button.Pivot = Anchors.TopRight;
+            button.SceneObject.Named("Icone")!.Require<Image>().Position = new Vector2(-4f, -4f); // clear of the key cap
+        }
+
         hud.Add(new SistemaMinimapa { objetosComTag = [.. maps], botaoDesativar = hide, botaoAtivar = show });
     }
 }
