@@ -29,7 +29,7 @@ public static class HudRigging
     private static readonly Colour MapBackground = Colour.Rgb(0x6E7A5E);
 
     // The maps are drawn a little darker and cooler than the street, so that the marks on them stand out.
-    private static readonly Colour MapTint = Colour.Rgb(0xC8D2DC);
+    private static readonly Colour MapTint = Colour.Rgb(0xB0BCC8);
     private static readonly Layers MapSees = Layers.Default | Layers.Buildings | Layers.Props | Layers.Map;
 
     /// <summary>The places that get a mark on the heading-up map, with their icon and colour.</summary>
@@ -188,6 +188,11 @@ public static class HudRigging
             OutlineColour = Theme.Paper,
             TakesPointers = false,
         });
+        // North is up on this map: a small N on its top edge, over the picture.
+        SceneObject north = card.AddChild("Norte");
+        var northSpot = new Vector2(0f, -CardPadding - 3f);
+        north.Add(new Image { Anchor = Anchors.Top, Pivot = Anchors.Top, Position = northSpot, Size = new Vector2(20f), CornerRadius = 6f, Colour = Theme.Panel, TakesPointers = false });
+        north.Add(new Label { Text = "N", FontSize = Theme.Small, Bold = true, Colour = Theme.Paper, Anchor = Anchors.Top, Pivot = Anchors.Top, Position = northSpot, Size = new Vector2(20f) });
         window.Add(new Minimap
         {
             ReferencePoints = [new Vector3(MapSide, MapSide, 0f), new Vector3(OverviewMetres, OverviewMetres, 0f)],
