@@ -1,5 +1,6 @@
 using RodaAlta.Content.Interface;
 using RodaAlta.Content.Places;
+using SkiaSharp;
 
 namespace RodaAlta.Content.Rigging;
 
@@ -20,7 +21,7 @@ public static class HudRigging
     private const int LargestPicture = 2048;
     private const float HeadingUpMetres = 150f; // metres across the heading-up map
     private const float MapCameraHeight = 150f; // metres; high over any roof or hill
-    private const float MapDepth = 200f; // metres the heading-up camera sees down from its height
+    private const float BelowGround = 50f; // metres below the ground that the heading-up camera still sees: hollows, water
     private const float ShopMarkerSide = 26f;
     private const float SpeedCardWidth = 260f, SpeedCardHeight = 76f;
     private const float FuelBarHeight = 52f;
@@ -30,7 +31,22 @@ public static class HudRigging
 
     // The maps are drawn a little darker and cooler than the street, so that the marks on them stand out.
     private static readonly Colour MapTint = Colour.Rgb(0xB0BCC8);
+    private static readonly Colour Elsewhere = Colour.Rgb(0x3D7DD8); // places that are neither shops nor jobs nor police
     private static readonly Layers MapSees = Layers.Default | Layers.Buildings | Layers.Props | Layers.Map;
+
+    // Drawn every frame, so without poles and trees, which from above are small and many; with the other riders and traffic.
+    private static readonly Layers HeadingUpSees = (MapSees & ~Layers.Props) | Layers.Vehicles | Layers.Traffic;
+
+    // Red when nearly empty, amber below half, green above.
+    private static readonly Texture FuelGauge = Texture.Paint(8, 64, canvas =>
+    {
+        using var paint = new SKPaint();
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 64), new SKPoint(0, 0),
+            [new SKColor(0xD9, 0x53, 0x4F), new SKColor(0xF0, 0xB4, 0x3C), new SKColor(0x4C, 0xC2, 0x6E)],
+            [0.1f, 0.4f, 0.7f], SKShaderTileMode.Clamp);
+        paint.Shader = shader;
+        canvas.DrawRect(0, 0, 8, 64, paint);
+    });
 
     /// <summary>The places that get a mark on the heading-up map, with their icon and colour.</summary>
     private static readonly (string Place, Texture Icon, Colour Colour)[] Places =
@@ -43,9 +59,9 @@ public static class HudRigging
         (CityPlace.TaxiStandNorth, HudIcons.Taxi, Theme.Go),
         (CityPlace.TaxiStandSouth, HudIcons.Taxi, Theme.Go),
         (CityPlace.BusStop, HudIcons.Bus, Theme.Go),
-        (CityPlace.PickupYard, HudIcons.Pickup, Colour.Rgb(0x3D7DD8)),
-        (CityPlace.GarageDoor, HudIcons.House, Colour.Rgb(0x3D7DD8)),
-        (CityPlace.CornerBar, HudIcons.Cup, Colour.Rgb(0x3D7DD8)),
+        (CityPlace.PickupYard, HudIcons.Pickup, Elsewhere),
+        (CityPlace.GarageDoor, HudIcons.House, Elsewhere),
+        (CityPlace.CornerBar, HudIcons.Cup, Elsewhere),
         (CityPlace.PoliceYard, HudIcons.Shield, Theme.Stop),
         (CityPlace.CheckpointNorth, HudIcons.Shield, Theme.Stop),
         (CityPlace.CheckpointSouth, HudIcons.Shield, Theme.Stop),
@@ -59,7 +75,7 @@ public static class HudRigging
         SceneObject overview = PictureMap(scene, hud);
         (SceneObject headingUp, Camera mapCamera) = HeadingUpMap(scene, hud);
         HideAndShow(hud, overview, headingUp, mapCamera.SceneObject);
-        hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraHeight + MapDepth / 2f });
+        hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraHeight + BelowGround });
         hud.Add(new ShowNames());
     }
 
@@ -134,17 +150,6 @@ public static class HudRigging
         });
         card.Add(new GasolineAnimation { maskTransform = level });
     }
-
-    // Red when nearly empty, amber below half, green above.
-    private static readonly Texture FuelGauge = Texture.Paint(8, 64, canvas =>
-    {
-        using var paint = new SkiaSharp.SKPaint();
-        using var shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, 64), new SkiaSharp.SKPoint(0, 0),
-            [new SkiaSharp.SKColor(0xD9, 0x53, 0x4F), new SkiaSharp.SKColor(0xF0, 0xB4, 0x3C), new SkiaSharp.SKColor(0x4C, 0xC2, 0x6E)],
-            [0.1f, 0.4f, 0.7f], SkiaSharp.SKShaderTileMode.Clamp);
-        paint.Shader = shader;
-        canvas.DrawRect(0, 0, 8, 64, paint);
-    });
 
     /// <summary>The whole place drawn once from above, sliding under the rider, with a dot for every other rider.</summary>
     private static SceneObject PictureMap(Scene scene, SceneObject hud)
@@ -235,7 +240,7 @@ public static class HudRigging
         {
             FlatViewHeight = HeadingUpMetres,
             Target = picture,
-            Sees = (MapSees & ~Layers.Props) | Layers.Vehicles | Layers.Traffic,
+            Sees = HeadingUpSees,
             Background = MapBackground,
             NearClip = 1f,
         });
