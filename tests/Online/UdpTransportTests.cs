@@ -81,6 +81,27 @@ public sealed class UdpTransportTests
         Assert.False(server.World.Network.IsListening);
     }
 
+    [Fact]
+    public void A_game_hosted_on_the_loopback_address_cannot_be_reached_from_the_network()
+    {
+        // Another address of this machine can still take the port only if the host listens on loopback alone.
+        IPAddress? outward = System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Where(face => face.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+            .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .FirstOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address));
+        if (outward is null) return; // a machine with no network has nothing to be closed to
+
+        using Stage host = Machine("1.0");
+        UdpTransport hostTransport = TransportOf(host);
+        hostTransport.SetConnectionData(Loopback, 0);
+        host.World.MakeCurrent();
+        Assert.True(Match.ManagerOf(host).StartHost());
+
+        using var beside = new UdpClient(new IPEndPoint(outward, hostTransport.LocalPort));
+        Assert.Equal(hostTransport.LocalPort, ((IPEndPoint)beside.Client.LocalEndPoint!).Port);
+    }
+
     private static Stage Machine(string version) => new(scene =>
     {
         SceneObject holder = scene.Add("Network");

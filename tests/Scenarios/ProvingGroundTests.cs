@@ -22,4 +22,14 @@ public sealed class ProvingGroundTests
         Assert.True(moto.rb.Velocity.Z > 8f, $"only {moto.rb.Velocity.Z:F1} m/s after 3 s of throttle");
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
+    [Fact]
+    public void A_motorcycle_index_beyond_the_templates_spawns_nothing_and_says_so()
+    {
+        using var game = new Scenario(new RodaAlta.Playtest.PlaytestOptions { Settings = [new("SelectedMotoIndex", "99")] });
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+
+        Assert.Empty(game.World.Search.All<ControladorDaMoto>());
+        Assert.Contains(game.Log.At(LogLevel.Error), line => line.Contains("Moto ID out of range!"));
+    }
 }

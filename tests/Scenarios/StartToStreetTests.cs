@@ -81,6 +81,61 @@ public sealed class StartToStreetTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(0, "Erro ao conectar ao servidor. Verifique sua internet.")]
+    [InlineData(1, "Erro ao conectar. O host pode ter fechado o servidor.")]
+    public void An_online_game_that_cannot_start_goes_back_to_the_menu_and_says_why(int mode, string error)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", $"{mode}")] });
+        game.Do("load GameScene");
+        game.Do("run 0.5");
+
+        Assert.Equal("MenuScene", game.Do("run 0.5").GetProperty("scene").GetString());
+        Assert.Equal(error, game.Do("store error").GetProperty("value").GetString());
+        Assert.Empty(game.World.Search.All<ControladorDaMoto>());
+    }
+
+    [Fact]
+    public void The_options_switch_the_control_scheme_move_the_motorcycle_and_lead_back_to_the_menu()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do("load GameScene");
+        game.Do("run 1");
+        Assert.DoesNotContain("Esquerda", Names(game)); // the stick is the first scheme
+
+        Tap(game, "Opcoes");
+        Assert.Contains("Joystick", Names(game));
+        Assert.DoesNotContain("Opcoes", Names(game));
+        Tap(game, "Botoes");
+        Assert.Equal(0, game.Do("store jm").GetProperty("value").GetInt32());
+
+        ControladorDaMoto moto = game.World.Search.First<ControladorDaMoto>()!;
+        int far = PlayerSpawner.spawners.FindIndex(point => Vector3.Distance(point.Transform.Position, moto.Transform.Position) > 5f);
+        Tap(game, $"Lugar {far + 1}");
+        Vector3 target = PlayerSpawner.spawners[far].Transform.Position;
+        Assert.True(Vector3.Distance(target, moto.Transform.Position) < 0.5f, $"the motorcycle is at {moto.Transform.Position}, not at {target}");
+
+        game.Do("key Escape down");
+        game.Do("run 0.05");
+        game.Do("key Escape up");
+        game.Do("run 0.05");
+        Assert.Contains("Esquerda", Names(game)); // back in the street with the buttons
+        Assert.DoesNotContain("Joystick", Names(game));
+
+        Tap(game, "Opcoes");
+        Tap(game, "Menu");
+        Assert.Equal("MenuScene", game.Do("run 0.5").GetProperty("scene").GetString());
+    }
+
+    private static void Tap(Scenario game, string name)
+    {
+        game.Do($"tap {name}");
+        game.Do("run 0.05");
+    }
+
+    private static List<string> Names(Scenario game) =>
+        [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString() ?? "")];
+
     private static List<string> Texts(Scenario game) =>
         [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("text").GetString() ?? "")];
 

@@ -73,9 +73,19 @@ public static class Backdrop
         canvas.DrawRect(0, Horizon + 30f, Width, Height, ground);
 
         // A water tower on the left and a row of poles whose wires sag between them.
-        canvas.DrawRect(120, Horizon - 150f, 10, 190f, ground);
-        canvas.DrawRect(170, Horizon - 150f, 10, 190f, ground);
-        canvas.DrawRoundRect(96, Horizon - 230f, 108, 90, 14, 14, ground);
+        canvas.DrawRect(124, Horizon - 120f, 8, 160f, ground);
+        canvas.DrawRect(168, Horizon - 120f, 8, 160f, ground);
+        canvas.DrawRect(128, Horizon - 90f, 44, 5f, ground);
+        canvas.DrawRoundRect(112, Horizon - 196f, 76, 80, 10, 10, ground);
+        using (var roof = new SKPathBuilder())
+        {
+            roof.MoveTo(106, Horizon - 190f);
+            roof.LineTo(150, Horizon - 222f);
+            roof.LineTo(194, Horizon - 190f);
+            roof.Close();
+            using SKPath cone = roof.Detach();
+            canvas.DrawPath(cone, ground);
+        }
         float[] poles = [40f, 430f, 820f, 1210f];
         using var wire = new SKPaint { Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f };
         foreach (float pole in poles)

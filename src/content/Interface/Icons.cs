@@ -12,6 +12,7 @@ public static class Icons
     public static readonly Texture Left = Paint(canvas => Chevron(canvas, -90f));
     public static readonly Texture Right = Paint(canvas => Chevron(canvas, 90f));
     public static readonly Texture Wheelie = Paint(DrawWheelie);
+    public static readonly Texture Menu = Paint(DrawMenu);
 
     private static Texture Paint(Action<SKCanvas> draw) => Texture.Paint(Side, Side, canvas =>
     {
@@ -30,6 +31,12 @@ public static class Icons
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
     };
+
+    private static void DrawMenu(SKCanvas canvas)
+    {
+        using SKPaint paint = Stroke(14);
+        foreach (float y in new[] { 34f, 64f, 94f }) canvas.DrawLine(26, y, 102, y, paint);
+    }
 
     private static void Arrow(SKCanvas canvas, float turn)
     {

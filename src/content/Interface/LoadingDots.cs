@@ -27,6 +27,15 @@ public sealed class LoadingDots : Behaviour
             }));
         }
 
+        row.AddChild("Legenda").Add(new Label
+        {
+            Text = "Carregando",
+            FontSize = Theme.Small + 2f,
+            Colour = Theme.Paper with { A = 0.7f },
+            Anchor = anchor,
+            Position = position - new Vector2(0f, 30f),
+            Size = new Vector2(240f, 24f),
+        });
         return row;
     }
 

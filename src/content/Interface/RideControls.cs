@@ -25,7 +25,8 @@ public static class RideControls
         Hold(Controls.IconButton(hud, "Grau", Anchors.BottomRight, new Vector2(-96f, 252f), PedalSize * 0.82f, Icons.Wheelie,
             Theme.Accent, Key.Space), direction: 1);
 
-        hud.AddChild("Direcao").Add(new Joystick
+        SceneObject stick = hud.AddChild("Direcao");
+        stick.Add(new Joystick
         {
             AnchorMin = Anchors.BottomLeft,
             AnchorMax = Anchors.BottomLeft,
@@ -36,6 +37,9 @@ public static class RideControls
             RightKeys = [Key.D, Key.Right],
             DownKeys = [Key.Space],
         });
+        StickKey(stick, "A", new Vector2(58f, 150f));
+        StickKey(stick, "D", new Vector2(282f, 150f));
+        StickKey(stick, "Espaço", new Vector2(170f, 38f));
         return hud;
     }
 
@@ -44,6 +48,21 @@ public static class RideControls
         forward = hud.Named("Acelerar")!.Require<MobileButtonHandler>(),
         wheelie = hud.Named("Grau")!.Require<MobileButtonHandler>(),
     };
+
+    /// <summary>A key cap beside the stick's resting place, for the key that pushes it that way.</summary>
+    private static void StickKey(SceneObject stick, string key, Vector2 at)
+    {
+        SceneObject place = stick.AddChild($"Tecla {key}");
+        place.Add(new Image
+        {
+            Anchor = Anchors.BottomLeft,
+            Position = at,
+            Size = new Vector2(key.Length > 1 ? 30f + 9f * key.Length : 30f, 30f),
+            Colour = Colour.Clear,
+            TakesPointers = false,
+        });
+        Controls.KeyCap(place, key);
+    }
 
     private static MobileButtonHandler Hold(Button button, int direction) =>
         button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });

@@ -32,6 +32,7 @@ public static class GameScene
         RideRigging.Build(scene, new Vector3(SpawnLane, 2f, -5f));
         HudRigging.Build(scene);
         NetworkRig.Build(scene);
+        OptionsRigging.Build(scene, SpawnDistances.Length);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

@@ -66,7 +66,8 @@ public static class StartupScene
         SceneObject panel = popup.AddChild("Painel");
         panel.Add(new Image
         {
-            Size = new Vector2(660f, 380f),
+            Position = new Vector2(0f, 10f),
+            Size = new Vector2(660f, 480f),
             Colour = Colour.Rgb(0x1D1F27),
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
@@ -79,26 +80,26 @@ public static class StartupScene
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.Top,
-            Position = new Vector2(0f, -52f),
+            Position = new Vector2(0f, -70f),
             Size = new Vector2(600f, 48f),
         });
         panel.AddChild("Explicacao").Add(new Label
         {
-            Text = "Os anúncios são das lojas da própria cidade e são desenhados aqui no jogo, sem internet e sem rastreio. " +
-                "Podemos escolher os anúncios pelo que você faz no jogo?",
+            Text = "Os anúncios são das lojas da própria cidade, desenhados aqui no jogo, sem internet e sem rastreio. " +
+                "Podemos escolhê-los pelo que você faz no jogo?",
             FontSize = Theme.Body,
             Colour = Theme.Paper with { A = 0.9f },
             Wrap = true,
             Anchor = Anchors.Top,
-            Position = new Vector2(0f, -150f),
-            Size = new Vector2(580f, 120f),
+            Position = new Vector2(0f, -190f),
+            Size = new Vector2(580f, 140f),
         });
 
-        accept = Controls.TextButton(panel, "Aceitar", "Aceitar", Anchors.Bottom, new Vector2(140f, 110f), new Vector2(240f, 64f),
+        accept = Controls.TextButton(panel, "Aceitar", "Aceitar", Anchors.Bottom, new Vector2(140f, 130f), new Vector2(240f, 64f),
             Theme.Go, Key.Return);
-        refuse = Controls.TextButton(panel, "Recusar", "Recusar", Anchors.Bottom, new Vector2(-140f, 110f), new Vector2(240f, 64f),
+        refuse = Controls.TextButton(panel, "Recusar", "Recusar", Anchors.Bottom, new Vector2(-140f, 130f), new Vector2(240f, 64f),
             Colour.Rgb(0x3A3D48), Key.Escape);
-        privacy = Controls.TextButton(panel, "Privacidade", "Política de privacidade", Anchors.Bottom, new Vector2(0f, 40f),
+        privacy = Controls.TextButton(panel, "Privacidade", "Política de privacidade", Anchors.Bottom, new Vector2(0f, 52f),
             new Vector2(320f, 40f), Colour.Clear);
         privacy.OutlineWidth = 0f;
         privacy.SceneObject.FindBeneath<Label>()!.FontSize = 18f;

@@ -27,7 +27,7 @@ public sealed record RideTuning
     public float Bump { get; init; } = 0.14f;
     public float Droop { get; init; } = 0.06f;
     /// <summary>Of the tyres: enough that the bike rolls to rest from walking pace.</summary>
-    public float RollingResistance { get; init; } = 0.03f;
+    public float RollingResistance { get; init; } = 0.04f;
     public Vector2 FrontFriction { get; init; } = new(1.2f, 1.2f);
     public Vector2 RearFriction { get; init; } = new(1.4f, 1.4f);
 

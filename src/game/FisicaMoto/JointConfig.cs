@@ -10,15 +10,16 @@ public sealed class JointConfig : Behaviour
 
     protected override void OnFrame()
     {
-        if (mt is null)
+        // A destroyed motorcycle counts as none, so that the next one the player gets is found and bound.
+        if (mt.IfExists() is null)
         {
-            mt = ControladorDaMoto.Owner;
+            mt = ControladorDaMoto.Owner.IfExists();
             if (mt is null) return;
 
             if (mt.SceneObject.Find<Joint>() is { } joint) joint.ConnectedBody = SceneObject.Find<Body>();
         }
 
-        if (mt.IfExists() is not { } bike) return;
+        if (mt is not { } bike) return;
 
         Vector3 angles = bike.Transform.Angles;
         Transform.Pose = new Pose(bike.Transform.Position,

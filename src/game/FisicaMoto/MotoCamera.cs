@@ -92,7 +92,7 @@ public sealed class MotoCamera : Behaviour
         }
 
         float delta = 0f;
-        if (Input.Touches is [var touch, ..])
+        if (Input.FreeTouch is { } touch)
         {
             switch (touch.Stage)
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -52,19 +53,24 @@ public sealed class UdpTransport : Component, ITransport
         return transport;
     }
 
-    /// <summary>Where to find the server, and for a server where to listen: every IPv4 interface unless given.</summary>
+    /// <summary>
+    /// Where to find the server, and for a server where to listen: unless given, only this machine when the address is
+    /// a loopback one, so that a game played here is closed to the network, else every interface.
+    /// </summary>
     public void SetConnectionData(string address, ushort port, string? listenAddress = null) =>
         (this.address, Port, this.listenAddress) = (address, port, listenAddress);
 
     public bool StartServer(ITransportListener listener, bool playedHere)
     {
-        if (!TryParse(listenAddress ?? "0.0.0.0", out IPAddress? bind)) return false;
+        string listen = listenAddress ?? (IPAddress.TryParse(address, out IPAddress? own) && IPAddress.IsLoopback(own) ? address : "0.0.0.0");
+        if (!TryParse(listen, out IPAddress? bind)) return false;
 
+        IPAddress bindSix = IPAddress.IsLoopback(bind) ? IPAddress.IPv6Loopback : IPAddress.IPv6Any;
         NetManager started = Create();
         PortTaken = false;
-        if (!started.Start(bind, IPAddress.IPv6Any, Port))
+        if (!started.Start(bind, bindSix, Port))
         {
-            if (!playedHere || !started.Start(bind, IPAddress.IPv6Any, 0))
+            if (!playedHere || !started.Start(bind, bindSix, 0))
             {
                 Log.Error($"Could not listen on {bind}:{Port}: the port is taken or the address is not this machine's.");
                 return false;
@@ -121,14 +127,18 @@ public sealed class UdpTransport : Component, ITransport
     protected override void OnDestroy() => Stop([]);
 
     /// <param name="layer">Where an encrypted relay's layer would wrap every datagram; none for a direct connection.</param>
-    private NetManager Create(PacketLayerBase? layer = null) => new(events, layer)
+    private NetManager Create(PacketLayerBase? layer = null)
     {
-        AutoRecycle = true,
-        IPv6Enabled = false,
-        MtuOverride = Mtu,
-        PingInterval = PingInterval,
-        DisconnectTimeout = DisconnectTimeout,
-    };
+        NetLibraryLog.Install();
+        return new NetManager(events, layer)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            MtuOverride = Mtu,
+            PingInterval = PingInterval,
+            DisconnectTimeout = DisconnectTimeout,
+        };
+    }
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
@@ -172,7 +182,7 @@ public sealed class UdpTransport : Component, ITransport
         _ => DisconnectCause.Unreachable,
     };
 
-    private static bool TryParse(string text, out IPAddress? parsed)
+    private static bool TryParse(string text, [NotNullWhen(true)] out IPAddress? parsed)
     {
         if (IPAddress.TryParse(text, out parsed) && parsed.AddressFamily == AddressFamily.InterNetwork) return true;
 

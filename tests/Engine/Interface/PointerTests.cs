@@ -198,4 +198,31 @@ public sealed class PointerTests
 
         protected internal override void OnPointerUp(PointerEvent pointer) => Seen.Add($"up {pointer.Pointer} {pointer.Position}");
     }
+    [Fact]
+    public void A_finger_a_widget_took_does_not_move_the_view_but_one_on_open_screen_does()
+    {
+        using var stage = new Stage();
+        stage.AddCanvas().PutButton("Button", 100f, 100f);
+        stage.Frame();
+
+        stage.Touch(InputKind.TouchDown, Centre, finger: 1);
+        stage.Touch(InputKind.TouchDown, new Vector2(600f, 400f), finger: 2);
+        stage.Frame();
+        stage.Touch(InputKind.TouchMove, Centre + new Vector2(80f, 0f), finger: 1);
+        stage.Touch(InputKind.TouchMove, new Vector2(620f, 400f), finger: 2);
+        stage.Frame();
+
+        InputState input = stage.World.Input;
+        Assert.True(input.Touches[0].Taken);
+        Assert.Equal(2, input.FreeTouch?.Finger);
+        Assert.Equal(20f * 0.1f, input.Axis("Mouse X"), 4);
+
+        stage.Touch(InputKind.TouchUp, new Vector2(620f, 400f), finger: 2);
+        stage.Frame();
+        stage.Frame();
+        stage.Touch(InputKind.TouchMove, Centre + new Vector2(160f, 0f), finger: 1);
+        stage.Frame();
+        Assert.Null(input.FreeTouch);
+        Assert.Equal(0f, input.Axis("Mouse X"));
+    }
 }

@@ -20,7 +20,7 @@ public sealed class SafetyTests
 
         Assert.Equal(11, Riders.RidersOn(match.Host)[1].Score.Value);
         Assert.Equal(11, Riders.RidersOn(match.Clients[1])[1].Score.Value);
-        Assert.Contains(match.Host.Log.At(LogLevel.Warning), line => line.Contains("values from client 2 was refused: it belongs to client 1"));
+        Assert.Contains(match.Host.Log.At(LogLevel.Error), line => line.Contains("values from client 2 was refused: it belongs to client 1"));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class SafetyTests
         match.Run(1f);
 
         Assert.Equal(new Vector3(0f, 0f, 5f), Riders.RidersOn(match.Host)[1].Transform.Position);
-        Assert.Contains(match.Host.Log.At(LogLevel.Warning), line => line.Contains("a pose from client 2 was refused"));
+        Assert.Contains(match.Host.Log.At(LogLevel.Error), line => line.Contains("a pose from client 2 was refused"));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class RideFigureTests(ITestOutputHelper output)
         using var rolling = new RideRig(fps, speed: 1.4f);
         rolling.Run(5f);
         output.WriteLine($"{fps} fps: from walking pace, {rolling.Speed:F3} m/s after 5 s");
-        Assert.True(rolling.Speed < 0.05f, $"still rolling at {rolling.Speed:F2} m/s after 5 s");
+        Assert.True(rolling.Speed < 0.01f, $"still rolling at {rolling.Speed:F3} m/s after 5 s");
     }
 
     [Theory]

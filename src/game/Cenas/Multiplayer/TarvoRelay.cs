@@ -10,6 +10,7 @@ public sealed class TarvoRelay : NetworkedBehaviour
     public const ushort LocalPort = 27015;
     private const string ModeKey = "Mode";
     private const string LobbyIdKey = "ID";
+    private const string ErrorKey = "error";
     private const string NetworkManagerTag = "MultiplayerObj";
     private const string LoadingScreenTag = "LoadingScreen";
 
@@ -26,8 +27,12 @@ public sealed class TarvoRelay : NetworkedBehaviour
             case GameMode.LocalGame:
                 CreateServerLocal();
                 break;
-            case GameMode.HostOnline or GameMode.JoinOnline:
-                Log.Warning($"[TarvoRelay] Online play (mode {mode}, lobby '{lobbyId}') needs the lobby and relay services.");
+            case GameMode.HostOnline:
+                // No lobby or relay service is reachable from here yet: the host takes its relay failure road.
+                Fail("the relay service is not available", "Erro ao conectar ao servidor. Verifique sua internet.");
+                break;
+            case GameMode.JoinOnline:
+                Fail($"the lobby '{lobbyId}' cannot be joined without the lobby service", "Erro ao conectar. O host pode ter fechado o servidor.");
                 break;
         }
     }
@@ -48,9 +53,22 @@ public sealed class TarvoRelay : NetworkedBehaviour
 
         if (Manager is not { } manager) return;
 
-        manager.StartHost();
+        if (!manager.StartHost())
+        {
+            // Nothing to play on: say so, and go back rather than leave the player in an empty street.
+            Fail("the local host did not start", "Erro ao conectar ao servidor.");
+            return;
+        }
+
         manager.ServerStopped += ForceReturnToScene1;
         manager.ClientStopped += ForceReturnToScene1;
+    }
+
+    private void Fail(string why, string error)
+    {
+        Log.Error($"[TarvoRelay] {why}.");
+        Store.Write(ErrorKey, error);
+        ForceReturnToScene1();
     }
 
     /// <summary>Hides the object tagged "LoadingScreen".</summary>

@@ -31,15 +31,39 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => released.Contains(key);
 
-    /// <summary>"Horizontal" and "Vertical" are the smoothed steering keys; "Mouse X" and "Mouse Y" the first finger's movement.</summary>
+    /// <summary>The oldest finger down that no widget took: the one that looks around or drags the view.</summary>
+    public Touch? FreeTouch
+    {
+        get
+        {
+            foreach (Touch touch in touches)
+            {
+                if (!touch.Taken) return touch;
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// "Horizontal" and "Vertical" are the smoothed steering keys; "Mouse X" and "Mouse Y" the movement of the
+    /// <see cref="FreeTouch"/>, so that steering with a stick or holding a pedal never swings the view.
+    /// </summary>
     public float Axis(string name) => name switch
     {
         "Horizontal" => keyAxes.X,
         "Vertical" => keyAxes.Y,
-        "Mouse X" => touches.Count > 0 ? touches[0].Movement.X * PointerAxisPerPixel : 0f,
-        "Mouse Y" => touches.Count > 0 ? touches[0].Movement.Y * PointerAxisPerPixel : 0f,
+        "Mouse X" => FreeTouch is { } free ? free.Movement.X * PointerAxisPerPixel : 0f,
+        "Mouse Y" => FreeTouch is { } free ? free.Movement.Y * PointerAxisPerPixel : 0f,
         _ => 0f,
     };
+
+    /// <summary>The interface took a finger that came down on one of its widgets.</summary>
+    internal void Take(int finger)
+    {
+        int index = IndexOf(finger);
+        if (index >= 0) touches[index] = touches[index] with { Taken = true };
+    }
 
     internal void BeginFrame(float frameTime)
     {
@@ -98,7 +122,7 @@ public sealed class InputState
         TouchStage stage = happened.Kind == InputKind.TouchUp ? TouchStage.Ended
             : touch.Stage == TouchStage.Began ? TouchStage.Began
             : TouchStage.Moved;
-        touches[index] = new Touch(touch.Finger, stage, happened.Position, touch.Movement + happened.Position - touch.Position);
+        touches[index] = touch with { Stage = stage, Position = happened.Position, Movement = touch.Movement + happened.Position - touch.Position };
     }
 
     private void ReleaseEverything()

@@ -92,6 +92,7 @@ public sealed partial class UserInterface
         if (target is null || !target.IsUsable) return;
 
         presses.Add(new Press(finger, target, position));
+        world.Input.Take(finger);
         Send(target, Stage.Down, new PointerEvent(finger, position));
     }
 

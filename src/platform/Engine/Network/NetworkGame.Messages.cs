@@ -197,7 +197,7 @@ internal sealed partial class NetworkGame
 
         if (IsServer)
         {
-            Log.Warning($"{identity.SceneObject.Path}: {what} from client {from.ClientId} was refused: it belongs to client {identity.OwnerClientId}.");
+            Log.Error($"{identity.SceneObject.Path}: {what} from client {from.ClientId} was refused: it belongs to client {identity.OwnerClientId}.");
         }
         reader.ReadBytes(reader.Remaining);
         return null;

@@ -61,6 +61,17 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Moves an object and everything beneath it to a position, keeping its turn and every body's motion.</summary>
+    public void Move(SceneObject root, Vector3 position)
+    {
+        Sync();
+        root.Transform.Position = position;
+        foreach (Body body in root.AllBeneath<Body>(includeInactive: true))
+        {
+            if (body.Rigid is { } rigid) body.Latest = body.Earlier = body.OriginPose(rigid);
+        }
+    }
+
     public void Dispose()
     {
         if (!simulation.IsDisposed) simulation.Dispose();
