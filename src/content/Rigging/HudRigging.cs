@@ -14,6 +14,10 @@ public static class HudRigging
     public const string PlayerTag = "Player";
 
     private const float Margin = 20f;
+    private const float Gap = 12f;
+
+    // The options button holds the top right corner: 72 wide, its middle 56 in from either edge.
+    private const float CornerButtonMiddle = 56f, CornerButtonSide = 72f;
     private const float MapSide = 216f; // reference units of a map's picture
     private const float CardPadding = 8f;
     private const float OverviewMetres = 360f; // metres across the picture map's window
@@ -228,7 +232,8 @@ public static class HudRigging
     /// <summary>A camera over the rider drawing the streets around heading-up, with the city's places pinned to its border.</summary>
     private static (SceneObject Card, Camera Camera) HeadingUpMap(Scene scene, SceneObject hud)
     {
-        SceneObject card = Card(hud, "MapaGiratorio", Anchors.TopRight, new Vector2(-Margin, -Margin), new Vector2(MapSide + 2f * CardPadding));
+        var beside = new Vector2(-CornerButtonMiddle - CornerButtonSide / 2f - Gap, -Margin); // left of the corner button
+        SceneObject card = Card(hud, "MapaGiratorio", Anchors.TopRight, beside, new Vector2(MapSide + 2f * CardPadding));
 
         // As many pixels as the map takes on this screen, a power of two, at most 512.
         float pixels = MapSide * Canvas.ScaleFor(scene.World.Display.Size);
@@ -324,15 +329,17 @@ public static class HudRigging
         return all.Min.X > all.Max.X ? place.Transform.Position : all.Centre with { Y = all.Min.Y };
     }
 
+    /// <summary>One place under the corner button for both: pressing it again undoes what it did.</summary>
     private static void HideAndShow(SceneObject hud, params SceneObject[] maps)
     {
-        Button hide = Controls.IconButton(hud, "Esconder mapas", Anchors.TopRight,
-            new Vector2(-Margin - MapSide - 2f * CardPadding - 12f, -Margin), new Vector2(ButtonSide), HudIcons.MapHidden, Theme.Panel, Key.M);
-        Button show = Controls.IconButton(hud, "Mostrar mapas", Anchors.TopRight, new Vector2(-Margin, -Margin), new Vector2(ButtonSide),
-            HudIcons.Map, Theme.Panel, Key.M);
+        var under = new Vector2(-CornerButtonMiddle, -CornerButtonMiddle - CornerButtonSide / 2f - Gap);
+        Button hide = Controls.IconButton(hud, "Esconder mapas", Anchors.TopRight, under, new Vector2(ButtonSide), HudIcons.MapHidden,
+            Theme.Panel, Key.M);
+        Button show = Controls.IconButton(hud, "Mostrar mapas", Anchors.TopRight, under, new Vector2(ButtonSide), HudIcons.Map, Theme.Panel,
+            Key.M);
         foreach (Button button in (ReadOnlySpan<Button>)[hide, show])
         {
-            button.Pivot = Anchors.TopRight;
+            button.Pivot = Anchors.Top;
             button.SceneObject.Named("Icone")!.Require<Image>().Position = new Vector2(-4f, -4f); // clear of the key cap
         }
 
