@@ -3,6 +3,7 @@ using RodaAlta.Content.Rigging;
 namespace RodaAlta.Tests.Desktop;
 
 /// <summary>The picture map is drawn from above once, when the place starts, and stays shown after its camera stops.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class MapPictureTests
 {
     private static readonly Colour Blue = new(0f, 0f, 1f);

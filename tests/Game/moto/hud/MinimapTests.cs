@@ -37,7 +37,9 @@ public sealed class MinimapTests
         Assert.Equal(-10f - bike.Z * 0.5f, picture.Position.Y, 0.01f);
 
         // A rider 10 m further along x and 4 m further along z.
-        Assert.Equal(new Vector2(20f, 2f), first.SetObject(bike.X + 10f, bike.Z + 4f));
+        Vector2 marker = first.SetObject(bike.X + 10f, bike.Z + 4f);
+        Assert.Equal(20f, marker.X, 0.001f);
+        Assert.Equal(2f, marker.Y, 0.001f);
 
         first.SceneObject.Destroy();
         rig.Run(0.05f);
