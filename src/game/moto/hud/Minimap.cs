@@ -39,7 +39,7 @@ public sealed class Minimap : Behaviour
     {
         if (ReferencePoints.Length < 2)
         {
-            Log.Error($"[Minimap] {SceneObject.Path} needs two reference points to know its scale; it has {ReferencePoints.Length}.");
+            Log.Error($"[Minimap] {SceneObject.Path} precisa de dois pontos de referência para saber a escala; tem {ReferencePoints.Length}.");
         }
         else
         {
