@@ -5,7 +5,7 @@ namespace RodaAlta.Content.Scenes;
 
 /// <summary>
 /// Where the game is played: for now the test street, lit as it was painted, with spawn points in its right-hand lane
-/// facing +z and the rigs for the ride and the network game.
+/// facing +z and the rigs for the ride, its display and the network game.
 /// </summary>
 public static class GameScene
 {
@@ -30,6 +30,7 @@ public static class GameScene
         foreach (float z in SpawnDistances) scene.Add("Spawner", new Vector3(SpawnLane, SpawnHeight, z)).Tag = "Spawner";
 
         RideRigging.Build(scene, new Vector3(SpawnLane, 2f, -5f));
+        HudRigging.Build(scene);
         NetworkRig.Build(scene);
         OptionsRigging.Build(scene, SpawnDistances.Length);
     }

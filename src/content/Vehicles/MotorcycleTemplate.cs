@@ -19,6 +19,7 @@ public static class MotorcycleTemplate
         root.Layer = Layers.Vehicles;
         root.Tag = "Player";
         root.Add(new NetworkObject());
+        root.Add(new OwnerOnlyTag());
         root.Add(new Body
         {
             Mass = tuning.Mass,
@@ -123,6 +124,7 @@ public static class MotorcycleTemplate
             RotationAxis = geometry.SteeringAxis,
             leanCurve = new Curve((-1f, -tuning.Lean), (1f, tuning.Lean)),
             centerOfMassOffset = tuning.CentreOfMass,
+            NamePlatePrefab = RiderMarks.NamePlate,
         };
     }
 

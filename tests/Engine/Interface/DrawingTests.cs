@@ -36,6 +36,30 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AMaskShowsWhatIsBeneathItOnlyInsideItselfAndMasksInsideMasksShareTheirOverlap()
+    {
+        using var stage = new Stage();
+        SceneObject canvas = stage.AddCanvas();
+        SceneObject window = canvas.AddChild("Janela");
+        window.Add(new Mask { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = new Vector2(100f, 100f), Size = new Vector2(200f, 200f) });
+        window.Put("Figura", new Image { Anchor = Anchors.Centre, Size = new Vector2(600f, 600f), Colour = Colour.Rgb(0xFF0000) });
+        SceneObject inner = window.AddChild("Dentro");
+        inner.Add(new Mask { Anchor = Anchors.TopRight, Pivot = Anchors.BottomLeft, Position = new Vector2(-50f, -50f), Size = new Vector2(200f, 200f) });
+        inner.Put("Canto", new Image { Size = new Vector2(600f, 600f), Colour = Colour.Rgb(0x00FF00) });
+        canvas.Put("Depois", new Image { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = new Vector2(350f, 100f), Size = new Vector2(50f, 50f), Colour = Colour.Rgb(0x0000FF) });
+        stage.Frame();
+
+        using var picture = new OverlayPicture(1280, 720).Draw(stage.World.Interface.Overlay, SKColors.Black);
+        Assert.Equal(Red, picture.At(150, 150));
+        Assert.Equal(SKColors.Black, picture.At(95, 150)); // the picture is 600 wide, but the window only 200
+        Assert.Equal(SKColors.Black, picture.At(310, 150));
+        Assert.Equal(Green, picture.At(280, 280)); // the inner mask reaches past the outer one; only their overlap shows
+        Assert.Equal(SKColors.Black, picture.At(320, 280));
+        Assert.Equal(Red, picture.At(240, 240));
+        Assert.Equal(Blue, picture.At(375, 125)); // what comes after the masks is not clipped
+    }
+
+    [Fact]
     public void ASpriteCanHaveRoundedCorners()
     {
         using var stage = new Stage();

@@ -40,6 +40,7 @@ public sealed partial class UserInterface
         }
 
         Widget? own = null;
+        PixelArea? outerClip = Painter.Clip;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsRunning: true } widget) continue;
@@ -47,6 +48,7 @@ public sealed partial class UserInterface
             widget.LayOut(parentRect, scale, parentWidget);
             own ??= widget;
             if (tint.A > 0f) Draw(widget, tint * widget.Look);
+            if (widget is Mask) Painter.Clip = Within(Painter.Clip, widget.Rect);
         }
 
         Colour beneath = own is null ? tint : tint * own.Look;
@@ -58,6 +60,24 @@ public sealed partial class UserInterface
 
             LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, scale);
         }
+
+        Painter.Clip = outerClip;
+    }
+
+    /// <summary>The whole pixels of a rectangle that also lie inside the clip so far.</summary>
+    private static PixelArea Within(PixelArea? clip, Area rect)
+    {
+        int x0 = (int)MathF.Round(rect.X), y0 = (int)MathF.Round(rect.Y);
+        int x1 = (int)MathF.Round(rect.X + rect.Width), y1 = (int)MathF.Round(rect.Y + rect.Height);
+        if (clip is { } outer)
+        {
+            x0 = Math.Max(x0, outer.X);
+            y0 = Math.Max(y0, outer.Y);
+            x1 = Math.Min(x1, outer.X + outer.Width);
+            y1 = Math.Min(y1, outer.Y + outer.Height);
+        }
+
+        return new PixelArea(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void Draw(Widget widget, Colour tint)
