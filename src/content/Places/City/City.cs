@@ -1,0 +1,34 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Places;
+
+/// <summary>
+/// The neighbourhood the game is played in, about 600 m square (see <see cref="CityLayout"/>), built the same on every
+/// machine from one seed. It was painted for <see cref="LightDesign.LateAfternoon"/>.
+/// </summary>
+public static class City
+{
+    public const int Seed = 1958;
+    private const float SpawnHeight = 0.4f;
+
+    /// <summary>
+    /// Where motorcycles are put, facing +z: in both lanes of the avenue's northbound carriageway, which runs straight
+    /// and level for 530 m, so each has far more than 100 m of clear road ahead.
+    /// </summary>
+    public static IReadOnlyList<Vector3> SpawnPoints { get; } =
+    [
+        .. new[] { -40f, -100f, -160f, -220f, 20f, 80f, 140f, -250f }.Select((z, k) =>
+            new Vector3(CityLayout.AvenueEast + (k % 2 == 0 ? -1f : 1f) * CityLayout.AvenueHalfWidth / 2f, SpawnHeight, z)),
+    ];
+
+    /// <summary>Adds the city's visible objects beneath a parent and returns what should collide, for the caller to make colliders of.</summary>
+    public static IReadOnlyList<Solid> Build(SceneObject parent)
+    {
+        var materials = new StreetMaterials();
+        var solids = new List<Solid>();
+        var grid = new CityGrid();
+        Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, materials.Ground, CityMaterials.Grass, CityMaterials.Earth];
+        CityGround.Build(parent, grid, materials, land, solids);
+        return solids;
+    }
+}

@@ -1,0 +1,194 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Places;
+
+/// <summary>
+/// The ground of the whole city from one <see cref="CityGrid"/>: the asphalt of every street and of the bridge as one
+/// seamless collider, and the land a kerb above it (kerbs, pavements, the square's waves, yards, grass, earth), drawn in
+/// square chunks that a camera can leave out.
+/// </summary>
+internal static class CityGround
+{
+    public const float ChunkSize = 100f;
+    private const float AsphaltRepeat = 16f;
+    private const float GutterShade = 0.72f;
+
+    public const int KerbSlot = 0, PavementSlot = 1, MosaicSlot = 2, YardSlot = 3, GrassSlot = 4, EarthSlot = 5, SlotCount = 6;
+
+    /// <summary>Which chunk a point of the plan falls in, as a pair of small numbers.</summary>
+    public static (int, int) ChunkOf(Vector2 point) =>
+        ((int)MathF.Floor((point.X + CityLayout.Limit) / ChunkSize), (int)MathF.Floor((point.Y + CityLayout.Limit) / ChunkSize));
+
+    public static void Build(SceneObject city, CityGrid grid, StreetMaterials materials, Material[] land, List<Solid> solids)
+    {
+        var roads = new SortedDictionary<(int, int), SurfaceWriter>();
+        var lands = new SortedDictionary<(int, int), SurfaceWriter[]>();
+        var landColliders = new SortedDictionary<(int, int), SurfaceWriter>();
+        var roadCollider = new SurfaceWriter();
+
+        for (int i = 0; i < grid.Columns; i++)
+        {
+            for (int j = 0; j < grid.Rows; j++)
+            {
+                CellKind kind = grid.Kinds[i, j];
+                var chunk = ChunkOf(grid.Centre(i, j));
+                if (kind == CellKind.Land)
+                {
+                    if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
+                    if (!landColliders.TryGetValue(chunk, out SurfaceWriter? collider)) landColliders[chunk] = collider = new SurfaceWriter();
+                    AddLand(grid, i, j, slots, collider);
+                    continue;
+                }
+
+                if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
+                AddCell(grid, i, j, kind, road, AsphaltUv);
+                AddCell(grid, i, j, kind, roadCollider, AsphaltUv);
+            }
+        }
+
+        foreach (var ((cx, cz), road) in roads)
+        {
+            var builder = new MeshBuilder(1);
+            builder.Add(road.ToShape(), 0);
+            builder.Shade((_, vertex) => RoadShade(vertex));
+            Show(city, $"Road {cx},{cz}", builder, materials.Asphalt);
+        }
+
+        foreach (var ((cx, cz), slots) in lands)
+        {
+            var builder = new MeshBuilder(SlotCount);
+            for (int s = 0; s < SlotCount; s++) builder.Add(slots[s].ToShape(), s);
+            Show(city, $"Land {cx},{cz}", builder, land);
+        }
+
+        solids.Add(new SolidMesh("Road", roadCollider.ToMesh()));
+        foreach (var ((cx, cz), collider) in landColliders) solids.Add(new SolidMesh($"Land {cx},{cz}", collider.ToMesh()));
+    }
+
+    /// <summary>Where a chunk's model stands: its mesh is kept relative to the middle of its ground so that culling is tight.</summary>
+    private static void Show(SceneObject city, string name, MeshBuilder builder, params Material[] materials)
+    {
+        Mesh mesh = builder.ToMesh();
+        Vector3 middle = mesh.Extent.Centre;
+        var part = new SceneObject(name) { Layer = Layers.Default };
+        part.Transform.Position = middle;
+        part.Add(new Model(builder.ToMesh(middle), materials) { CastsShadow = false });
+        city.AddChild(part);
+    }
+
+    private static Vector2 AsphaltUv(Vector3 at) => new Vector2(at.X, -at.Z) / AsphaltRepeat;
+
+    /// <summary>Road corners that touch land darken, like the dirt that gathers at the foot of a kerb.</summary>
+    private static float RoadShade(Vertex vertex)
+    {
+        Vector3 at = vertex.Position;
+        foreach (var (dx, dz) in new[] { (-0.01f, -0.01f), (-0.01f, 0.01f), (0.01f, -0.01f), (0.01f, 0.01f) })
+        {
+            if (CityGrid.KindAt(new Vector2(at.X + dx, at.Z + dz)) == CellKind.Land) return GutterShade;
+        }
+
+        return 1f;
+    }
+
+    /// <summary>One cell of road or bridge as a quad over its four grid corners.</summary>
+    private static void AddCell(CityGrid grid, int i, int j, CellKind kind, SurfaceWriter writer, Func<Vector3, Vector2> uv)
+    {
+        int Corner(int ci, int cj)
+        {
+            float x = grid.Xs[ci], z = grid.Zs[cj];
+            var at = new Vector3(x, CityGrid.Height(kind, x, z), z);
+            return writer.Corner(at, Normal(kind, x, z), uv(at));
+        }
+
+        writer.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
+    }
+
+    private static void AddLand(CityGrid grid, int i, int j, SurfaceWriter[] slots, SurfaceWriter collider)
+    {
+        Vector2 centre = grid.Centre(i, j);
+        int slot = SlotOf(centre, out bool kerbAlongZ);
+        SurfaceWriter writer = slots[slot];
+        Vector2 Uv(Vector3 at) => slot switch
+        {
+            KerbSlot => new Vector2(kerbAlongZ ? at.Z : at.X, 0.25f + 0.25f * Scalar.Clamp01(CityGrid.FromRoad(new Vector2(at.X, at.Z)) / CityLayout.KerbTop)),
+            PavementSlot => new Vector2(at.X, -at.Z),
+            MosaicSlot => new Vector2(at.X, -at.Z) / 1.6f,
+            _ => new Vector2(at.X, -at.Z) / 6f,
+        };
+
+        foreach (SurfaceWriter target in new[] { writer, collider })
+        {
+            int Corner(int ci, int cj)
+            {
+                float x = grid.Xs[ci], z = grid.Zs[cj];
+                var at = new Vector3(x, CityGrid.Height(CellKind.Land, x, z), z);
+                return target.Corner(at, Normal(CellKind.Land, x, z), Uv(at));
+            }
+
+            target.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
+        }
+
+        // The kerb's face wherever this cell meets asphalt.
+        foreach (var (di, dj) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+        {
+            CellKind next = grid.Kind(i + di, j + dj);
+            if (next == CellKind.Land) continue;
+            int ax = di > 0 ? i + 1 : i, az = dj > 0 ? j + 1 : j;
+            int bx = di == 0 ? i + 1 : ax, bz = dj == 0 ? j + 1 : az;
+            AddKerbFace(grid, (grid.Xs[ax], grid.Zs[az]), (grid.Xs[bx], grid.Zs[bz]), next, new Vector3(di, 0f, dj), slots[KerbSlot], collider);
+        }
+    }
+
+    /// <summary>A vertical face from the road up to the land along one edge, facing the road.</summary>
+    private static void AddKerbFace(CityGrid grid, (float X, float Z) a, (float X, float Z) b, CellKind road, Vector3 outward, SurfaceWriter kerb, SurfaceWriter collider)
+    {
+        Vector3 footA = new(a.X, CityGrid.Height(road, a.X, a.Z), a.Z), footB = new(b.X, CityGrid.Height(road, b.X, b.Z), b.Z);
+        Vector3 topA = new(a.X, CityGrid.Height(CellKind.Land, a.X, a.Z), a.Z), topB = new(b.X, CityGrid.Height(CellKind.Land, b.X, b.Z), b.Z);
+        if (topA.Y - footA.Y < 0.01f && topB.Y - footB.Y < 0.01f) return;
+        bool alongZ = outward.X != 0f;
+        float ua = alongZ ? a.Z : a.X, ub = alongZ ? b.Z : b.X;
+
+        foreach (SurfaceWriter target in new[] { kerb, collider })
+        {
+            int fa = target.Corner(footA + outward * 0.0001f, outward, new Vector2(ua, 0f));
+            int fb = target.Corner(footB + outward * 0.0001f, outward, new Vector2(ub, 0f));
+            int ta = target.Corner(topA + outward * 0.0001f, outward, new Vector2(ua, 0.25f));
+            int tb = target.Corner(topB + outward * 0.0001f, outward, new Vector2(ub, 0.25f));
+            target.Quad(fa, fb, tb, ta);
+        }
+    }
+
+    /// <summary>What a cell of land is covered with, by how far it lies from the road and which open place holds it.</summary>
+    private static int SlotOf(Vector2 centre, out bool kerbAlongZ)
+    {
+        kerbAlongZ = false;
+        float fromRoad = CityGrid.FromRoad(centre);
+        if (fromRoad < CityLayout.KerbTop)
+        {
+            CityStreet? near = CityLayout.Streets.MinBy(street => Distance(street, centre));
+            kerbAlongZ = near?.AlongZ ?? false;
+            return KerbSlot;
+        }
+
+        bool paved = fromRoad < CityLayout.PavementWidth;
+        if (CityAreas.Square.Holds(centre) || CityAreas.Quay.Holds(centre) || CityAreas.Mirante.Holds(centre)) return MosaicSlot;
+        if (paved) return PavementSlot;
+        if (CityAreas.RampLot.Holds(centre)) return EarthSlot;
+        if (CityAreas.Pitch.Holds(centre) || CityAreas.Bank.Holds(centre) || CityAreas.Hillside.Holds(centre)) return GrassSlot;
+        return YardSlot;
+    }
+
+    private static float Distance(CityStreet street, Vector2 point)
+    {
+        var (min, max) = street.Area;
+        return MathF.Max(MathF.Max(min.X - point.X, point.X - max.X), MathF.Max(min.Y - point.Y, point.Y - max.Y));
+    }
+
+    private static Vector3 Normal(CellKind kind, float x, float z)
+    {
+        const float probe = 0.05f;
+        float slopeX = (CityGrid.Height(kind, x + probe, z) - CityGrid.Height(kind, x - probe, z)) / (2f * probe);
+        float slopeZ = (CityGrid.Height(kind, x, z + probe) - CityGrid.Height(kind, x, z - probe)) / (2f * probe);
+        return Vector3.Normalize(new Vector3(-slopeX, 1f, -slopeZ));
+    }
+}
