@@ -21,6 +21,13 @@ public static class City
             new Vector3(CityLayout.AvenueEast + (k % 2 == 0 ? -1f : 1f) * CityLayout.AvenueHalfWidth / 2f, SpawnHeight, z)),
     ];
 
+    /// <summary>The plots kept for the city's places, each fronting a street.</summary>
+    public static IReadOnlyList<Lot> Lots => CityLots.Lots;
+
+    public static IReadOnlyList<CityStreet> Streets => CityLayout.Streets;
+
+    public static IReadOnlyList<CityDistrict> Districts => CityLayout.Districts;
+
     /// <summary>Adds the city's visible objects beneath a parent and returns what should collide, for the caller to make colliders of.</summary>
     public static IReadOnlyList<Solid> Build(SceneObject parent)
     {
@@ -29,6 +36,13 @@ public static class City
         var grid = new CityGrid();
         Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, materials.Ground, CityMaterials.Grass, CityMaterials.Earth];
         CityGround.Build(parent, grid, materials, land, solids);
+        CityBuildings.Build(parent, CityHouses.Plan(Seed), materials, solids);
+
+        Viaduct.Build(parent, materials, solids);
+        CityEdges.Build(parent, materials, solids);
+
+        SceneObject places = parent.AddChild("Lugares");
+        foreach (Lot lot in Lots) solids.AddRange(Landmarks.Build(places, lot));
         return solids;
     }
 }

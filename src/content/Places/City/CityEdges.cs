@@ -1,0 +1,99 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.Places;
+
+/// <summary>
+/// What closes the city: a painted wall on the west, south and north with green hills rising behind it, and on the east
+/// a quay with a railing over the river, which runs on to far hills. Colliders along all four reach well above any jump.
+/// </summary>
+internal static class CityEdges
+{
+    private const float WallHeight = 3.2f;
+    private const float WallThickness = 0.4f;
+    private const float StopHeight = 40f; // the colliders on the edges, far higher than a ramp can throw anyone
+    private const float RailHeight = 1.1f;
+    private const float WaterLevel = -1.6f;
+    private const float Reach = 1400f; // how far the hills and the river run from the middle
+
+    public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
+    {
+        float limit = CityLayout.Limit;
+        var walls = new MeshBuilder(2);
+        foreach (var (centre, size, name) in new[]
+        {
+            (new Vector3(-limit - WallThickness / 2f, 0f, 0f), new Vector3(WallThickness, 1f, 2f * limit + 2f * WallThickness), "west"),
+            (new Vector3(0f, 0f, -limit - WallThickness / 2f), new Vector3(2f * limit, 1f, WallThickness), "south"),
+            (new Vector3(0f, 0f, limit + WallThickness / 2f), new Vector3(2f * limit, 1f, WallThickness), "north"),
+        })
+        {
+            // A wall follows the ground in steps of a few metres, and its top is capped in white.
+            bool alongZ = size.X < size.Z;
+            float length = alongZ ? size.Z : size.X;
+            for (float s = -length / 2f; s < length / 2f - 0.01f; s += 10f)
+            {
+                float piece = MathF.Min(10f, length / 2f - s);
+                Vector3 middle = centre + (alongZ ? new Vector3(0f, 0f, s + piece / 2f) : new Vector3(s + piece / 2f, 0f, 0f));
+                float ground = CityTerrain.Height(middle.X, middle.Z);
+                Vector3 block = alongZ ? new Vector3(WallThickness, WallHeight + 1f, piece + 0.02f) : new Vector3(piece + 0.02f, WallHeight + 1f, WallThickness);
+                walls.Add(Shapes.Box(block).WithUv(uv => uv / 2f).Moved(middle + Axes.Up * (ground + (WallHeight - 1f) / 2f)), 0, Palette.Cream);
+                walls.Add(Shapes.Box(block with { Y = 0.12f } + new Vector3(0.1f, 0f, 0.1f)).Moved(middle + Axes.Up * (ground + WallHeight)), 1);
+            }
+
+            solids.Add(new Solid($"Edge {name}", new Pose(centre + Axes.Up * (StopHeight / 2f - 2f)), size with { Y = StopHeight }));
+        }
+
+        // The quay: a stone face down to the water and a railing of posts and rails.
+        for (float z = -limit; z < limit - 0.01f; z += 2.5f)
+        {
+            walls.Add(Shapes.Box(new Vector3(0.1f, RailHeight, 0.1f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + RailHeight / 2f, z + 1.25f)), 1);
+        }
+
+        foreach (float y in new[] { 0.55f, RailHeight })
+        {
+            walls.Add(Shapes.Box(new Vector3(0.08f, 0.08f, 2f * limit)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + y, 0f)), 1);
+        }
+
+        walls.Add(Shapes.Box(new Vector3(0.6f, CityLayout.KerbHeight - WaterLevel + 0.5f, 2f * limit)).Moved(new Vector3(limit + 0.3f, (CityLayout.KerbHeight + WaterLevel - 0.5f) / 2f, 0f)), 0, Palette.Concrete);
+        solids.Add(new Solid("Edge east", new Pose(new Vector3(limit + 0.5f, StopHeight / 2f - 2f, 0f)), new Vector3(1f, StopHeight, 2f * limit + 2f)));
+
+        var edge = new SceneObject("Bordas") { Layer = Layers.Buildings };
+        edge.Add(new Model(walls.ToMesh(), materials.Render, materials.Trim));
+        city.AddChild(edge);
+
+        AddHills(city);
+        AddRiver(city);
+    }
+
+    /// <summary>Green hills rising behind the walls on three sides, higher the farther they are, with a far ridge across the river.</summary>
+    private static void AddHills(SceneObject city)
+    {
+        float[] xs = [.. Enumerable.Range(0, 57).Select(i => -Reach + i * 2f * Reach / 56f)];
+        float[] zs = xs;
+        var builder = new MeshBuilder(1);
+        Shape hills = Shapes.Heightfield(xs, zs, HillHeight, 24f);
+        builder.Add(hills, 0);
+        builder.Shade((_, vertex) => Scalar.Mix(0.75f, 1.05f, vertex.Position.Y / 90f));
+        var part = new SceneObject("Morros") { Layer = Layers.Default };
+        part.Add(new Model(builder.ToMesh(), CityMaterials.Hills) { CastsShadow = false });
+        city.AddChild(part);
+    }
+
+    private static float HillHeight(float x, float z)
+    {
+        float limit = CityLayout.Limit;
+        if (x > limit) return x > 700f ? 40f * Scalar.Ease(Scalar.Share(700f, 1000f, x)) * (1f + 0.3f * MathF.Sin(z / 130f)) + WaterLevel - 3f : WaterLevel - 3f;
+        float beyond = MathF.Max(MathF.Max(-limit - x, MathF.Abs(z) - limit), 0f);
+        if (beyond <= 0f) return -3f; // under the city, never seen
+        float swell = 1f + 0.35f * MathF.Sin(x / 97f + z / 151f) + 0.25f * MathF.Sin(z / 61f - x / 83f);
+        return CityTerrain.Height(MathF.Max(x, -limit), Math.Clamp(z, -limit, limit)) - 0.5f + 80f * Scalar.Ease(Scalar.Share(5f, 420f, beyond)) * swell;
+    }
+
+    private static void AddRiver(SceneObject city)
+    {
+        var builder = new MeshBuilder(1);
+        builder.Add(Shapes.Heightfield([CityLayout.Limit, Reach], [-Reach, Reach], (_, _) => WaterLevel, 8f), 0);
+        var part = new SceneObject("Rio") { Layer = Layers.Default };
+        part.Add(new Model(builder.ToMesh(), CityMaterials.Water) { CastsShadow = false });
+        city.AddChild(part);
+    }
+}
