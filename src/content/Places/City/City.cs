@@ -32,14 +32,31 @@ public static class City
     public static IReadOnlyList<Solid> Build(SceneObject parent)
     {
         var materials = new StreetMaterials();
-        var solids = new List<Solid>();
         var grid = new CityGrid();
         Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, materials.Ground, CityMaterials.Grass, CityMaterials.Earth];
-        CityGround.Build(parent, grid, materials, land, solids);
-        CityBuildings.Build(parent, CityHouses.Plan(Seed), materials, solids);
 
-        Viaduct.Build(parent, materials, solids);
-        CityEdges.Build(parent, materials, solids);
+        // Each part is built on its own, beneath a group of its own that is not yet in the scene, side by side; the
+        // groups then join the scene in a fixed order, so the city comes out the same every time.
+        (string Name, Action<SceneObject, List<Solid>> Build)[] parts =
+        [
+            ("Chão", (group, solids) => CityGround.Build(group, grid, materials, land, solids)),
+            ("Casas", (group, solids) => CityBuildings.Build(group, CityHouses.Plan(Seed), materials, solids)),
+            ("Pintura", (group, _) => CityMarkings.Build(group, materials)),
+            ("Praças", (group, solids) => CityFeatures.Build(group, materials, solids)),
+            ("Árvores", (group, solids) => CityTrees.Build(group, materials, solids)),
+            ("Viaduto", (group, solids) => Viaduct.Build(group, materials, solids)),
+            ("Bordas", (group, solids) => CityEdges.Build(group, materials, solids)),
+        ];
+        var groups = parts.Select(part => new SceneObject(part.Name)).ToArray();
+        var found = parts.Select(_ => new List<Solid>()).ToArray();
+        Parallel.For(0, parts.Length, k => parts[k].Build(groups[k], found[k]));
+
+        var solids = new List<Solid>();
+        for (int k = 0; k < parts.Length; k++)
+        {
+            parent.AddChild(groups[k]);
+            solids.AddRange(found[k]);
+        }
 
         SceneObject places = parent.AddChild("Lugares");
         foreach (Lot lot in Lots) solids.AddRange(Landmarks.Build(places, lot));

@@ -60,6 +60,16 @@ internal sealed class CityGrid
 
     public CellKind Kind(int i, int j) => i < 0 || j < 0 || i >= Columns || j >= Rows ? CellKind.Land : Kinds[i, j];
 
+    /// <summary>What lies on the ground in a cell: under the bridge's deck the land goes on beneath it.</summary>
+    public CellKind GroundKind(int i, int j)
+    {
+        CellKind kind = Kind(i, j);
+        return kind == CellKind.Viaduct && UnderDeck(Centre(i, j).X) ? CellKind.Land : kind;
+    }
+
+    /// <summary>True beneath the deck, between the abutments, where the ground is open under the bridge.</summary>
+    public static bool UnderDeck(float x) => MathF.Abs(x) < CityTerrain.DeckHalfLength + 1.2f;
+
     public Vector2 Centre(int i, int j) => new((Xs[i] + Xs[i + 1]) / 2f, (Zs[j] + Zs[j + 1]) / 2f);
 
     /// <summary>The height of a corner of the grid for a surface of a kind: roads on the ground, land a kerb above, the bridge on its own.</summary>
@@ -89,6 +99,7 @@ internal sealed class CityGrid
         float nearest = float.PositiveInfinity;
         foreach (CityStreet street in CityLayout.Streets)
         {
+            if (street.Name == "Rua do Viaduto" && UnderDeck(point.X)) continue;
             var (min, max) = street.Area;
             float dx = MathF.Max(MathF.Max(min.X - point.X, point.X - max.X), 0f);
             float dz = MathF.Max(MathF.Max(min.Y - point.Y, point.Y - max.Y), 0f);

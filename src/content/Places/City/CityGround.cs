@@ -32,12 +32,12 @@ internal static class CityGround
             {
                 CellKind kind = grid.Kinds[i, j];
                 var chunk = ChunkOf(grid.Centre(i, j));
-                if (kind == CellKind.Land)
+                if (grid.GroundKind(i, j) == CellKind.Land)
                 {
                     if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
                     if (!landColliders.TryGetValue(chunk, out SurfaceWriter? collider)) landColliders[chunk] = collider = new SurfaceWriter();
                     AddLand(grid, i, j, slots, collider);
-                    continue;
+                    if (kind == CellKind.Land) continue;
                 }
 
                 if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
@@ -131,7 +131,7 @@ internal static class CityGround
         // The kerb's face wherever this cell meets asphalt.
         foreach (var (di, dj) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
         {
-            CellKind next = grid.Kind(i + di, j + dj);
+            CellKind next = grid.GroundKind(i + di, j + dj);
             if (next == CellKind.Land) continue;
             int ax = di > 0 ? i + 1 : i, az = dj > 0 ? j + 1 : j;
             int bx = di == 0 ? i + 1 : ax, bz = dj == 0 ? j + 1 : az;

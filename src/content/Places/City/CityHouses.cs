@@ -80,6 +80,10 @@ internal static class CityHouses
     /// <summary>The largest plot up to the wanted size that starts here and touches nothing taken, if any of at least 5 m by 7 m.</summary>
     private static CityPlot? Fit(CityStreet street, float side, float along, float width, float depth, Occupancy taken)
     {
+        // Every candidate holds the smallest, so if that does not fit nothing does.
+        var smallest = new CityPlot(street, side, along + 2.5f, 5f, 7f);
+        if (!smallest.Footprint.Buildable() || taken.Touches(smallest.Footprint)) return null;
+
         for (float d = depth; d >= 7f; d -= 2f)
         {
             for (float w = width; w >= 5f; w -= 1.5f)

@@ -10,5 +10,6 @@ internal static class CityMaterials
     public static Material Grass { get; } = new("Grass") { Texture = GroundPicture.Value, Colour = Colour.Rgb(0x8FC25A) };
     public static Material Hills { get; } = new("Hills") { Texture = GroundPicture.Value, Colour = Colour.Rgb(0x7FA85A) };
     public static Material Water { get; } = new("Water") { Colour = Colour.Rgb(0x3E7C8C), Gloss = 0.9f };
+    public static Material Wood { get; } = new("Wood") { Colour = Colour.Rgb(0x8A5A34), Gloss = 0.15f };
     public static Material Earth { get; } = new("Earth") { Texture = GroundPicture.Value, Colour = Colour.Rgb(0xE0B48A) };
 }
