@@ -33,7 +33,7 @@ public static class City
     {
         var materials = new StreetMaterials();
         var grid = new CityGrid();
-        Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, materials.Ground, CityMaterials.Grass, CityMaterials.Earth];
+        Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, CityMaterials.Yard, CityMaterials.Grass, CityMaterials.Earth];
 
         // Each part is built on its own, beneath a group of its own that is not yet in the scene, side by side; the
         // groups then join the scene in a fixed order, so the city comes out the same every time.
@@ -43,6 +43,7 @@ public static class City
             ("Casas", (group, solids) => CityBuildings.Build(group, CityHouses.Plan(Seed), materials, solids)),
             ("Pintura", (group, _) => CityMarkings.Build(group, materials)),
             ("Praças", (group, solids) => CityFeatures.Build(group, materials, solids)),
+            ("Postes", (group, solids) => CityPoles.Build(group, materials, solids)),
             ("Árvores", (group, solids) => CityTrees.Build(group, materials, solids)),
             ("Viaduto", (group, solids) => Viaduct.Build(group, materials, solids)),
             ("Bordas", (group, solids) => CityEdges.Build(group, materials, solids)),

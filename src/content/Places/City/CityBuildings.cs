@@ -103,7 +103,7 @@ internal static class CityBuildings
     {
         float width = MathF.Min(house.House.Width * 0.7f, 6f), height = width / 4f;
         var (topLeft, size) = CityPaintings.SignTile(house.Sign);
-        Shape board = Shapes.Box(new Vector3(width, height, 0.08f)).WithUv(uv => new Vector2(0.5f - uv.X / width, 0.5f - uv.Y / height)).InTile(topLeft, size);
+        Shape board = Shapes.Box(new Vector3(width, height, 0.08f)).WithUv(uv => new Vector2(uv.X / width + 0.5f, uv.Y / height + 0.5f)).InTile(topLeft, size);
         builder.Add(board.Moved(new Vector3(0f, Buildings.StoreyHeight - SignLift, -0.12f)).Placed(front), 0);
     }
 

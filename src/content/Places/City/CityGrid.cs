@@ -24,10 +24,11 @@ internal sealed class CityGrid
             var (min, max) = street.Area;
             foreach (float offset in new[] { -CityLayout.PavementWidth, -CityLayout.KerbTop, 0f, Gutter })
             {
-                (street.AlongZ ? xs : zs).Add(min.Across(street.AlongZ) - offset);
-                (street.AlongZ ? xs : zs).Add(max.Across(street.AlongZ) + offset);
-                (street.AlongZ ? zs : xs).Add(street.From - offset);
-                (street.AlongZ ? zs : xs).Add(street.To + offset);
+                // Negative offsets lie on the land outside the carriageway, positive ones on the road inside it.
+                (street.AlongZ ? xs : zs).Add(min.Across(street.AlongZ) + offset);
+                (street.AlongZ ? xs : zs).Add(max.Across(street.AlongZ) - offset);
+                (street.AlongZ ? zs : xs).Add(street.From + offset);
+                (street.AlongZ ? zs : xs).Add(street.To - offset);
             }
         }
 

@@ -28,6 +28,50 @@ internal static class CityPaintings
         }
     });
 
+    /// <summary>Packed earth with pebbles and tyre-worn patches, for the empty lot and its ramps. About 6 m a picture.</summary>
+    public static Texture Dirt(int size = 256, int seed = 41) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(Colour.Rgb(0xB07A4E));
+        Blotches(canvas, random, size, 60, Colour.Rgb(0xB07A4E), 0.12f, 10f, 40f);
+        Dots(canvas, random, size, size * 30, Colour.Rgb(0xA8744A), 0.2f, 2.5f);
+        Dots(canvas, random, size, size / 2, Colour.Rgb(0xD9C2A0), 0.15f, 3f);
+    }, repeats: true);
+
+    /// <summary>Short grass in patches of lighter and darker green, with a little earth showing. About 6 m a picture.</summary>
+    public static Texture Lawn(int size = 256, int seed = 42) => Texture.Paint(size, size, canvas =>
+    {
+        var random = new Random(seed);
+        canvas.Clear(Colour.Rgb(0x6E9A3A));
+        Blotches(canvas, random, size, 80, Colour.Rgb(0x6E9A3A), 0.12f, 12f, 50f);
+        Dots(canvas, random, size, size * 40, Colour.Rgb(0x6A9438), 0.25f, 2f);
+        Blotches(canvas, random, size, 6, Colour.Rgb(0x9C7A50), 0.1f, 4f, 10f);
+    }, repeats: true);
+
+    private static void Blotches(SKCanvas canvas, Random random, int size, int count, Colour basis, float spread, float smallest, float largest)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        for (int i = 0; i < count; i++)
+        {
+            paint.Color = (basis * (1f + (random.NextSingle() * 2f - 1f) * spread)) with { A = 0.5f };
+            float radius = smallest + random.NextSingle() * (largest - smallest), x = random.NextSingle() * size, y = random.NextSingle() * size;
+
+            // Drawn again across the edges, so that the picture repeats without a seam.
+            foreach (var (dx, dy) in new[] { (0, 0), (-size, 0), (size, 0), (0, -size), (0, size) }) canvas.DrawCircle(x + dx, y + dy, radius, paint);
+        }
+    }
+
+    private static void Dots(SKCanvas canvas, Random random, int size, int count, Colour basis, float spread, float dotSize)
+    {
+        using var dot = new SKPaint { IsAntialias = false };
+        for (int i = 0; i < count; i++)
+        {
+            dot.Color = basis * (1f + (random.NextSingle() * 2f - 1f) * spread);
+            float s = dotSize * (0.5f + random.NextSingle());
+            canvas.DrawRect(random.NextSingle() * size, random.NextSingle() * size, s, s, dot);
+        }
+    }
+
     /// <summary>Where one sign lies on the page, as its top left and size in texture coordinates.</summary>
     public static (Vector2 TopLeft, Vector2 Size) SignTile(int index) =>
         (new Vector2(index % SignColumns / (float)SignColumns, index / SignColumns / (float)SignRows), new Vector2(1f / SignColumns, 1f / SignRows));
