@@ -81,6 +81,10 @@ internal sealed class CityGrid
         _ => CityTerrain.Height(x, z) + CityLayout.KerbHeight,
     };
 
+    /// <summary>True where the bridge's road passes over a point, whatever lies beneath it.</summary>
+    public static bool Bridged(Vector2 point) =>
+        CityTerrain.OnViaduct(point.X) && CityLayout.Streets.Any(street => street.Name == "Rua do Viaduto" && street.Covers(point));
+
     public static CellKind KindAt(Vector2 point)
     {
         bool viaduct = false;

@@ -43,6 +43,13 @@ internal static class CityGround
                 if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
                 AddCell(grid, i, j, kind, road, AsphaltUv);
                 AddCell(grid, i, j, kind, roadCollider, AsphaltUv);
+
+                // Where the bridge crosses the avenue, its deck runs over the avenue's own asphalt.
+                if (kind == CellKind.Road && CityGrid.Bridged(grid.Centre(i, j)))
+                {
+                    AddCell(grid, i, j, CellKind.Viaduct, road, AsphaltUv);
+                    AddCell(grid, i, j, CellKind.Viaduct, roadCollider, AsphaltUv);
+                }
             }
         }
 
