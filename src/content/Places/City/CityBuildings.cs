@@ -8,7 +8,7 @@ namespace RodaAlta.Content.Places;
 /// </summary>
 internal static class CityBuildings
 {
-    private const float DetailReach = 70f; // metres from a chunk's nearest point at which its houses turn into blocks
+    private const float DetailReach = 45f; // metres from a chunk's nearest point at which its houses turn into blocks
     private const float SignLift = 0.15f;
 
     public static void Build(SceneObject city, IReadOnlyList<CityHouse> houses, StreetMaterials materials, List<Solid> solids)

@@ -14,6 +14,8 @@ internal static class CityMarkings
     private const float Sample = 2f; // metres between the rows of a stripe, so that it follows slopes
     private const float ClearOfJunction = 1.5f;
     private const float CrossingWidth = 4f;
+    private const float ChunkSize = 50f;
+    private const float PaintReach = 140f; // metres beyond which lines on the road are lost in the asphalt anyway
 
     public static void Build(SceneObject city, StreetMaterials materials)
     {
@@ -45,12 +47,31 @@ internal static class CityMarkings
             }
         }
 
-        var part = new SceneObject("Pintura") { Layer = Layers.Default };
-        part.Add(new Model(white.ToMesh(), materials.WhitePaint) { CastsShadow = false, DrawDistance = 160f });
-        city.AddChild(part);
-        var centre = new SceneObject("PinturaAmarela") { Layer = Layers.Default };
-        centre.Add(new Model(yellow.ToMesh(), materials.YellowPaint) { CastsShadow = false, DrawDistance = 160f });
-        city.AddChild(centre);
+        Show(city, "Pintura", white.ToMesh(), materials.WhitePaint);
+        Show(city, "PinturaAmarela", yellow.ToMesh(), materials.YellowPaint);
+    }
+
+    /// <summary>Paint cut into chunks of the plan, so that a camera draws only what lies near it.</summary>
+    private static void Show(SceneObject city, string name, Mesh paint, Material material)
+    {
+        var chunks = new SortedDictionary<(int, int), MeshBuilder>();
+        for (int t = 0; t < paint.Indices.Length; t += 3)
+        {
+            Vertex a = paint.Vertices[paint.Indices[t]], b = paint.Vertices[paint.Indices[t + 1]], c = paint.Vertices[paint.Indices[t + 2]];
+            Vector3 middle = (a.Position + b.Position + c.Position) / 3f;
+            var key = ((int)MathF.Floor(middle.X / ChunkSize), (int)MathF.Floor(middle.Z / ChunkSize));
+            if (!chunks.TryGetValue(key, out MeshBuilder? builder)) chunks[key] = builder = new MeshBuilder(1);
+            builder.Add(new Shape([new Corner(a.Position, a.Normal, a.Uv), new Corner(b.Position, b.Normal, b.Uv), new Corner(c.Position, c.Normal, c.Uv)], [0, 1, 2]), 0);
+        }
+
+        foreach (var ((cx, cz), builder) in chunks)
+        {
+            Vector3 middle = builder.ToMesh().Extent.Centre;
+            var part = new SceneObject($"{name} {cx},{cz}") { Layer = Layers.Default };
+            part.Transform.Position = middle;
+            part.Add(new Model(builder.ToMesh(middle), material) { CastsShadow = false, DrawDistance = PaintReach });
+            city.AddChild(part);
+        }
     }
 
     private static void Dashes(MeshBuilder builder, CityStreet street, float across)
@@ -82,12 +103,19 @@ internal static class CityMarkings
 
     private static Shape Stripe(CityStreet street, float across, float from, float to, float width)
     {
-        var samples = new List<float>();
-        for (float along = from; along < to; along += Sample) samples.Add(along);
-        samples.Add(to);
         float[] band = [street.Centre + across - width / 2f, street.Centre + across + width / 2f];
         bool bridge = street.Name == "Rua do Viaduto";
         float Height(float x, float z) => (bridge && CityTerrain.OnViaduct(x) ? CityTerrain.Viaduct(x) : CityTerrain.Height(x, z)) + Lift;
+        float HeightAlong(float along) { Vector2 at = street.At(along, across); return Height(at.X, at.Y); }
+
+        // Rows every couple of metres where the road climbs, only the two ends where it lies level.
+        var samples = new List<float> { from };
+        for (float along = from + Sample; along < to; along += Sample)
+        {
+            if (HeightAlong(along) != Lift || HeightAlong(along - Sample) != Lift || HeightAlong(MathF.Min(along + Sample, to)) != Lift) samples.Add(along);
+        }
+
+        samples.Add(to);
         return street.AlongZ ? Shapes.Heightfield(band, samples, Height, 1f) : Shapes.Heightfield(samples, band, Height, 1f);
     }
 }

@@ -13,7 +13,8 @@ internal static class CityPoles
     private const float PoleHeight = 9f; // as the test street's poles, which these are
     private const float WireSag = 0.45f;
     private const float ChunkSize = 100f;
-    private const int WireSlot = 1;
+    private const float PoleReach = 160f; // metres beyond which a chunk of poles is not drawn
+    private const float WireReach = 70f; // wires thinner than a pixel further off only flicker
 
     private static readonly Lazy<Shape[]> Prototype = new(() =>
     {
@@ -58,6 +59,7 @@ internal static class CityPoles
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
         var chunks = new SortedDictionary<(int, int), MeshBuilder>();
+        var wireChunks = new SortedDictionary<(int, int), MeshBuilder>();
         int index = 0;
         foreach (List<Pose> run in Plan())
         {
@@ -69,19 +71,25 @@ internal static class CityPoles
                 Shape[] parts = Prototype.Value;
                 for (int slot = 0; slot < parts.Length; slot++) builder.Add(parts[slot].Placed(pole), slot);
                 solids.Add(new Solid($"Pole {index++}", new Pose(pole.Position + Axes.Up * (PoleHeight / 2f), pole.Rotation), new Vector3(0.3f, PoleHeight, 0.3f)));
-                if (k + 1 < run.Count) AddWires(builder, pole, run[k + 1]);
+                if (!wireChunks.TryGetValue(key, out MeshBuilder? wires)) wireChunks[key] = wires = new MeshBuilder(1);
+                if (k + 1 < run.Count) AddWires(wires, pole, run[k + 1]);
             }
         }
 
         foreach (var ((cx, cz), builder) in chunks)
         {
-            Mesh mesh = builder.ToMesh();
-            Vector3 middle = mesh.Extent.Centre;
-            var part = new SceneObject($"Poles {cx},{cz}") { Layer = Layers.Props };
-            part.Transform.Position = middle;
-            part.Add(new Model(builder.ToMesh(middle), materials.Concrete, materials.Wire, materials.Metal, materials.LampGlass) { DrawDistance = 220f });
-            city.AddChild(part);
+            Show(city, $"Poles {cx},{cz}", builder, PoleReach, materials.Concrete, materials.Wire, materials.Metal, materials.LampGlass);
+            if (wireChunks[(cx, cz)].TriangleCount > 0) Show(city, $"Wires {cx},{cz}", wireChunks[(cx, cz)], WireReach, materials.Wire);
         }
+    }
+
+    private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, params Material[] materials)
+    {
+        Vector3 middle = builder.ToMesh().Extent.Centre;
+        var part = new SceneObject(name) { Layer = Layers.Props };
+        part.Transform.Position = middle;
+        part.Add(new Model(builder.ToMesh(middle), materials) { DrawDistance = reach, CastsShadow = reach > WireReach });
+        city.AddChild(part);
     }
 
     private static void AddWires(MeshBuilder builder, Pose from, Pose to)
@@ -89,10 +97,10 @@ internal static class CityPoles
         foreach (float offset in new[] { -0.65f, 0f, 0.65f })
         {
             Vector3 a = from.ToWorld(new Vector3(offset, PoleHeight - 0.6f, 0f)), b = to.ToWorld(new Vector3(offset, PoleHeight - 0.6f, 0f));
-            builder.Add(Shapes.Tube(Paths.Sagging(a, b, WireSag, 8), 0.012f, 3, caps: false), WireSlot);
+            builder.Add(Shapes.Tube(Paths.Sagging(a, b, WireSag, 8), 0.012f, 3, caps: false), 0);
         }
 
         Vector3 low = from.ToWorld(new Vector3(-0.15f, 6.2f, 0f)), lowEnd = to.ToWorld(new Vector3(-0.15f, 6.2f, 0f));
-        builder.Add(Shapes.Tube(Paths.Sagging(low, lowEnd, 0.7f, 8), 0.015f, 3, caps: false), WireSlot);
+        builder.Add(Shapes.Tube(Paths.Sagging(low, lowEnd, 0.7f, 8), 0.015f, 3, caps: false), 0);
     }
 }

@@ -10,8 +10,8 @@ internal static class CityTrees
 {
     private const float MedianSpacing = 18f;
     private const float StreetSpacing = 22f;
-    private const float FromKerb = 1.2f;
-    private const float DetailReach = 60f;
+    private const float FromKerb = 1f;
+    private const float DetailReach = 50f;
     private const float ChunkSize = 50f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
@@ -36,7 +36,7 @@ internal static class CityTrees
                     if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f)) continue;
                     StreetTrees kind = CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
                     if (kind == StreetTrees.None || random.NextSingle() < 0.35f) continue;
-                    trees.Add((Foot(at), kind, random.Between(5.5f, 8f)));
+                    trees.Add((Foot(at), kind, kind == StreetTrees.Palms ? random.Between(7f, 9f) : random.Between(4.5f, 6.5f)));
                 }
             }
         }
@@ -110,7 +110,7 @@ internal static class CityTrees
         for (int blob = 0; blob < 5; blob++)
         {
             float angle = MathF.Tau * blob / 5f + random.NextSingle() * 0.5f;
-            float spread = height * 0.2f;
+            float spread = height * 0.16f;
             Vector3 at = centre + new Vector3(MathF.Cos(angle) * spread, random.Between(-0.2f, 0.5f), MathF.Sin(angle) * spread);
             builder.Add(Shapes.Blob(height * random.Between(0.17f, 0.22f), 0.4f, 7, seed * 10 + blob).Moved(at), 1, crown * random.Between(0.8f, 1.1f));
         }
