@@ -27,6 +27,7 @@ internal static class CityFeatures
         AddPitch(city, materials, solids);
         AddSquare(city, materials, solids);
         AddRailing(city, materials, solids);
+        AddLookouts(city, materials, solids);
     }
 
     private static void AddRamps(SceneObject city, List<Solid> solids)
@@ -118,6 +119,28 @@ internal static class CityFeatures
 
         var part = new SceneObject("Praça") { Layer = Layers.Props };
         part.Add(new Model(builder.ToMesh(), materials.Concrete, CityMaterials.Water, CityMaterials.Wood));
+        city.AddChild(part);
+    }
+
+    /// <summary>A bench in its own space, facing its local -z, on a builder with slots concrete, water and wood.</summary>
+    private static void AddBench(MeshBuilder builder, Pose pose, List<Solid> solids, string name)
+    {
+        builder.Add(Shapes.Box(new Vector3(2f, 0.08f, 0.5f)).Moved(new Vector3(0f, 0.45f, 0f)).Placed(pose), 2);
+        builder.Add(Shapes.Box(new Vector3(2f, 0.45f, 0.06f)).Moved(new Vector3(0f, 0.75f, 0.24f)).Placed(pose), 2);
+        foreach (float x in new[] { -0.8f, 0.8f }) builder.Add(Shapes.Box(new Vector3(0.1f, 0.45f, 0.45f)).Moved(new Vector3(x, 0.22f, 0f)).Placed(pose), 0);
+        solids.Add(new Solid(name, new Pose(pose.ToWorld(new Vector3(0f, 0.45f, 0f)), pose.Rotation), new Vector3(2f, 0.9f, 0.55f)));
+    }
+
+    /// <summary>Benches along the river and at the viewpoint, looking out.</summary>
+    private static void AddLookouts(SceneObject city, StreetMaterials materials, List<Solid> solids)
+    {
+        var builder = new MeshBuilder(3);
+        int k = 0;
+        for (float z = -270f; z <= 270f; z += 20f) AddBench(builder, new Pose(new Vector3(CityLayout.Limit - 2.5f, Level, z), 90f + 180f), solids, $"Banco do cais {++k}");
+        var (min, max) = CityAreas.Mirante;
+        for (float x = min.X + 8f; x < max.X - 6f; x += 6f) AddBench(builder, new Pose(new Vector3(x, CityTerrain.HillTop + Level, min.Y + 2.5f), 0f), solids, $"Banco do mirante {++k}");
+        var part = new SceneObject("Bancos") { Layer = Layers.Props };
+        part.Add(new Model(builder.ToMesh(), materials.Concrete, CityMaterials.Water, CityMaterials.Wood) { DrawDistance = 200f });
         city.AddChild(part);
     }
 

@@ -41,6 +41,13 @@ internal static class CityTrees
             }
         }
 
+        // Palms along the river promenade and round the viewpoint.
+        for (float z = -280f; z <= 280f; z += 20f) trees.Add((Foot(new Vector2(CityAreas.Quay.Min.X + 9f, z)), StreetTrees.Palms, random.Between(8f, 10.5f)));
+        foreach (float x in new[] { CityAreas.Mirante.Min.X + 6f, CityAreas.Mirante.Max.X - 6f })
+        {
+            foreach (float z in new[] { CityAreas.Mirante.Min.Y + 4f, CityAreas.Mirante.Max.Y - 4f }) trees.Add((Foot(new Vector2(x, z)), StreetTrees.Palms, random.Between(7f, 9f)));
+        }
+
         // The square's own trees, in rows round its middle.
         var (min, max) = CityAreas.Square;
         foreach (float x in new[] { min.X + 8f, max.X - 8f })
