@@ -32,13 +32,7 @@ internal static class CityGround
             {
                 CellKind kind = grid.Kinds[i, j];
                 var chunk = ChunkOf(grid.Centre(i, j));
-                if (grid.GroundKind(i, j) == CellKind.Land)
-                {
-                    if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
-                    if (!landColliders.TryGetValue(chunk, out SurfaceWriter? collider)) landColliders[chunk] = collider = new SurfaceWriter();
-                    AddLand(grid, i, j, slots, collider);
-                    if (kind == CellKind.Land) continue;
-                }
+                if (kind == CellKind.Land) continue;
 
                 if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
                 AddCell(grid, i, j, kind, road, AsphaltUv);
@@ -50,6 +44,31 @@ internal static class CityGround
                     AddCell(grid, i, j, CellKind.Viaduct, road, AsphaltUv);
                     AddCell(grid, i, j, CellKind.Viaduct, roadCollider, AsphaltUv);
                 }
+            }
+        }
+
+        // The land row by row, level runs of one covering drawn as one long quad.
+        for (int j = 0; j < grid.Rows; j++)
+        {
+            for (int i = 0; i < grid.Columns;)
+            {
+                if (grid.GroundKind(i, j) != CellKind.Land)
+                {
+                    i++;
+                    continue;
+                }
+
+                var chunk = ChunkOf(grid.Centre(i, j));
+                int slot = SlotOf(grid.Centre(i, j), out bool kerbAlongZ);
+                int end = i + 1;
+                while (end < grid.Columns && grid.GroundKind(end, j) == CellKind.Land && ChunkOf(grid.Centre(end, j)) == chunk &&
+                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j)) end++;
+                if (!Level(grid, i, end, j)) end = i + 1;
+
+                if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
+                if (!landColliders.TryGetValue(chunk, out SurfaceWriter? collider)) landColliders[chunk] = collider = new SurfaceWriter();
+                AddLand(grid, i, end, j, slot, kerbAlongZ, slots, collider);
+                i = end;
             }
         }
 
@@ -110,10 +129,21 @@ internal static class CityGround
         writer.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
     }
 
-    private static void AddLand(CityGrid grid, int i, int j, SurfaceWriter[] slots, SurfaceWriter collider)
+    /// <summary>True if the land over grid lines from one column to another, in a row, lies at one height.</summary>
+    private static bool Level(CityGrid grid, int from, int to, int j)
     {
-        Vector2 centre = grid.Centre(i, j);
-        int slot = SlotOf(centre, out bool kerbAlongZ);
+        float height = CityTerrain.Height(grid.Xs[from], grid.Zs[j]);
+        for (int ci = from; ci <= to; ci++)
+        {
+            if (CityTerrain.Height(grid.Xs[ci], grid.Zs[j]) != height || CityTerrain.Height(grid.Xs[ci], grid.Zs[j + 1]) != height) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The land of a row's cells from one column up to another as one quad, with the kerb's face wherever a cell meets asphalt.</summary>
+    private static void AddLand(CityGrid grid, int from, int to, int j, int slot, bool kerbAlongZ, SurfaceWriter[] slots, SurfaceWriter collider)
+    {
         SurfaceWriter writer = slots[slot];
         Vector2 Uv(Vector3 at) => slot switch
         {
@@ -132,9 +162,14 @@ internal static class CityGround
                 return target.Corner(at, Normal(CellKind.Land, x, z), Uv(at));
             }
 
-            target.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
+            target.Quad(Corner(from, j), Corner(from, j + 1), Corner(to, j + 1), Corner(to, j));
         }
 
+        for (int i = from; i < to; i++) AddKerbFaces(grid, i, j, slots, collider);
+    }
+
+    private static void AddKerbFaces(CityGrid grid, int i, int j, SurfaceWriter[] slots, SurfaceWriter collider)
+    {
         // The kerb's face wherever this cell meets asphalt.
         foreach (var (di, dj) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
         {

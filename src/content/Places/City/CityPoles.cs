@@ -14,7 +14,8 @@ internal static class CityPoles
     private const float WireSag = 0.45f;
     private const float ChunkSize = 100f;
     private const float PoleReach = 160f; // metres beyond which a chunk of poles is not drawn
-    private const float WireReach = 60f; // wires thinner than a pixel further off only flicker
+    private const float WireReach = 60f;
+    private const float PlainFrom = 50f; // metres from a chunk at which its poles turn into plain boxes // wires thinner than a pixel further off only flicker
 
     private static readonly Lazy<Shape[]> Prototype = new(() =>
     {
@@ -59,6 +60,7 @@ internal static class CityPoles
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
         var chunks = new SortedDictionary<(int, int), MeshBuilder>();
+        var farChunks = new SortedDictionary<(int, int), MeshBuilder>();
         var wireChunks = new SortedDictionary<(int, int), MeshBuilder>();
         int index = 0;
         foreach (List<Pose> run in Plan())
@@ -68,6 +70,8 @@ internal static class CityPoles
                 Pose pole = run[k];
                 var key = ((int)MathF.Floor(pole.Position.X / ChunkSize), (int)MathF.Floor(pole.Position.Z / ChunkSize));
                 if (!chunks.TryGetValue(key, out MeshBuilder? builder)) chunks[key] = builder = new MeshBuilder(4);
+                if (!farChunks.TryGetValue(key, out MeshBuilder? far)) farChunks[key] = far = new MeshBuilder(4);
+                AddPlain(far, pole);
                 Shape[] parts = Prototype.Value;
                 for (int slot = 0; slot < parts.Length; slot++) builder.Add(parts[slot].Placed(pole), slot);
                 solids.Add(new Solid($"Pole {index++}", new Pose(pole.Position + Axes.Up * (PoleHeight / 2f), pole.Rotation), new Vector3(0.3f, PoleHeight, 0.3f)));
@@ -78,18 +82,36 @@ internal static class CityPoles
 
         foreach (var ((cx, cz), builder) in chunks)
         {
-            Show(city, $"Poles {cx},{cz}", builder, PoleReach, materials.Concrete, materials.Wire, materials.Metal, materials.LampGlass);
+            Show(city, $"Poles {cx},{cz}", builder, PoleReach, materials.Concrete, materials.Wire, materials.Metal, materials.LampGlass, farChunks[(cx, cz)]);
             if (wireChunks[(cx, cz)].TriangleCount > 0) Show(city, $"Wires {cx},{cz}", wireChunks[(cx, cz)], WireReach, materials.Wire);
         }
     }
 
-    private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, params Material[] materials)
+    private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, Material concrete, Material wire, Material metal, Material glass, MeshBuilder far) =>
+        Show(city, name, builder, reach, [concrete, wire, metal, glass], far);
+
+    private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, Material wire) => Show(city, name, builder, reach, [wire], null);
+
+    private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, Material[] materials, MeshBuilder? far)
     {
         Vector3 middle = builder.ToMesh().Extent.Centre;
         var part = new SceneObject(name) { Layer = Layers.Props };
         part.Transform.Position = middle;
-        part.Add(new Model(builder.ToMesh(middle), materials) { DrawDistance = reach, CastsShadow = reach > WireReach });
+        part.Add(new Model(builder.ToMesh(middle), materials)
+        {
+            DrawDistance = reach,
+            CastsShadow = reach > WireReach,
+            DistantMeshes = far is null ? [] : [new DistantMesh(PlainFrom, far.ToMesh(middle))],
+        });
         city.AddChild(part);
+    }
+
+    /// <summary>What is left of a pole from afar: a tapered shaft, the cross-arm and the lamp's arm as boxes.</summary>
+    private static void AddPlain(MeshBuilder builder, Pose pole)
+    {
+        builder.Add(Shapes.Box(new Vector3(0.24f, PoleHeight, 0.18f)).Moved(Axes.Up * (PoleHeight / 2f)).Placed(pole), 0);
+        builder.Add(Shapes.Box(new Vector3(1.7f, 0.1f, 0.1f)).Moved(Axes.Up * (PoleHeight - 0.75f)).Placed(pole), 0);
+        builder.Add(Shapes.Box(new Vector3(2.6f, 0.08f, 0.08f)).Moved(new Vector3(1.3f, PoleHeight - 1.6f, 0f)).Placed(pole), 2);
     }
 
     private static void AddWires(MeshBuilder builder, Pose from, Pose to)

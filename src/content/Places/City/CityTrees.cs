@@ -11,7 +11,7 @@ internal static class CityTrees
     private const float MedianSpacing = 18f;
     private const float StreetSpacing = 22f;
     private const float FromKerb = 1f;
-    private const float DetailReach = 50f;
+    private const float DetailReach = 40f;
     private const float ChunkSize = 50f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
@@ -87,16 +87,34 @@ internal static class CityTrees
         foreach (var ((foot, kind, height), index) in chunk)
         {
             Colour crown = kind == StreetTrees.Shade ? Palette.Leaf : index % 2 == 0 ? Palette.Blossom : Palette.GoldenBlossom;
-            if (kind == StreetTrees.Palms) Trees.AddPalm(near, foot, height, index);
+            if (kind == StreetTrees.Palms) AddPalm(near, foot, height, index);
             else AddTree(near, foot, height, crown, index);
 
             // From afar a trunk and one crown.
-            far.Add(Shapes.Cylinder(0.18f, height * 0.6f, 5).Moved(foot), 0);
+            far.Add(Shapes.Cylinder(0.18f, height * 0.6f, 5).Moved(foot), 1, Palette.Bark); // on the leaves' slot: one draw a chunk
             far.Add(Shapes.Blob(height * (kind == StreetTrees.Palms ? 0.22f : 0.3f), 0.3f, 6, index).Moved(foot + Axes.Up * (height * (kind == StreetTrees.Palms ? 0.95f : 0.7f))), 1,
                 kind == StreetTrees.Palms ? Palette.Leaf : crown);
         }
 
         return (near, far);
+    }
+
+    /// <summary>A tall ringed trunk with a gentle curve and drooping fronds fanning from its top, lighter than the test street's.</summary>
+    private static void AddPalm(MeshBuilder builder, Vector3 foot, float height, int seed)
+    {
+        var random = new Random(seed);
+        Vector3 top = foot + new Vector3(0.6f, height, 0.2f);
+        Vector3[] trunk = Paths.Smooth([foot, foot + new Vector3(0.1f, height * 0.5f, 0f), top], 3);
+        builder.Add(Shapes.Tube(trunk, share => Scalar.Mix(0.2f, 0.14f, share), 6), 0);
+        for (int frond = 0; frond < 9; frond++)
+        {
+            float angle = MathF.Tau * frond / 9f + random.NextSingle() * 0.3f;
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            float length = random.Between(2.4f, 3.2f);
+            Vector3[] spine = Paths.Smooth([top, top + outward * (length * 0.45f) + Axes.Up * 0.5f, top + outward * length - Axes.Up * 0.9f], 2);
+            Shape leaf = Shapes.Sweep(spine, share => Outlines.Ellipse(Scalar.Mix(0.5f, 0.05f, share) + 0.2f * MathF.Sin(share * MathF.PI), 0.03f, 4), Axes.Up);
+            builder.Add(leaf, 1, Palette.Leaf * random.Between(0.85f, 1.15f));
+        }
     }
 
     /// <summary>A leaning trunk that forks into limbs under a crown of a few lumpy blobs: the street's tree, lighter than the test street's.</summary>
