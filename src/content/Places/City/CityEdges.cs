@@ -18,7 +18,16 @@ internal static class CityEdges
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
         float limit = CityLayout.Limit;
-        var walls = new MeshBuilder(2);
+
+        // Walls and railing in stretches of a hundred metres, so that a camera leaves out those behind it.
+        var stretches = new SortedDictionary<(string, int), MeshBuilder>();
+        MeshBuilder Stretch(string side, float at)
+        {
+            var key = (side, (int)MathF.Floor(at / 100f));
+            if (!stretches.TryGetValue(key, out MeshBuilder? builder)) stretches[key] = builder = new MeshBuilder(2);
+            return builder;
+        }
+
         foreach (var (centre, size, name) in new[]
         {
             (new Vector3(-limit - WallThickness / 2f, 0f, 0f), new Vector3(WallThickness, 1f, 2f * limit + 2f * WallThickness), "west"),
@@ -35,6 +44,7 @@ internal static class CityEdges
                 Vector3 middle = centre + (alongZ ? new Vector3(0f, 0f, s + piece / 2f) : new Vector3(s + piece / 2f, 0f, 0f));
                 float ground = CityTerrain.Height(middle.X, middle.Z);
                 Vector3 block = alongZ ? new Vector3(WallThickness, WallHeight + 1f, piece + 0.02f) : new Vector3(piece + 0.02f, WallHeight + 1f, WallThickness);
+                MeshBuilder walls = Stretch(name, s);
                 walls.Add(Shapes.Box(block).WithUv(uv => uv / 2f).Moved(middle + Axes.Up * (ground + (WallHeight - 1f) / 2f)), 0, Palette.Cream);
                 walls.Add(Shapes.Box(block with { Y = 0.12f } + new Vector3(0.1f, 0f, 0.1f)).Moved(middle + Axes.Up * (ground + WallHeight)), 1);
             }
@@ -45,20 +55,30 @@ internal static class CityEdges
         // The quay: a stone face down to the water and a railing of posts and rails.
         for (float z = -limit; z < limit - 0.01f; z += 2.5f)
         {
-            walls.Add(Shapes.Box(new Vector3(0.1f, RailHeight, 0.1f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + RailHeight / 2f, z + 1.25f)), 1);
+            Stretch("east", z).Add(Shapes.Box(new Vector3(0.1f, RailHeight, 0.1f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + RailHeight / 2f, z + 1.25f)), 1);
         }
 
-        foreach (float y in new[] { 0.55f, RailHeight })
+        for (float z = -limit; z < limit - 0.01f; z += 10f)
         {
-            walls.Add(Shapes.Box(new Vector3(0.08f, 0.08f, 2f * limit)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + y, 0f)), 1);
+            MeshBuilder quay = Stretch("east", z);
+            foreach (float y in new[] { 0.55f, RailHeight })
+            {
+                quay.Add(Shapes.Box(new Vector3(0.08f, 0.08f, 10f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + y, z + 5f)), 1);
+            }
+
+            quay.Add(Shapes.Box(new Vector3(0.6f, CityLayout.KerbHeight - WaterLevel + 0.5f, 10f)).Moved(new Vector3(limit + 0.3f, (CityLayout.KerbHeight + WaterLevel - 0.5f) / 2f, z + 5f)), 0, Palette.Concrete);
         }
 
-        walls.Add(Shapes.Box(new Vector3(0.6f, CityLayout.KerbHeight - WaterLevel + 0.5f, 2f * limit)).Moved(new Vector3(limit + 0.3f, (CityLayout.KerbHeight + WaterLevel - 0.5f) / 2f, 0f)), 0, Palette.Concrete);
         solids.Add(new Solid("Edge east", new Pose(new Vector3(limit + 0.5f, StopHeight / 2f - 2f, 0f)), new Vector3(1f, StopHeight, 2f * limit + 2f)));
 
-        var edge = new SceneObject("Bordas") { Layer = Layers.Buildings };
-        edge.Add(new Model(walls.ToMesh(), materials.Render, materials.Trim));
-        city.AddChild(edge);
+        foreach (var ((side, k), builder) in stretches)
+        {
+            Vector3 middle = builder.ToMesh().Extent.Centre;
+            var edge = new SceneObject($"Borda {side} {k}") { Layer = Layers.Buildings };
+            edge.Transform.Position = middle;
+            edge.Add(new Model(builder.ToMesh(middle), materials.Render, materials.Trim));
+            city.AddChild(edge);
+        }
 
         AddHills(city);
         AddRiver(city);
