@@ -43,6 +43,7 @@ public static class City
             ("Casas", (group, solids) => CityBuildings.Build(group, CityHouses.Plan(Seed), materials, solids)),
             ("Pintura", (group, _) => CityMarkings.Build(group, materials)),
             ("Praças", (group, solids) => CityFeatures.Build(group, materials, solids)),
+            ("Placas", (group, solids) => CityNamePlates.Build(group, materials, solids)),
             ("Feira", (group, solids) => CityMarket.Build(group, materials, solids)),
             ("Postes", (group, solids) => CityPoles.Build(group, materials, solids)),
             ("Árvores", (group, solids) => CityTrees.Build(group, materials, solids)),

@@ -10,7 +10,7 @@ internal static class CityBuildings
 {
     private const float DetailReach = 30f; // metres from a chunk's nearest point at which its houses lose their trims and balconies
     private const float MiddleReach = 110f; // and at which they turn into painted blocks
-    private const float SignLift = 0.15f;
+    private const float SignBottom = 3.3f; // metres up the front, clear of the shutter's box and the awning
 
     public static void Build(SceneObject city, IReadOnlyList<CityHouse> houses, StreetMaterials materials, List<Solid> solids)
     {
@@ -136,10 +136,11 @@ internal static class CityBuildings
 
     private static void AddSign(MeshBuilder builder, Pose front, CityHouse house)
     {
-        float width = MathF.Min(house.House.Width * 0.7f, 6f), height = width / 4f;
+        // Over the awning, where the street can read it; its page is four times as wide as it is tall.
+        float width = MathF.Min(house.House.Width * 0.6f, 3.6f), height = width / 4f;
         var (topLeft, size) = CityPaintings.SignTile(house.Sign);
         Shape board = Shapes.Box(new Vector3(width, height, 0.08f)).WithUv(uv => new Vector2(uv.X / width + 0.5f, uv.Y / height + 0.5f)).InTile(topLeft, size);
-        builder.Add(board.Moved(new Vector3(0f, Buildings.StoreyHeight - SignLift, -0.12f)).Placed(front), 0);
+        builder.Add(board.Moved(new Vector3(0f, SignBottom + height / 2f, -0.06f)).Placed(front), 0);
     }
 
     private static Mesh Moved(Mesh mesh, Vector3 origin) =>

@@ -28,6 +28,34 @@ internal static class CityPaintings
         }
     });
 
+    public const int PlateColumns = 2, PlateRows = 16;
+    private const int PlateWidth = 512, PlateHeight = 96;
+
+    /// <summary>Every street's name plate on one page: white capitals on the blue enamel of the city's plates.</summary>
+    public static Texture Plates(IReadOnlyList<string> names) => Texture.Paint(PlateWidth * PlateColumns, PlateHeight * PlateRows, canvas =>
+    {
+        for (int k = 0; k < names.Count && k < PlateColumns * PlateRows; k++)
+        {
+            canvas.Save();
+            canvas.Translate(k % PlateColumns * PlateWidth, k / PlateColumns * PlateHeight);
+            canvas.ClipRect(new SKRect(0, 0, PlateWidth, PlateHeight));
+            canvas.Clear(Colour.Rgb(0x1F4E9C));
+            using var border = new SKPaint { Color = Palette.Whitewash, Style = SKPaintStyle.Stroke, StrokeWidth = 5f, IsAntialias = true };
+            canvas.DrawRoundRect(7, 7, PlateWidth - 14, PlateHeight - 14, 8, 8, border);
+            string name = Plain(names[k]);
+            float letterHeight = MathF.Min(PlateHeight * 0.45f, PlateHeight * (PlateWidth - 40f) / StrokeFont.Width(name, PlateHeight));
+            StrokeFont.WriteCentred(canvas, name, new SKPoint(PlateWidth / 2f, PlateHeight / 2f), letterHeight, Palette.Whitewash, letterHeight * 0.15f);
+            canvas.Restore();
+        }
+    });
+
+    /// <summary>A name in the capitals the painted letters have: accents dropped, anything else left out.</summary>
+    private static string Plain(string name) =>
+        new([.. name.Normalize(System.Text.NormalizationForm.FormD).ToUpperInvariant().Where(c => c == ' ' || StrokeFont.CanWrite(c))]);
+
+    public static (Vector2 TopLeft, Vector2 Size) PlateTile(int index) =>
+        (new Vector2(index % PlateColumns / (float)PlateColumns, index / PlateColumns / (float)PlateRows), new Vector2(1f / PlateColumns, 1f / PlateRows));
+
     /// <summary>Packed earth with pebbles and tyre-worn patches, for the empty lot and its ramps. About 6 m a picture.</summary>
     public static Texture Dirt(int size = 256, int seed = 41) => Texture.Paint(size, size, canvas =>
     {
