@@ -4,8 +4,8 @@ using RodaAlta.Content.Rigging;
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// Where the game is played: for now the test street, lit as it was painted, with spawn points in its right-hand lane
-/// facing +z and the rigs for the ride and the network game.
+/// Where the game is played: the city, lit as it was painted, with its spawn points on the avenue facing +z, the
+/// plots of its places kept free, and the rigs for the ride and the network game.
 /// </summary>
 public static class GameScene
 {

@@ -8,8 +8,8 @@ namespace RodaAlta.Content.Places;
 /// </summary>
 internal static class CityBuildings
 {
-    private const float DetailReach = 30f; // metres from a chunk's nearest point at which its houses lose their trims and balconies
-    private const float MiddleReach = 110f; // and at which they turn into painted blocks
+    private const float DetailReach = 15f; // metres from a chunk's nearest point at which its houses lose their trims and balconies
+    private const float MiddleReach = 80f; // and at which they turn into painted blocks
     private const float SignBottom = 3.3f; // metres up the front, clear of the shutter's box and the awning
 
     public static void Build(SceneObject city, IReadOnlyList<CityHouse> houses, StreetMaterials materials, List<Solid> solids)
@@ -42,7 +42,7 @@ internal static class CityBuildings
         for (int i = 0; i < houses.Count; i++) solids.Add(SolidOf(houses[i], i));
     }
 
-    private const float ChunkSize = 40f;
+    private const float ChunkSize = 30f;
 
     private static (int, int) HouseChunk(Vector2 point) => ((int)MathF.Floor(point.X / ChunkSize), (int)MathF.Floor(point.Y / ChunkSize));
 

@@ -10,6 +10,8 @@ internal static class CityEdges
 {
     private const float WallHeight = 3.2f;
     private const float WallThickness = 0.4f;
+    private const float RailingReach = 90f; // the posts of the quay's railing, beyond which the rails alone read as a railing
+    private const float WallPiece = 20f; // metres of wall that step together with the ground
     private const float StopHeight = 40f; // the colliders on the edges, far higher than a ramp can throw anyone
     private const float RailHeight = 1.1f;
     private const float WaterLevel = -1.6f;
@@ -38,9 +40,9 @@ internal static class CityEdges
             // A wall follows the ground in steps of a few metres, and its top is capped in white.
             bool alongZ = size.X < size.Z;
             float length = alongZ ? size.Z : size.X;
-            for (float s = -length / 2f; s < length / 2f - 0.01f; s += 10f)
+            for (float s = -length / 2f; s < length / 2f - 0.01f; s += WallPiece)
             {
-                float piece = MathF.Min(10f, length / 2f - s);
+                float piece = MathF.Min(WallPiece, length / 2f - s);
                 Vector3 middle = centre + (alongZ ? new Vector3(0f, 0f, s + piece / 2f) : new Vector3(s + piece / 2f, 0f, 0f));
                 float ground = CityTerrain.Height(middle.X, middle.Z);
                 Vector3 block = alongZ ? new Vector3(WallThickness, WallHeight + 1f, piece + 0.02f) : new Vector3(piece + 0.02f, WallHeight + 1f, WallThickness);
@@ -55,7 +57,7 @@ internal static class CityEdges
         // The quay: a stone face down to the water and a railing of posts and rails.
         for (float z = -limit; z < limit - 0.01f; z += 2.5f)
         {
-            Stretch("east", z).Add(Shapes.Box(new Vector3(0.1f, RailHeight, 0.1f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + RailHeight / 2f, z + 1.25f)), 1);
+            Stretch("railing", z).Add(Shapes.Box(new Vector3(0.1f, RailHeight, 0.1f)).Moved(new Vector3(limit - 0.3f, CityLayout.KerbHeight + RailHeight / 2f, z + 1.25f)), 1);
         }
 
         for (float z = -limit; z < limit - 0.01f; z += 10f)
@@ -76,7 +78,7 @@ internal static class CityEdges
             Vector3 middle = builder.ToMesh().Extent.Centre;
             var edge = new SceneObject($"Borda {side} {k}") { Layer = Layers.Buildings };
             edge.Transform.Position = middle;
-            edge.Add(new Model(builder.ToMesh(middle), materials.Render, materials.Trim));
+            edge.Add(new Model(builder.ToMesh(middle), materials.Render, materials.Trim) { DrawDistance = side == "railing" ? RailingReach : float.PositiveInfinity });
             city.AddChild(edge);
         }
 
@@ -84,18 +86,37 @@ internal static class CityEdges
         AddRiver(city);
     }
 
-    /// <summary>Green hills rising behind the walls on three sides, higher the farther they are, with a far ridge across the river.</summary>
+    /// <summary>
+    /// Green hills rising behind the walls on three sides, higher the farther they are, and a far ridge across the river:
+    /// four pieces round the city and none beneath it, so that no ground is drawn twice.
+    /// </summary>
     private static void AddHills(SceneObject city)
     {
-        float[] xs = [.. Enumerable.Range(0, 57).Select(i => -Reach + i * 2f * Reach / 56f)];
-        float[] zs = xs;
-        var builder = new MeshBuilder(1);
-        Shape hills = Shapes.Heightfield(xs, zs, HillHeight, 24f);
-        builder.Add(hills, 0);
-        builder.Shade((_, vertex) => Scalar.Mix(0.75f, 1.05f, vertex.Position.Y / 90f));
-        var part = new SceneObject("Morros") { Layer = Layers.Default };
-        part.Add(new Model(builder.ToMesh(), CityMaterials.Hills) { CastsShadow = false });
-        city.AddChild(part);
+        float limit = CityLayout.Limit;
+        var pieces = new[]
+        {
+            ("oeste", new Vector2(-Reach, -Reach), new Vector2(-limit, Reach)),
+            ("leste", new Vector2(limit, -Reach), new Vector2(Reach, Reach)),
+            ("sul", new Vector2(-limit, -Reach), new Vector2(limit, -limit)),
+            ("norte", new Vector2(-limit, limit), new Vector2(limit, Reach)),
+        };
+        foreach (var (name, min, max) in pieces)
+        {
+            float[] xs = Lines(min.X, max.X), zs = Lines(min.Y, max.Y);
+            var builder = new MeshBuilder(1);
+            builder.Add(Shapes.Heightfield(xs, zs, HillHeight, 24f), 0);
+            builder.Shade((_, vertex) => Scalar.Mix(0.75f, 1.05f, vertex.Position.Y / 90f));
+            var part = new SceneObject($"Morros {name}") { Layer = Layers.Default };
+            part.Add(new Model(builder.ToMesh(), CityMaterials.Hills) { CastsShadow = false });
+            city.AddChild(part);
+        }
+    }
+
+    /// <summary>Grid lines from one edge to another about 50 m apart, the first and last on the edges.</summary>
+    private static float[] Lines(float from, float to)
+    {
+        int count = Math.Max(1, (int)MathF.Ceiling((to - from) / 50f));
+        return [.. Enumerable.Range(0, count + 1).Select(k => from + (to - from) * k / count)];
     }
 
     private static float HillHeight(float x, float z)

@@ -118,7 +118,7 @@ internal static class CityFeatures
         }
 
         var part = new SceneObject("Praça") { Layer = Layers.Props };
-        part.Add(new Model(builder.ToMesh(), materials.Concrete, CityMaterials.Water, CityMaterials.Wood));
+        part.Add(new Model(builder.ToMesh(), materials.Concrete, CityMaterials.Water, CityMaterials.Wood) { DrawDistance = 90f });
         city.AddChild(part);
     }
 

@@ -9,7 +9,7 @@ namespace RodaAlta.Content.Places;
 /// </summary>
 internal static class CityGround
 {
-    public const float ChunkSize = 100f;
+    public const float ChunkSize = 150f;
     private const float AsphaltRepeat = 16f;
     private const float GutterShade = 0.72f;
 
@@ -34,16 +34,38 @@ internal static class CityGround
                 var chunk = ChunkOf(grid.Centre(i, j));
                 if (kind == CellKind.Land) continue;
 
-                if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
-                AddCell(grid, i, j, kind, road, AsphaltUv);
                 AddCell(grid, i, j, kind, roadCollider, AsphaltUv);
 
                 // Where the bridge crosses the avenue, its deck runs over the avenue's own asphalt.
-                if (kind == CellKind.Road && CityGrid.Bridged(grid.Centre(i, j)))
+                if (kind == CellKind.Road && CityGrid.Bridged(grid.Centre(i, j))) AddCell(grid, i, j, CellKind.Viaduct, roadCollider, AsphaltUv);
+            }
+        }
+
+        // The asphalt drawn row by row, level runs whose kerb shading does not change drawn as one long quad.
+        for (int j = 0; j < grid.Rows; j++)
+        {
+            for (int i = 0; i < grid.Columns;)
+            {
+                CellKind kind = grid.Kinds[i, j];
+                if (kind == CellKind.Land)
                 {
-                    AddCell(grid, i, j, CellKind.Viaduct, road, AsphaltUv);
-                    AddCell(grid, i, j, CellKind.Viaduct, roadCollider, AsphaltUv);
+                    i++;
+                    continue;
                 }
+
+                var chunk = ChunkOf(grid.Centre(i, j));
+                bool bridged = kind == CellKind.Road && CityGrid.Bridged(grid.Centre(i, j));
+                int end = i + 1;
+                if (kind == CellKind.Road && !bridged)
+                {
+                    while (end < grid.Columns && grid.Kinds[end, j] == CellKind.Road && !CityGrid.Bridged(grid.Centre(end, j)) && ChunkOf(grid.Centre(end, j)) == chunk &&
+                        Level(grid, i, end + 1, j) && EvenShade(grid, i, end + 1, j)) end++;
+                }
+
+                if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
+                AddRun(grid, i, end, j, kind, road);
+                if (bridged) AddRun(grid, i, end, j, CellKind.Viaduct, road);
+                i = end;
             }
         }
 
@@ -129,6 +151,34 @@ internal static class CityGround
         writer.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
     }
 
+    /// <summary>True if the road's kerb shading is the same at every corner along both lines of a run.</summary>
+    private static bool EvenShade(CityGrid grid, int from, int to, int j)
+    {
+        foreach (int line in new[] { j, j + 1 })
+        {
+            float shade = RoadShade(new Vertex(new Vector3(grid.Xs[from], 0f, grid.Zs[line]), Axes.Up, Vector2.Zero, 0));
+            for (int ci = from + 1; ci <= to; ci++)
+            {
+                if (RoadShade(new Vertex(new Vector3(grid.Xs[ci], 0f, grid.Zs[line]), Axes.Up, Vector2.Zero, 0)) != shade) return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A row's cells of road from one column up to another as one quad.</summary>
+    private static void AddRun(CityGrid grid, int from, int to, int j, CellKind kind, SurfaceWriter writer)
+    {
+        int Corner(int ci, int cj)
+        {
+            float x = grid.Xs[ci], z = grid.Zs[cj];
+            var at = new Vector3(x, CityGrid.Height(kind, x, z), z);
+            return writer.Corner(at, Normal(kind, x, z), AsphaltUv(at));
+        }
+
+        writer.Quad(Corner(from, j), Corner(from, j + 1), Corner(to, j + 1), Corner(to, j));
+    }
+
     /// <summary>True if the land over grid lines from one column to another, in a row, lies at one height.</summary>
     private static bool Level(CityGrid grid, int from, int to, int j)
     {
@@ -165,19 +215,40 @@ internal static class CityGround
             target.Quad(Corner(from, j), Corner(from, j + 1), Corner(to, j + 1), Corner(to, j));
         }
 
-        for (int i = from; i < to; i++) AddKerbFaces(grid, i, j, slots, collider);
+        AddKerbFaces(grid, from, to, j, slots, collider);
     }
 
-    private static void AddKerbFaces(CityGrid grid, int i, int j, SurfaceWriter[] slots, SurfaceWriter collider)
+    /// <summary>
+    /// The kerb's face wherever a run of land meets asphalt: at its two ends, and along its sides in stretches as long
+    /// as the asphalt and the ground beside them stay level.
+    /// </summary>
+    private static void AddKerbFaces(CityGrid grid, int from, int to, int j, SurfaceWriter[] slots, SurfaceWriter collider)
     {
-        // The kerb's face wherever this cell meets asphalt.
-        foreach (var (di, dj) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+        foreach (var (i, di) in new[] { (from, -1), (to - 1, 1) })
         {
-            CellKind next = grid.GroundKind(i + di, j + dj);
+            CellKind next = grid.GroundKind(i + di, j);
             if (next == CellKind.Land) continue;
-            int ax = di > 0 ? i + 1 : i, az = dj > 0 ? j + 1 : j;
-            int bx = di == 0 ? i + 1 : ax, bz = dj == 0 ? j + 1 : az;
-            AddKerbFace(grid, (grid.Xs[ax], grid.Zs[az]), (grid.Xs[bx], grid.Zs[bz]), next, new Vector3(di, 0f, dj), slots[KerbSlot], collider);
+            int x = di > 0 ? i + 1 : i;
+            AddKerbFace(grid, (grid.Xs[x], grid.Zs[j]), (grid.Xs[x], grid.Zs[j + 1]), next, new Vector3(di, 0f, 0f), slots[KerbSlot], collider);
+        }
+
+        foreach (int dj in new[] { -1, 1 })
+        {
+            int z = dj > 0 ? j + 1 : j;
+            for (int i = from; i < to;)
+            {
+                CellKind next = grid.GroundKind(i, j + dj);
+                if (next == CellKind.Land)
+                {
+                    i++;
+                    continue;
+                }
+
+                int end = i + 1;
+                while (end < to && grid.GroundKind(end, j + dj) == next && next == CellKind.Road && Level(grid, i, end + 1, j)) end++;
+                AddKerbFace(grid, (grid.Xs[i], grid.Zs[z]), (grid.Xs[end], grid.Zs[z]), next, new Vector3(0f, 0f, dj), slots[KerbSlot], collider);
+                i = end;
+            }
         }
     }
 

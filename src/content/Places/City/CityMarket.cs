@@ -35,7 +35,7 @@ internal static class CityMarket
         }
 
         var part = new SceneObject("Feira") { Layer = Layers.Props };
-        part.Add(new Model(builder.ToMesh(), CityMaterials.Wood, materials.Awning, materials.Metal) { DrawDistance = 200f });
+        part.Add(new Model(builder.ToMesh(), CityMaterials.Wood, materials.Awning, materials.Metal) { DrawDistance = 70f });
         city.AddChild(part);
     }
 

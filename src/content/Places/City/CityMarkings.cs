@@ -14,7 +14,7 @@ internal static class CityMarkings
     private const float Sample = 2f; // metres between the rows of a stripe, so that it follows slopes
     private const float ClearOfJunction = 1.5f;
     private const float CrossingWidth = 4f;
-    private const float ChunkSize = 50f;
+    private const float ChunkSize = 100f;
     private const float PaintReach = 140f; // metres beyond which lines on the road are lost in the asphalt anyway
 
     public static void Build(SceneObject city, StreetMaterials materials)

@@ -24,7 +24,7 @@ internal static class CityNamePlates
             {
                 if (!Meet(north, east) || Corner(north, east) is not { } corner) continue;
                 var foot = new Vector3(corner.X, CityTerrain.Height(corner.X, corner.Y) + CityLayout.KerbHeight, corner.Y);
-                builder.Add(Shapes.Cylinder(0.04f, PostHeight, 8).Moved(foot), 0);
+                builder.Add(Shapes.Box(new Vector3(0.08f, PostHeight, 0.08f)).Moved(foot + Axes.Up * (PostHeight / 2f)), 0);
                 AddPlate(builder, foot + Axes.Up * (PostHeight - 0.15f), 90f, Array.IndexOf(names, north.Name));
                 AddPlate(builder, foot + Axes.Up * (PostHeight - 0.4f), 0f, Array.IndexOf(names, east.Name));
                 solids.Add(new Solid($"Placa {++index}", new Pose(foot + Axes.Up * (PostHeight / 2f)), new Vector3(0.1f, PostHeight, 0.1f)));

@@ -12,7 +12,7 @@ internal static class CityPoles
     private const float FromKerb = 0.55f;
     private const float PoleHeight = 9f; // as the test street's poles, which these are
     private const float WireSag = 0.45f;
-    private const float ChunkSize = 100f;
+    private const float ChunkSize = 40f;
     private const float PoleReach = 160f; // metres beyond which a chunk of poles is not drawn
     private const float WireReach = 60f;
     private const float PlainFrom = 50f; // metres from a chunk at which its poles turn into plain boxes // wires thinner than a pixel further off only flicker

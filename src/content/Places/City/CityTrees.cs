@@ -11,8 +11,8 @@ internal static class CityTrees
     private const float MedianSpacing = 18f;
     private const float StreetSpacing = 22f;
     private const float FromKerb = 1f;
-    private const float DetailReach = 40f;
-    private const float ChunkSize = 50f;
+    private const float DetailReach = 25f;
+    private const float ChunkSize = 40f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
     {
