@@ -11,7 +11,7 @@ internal static class CityTrees
     private const float MedianSpacing = 18f;
     private const float StreetSpacing = 22f;
     private const float FromKerb = 1f;
-    private const float DetailReach = 25f;
+    private const float DetailReach = 40f;
     private const float ChunkSize = 40f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
@@ -90,10 +90,20 @@ internal static class CityTrees
             if (kind == StreetTrees.Palms) AddPalm(near, foot, height, index);
             else AddTree(near, foot, height, crown, index);
 
-            // From afar a trunk and one crown.
-            far.Add(Shapes.Cylinder(0.18f, height * 0.6f, 5).Moved(foot), 1, Palette.Bark); // on the leaves' slot: one draw a chunk
-            far.Add(Shapes.Blob(height * (kind == StreetTrees.Palms ? 0.22f : 0.3f), 0.3f, 6, index).Moved(foot + Axes.Up * (height * (kind == StreetTrees.Palms ? 0.95f : 0.7f))), 1,
-                kind == StreetTrees.Palms ? Palette.Leaf : crown);
+            // From afar a trunk and a crown of three lumps, or a palm's tuft.
+            far.Add(Shapes.Cylinder(0.18f, height * (kind == StreetTrees.Palms ? 0.95f : 0.6f), 5).Moved(foot), 1, Palette.Bark); // on the leaves' slot: one draw a chunk
+            if (kind == StreetTrees.Palms)
+            {
+                far.Add(Shapes.Blob(height * 0.2f, 0.5f, 6, index).Transformed(Matrix4x4.CreateScale(1.3f, 0.45f, 1.3f)).Moved(foot + Axes.Up * (height * 0.93f)), 1, Palette.Leaf);
+                continue;
+            }
+
+            for (int lump = 0; lump < 3; lump++)
+            {
+                float angle = MathF.Tau * lump / 3f + index;
+                Vector3 at = foot + Axes.Up * (height * 0.72f) + new Vector3(MathF.Cos(angle), lump * 0.15f, MathF.Sin(angle)) * (height * 0.12f);
+                far.Add(Shapes.Blob(height * 0.2f, 0.35f, 6, index * 3 + lump).Moved(at), 1, crown * (0.9f + 0.08f * lump));
+            }
         }
 
         return (near, far);
