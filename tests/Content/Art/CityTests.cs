@@ -49,6 +49,11 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
                 Assert.Empty(built.Road.HeightsAt(new Vector2(inside.X, inside.Z)));
             }
 
+            // The kerb is lowered across the middle of the front, so that a rider rolls in.
+            Vector3 lip = lot.Front.ToWorld(new Vector3(0f, 0f, -CityLayout.PavementWidth + 0.05f));
+            float ground = lot.Front.Position.Y - CityLayout.KerbHeight;
+            Assert.InRange(built.Ground.HeightsAt(new Vector2(lip.X, lip.Z)).Max() - ground, 0.02f, 0.05f);
+
             Extent area = Footprint(lot);
             Assert.All(footprints.Where(other => other.Place != lot.Place), other => Assert.False(Overlap(area, other.Area), $"{lot.Place} overlaps {other.Place}"));
             Assert.All(built.Solids.Where(s => s.Name.StartsWith("House")), house => Assert.False(Overlap(area, Box(house)), $"{house.Name} stands on {lot.Place}"));

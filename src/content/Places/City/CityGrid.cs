@@ -41,6 +41,9 @@ internal sealed class CityGrid
         }
 
         Fill(zs, 172f, 205f, BankCell);
+        var (driveXs, driveZs) = CityDriveways.Lines();
+        foreach (float x in driveXs) xs.Add(MathF.Round(x, 3));
+        foreach (float z in driveZs) zs.Add(MathF.Round(z, 3));
         foreach (var (extras, cell) in new[] { (xs, LevelCell), (zs, LevelCell) }) Split(extras, cell);
 
         Xs = [.. xs.Where(x => MathF.Abs(x) <= CityLayout.Limit)];
@@ -78,7 +81,7 @@ internal sealed class CityGrid
     {
         CellKind.Road => CityTerrain.Height(x, z),
         CellKind.Viaduct => CityTerrain.Viaduct(x),
-        _ => CityTerrain.Height(x, z) + CityLayout.KerbHeight,
+        _ => CityTerrain.Height(x, z) + CityDriveways.KerbAt(x, z),
     };
 
     /// <summary>True where the bridge's road passes over a point, whatever lies beneath it.</summary>

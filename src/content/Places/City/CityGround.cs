@@ -59,7 +59,7 @@ internal static class CityGround
                 if (kind == CellKind.Road && !bridged)
                 {
                     while (end < grid.Columns && grid.Kinds[end, j] == CellKind.Road && !CityGrid.Bridged(grid.Centre(end, j)) && ChunkOf(grid.Centre(end, j)) == chunk &&
-                        Level(grid, i, end + 1, j) && EvenShade(grid, i, end + 1, j)) end++;
+                        Level(grid, i, end + 1, j, CellKind.Road) && EvenShade(grid, i, end + 1, j)) end++;
                 }
 
                 if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
@@ -84,8 +84,8 @@ internal static class CityGround
                 int slot = SlotOf(grid.Centre(i, j), out bool kerbAlongZ);
                 int end = i + 1;
                 while (end < grid.Columns && grid.GroundKind(end, j) == CellKind.Land && ChunkOf(grid.Centre(end, j)) == chunk &&
-                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j)) end++;
-                if (!Level(grid, i, end, j)) end = i + 1;
+                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j, CellKind.Land)) end++;
+                if (!Level(grid, i, end, j, CellKind.Land)) end = i + 1;
 
                 if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
                 if (!landColliders.TryGetValue(chunk, out SurfaceWriter? collider)) landColliders[chunk] = collider = new SurfaceWriter();
@@ -180,12 +180,12 @@ internal static class CityGround
     }
 
     /// <summary>True if the land over grid lines from one column to another, in a row, lies at one height.</summary>
-    private static bool Level(CityGrid grid, int from, int to, int j)
+    private static bool Level(CityGrid grid, int from, int to, int j, CellKind kind)
     {
-        float height = CityTerrain.Height(grid.Xs[from], grid.Zs[j]);
+        float height = CityGrid.Height(kind, grid.Xs[from], grid.Zs[j]);
         for (int ci = from; ci <= to; ci++)
         {
-            if (CityTerrain.Height(grid.Xs[ci], grid.Zs[j]) != height || CityTerrain.Height(grid.Xs[ci], grid.Zs[j + 1]) != height) return false;
+            if (CityGrid.Height(kind, grid.Xs[ci], grid.Zs[j]) != height || CityGrid.Height(kind, grid.Xs[ci], grid.Zs[j + 1]) != height) return false;
         }
 
         return true;
@@ -245,7 +245,7 @@ internal static class CityGround
                 }
 
                 int end = i + 1;
-                while (end < to && grid.GroundKind(end, j + dj) == next && next == CellKind.Road && Level(grid, i, end + 1, j)) end++;
+                while (end < to && grid.GroundKind(end, j + dj) == next && next == CellKind.Road && Level(grid, i, end + 1, j, CellKind.Land) && Level(grid, i, end + 1, j, CellKind.Road)) end++;
                 AddKerbFace(grid, (grid.Xs[i], grid.Zs[z]), (grid.Xs[end], grid.Zs[z]), next, new Vector3(0f, 0f, dj), slots[KerbSlot], collider);
                 i = end;
             }
