@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RodaAlta.Content.Places;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -77,7 +78,8 @@ public sealed class StartToStreetTests
         game.Do("key W down");
         game.Do("run 4");
         Assert.True(moto.Transform.Position.Z - startZ > 20f, $"rode only {moto.Transform.Position.Z - startZ:F1} m in 4 s");
-        Assert.InRange(moto.Transform.Position.X, 0f, 3.5f); // still in its lane
+        // Still on the avenue's northbound carriageway.
+        Assert.InRange(moto.Transform.Position.X, CityLayout.AvenueEast - CityLayout.AvenueHalfWidth, CityLayout.AvenueEast + CityLayout.AvenueHalfWidth);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 

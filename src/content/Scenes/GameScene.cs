@@ -4,16 +4,12 @@ using RodaAlta.Content.Rigging;
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// Where the game is played: for now the test street, lit as it was painted, with spawn points in its right-hand lane
-/// facing +z and the rigs for the ride, its display and the network game.
+/// Where the game is played: the city, lit as it was painted, with its spawn points on the avenue facing +z, the
+/// buildings of its places, and the rigs for the ride, its display, the options and the network game.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
-
-    private const float SpawnLane = 1.75f; // the middle of the right-hand lane
-    private const float SpawnHeight = 0.4f;
-    private static readonly float[] SpawnDistances = [0f, 12f, 24f, 36f];
 
     public static readonly FrictionMaterial Asphalt = new("Asfalto") { StaticFriction = 0.8f, DynamicFriction = 0.8f };
 
@@ -23,16 +19,16 @@ public static class GameScene
     {
         Light(scene.Add("Luz").Add(new Lighting()), LightDesign.LateAfternoon);
 
-        IReadOnlyList<Solid> solids = TestStreet.Build(scene);
+        IReadOnlyList<Solid> solids = City.Build(scene.Add("Cidade"));
         SceneObject colliders = scene.Add("Colisores");
         foreach (Solid solid in solids) colliders.AddChild(Collider(solid));
 
-        foreach (float z in SpawnDistances) scene.Add("Spawner", new Vector3(SpawnLane, SpawnHeight, z)).Tag = "Spawner";
+        foreach (Vector3 spawn in City.SpawnPoints) scene.Add("Spawner", spawn).Tag = "Spawner";
 
-        RideRigging.Build(scene, new Vector3(SpawnLane, 2f, -5f));
+        RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
         NetworkRig.Build(scene);
-        OptionsRigging.Build(scene, SpawnDistances.Length);
+        OptionsRigging.Build(scene, City.SpawnPoints.Count);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

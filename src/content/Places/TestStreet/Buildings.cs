@@ -12,7 +12,7 @@ internal sealed record House(float Width, float Depth, int Storeys, Colour Wall,
 /// </summary>
 internal static class Buildings
 {
-    private const float StoreyHeight = 3f;
+    public const float StoreyHeight = 3f;
     private const float ParapetHeight = 0.8f;
     private const float WindowWidth = 1.2f, WindowHeight = 1.3f, SillHeight = 1f;
     private const float DoorWidth = 0.9f, DoorHeight = 2.1f;
@@ -61,9 +61,11 @@ internal static class Buildings
     public static Pose Front(float side, float z) => new(new Vector3(side * Frontage, 0f, z), side > 0f ? 90f : -90f);
 
     /// <summary>Adds one house, built in its front's space and placed, to its chunk's builder.</summary>
-    public static void Add(MeshBuilder builder, float side, float z, House house)
+    public static void Add(MeshBuilder builder, float side, float z, House house) => Add(builder, Front(side, z), house);
+
+    /// <summary>Adds one house, built in the space of its front, to a builder at a front's pose.</summary>
+    public static void Add(MeshBuilder builder, Pose front, House house)
     {
-        Pose front = Front(side, z);
         foreach (var (shape, slot, tint) in Parts(house)) builder.Add(shape.Placed(front), slot, tint);
     }
 

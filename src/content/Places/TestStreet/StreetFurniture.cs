@@ -42,7 +42,7 @@ internal static class StreetFurniture
         new($"Pole {index}", new Pose(new Vector3(PoleX, 0.15f + PoleHeight / 2f, z)), new Vector3(0.3f, PoleHeight, 0.3f));
 
     /// <summary>A tapered concrete pole, a cross-arm with insulators, and a lamp on an arm reaching over the road.</summary>
-    private static void AddPole(MeshBuilder builder, Vector3 foot)
+    internal static void AddPole(MeshBuilder builder, Vector3 foot)
     {
         Shape pole = Shapes.Sweep([foot, foot + Axes.Up * PoleHeight], share => Outlines.RoundedRectangle(Scalar.Mix(0.3f, 0.16f, share), Scalar.Mix(0.22f, 0.14f, share), 0.02f, 1), Axes.Forward);
         builder.Add(pole, PoleSlot);

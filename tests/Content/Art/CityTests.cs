@@ -1,0 +1,239 @@
+using RodaAlta.Content.Places;
+
+namespace RodaAlta.Tests.Content.Art;
+
+public sealed class CityTests : IClassFixture<CityTests.Built>
+{
+    private const float ClearAhead = 100f;
+    private const float BikeHalfWidth = 1.5f; // metres either side of a spawn point that must stay clear
+    private readonly Built built;
+
+    public CityTests(Built built) => this.built = built;
+
+    [Fact]
+    public void Spawn_points_stand_on_level_road_facing_a_clear_100_metres()
+    {
+        Assert.True(City.SpawnPoints.Count >= 8);
+        foreach (Vector3 spawn in City.SpawnPoints)
+        {
+            for (float z = spawn.Z; z <= spawn.Z + ClearAhead; z += 0.5f)
+            {
+                foreach (float dx in new[] { -BikeHalfWidth, 0f, BikeHalfWidth })
+                {
+                    Assert.Equal(0f, Riding(built.Road.HeightsAt(new Vector2(spawn.X + dx, z)), onTop: false), 4);
+                }
+            }
+
+            var lane = new Extent(new Vector3(spawn.X - BikeHalfWidth, 0.05f, spawn.Z), new Vector3(spawn.X + BikeHalfWidth, 3f, spawn.Z + ClearAhead));
+            foreach (Solid solid in built.Solids.Where(s => !s.Name.StartsWith("Road") && !s.Name.StartsWith("Land")))
+            {
+                Assert.False(Overlap(lane, Box(solid)), $"{solid.Name} stands in front of the spawn point at {spawn}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_plot_fronts_a_street_faces_it_and_overlaps_no_other_plot_or_house()
+    {
+        Assert.Equal(CityPlace.Sizes.Count, City.Lots.Count);
+        Assert.Equal(CityPlace.Sizes.Keys.Order(), City.Lots.Select(lot => lot.Place).Order());
+        var footprints = City.Lots.Select(lot => (lot.Place, Area: Footprint(lot))).ToList();
+        foreach (Lot lot in City.Lots)
+        {
+            // The road lies just beyond the pavement in front of the plot, and the plot's ground behind its front.
+            Vector3 road = lot.Front.ToWorld(new Vector3(0f, 0f, -CityLayout.PavementWidth - 1f));
+            Assert.NotEmpty(built.Road.HeightsAt(new Vector2(road.X, road.Z)));
+            foreach (float across in new[] { -0.45f, 0f, 0.45f })
+            {
+                Vector3 inside = lot.Front.ToWorld(new Vector3(across * lot.Size.Width, 0f, 1f));
+                Assert.Empty(built.Road.HeightsAt(new Vector2(inside.X, inside.Z)));
+            }
+
+            // The kerb is lowered across the middle of the front, so that a rider rolls in.
+            Vector3 lip = lot.Front.ToWorld(new Vector3(0f, 0f, -CityLayout.PavementWidth + 0.05f));
+            float ground = lot.Front.Position.Y - CityLayout.KerbHeight;
+            Assert.InRange(built.Ground.HeightsAt(new Vector2(lip.X, lip.Z)).Max() - ground, 0.02f, 0.05f);
+
+            Extent area = Footprint(lot);
+            Assert.All(footprints.Where(other => other.Place != lot.Place), other => Assert.False(Overlap(area, other.Area), $"{lot.Place} overlaps {other.Place}"));
+            Assert.All(built.Solids.Where(s => s.Name.StartsWith("House")), house => Assert.False(Overlap(area, Box(house)), $"{house.Name} stands on {lot.Place}"));
+        }
+    }
+
+    [Fact]
+    public void The_world_is_closed_ground_lies_under_every_point_and_walls_stand_on_every_side()
+    {
+        for (float x = -CityLayout.Limit + 0.7f; x < CityLayout.Limit; x += 7.3f)
+        {
+            for (float z = -CityLayout.Limit + 0.4f; z < CityLayout.Limit; z += 6.1f)
+            {
+                Assert.True(built.Ground.HeightsAt(new Vector2(x, z)).Count > 0, $"nothing to stand on at {x}, {z}");
+            }
+        }
+
+        // Each side is closed along its whole length by a collider far higher than anyone can jump.
+        foreach (var (name, outward) in new[] { ("west", -Vector3.UnitX), ("east", Vector3.UnitX), ("south", -Vector3.UnitZ), ("north", Vector3.UnitZ) })
+        {
+            Extent edge = Box(Assert.Single(built.Solids, s => s.Name == $"Edge {name}"));
+            Vector3 along = new(MathF.Abs(outward.Z), 0f, MathF.Abs(outward.X));
+            Assert.True(Vector3.Dot(edge.Size, along) >= 2f * CityLayout.Limit, name);
+            Assert.True(edge.Max.Y > 25f, name);
+            Assert.InRange(Vector3.Dot(edge.Centre, outward), CityLayout.Limit, CityLayout.Limit + 2f);
+        }
+    }
+
+    [Theory]
+    [InlineData("avenue", CityLayout.AvenueEast + 1.875f, -269f, CityLayout.AvenueEast + 1.875f, 269f, 0.001f, false)]
+    [InlineData("ladeira", -10f, CityLayout.LadeiraZ + 2f, -249f, CityLayout.LadeiraZ + 2f, 0.095f, false)]
+    [InlineData("viaduct", -118f, CityLayout.ViaductZ - 2f, 118f, CityLayout.ViaductZ - 2f, 0.095f, true)]
+    [InlineData("across the grid", -266f, 10f, 266f, 10f, 0.001f, false)]
+    public void A_ridden_line_finds_one_road_surface_everywhere_without_steps_and_with_a_modest_gradient(string line, float x0, float z0, float x1, float z1, float steepest, bool overBridge)
+    {
+        var from = new Vector2(x0, z0);
+        var to = new Vector2(x1, z1);
+        const float step = 0.25f;
+        float? previous = null;
+        int count = (int)(Vector2.Distance(from, to) / step);
+        for (int i = 0; i <= count; i++)
+        {
+            Vector2 at = Vector2.Lerp(from, to, i / (float)count);
+            float height = Riding(built.Road.HeightsAt(at), onTop: overBridge);
+            if (previous is { } last) Assert.True(MathF.Abs(height - last) <= steepest * step + 1e-4f, $"{line}: a step of {height - last:F4} m at {at}");
+            previous = height;
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_builds_the_same_city()
+    {
+        using var again = new Built();
+        Assert.Equal(built.Solids.Select(s => (s.Name, s.Pose, s.Size)), again.Solids.Select(s => (s.Name, s.Pose, s.Size)));
+        Assert.Equal(built.Models.Count, again.Models.Count);
+        for (int i = 0; i < built.Models.Count; i++)
+        {
+            Assert.Equal(built.Models[i].Path, again.Models[i].Path);
+            Assert.Equal(built.Models[i].Mesh.Vertices, again.Models[i].Mesh.Vertices);
+            Assert.Equal(built.Models[i].Mesh.Indices, again.Models[i].Mesh.Indices);
+        }
+    }
+
+    [Fact]
+    public void Streets_and_districts_are_named_and_every_district_has_houses()
+    {
+        Assert.All(City.Streets, street => Assert.False(string.IsNullOrWhiteSpace(street.Name)));
+        Assert.Contains(City.Streets, street => street.AlongZ && street.Lanes == 2 && street.Length >= 500f);
+        var houses = built.Solids.Where(s => s.Name.StartsWith("House")).ToList();
+        Assert.True(houses.Count > 600, $"only {houses.Count} houses");
+        foreach (CityDistrict district in City.Districts)
+        {
+            Assert.Contains(houses, house => CityLayout.DistrictAt(new Vector2(house.Pose.Position.X, house.Pose.Position.Z)) == district);
+        }
+    }
+
+    /// <summary>
+    /// The surface a rider is on where roads lie one over the other: on the bridge the top, beneath it the bottom, with
+    /// room for a rider between them.
+    /// </summary>
+    private static float Riding(List<float> heights, bool onTop)
+    {
+        Assert.InRange(heights.Count, 1, 2);
+        if (heights.Count == 2) Assert.True(MathF.Abs(heights[0] - heights[1]) > 5f, $"surfaces only {MathF.Abs(heights[0] - heights[1]):F2} m apart");
+        return onTop ? heights.Max() : heights.Min();
+    }
+
+    private static Extent Footprint(Lot lot) =>
+        new Extent(Vector3.Zero, new Vector3(lot.Size.Width, 1f, lot.Size.Depth)).Transformed(
+            Matrix4x4.CreateTranslation(-lot.Size.Width / 2f, 0f, 0f) * Matrix4x4.CreateFromQuaternion(lot.Front.Rotation) * Matrix4x4.CreateTranslation(lot.Front.Position));
+
+    private static Extent Box(Solid solid) => solid is SolidMesh mesh ? mesh.Mesh.Extent :
+        new Extent(-solid.Size / 2f, solid.Size / 2f).Transformed(Matrix4x4.CreateFromQuaternion(solid.Pose.Rotation) * Matrix4x4.CreateTranslation(solid.Pose.Position));
+
+    private static bool Overlap(Extent a, Extent b) =>
+        a.Min.X < b.Max.X - 0.01f && b.Min.X < a.Max.X - 0.01f && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y && a.Min.Z < b.Max.Z - 0.01f && b.Min.Z < a.Max.Z - 0.01f;
+
+    /// <summary>The triangles of some meshes in buckets of the ground plan, to ask what lies under a point.</summary>
+    public sealed class Surface
+    {
+        private const float Bucket = 8f;
+        private readonly Dictionary<(int, int), List<(Vector3 A, Vector3 B, Vector3 C)>> buckets = [];
+
+        public Surface(IEnumerable<Mesh> meshes)
+        {
+            foreach (Mesh mesh in meshes)
+            {
+                for (int t = 0; t < mesh.Indices.Length; t += 3)
+                {
+                    Vector3 a = mesh.Vertices[mesh.Indices[t]].Position, b = mesh.Vertices[mesh.Indices[t + 1]].Position, c = mesh.Vertices[mesh.Indices[t + 2]].Position;
+                    Vector3 min = Vector3.Min(a, Vector3.Min(b, c)), max = Vector3.Max(a, Vector3.Max(b, c));
+                    for (int i = Key(min.X); i <= Key(max.X); i++)
+                    {
+                        for (int j = Key(min.Z); j <= Key(max.Z); j++)
+                        {
+                            if (!buckets.TryGetValue((i, j), out var list)) buckets[(i, j)] = list = [];
+                            list.Add((a, b, c));
+                        }
+                    }
+                }
+            }
+        }
+
+        /// <summary>The heights of the upward-facing triangles over a point, an edge shared by two counted once.</summary>
+        public List<float> HeightsAt(Vector2 point)
+        {
+            var heights = new List<float>();
+            if (!buckets.TryGetValue((Key(point.X), Key(point.Y)), out var triangles)) return heights;
+            foreach (var (a, b, c) in triangles)
+            {
+                float wa = Cross(b, c, point), wb = Cross(c, a, point), wc = Cross(a, b, point);
+                float total = wa + wb + wc;
+                if (MathF.Abs(total) < 1e-6f || wa / total < -1e-5f || wb / total < -1e-5f || wc / total < -1e-5f) continue;
+                float height = (a.Y * wa + b.Y * wb + c.Y * wc) / total;
+                if (!heights.Exists(h => MathF.Abs(h - height) < 1e-4f)) heights.Add(height);
+            }
+
+            return heights;
+        }
+
+        private static int Key(float metres) => (int)MathF.Floor(metres / Bucket);
+
+        private static float Cross(Vector3 a, Vector3 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Z) - (b.Z - a.Z) * (p.X - a.X);
+    }
+
+    /// <summary>The city built once in a running scene, for all the tests above to read.</summary>
+    public sealed class Built : IDisposable
+    {
+        private readonly Stage stage;
+
+        public Built()
+        {
+            IReadOnlyList<Solid> solids = [];
+            stage = new Stage(scene => solids = City.Build(scene.Add("Cidade")));
+            Solids = solids;
+            SceneObject city = stage.Scene.Roots.Single(root => root.Name == "Cidade");
+            Models = [.. Walk(city, "").SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh)))];
+            Road = new Surface(solids.OfType<SolidMesh>().Where(s => s.Name == "Road").Select(s => s.Mesh));
+            Ground = new Surface(solids.OfType<SolidMesh>().Select(s => s.Mesh));
+        }
+
+        public IReadOnlyList<Solid> Solids { get; }
+        public List<(string Path, Mesh Mesh)> Models { get; }
+
+        /// <summary>The collider of every street and the bridge, which must be one seamless surface.</summary>
+        public Surface Road { get; }
+
+        /// <summary>Everything that is tagged ground: roads, pavements, yards, open places, ramps.</summary>
+        public Surface Ground { get; }
+
+        public void Dispose() => stage.Dispose();
+
+        private static IEnumerable<(string Path, SceneObject Object)> Walk(SceneObject from, string path)
+        {
+            string here = $"{path}/{from.Name}";
+            yield return (here, from);
+            foreach (SceneObject child in from.Children)
+            {
+                foreach (var entry in Walk(child, here)) yield return entry;
+            }
+        }
+    }
+}
