@@ -14,7 +14,7 @@ internal static class CityPoles
     private const float WireSag = 0.45f;
     private const float ChunkSize = 40f;
     private const float PoleReach = 160f; // metres beyond which a chunk of poles is not drawn
-    private const float WireReach = 60f;
+    private const float WireReach = 40f; // beyond this a wire is thinner than a pixel and breaks into dashes
     private const float PlainFrom = 50f; // metres from a chunk at which its poles turn into plain boxes // wires thinner than a pixel further off only flicker
 
     private static readonly Lazy<Shape[]> Prototype = new(() =>
@@ -119,7 +119,7 @@ internal static class CityPoles
         foreach (float offset in new[] { -0.65f, 0f, 0.65f })
         {
             Vector3 a = from.ToWorld(new Vector3(offset, PoleHeight - 0.6f, 0f)), b = to.ToWorld(new Vector3(offset, PoleHeight - 0.6f, 0f));
-            builder.Add(Shapes.Tube(Paths.Sagging(a, b, WireSag, 8), 0.02f, 4, caps: false), 0);
+            builder.Add(Shapes.Tube(Paths.Sagging(a, b, WireSag, 8), 0.03f, 4, caps: false), 0);
         }
 
         Vector3 low = from.ToWorld(new Vector3(-0.15f, 6.2f, 0f)), lowEnd = to.ToWorld(new Vector3(-0.15f, 6.2f, 0f));
