@@ -32,4 +32,25 @@ public sealed class ProvingGroundTests
         Assert.Empty(game.World.Search.All<ControladorDaMoto>());
         Assert.Contains(game.Log.At(LogLevel.Error), line => line.Contains("Moto ID out of range!"));
     }
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-135f)]
+    public void Throttle_alone_rides_straight_on_any_heading(float yaw)
+    {
+        using var game = new Scenario();
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        game.Do($"place ControladorDaMoto 0 0.4 0 {yaw}");
+        game.Do("run 0.5");
+        game.Do("key W down");
+        game.Do("run 6");
+
+        ControladorDaMoto moto = Assert.Single(game.World.Search.All<ControladorDaMoto>());
+        Vector3 travelled = moto.Transform.Position with { Y = 0f };
+        Assert.True(travelled.Length() > 40f, $"rode only {travelled.Length():F0} m");
+        float heading = MathF.Atan2(travelled.X, travelled.Z) * Scalar.DegreesPerRadian;
+        Assert.InRange(Scalar.Wrap180(heading - yaw), -1f, 1f);
+        Assert.InRange(Scalar.Wrap180(moto.Transform.Angles.Y - yaw), -1f, 1f);
+    }
 }

@@ -198,8 +198,10 @@ public sealed partial class ControladorDaMoto
     {
         if (isAirborne) return;
 
-        Vector3 drivePoint = rWheelRb.Position + Axes.Back * DriveOffset;
+        // Behind the rear wheel along the motorcycle itself: a point moved along a world axis would sit off the centre
+        // line on any other heading and turn the bike with every push.
         Vector3 forward = Transform.Forward;
+        Vector3 drivePoint = rWheelRb.Position - forward * DriveOffset;
         if (rawCustomAccelerationAxis > 0f)
         {
             rb.AddForceAt(forward * (engineSettings.accelerationCurve.At(engineSettings.gearRatio) * DriveGrip), drivePoint);
