@@ -12,6 +12,9 @@ internal struct Instance
 
     /// <summary>Whether it follows its bones, which then place it in the world.</summary>
     public bool Skinned;
+
+    /// <summary>Where it lies in the world.</summary>
+    public Extent Bounds;
 }
 
 /// <summary>One section of an instance, with its material.</summary>
@@ -42,7 +45,18 @@ internal sealed class DrawList
     /// <summary>Transparent and additive surfaces, farthest first, so that each blends over what lies behind it.</summary>
     public ReadOnlySpan<DrawItem> Blended => CollectionsMarshal.AsSpan(blended);
 
-    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    /// <summary>What a camera sees: its layers, inside its frustum.</summary>
+    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+        Fill(world, camera, frustum, upload, casters: false);
+
+    /// <summary>
+    /// What casts the sun's shadow into a cascade: the camera's own layers and detail, inside the cascade's frustum,
+    /// solid surfaces only and in no particular order.
+    /// </summary>
+    public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+        Fill(world, camera, frustum, upload, casters: true);
+
+    private void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
         instances.Clear();
         solid.Clear();
@@ -50,14 +64,18 @@ internal sealed class DrawList
         Vector3 eye = camera.Transform.Position;
         foreach (Model model in world.Search.All<Model>())
         {
-            if (model.IsRunning && (camera.Sees & model.SceneObject.Layer) != 0) Consider(model, eye, frustum, upload);
+            if (!model.IsRunning || (camera.Sees & model.SceneObject.Layer) == 0 || (casters && !model.CastsShadow)) continue;
+
+            Consider(model, eye, frustum, upload, casters);
         }
+
+        if (casters) return;
 
         CollectionsMarshal.AsSpan(solid).Sort(NearestFirst);
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
 
-    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
         if (model.Mesh is not { Vertices.Length: > 0 } mesh) return;
 
@@ -77,6 +95,7 @@ internal sealed class DrawList
             Matrix = matrix,
             Normals = Matrix4x4.Transpose(inverse),
             Skinned = followsBones && gpu.Skinned,
+            Bounds = bounds,
         });
 
         float fromCentre = Vector3.Distance(eye, bounds.Centre);
@@ -85,8 +104,10 @@ internal sealed class DrawList
         {
             if (gpu.Sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
 
-            List<DrawItem> kind = material.Blending is Blending.Transparent or Blending.Additive ? blended : solid;
-            kind.Add(new DrawItem(index, slot, material, fromCentre));
+            bool blends = material.Blending is Blending.Transparent or Blending.Additive;
+            if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat
+
+            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre));
         }
     }
 
