@@ -9,7 +9,7 @@ public sealed class ShadowPictureTests
     /// A wall on open ground, seen from above, with the sun low in the east (+x): its shadow falls west of it. Returns the
     /// ground just west of the wall, in its shadow, and just east, in the sun.
     /// </summary>
-    private static (Rgb West, Rgb East) GroundBesideAWall(Quality quality, bool shadows, string? keep = null)
+    private static (Rgb West, Rgb East) GroundBesideAWall(Quality quality, bool shadows)
     {
         using var sight = new Sight(scene =>
         {
@@ -24,7 +24,6 @@ public sealed class ShadowPictureTests
         sight.World.Display.Shadows = shadows;
 
         using Picture picture = sight.Draw();
-        if (keep is not null) picture.Save(keep);
         return (picture.At(0.38f, 0.5f), picture.At(0.62f, 0.5f));
     }
 
@@ -34,10 +33,35 @@ public sealed class ShadowPictureTests
     [InlineData(Quality.High)]
     public void TheSunCastsShadowsOnlyWhenTheyAreOn(Quality quality)
     {
-        (Rgb shaded, Rgb lit) = GroundBesideAWall(quality, shadows: true, Environment.GetEnvironmentVariable("RODA_ALTA_SHOTS") is { } dir ? Path.Combine(dir, $"wall-{quality}.png") : null);
+        (Rgb shaded, Rgb lit) = GroundBesideAWall(quality, shadows: true);
         (Rgb west, Rgb east) = GroundBesideAWall(quality, shadows: false);
 
         Assert.True(lit.Brightness > shaded.Brightness + 120, $"{quality}: shadow {shaded} beside sunlit {lit}");
         Assert.True(Math.Abs(west.Brightness - east.Brightness) < 12, $"{quality} without shadows: {west} and {east}");
+    }
+
+    [WindowTheory]
+    [InlineData(0f, true)]
+    [InlineData(1.5f, false)] // the shade belongs to what touches the ground, not to what flies over it
+    public void ASmallThingOnTheGroundShadesTheGroundRoundItsFoot(float height, bool shaded)
+    {
+        using var sight = new Sight(scene =>
+        {
+            // Sun shadows are off: only the contact shade can darken the ground by the crate.
+            scene.Add("Light").Add(new Lighting { SunElevation = 60f, SunHeading = 0f });
+            Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(200f), Stone);
+            Sight.AddModel(scene, "Crate", new Vector3(0f, 0.3f + height, 0f), Shapes.Box(0.6f, 0.6f, 0.6f), Stone);
+            SceneObject eye = scene.Add("Eye", new Vector3(0f, 4f, 0f));
+            eye.Transform.Angles = new Vector3(90f, 0f, 0f); // straight down, +z up the picture
+            eye.Add(new Camera());
+        }, width: 320, height: 240);
+
+        using Picture picture = sight.Draw();
+        // The picture is about 6.2 m across; the crate is 0.6 m wide. A hand's breadth beside it:
+        Rgb nearTheFoot = picture.At(0.5f + 0.4f / 6.2f, 0.5f);
+        Rgb openGround = picture.At(0.1f, 0.5f);
+
+        if (shaded) Assert.True(nearTheFoot.Brightness < openGround.Brightness - 40, $"{nearTheFoot} by the crate, {openGround} in the open");
+        else Assert.True(Math.Abs(nearTheFoot.Brightness - openGround.Brightness) < 12, $"{nearTheFoot} under, {openGround} in the open");
     }
 }

@@ -25,6 +25,7 @@ internal sealed class Renderer : IDisposable
     private readonly SurfacePrograms programs;
     private readonly CasterProgram[] casterPrograms;
     private readonly SkyPass sky;
+    private readonly ContactShadows contacts;
     private readonly OverlayPass overlay;
     private readonly SurfaceState state;
     private readonly GpuTexture white;
@@ -50,6 +51,7 @@ internal sealed class Renderer : IDisposable
         casterPrograms = [.. from skinned in (bool[])[false, true] from cutout in (bool[])[false, true]
             select new CasterProgram(gl, skinned, cutout)];
         sky = new SkyPass(gl);
+        contacts = new ContactShadows(gl);
         overlay = new OverlayPass(gl);
         state = new SurfaceState(gl);
         white = new GpuTexture(gl, Colour.White);
@@ -80,8 +82,20 @@ internal sealed class Renderer : IDisposable
         int shadowCascades = world.Display.Shadows && onScreen is not null ? DrawShadows(world, onScreen, lighting, quality) : 0;
         Screen.Fit(width, height, quality.Samples);
         Screen.BindForWorld();
-        if (onScreen is not null) DrawCamera(world, onScreen, lighting, upsideDown: false, shadowCascades, quality);
-        else Clear(Colour.Black);
+        if (onScreen is not null)
+        {
+            DrawCamera(world, onScreen, lighting, upsideDown: false, shadowCascades, quality);
+            if (quality.ContactShadows)
+            {
+                Screen.BindForShading();
+                contacts.Draw(list.Instances, onScreen.Transform.Position, Screen.DepthTexture, Screen.Width, Screen.Height,
+                    ref counts);
+            }
+        }
+        else
+        {
+            Clear(Colour.Black);
+        }
 
         Screen.BindForOverlay();
         overlay.Draw(world.Interface.Overlay, Screen.Width, Screen.Height, pictureOf, ref counts);
@@ -99,6 +113,7 @@ internal sealed class Renderer : IDisposable
         foreach (CasterProgram caster in casterPrograms) caster.Dispose();
         atlas?.Dispose();
         sky.Dispose();
+        contacts.Dispose();
         overlay.Dispose();
         gl.DeleteBuffers([frameBlock, skeletonBlock]);
     }
