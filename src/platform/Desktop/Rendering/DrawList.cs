@@ -17,8 +17,8 @@ internal struct Instance
     public Extent Bounds;
 }
 
-/// <summary>One section of an instance, with its material.</summary>
-internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance);
+/// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
@@ -33,6 +33,7 @@ internal sealed class DrawList
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
     private readonly List<Instance> instances = [];
+    private MeshSection[] runSections = new MeshSection[8];
     private readonly List<DrawItem> solid = [];
     private readonly List<DrawItem> blended = [];
 
@@ -98,16 +99,63 @@ internal sealed class DrawList
             Bounds = bounds,
         });
 
-        float fromCentre = Vector3.Distance(eye, bounds.Centre);
-        int slots = Math.Min(gpu.Sections.Length, model.Materials.Length);
+        if (gpu.Cells is { } cells) AddCells(model, index, cells, matrix, eye, frustum, casters);
+        else AddSections(model, index, gpu.Sections, Vector3.Distance(eye, bounds.Centre), casters);
+    }
+
+    /// <summary>
+    /// The squares of a large mesh that may be seen. Neighbouring squares lie next to each other in every section, so a
+    /// run of them that may be seen is drawn as one.
+    /// </summary>
+    private void AddCells(Model model, int index, MeshCell[] cells, in Matrix4x4 matrix, Vector3 eye, in Frustum frustum,
+        bool casters)
+    {
+        int runStart = -1;
+        float runDistance = float.PositiveInfinity;
+        for (int i = 0; i <= cells.Length; i++)
+        {
+            bool seen = false;
+            float distance = 0f;
+            if (i < cells.Length)
+            {
+                Extent cellBounds = cells[i].Bounds.Transformed(matrix);
+                seen = Vector3.Distance(eye, cellBounds.Nearest(eye)) <= model.DrawDistance && frustum.Touches(cellBounds);
+                distance = Vector3.Distance(eye, cellBounds.Centre);
+            }
+
+            if (seen)
+            {
+                if (runStart < 0) (runStart, runDistance) = (i, distance);
+                else runDistance = MathF.Min(runDistance, distance);
+                continue;
+            }
+
+            if (runStart < 0) continue;
+
+            MeshSection[] first = cells[runStart].Sections, last = cells[i - 1].Sections;
+            if (runSections.Length < first.Length) runSections = new MeshSection[first.Length];
+            for (int slot = 0; slot < first.Length; slot++)
+            {
+                int end = last[slot].FirstIndex + last[slot].IndexCount;
+                runSections[slot] = new MeshSection(first[slot].FirstIndex, end - first[slot].FirstIndex);
+            }
+
+            AddSections(model, index, runSections.AsSpan(0, first.Length), runDistance, casters);
+            runStart = -1;
+        }
+    }
+
+    private void AddSections(Model model, int index, ReadOnlySpan<MeshSection> sections, float fromCentre, bool casters)
+    {
+        int slots = Math.Min(sections.Length, model.Materials.Length);
         for (int slot = 0; slot < slots; slot++)
         {
-            if (gpu.Sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
+            if (sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
 
             bool blends = material.Blending is Blending.Transparent or Blending.Additive;
             if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat
 
-            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre));
+            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot]));
         }
     }
 

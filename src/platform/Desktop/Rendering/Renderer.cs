@@ -238,7 +238,7 @@ internal sealed class Renderer : IDisposable
                 state.Apply(item.Material);
             }
 
-            DrawSection(instance.Mesh.Sections[item.Slot]);
+            DrawSection(item.Range);
         }
     }
 
@@ -281,7 +281,7 @@ internal sealed class Renderer : IDisposable
                 }
             }
 
-            DrawSection(instance.Mesh.Sections[item.Slot]);
+            DrawSection(item.Range);
         }
     }
 
