@@ -5,24 +5,22 @@ public sealed class ShadowPictureTests
 {
     private static readonly Material Stone = new("stone") { Colour = Colour.Rgb(0xB0A898) };
 
-    /// <summary>
-    /// A wall on open ground, seen from above, with the sun low in the east (+x): its shadow falls west of it. Returns the
-    /// ground just west of the wall, in its shadow, and just east, in the sun.
-    /// </summary>
-    private static (Rgb West, Rgb East) GroundBesideAWall(Quality quality, bool shadows)
+    /// <summary>A wall on open ground, seen from above, with the sun low in the east (+x): its shadow falls west of it.</summary>
+    private static Sight WallInTheSun() => new(scene =>
     {
-        using var sight = new Sight(scene =>
-        {
-            scene.Add("Light").Add(new Lighting { SunHeading = 90f, SunElevation = 40f });
-            Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(200f), Stone);
-            Sight.AddModel(scene, "Wall", new Vector3(0f, 2f, 10f), Shapes.Box(0.5f, 4f, 6f), Stone);
-            SceneObject eye = scene.Add("Eye", new Vector3(0f, 14f, 10f));
-            eye.Transform.Angles = new Vector3(90f, 0f, 0f); // straight down, +z up the picture
-            eye.Add(new Camera());
-        }, width: 320, height: 240);
+        scene.Add("Light").Add(new Lighting { SunHeading = 90f, SunElevation = 40f });
+        Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(200f), Stone);
+        Sight.AddModel(scene, "Wall", new Vector3(0f, 2f, 10f), Shapes.Box(0.5f, 4f, 6f), Stone);
+        SceneObject eye = scene.Add("Eye", new Vector3(0f, 14f, 10f));
+        eye.Transform.Angles = new Vector3(90f, 0f, 0f); // straight down, +z up the picture
+        eye.Add(new Camera());
+    }, width: 320, height: 240);
+
+    /// <summary>The ground just west of the wall, where its shadow falls, and just east, in the sun.</summary>
+    private static (Rgb West, Rgb East) GroundBeside(Sight sight, Quality quality, bool shadows)
+    {
         sight.World.Display.Quality = quality;
         sight.World.Display.Shadows = shadows;
-
         using Picture picture = sight.Draw();
         return (picture.At(0.38f, 0.5f), picture.At(0.62f, 0.5f));
     }
@@ -33,11 +31,27 @@ public sealed class ShadowPictureTests
     [InlineData(Quality.High)]
     public void TheSunCastsShadowsOnlyWhenTheyAreOn(Quality quality)
     {
-        (Rgb shaded, Rgb lit) = GroundBesideAWall(quality, shadows: true);
-        (Rgb west, Rgb east) = GroundBesideAWall(quality, shadows: false);
+        using Sight sight = WallInTheSun();
+        (Rgb shaded, Rgb lit) = GroundBeside(sight, quality, shadows: true);
+        (Rgb west, Rgb east) = GroundBeside(sight, quality, shadows: false);
 
         Assert.True(lit.Brightness > shaded.Brightness + 120, $"{quality}: shadow {shaded} beside sunlit {lit}");
         Assert.True(Math.Abs(west.Brightness - east.Brightness) < 12, $"{quality} without shadows: {west} and {east}");
+    }
+
+    [WindowFact]
+    public void TheLevelCanChangeFromOneFrameToTheNext()
+    {
+        using Sight sight = WallInTheSun();
+        (Rgb firstShade, Rgb firstSun) = GroundBeside(sight, Quality.High, shadows: true);
+
+        foreach (Quality quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High, Quality.Low])
+        {
+            (Rgb shaded, Rgb lit) = GroundBeside(sight, quality, shadows: true);
+
+            // The same light at every level: only the edges and the smoothing differ.
+            Assert.True(lit.Near(firstSun, 6) && shaded.Near(firstShade, 10), $"{quality}: {shaded} and {lit}");
+        }
     }
 
     [WindowTheory]

@@ -87,7 +87,8 @@ internal sealed class DrawList
         if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
         if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
-        GpuMesh gpu = upload(MeshAt(model, distance));
+        // A shadow needs no detail: casters take their cheapest stand-in.
+        GpuMesh gpu = upload(casters ? Cheapest(model) : MeshAt(model, distance));
         int index = instances.Count;
         instances.Add(new Instance
         {
@@ -158,6 +159,8 @@ internal sealed class DrawList
             (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot]));
         }
     }
+
+    private static Mesh Cheapest(Model model) => model.DistantMeshes is [.., { Mesh: { } farthest }] ? farthest : model.Mesh;
 
     /// <summary>The mesh itself near by, else the last stand-in whose distance has been reached.</summary>
     private static Mesh MeshAt(Model model, float distance)

@@ -153,6 +153,8 @@ internal sealed class Renderer : IDisposable
         // Pushes the depth drawn away from the sun by the surface's slope, so that a lit surface does not shade itself.
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(CasterSlopeOffset, CasterDepthOffset);
+        // Both faces cast: a mudguard or an awning is one sheet, and its back is what faces the sun as often as not.
+        gl.Disable(EnableCap.CullFace);
         for (int i = 0; i < quality.Cascades; i++)
         {
             ShadowCascade cascade = ShadowCascade.Fit(camera.Transform.Position, camera.Transform.Forward, towardSun,
@@ -273,7 +275,6 @@ internal sealed class Renderer : IDisposable
             if (surface != item.Material)
             {
                 surface = item.Material;
-                state.Apply(item.Material);
                 if (cutout)
                 {
                     program.SetOpacity(item.Material.Colour.A);
