@@ -34,10 +34,9 @@ internal sealed class ContactShadows : IDisposable
         emptyVertices = gl.GenVertexArray();
     }
 
-    /// <summary>Darkens the bound picture under the instances that a camera has just drawn.</summary>
-    /// <param name="depth">The picture's depth, drawn with the frame block still bound.</param>
-    public unsafe void Draw(ReadOnlySpan<Instance> instances, Vector3 eye, uint depth, int width, int height,
-        ref RenderCounts counts)
+    /// <summary>Darkens the screen's world under the instances that its camera has just drawn.</summary>
+    /// <remarks>Expects the camera's frame block still bound.</remarks>
+    public unsafe void Draw(ReadOnlySpan<Instance> instances, Vector3 eye, ScreenBuffer screen, ref RenderCounts counts)
     {
         int count = 0;
         foreach (ref readonly Instance instance in instances)
@@ -52,12 +51,13 @@ internal sealed class ContactShadows : IDisposable
 
         if (count == 0) return;
 
+        screen.BindForShading();
         gl.UseProgram(program.Handle);
         fixed (Vector4* at = placements) gl.Uniform4(placementsAt, (uint)count, (float*)at);
         fixed (Vector4* at = footprints) gl.Uniform4(footprintsAt, (uint)count, (float*)at);
-        gl.Uniform2(screenSizeAt, (float)width, height);
+        gl.Uniform2(screenSizeAt, (float)screen.Width, screen.Height);
         gl.ActiveTexture(TextureUnit.Texture0 + DepthUnit);
-        gl.BindTexture(TextureTarget.Texture2D, depth);
+        gl.BindTexture(TextureTarget.Texture2D, screen.DepthTexture);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindVertexArray(emptyVertices);
 

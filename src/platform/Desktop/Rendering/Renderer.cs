@@ -12,14 +12,14 @@ internal sealed class Renderer : IDisposable
 {
     private const int SweepInterval = 120; // frames between releasing the copies of what the game let go
 
+    // Steps of depth, and steps by slope, by which a caster is drawn farther from the sun than it stands.
+    private const float CasterSlopeOffset = 2f;
+    private const float CasterDepthOffset = 2f;
+
     // The camera's depth runs from 0 to 1; OpenGL's from -1 to 1.
     private static readonly Matrix4x4 DepthToOpenGl = Matrix4x4.Identity with { M33 = 2f, M43 = -1f };
     private static readonly Matrix4x4 UpsideDown = Matrix4x4.CreateScale(1f, -1f, 1f);
     private static readonly Lighting PlainAfternoon = new();
-
-    // Steps of depth, and steps by slope, by which a caster is drawn farther from the sun than it stands.
-    private const float CasterSlopeOffset = 2f;
-    private const float CasterDepthOffset = 2f;
 
     private readonly GL gl;
     private readonly SurfacePrograms programs;
@@ -34,12 +34,12 @@ internal sealed class Renderer : IDisposable
     private readonly GpuResources<Texture, GpuTexture> textures = new();
     private readonly DrawList list = new();
     private readonly ShadowCascade[] cascades = new ShadowCascade[QualityProfile.MostCascades];
-    private ShadowAtlas? atlas;
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
     private readonly Func<Mesh, GpuMesh> uploadMesh, makeMesh;
     private readonly Func<Texture, GpuTexture> makeTexture;
     private readonly Func<Texture?, uint> pictureOf;
     private RenderCounts counts;
+    private ShadowAtlas? atlas;
     private GpuRenderTarget? drawingInto;
     private ILogSink? log;
     private int frames;
@@ -85,12 +85,7 @@ internal sealed class Renderer : IDisposable
         if (onScreen is not null)
         {
             DrawCamera(world, onScreen, lighting, upsideDown: false, shadowCascades, quality);
-            if (quality.ContactShadows)
-            {
-                Screen.BindForShading();
-                contacts.Draw(list.Instances, onScreen.Transform.Position, Screen.DepthTexture, Screen.Width, Screen.Height,
-                    ref counts);
-            }
+            if (quality.ContactShadows) contacts.Draw(list.Instances, onScreen.Transform.Position, Screen, ref counts);
         }
         else
         {
