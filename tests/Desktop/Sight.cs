@@ -29,12 +29,6 @@ public sealed class Picture(SKBitmap bitmap) : IDisposable
         return new Rgb(pixel.Red, pixel.Green, pixel.Blue);
     }
 
-    public void Save(string path)
-    {
-        using FileStream file = File.Create(path);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
-    }
-
     public void Dispose() => bitmap.Dispose();
 }
 
