@@ -18,10 +18,12 @@ public sealed class DrawingBenchmark(ITestOutputHelper output)
     [BenchmarkFact]
     public void MedianFrameOfTheTestStreet()
     {
-        foreach (Quality quality in (Quality[])[Quality.Low, Quality.High])
+        (Quality, bool)[] levels = [(Quality.Low, false), (Quality.Low, true), (Quality.Medium, true), (Quality.High, true)];
+        foreach ((Quality quality, bool shadows) in levels)
         {
             using var sight = new Sight(Build, width: 1280, height: 720);
             sight.World.Display.Quality = quality;
+            sight.World.Display.Shadows = shadows;
             sight.World.Display.FrameRateLimit = 1000; // no waiting for a monitor
             for (int frame = 0; frame < WarmUpFrames; frame++) Frame(sight);
 
@@ -31,7 +33,7 @@ public sealed class DrawingBenchmark(ITestOutputHelper output)
             Array.Sort(times);
             RenderStats drawn = sight.Window.LastFrame;
             double median = times[MeasuredFrames / 2], nearSlowest = times[MeasuredFrames * 99 / 100];
-            output.WriteLine($"{quality}: {drawn.Triangles} triangles in {drawn.Draws} draws; " +
+            output.WriteLine($"{quality}{(shadows ? " with shadows" : "")}: {drawn.Triangles} triangles in {drawn.Draws} draws; " +
                 $"median {median:F2} ms, 99th {nearSlowest:F2} ms, slowest {times[^1]:F2} ms");
         }
     }

@@ -61,7 +61,8 @@ public sealed class OverlayPictureTests
         });
 
         sight.Draw(overlay => AddRectangle(overlay, 0f, 0f, 10f, 10f, Colour.White)).Dispose();
-        Assert.Equal(new RenderStats(Triangles: 12 + 1 + 2, Draws: 3), sight.Window.LastFrame);
+        // The box, the sky, the box's contact shade (a box round its foot) and the overlay's quad.
+        Assert.Equal(new RenderStats(Triangles: 12 + 1 + 12 + 2, Draws: 4), sight.Window.LastFrame);
 
         box.Enabled = false;
         camera.Background = Colour.Black;

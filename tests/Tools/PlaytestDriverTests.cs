@@ -166,6 +166,23 @@ public sealed class PlaytestDriverTests
         Assert.Equal(JsonValueKind.Null, Value(scenario, "store missing").ValueKind);
     }
 
+    [Theory]
+    [InlineData(new[] { "QualidadeGrafica=1", "SombrasAtivas=1" }, Quality.Medium, true)]
+    [InlineData(new[] { "QualidadeGrafica=0", "SombrasAtivas=0" }, Quality.High, false)]
+    [InlineData(new[] { "QualidadeGrafica=0" }, Quality.Low, false)] // read only when both are stored
+    [InlineData(new[] { "QualidadeGrafica=9", "SombrasAtivas=1" }, Quality.Low, true)] // no such level
+    public void The_stored_quality_and_shadow_choice_draw_from_the_first_frame(string[] pairs, Quality quality, bool shadows)
+    {
+        var options = new PlaytestOptions
+        {
+            Settings = [.. pairs.Select(pair => new KeyValuePair<string, string>(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]))],
+        };
+        using Scenario scenario = Scenario.On([Yard], options);
+
+        Assert.Equal(quality, scenario.World.Display.Quality);
+        Assert.Equal(shadows, scenario.World.Display.Shadows);
+    }
+
     [Fact]
     public void Load_shows_the_scene_at_the_next_frame()
     {

@@ -12,10 +12,13 @@ internal struct Instance
 
     /// <summary>Whether it follows its bones, which then place it in the world.</summary>
     public bool Skinned;
+
+    /// <summary>Where it lies in the world.</summary>
+    public Extent Bounds;
 }
 
-/// <summary>One section of an instance, with its material.</summary>
-internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance);
+/// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
@@ -30,6 +33,7 @@ internal sealed class DrawList
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
     private readonly List<Instance> instances = [];
+    private MeshSection[] runSections = new MeshSection[8];
     private readonly List<DrawItem> solid = [];
     private readonly List<DrawItem> blended = [];
 
@@ -42,7 +46,18 @@ internal sealed class DrawList
     /// <summary>Transparent and additive surfaces, farthest first, so that each blends over what lies behind it.</summary>
     public ReadOnlySpan<DrawItem> Blended => CollectionsMarshal.AsSpan(blended);
 
-    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    /// <summary>What a camera sees: its layers, inside its frustum.</summary>
+    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+        Fill(world, camera, frustum, upload, casters: false);
+
+    /// <summary>
+    /// What casts the sun's shadow into a cascade: the camera's own layers and detail, inside the cascade's frustum,
+    /// solid surfaces only and in no particular order.
+    /// </summary>
+    public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+        Fill(world, camera, frustum, upload, casters: true);
+
+    private void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
         instances.Clear();
         solid.Clear();
@@ -50,14 +65,18 @@ internal sealed class DrawList
         Vector3 eye = camera.Transform.Position;
         foreach (Model model in world.Search.All<Model>())
         {
-            if (model.IsRunning && (camera.Sees & model.SceneObject.Layer) != 0) Consider(model, eye, frustum, upload);
+            if (!model.IsRunning || (camera.Sees & model.SceneObject.Layer) == 0 || (casters && !model.CastsShadow)) continue;
+
+            Consider(model, eye, frustum, upload, casters);
         }
+
+        if (casters) return;
 
         CollectionsMarshal.AsSpan(solid).Sort(NearestFirst);
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
 
-    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload)
+    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
         if (model.Mesh is not { Vertices.Length: > 0 } mesh) return;
 
@@ -68,7 +87,8 @@ internal sealed class DrawList
         if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
         if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
-        GpuMesh gpu = upload(MeshAt(model, distance));
+        // A shadow needs no detail: casters take their cheapest stand-in.
+        GpuMesh gpu = upload(casters ? Cheapest(model) : MeshAt(model, distance));
         int index = instances.Count;
         instances.Add(new Instance
         {
@@ -77,18 +97,70 @@ internal sealed class DrawList
             Matrix = matrix,
             Normals = Matrix4x4.Transpose(inverse),
             Skinned = followsBones && gpu.Skinned,
+            Bounds = bounds,
         });
 
-        float fromCentre = Vector3.Distance(eye, bounds.Centre);
-        int slots = Math.Min(gpu.Sections.Length, model.Materials.Length);
-        for (int slot = 0; slot < slots; slot++)
-        {
-            if (gpu.Sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
+        if (gpu.Cells is { } cells) AddCells(model, index, cells, matrix, eye, frustum, casters);
+        else AddSections(model, index, gpu.Sections, Vector3.Distance(eye, bounds.Centre), casters);
+    }
 
-            List<DrawItem> kind = material.Blending is Blending.Transparent or Blending.Additive ? blended : solid;
-            kind.Add(new DrawItem(index, slot, material, fromCentre));
+    /// <summary>
+    /// The squares of a large mesh that may be seen. Neighbouring squares lie next to each other in every section, so a
+    /// run of them that may be seen is drawn as one.
+    /// </summary>
+    private void AddCells(Model model, int index, MeshCell[] cells, in Matrix4x4 matrix, Vector3 eye, in Frustum frustum,
+        bool casters)
+    {
+        int runStart = -1;
+        float runDistance = float.PositiveInfinity;
+        for (int i = 0; i <= cells.Length; i++)
+        {
+            bool seen = false;
+            float distance = 0f;
+            if (i < cells.Length)
+            {
+                Extent cellBounds = cells[i].Bounds.Transformed(matrix);
+                seen = Vector3.Distance(eye, cellBounds.Nearest(eye)) <= model.DrawDistance && frustum.Touches(cellBounds);
+                distance = Vector3.Distance(eye, cellBounds.Centre);
+            }
+
+            if (seen)
+            {
+                if (runStart < 0) (runStart, runDistance) = (i, distance);
+                else runDistance = MathF.Min(runDistance, distance);
+                continue;
+            }
+
+            if (runStart < 0) continue;
+
+            MeshSection[] first = cells[runStart].Sections, last = cells[i - 1].Sections;
+            if (runSections.Length < first.Length) runSections = new MeshSection[first.Length];
+            for (int slot = 0; slot < first.Length; slot++)
+            {
+                int end = last[slot].FirstIndex + last[slot].IndexCount;
+                runSections[slot] = new MeshSection(first[slot].FirstIndex, end - first[slot].FirstIndex);
+            }
+
+            AddSections(model, index, runSections.AsSpan(0, first.Length), runDistance, casters);
+            runStart = -1;
         }
     }
+
+    private void AddSections(Model model, int index, ReadOnlySpan<MeshSection> sections, float fromCentre, bool casters)
+    {
+        int slots = Math.Min(sections.Length, model.Materials.Length);
+        for (int slot = 0; slot < slots; slot++)
+        {
+            if (sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
+
+            bool blends = material.Blending is Blending.Transparent or Blending.Additive;
+            if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat
+
+            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot]));
+        }
+    }
+
+    private static Mesh Cheapest(Model model) => model.DistantMeshes is [.., { Mesh: { } farthest }] ? farthest : model.Mesh;
 
     /// <summary>The mesh itself near by, else the last stand-in whose distance has been reached.</summary>
     private static Mesh MeshAt(Model model, float distance)

@@ -40,12 +40,17 @@ internal sealed class GpuMesh : IDisposable
             Attribute(SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, sharesOffset);
         }
 
-        Upload(BufferTargetARB.ElementArrayBuffer, buffers[1], mesh.Indices);
+        // Skinned meshes move as a whole: only rigid ones are cut into squares.
+        (int[] indices, Cells) = Skinned ? (mesh.Indices, null) : MeshCells.Cut(mesh, Sections);
+        Upload(BufferTargetARB.ElementArrayBuffer, buffers[1], indices);
         gl.BindVertexArray(0);
     }
 
     /// <summary>One for each material slot; empty where the mesh's section is empty or points outside its data.</summary>
     public MeshSection[] Sections { get; }
+
+    /// <summary>The squares of a large mesh, each drawn only when it may be seen; null for a mesh drawn whole.</summary>
+    public MeshCell[]? Cells { get; }
 
     /// <summary>Whether it carries bone weights, one for each vertex.</summary>
     public bool Skinned { get; }

@@ -4,13 +4,17 @@ using Silk.NET.OpenGL;
 namespace RodaAlta.Desktop;
 
 /// <summary>
-/// Draws a world with OpenGL 3.3: first every running camera that draws into a picture, then the camera on the screen,
-/// then the overlay. Each camera draws its solid surfaces nearest first, the sky into what is left, and its blended
-/// surfaces farthest first.
+/// Draws a world with OpenGL 3.3: first every running camera that draws into a picture, then the sun's shadow maps and
+/// the camera on the screen, then the overlay. Each camera draws its solid surfaces nearest first, the sky into what is
+/// left, and its blended surfaces farthest first. The display's quality level decides what each of these may spend.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
     private const int SweepInterval = 120; // frames between releasing the copies of what the game let go
+
+    // Steps of depth, and steps by slope, by which a caster is drawn farther from the sun than it stands.
+    private const float CasterSlopeOffset = 2f;
+    private const float CasterDepthOffset = 2f;
 
     // The camera's depth runs from 0 to 1; OpenGL's from -1 to 1.
     private static readonly Matrix4x4 DepthToOpenGl = Matrix4x4.Identity with { M33 = 2f, M43 = -1f };
@@ -18,9 +22,10 @@ internal sealed class Renderer : IDisposable
     private static readonly Lighting PlainAfternoon = new();
 
     private readonly GL gl;
-    private readonly SurfaceProgram rigid;
-    private readonly SurfaceProgram skinned;
+    private readonly SurfacePrograms programs;
+    private readonly CasterProgram[] casterPrograms;
     private readonly SkyPass sky;
+    private readonly ContactShadows contacts;
     private readonly OverlayPass overlay;
     private readonly SurfaceState state;
     private readonly GpuTexture white;
@@ -28,11 +33,13 @@ internal sealed class Renderer : IDisposable
     private readonly GpuResources<Mesh, GpuMesh> meshes = new();
     private readonly GpuResources<Texture, GpuTexture> textures = new();
     private readonly DrawList list = new();
+    private readonly ShadowCascade[] cascades = new ShadowCascade[QualityProfile.MostCascades];
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
     private readonly Func<Mesh, GpuMesh> uploadMesh, makeMesh;
     private readonly Func<Texture, GpuTexture> makeTexture;
     private readonly Func<Texture?, uint> pictureOf;
     private RenderCounts counts;
+    private ShadowAtlas? atlas;
     private GpuRenderTarget? drawingInto;
     private ILogSink? log;
     private int frames;
@@ -40,9 +47,11 @@ internal sealed class Renderer : IDisposable
     public Renderer(GL gl)
     {
         this.gl = gl;
-        rigid = new SurfaceProgram(gl, skinned: false);
-        skinned = new SurfaceProgram(gl, skinned: true);
+        programs = new SurfacePrograms(gl);
+        casterPrograms = [.. from skinned in (bool[])[false, true] from cutout in (bool[])[false, true]
+            select new CasterProgram(gl, skinned, cutout)];
         sky = new SkyPass(gl);
+        contacts = new ContactShadows(gl);
         overlay = new OverlayPass(gl);
         state = new SurfaceState(gl);
         white = new GpuTexture(gl, Colour.White);
@@ -66,12 +75,22 @@ internal sealed class Renderer : IDisposable
         counts = default;
         log = world.Setup.Log;
         Lighting lighting = Lighting.Of(world) ?? PlainAfternoon;
+        QualityProfile quality = QualityProfile.Of(world.Display.Quality);
         DrawTargets(world, lighting);
 
-        Screen.Fit(width, height, SmoothingSamples(world.Display.Quality));
+        Camera? onScreen = Camera.OnScreen(world);
+        int shadowCascades = world.Display.Shadows && onScreen is not null ? DrawShadows(world, onScreen, lighting, quality) : 0;
+        Screen.Fit(width, height, quality.Samples);
         Screen.BindForWorld();
-        if (Camera.OnScreen(world) is { } onScreen) DrawCamera(world, onScreen, lighting, upsideDown: false);
-        else Clear(Colour.Black);
+        if (onScreen is not null)
+        {
+            DrawCamera(world, onScreen, lighting, upsideDown: false, shadowCascades, quality);
+            if (quality.ContactShadows) contacts.Draw(list.Instances, onScreen.Transform.Position, Screen, ref counts);
+        }
+        else
+        {
+            Clear(Colour.Black);
+        }
 
         Screen.BindForOverlay();
         overlay.Draw(world.Interface.Overlay, Screen.Width, Screen.Height, pictureOf, ref counts);
@@ -85,20 +104,14 @@ internal sealed class Renderer : IDisposable
         textures.Dispose();
         Screen.Dispose();
         white.Dispose();
-        rigid.Dispose();
-        skinned.Dispose();
+        programs.Dispose();
+        foreach (CasterProgram caster in casterPrograms) caster.Dispose();
+        atlas?.Dispose();
         sky.Dispose();
+        contacts.Dispose();
         overlay.Dispose();
         gl.DeleteBuffers([frameBlock, skeletonBlock]);
     }
-
-    /// <summary>Samples for each pixel, to smooth the world's edges: dear without a graphics card, so only when asked.</summary>
-    private static int SmoothingSamples(Quality quality) => quality switch
-    {
-        Quality.High => 4,
-        Quality.Medium => 2,
-        _ => 0,
-    };
 
     private void DrawTargets(World world, Lighting lighting)
     {
@@ -109,29 +122,74 @@ internal sealed class Renderer : IDisposable
 
             drawingInto = picture;
             picture.BindForDrawing();
-            DrawCamera(world, camera, lighting, upsideDown: true);
+            DrawCamera(world, camera, lighting, upsideDown: true, shadowCascades: 0, QualityProfile.Low);
             drawingInto = null;
             picture.Finish();
         }
     }
 
-    private void DrawCamera(World world, Camera camera, Lighting lighting, bool upsideDown)
+    /// <summary>Draws the cascades of the sun's shadow round the camera into the shadow map.</summary>
+    /// <returns>How many cascades there are to look up.</returns>
+    private int DrawShadows(World world, Camera camera, Lighting lighting, QualityProfile quality)
+    {
+        Vector3 towardSun = lighting.SunDirection;
+        if (towardSun.Y <= 0f) return 0; // the sun is down: nothing casts
+
+        if (atlas is null || atlas.Cascades != quality.Cascades || atlas.Size != quality.ShadowMapSize)
+        {
+            atlas?.Dispose();
+            atlas = new ShadowAtlas(gl, quality.Cascades, quality.ShadowMapSize);
+        }
+
+        if (!atlas.Complete) return 0;
+
+        atlas.BeginDrawing();
+        state.Reset(upsideDown: false);
+        // Pushes the depth drawn away from the sun by the surface's slope, so that a lit surface does not shade itself.
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(CasterSlopeOffset, CasterDepthOffset);
+        // Both faces cast: a mudguard or an awning is one sheet, and its back is what faces the sun as often as not.
+        gl.Disable(EnableCap.CullFace);
+        for (int i = 0; i < quality.Cascades; i++)
+        {
+            ShadowCascade cascade = ShadowCascade.Fit(camera.Transform.Position, camera.Transform.Forward, towardSun,
+                quality.CascadeRadii[i], quality.ShadowMapSize);
+            cascades[i] = cascade;
+            atlas.DrawInto(i);
+            list.FillCasters(world, camera, new Frustum(cascade.LightViewProjection), uploadMesh);
+            DrawCasters(cascade.LightViewProjection * DepthToOpenGl);
+        }
+
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        return quality.Cascades;
+    }
+
+    private void DrawCamera(World world, Camera camera, Lighting lighting, bool upsideDown, int shadowCascades,
+        QualityProfile quality)
     {
         Matrix4x4 viewProjection = camera.View * camera.Projection;
         Matrix4x4 forShaders = viewProjection * DepthToOpenGl * (upsideDown ? UpsideDown : Matrix4x4.Identity);
         bool hasSky = camera.Background is null;
         FrameUniforms frame = FrameUniforms.For(camera, lighting, forShaders, hasSky);
+        bool shadowed = shadowCascades > 0 && atlas is not null;
+        if (shadowed)
+        {
+            frame.UseShadows(cascades.AsSpan(0, shadowCascades), atlas!, quality.SoftShadows);
+            gl.ActiveTexture(TextureUnit.Texture0 + SurfaceProgram.ShadowUnit);
+            gl.BindTexture(TextureTarget.Texture2D, atlas!.Handle);
+        }
+
         gl.BindBuffer(BufferTargetARB.UniformBuffer, frameBlock);
         gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, new ReadOnlySpan<FrameUniforms>(in frame));
 
         state.Reset(upsideDown);
         Clear(camera.Background ?? lighting.HazeColour);
         list.Fill(world, camera, new Frustum(viewProjection), uploadMesh);
-        DrawSurfaces(list.Solid);
+        DrawSurfaces(list.Solid, shadowed);
         if (hasSky) sky.Draw(ref counts);
 
         state.Reset(upsideDown);
-        DrawSurfaces(list.Blended);
+        DrawSurfaces(list.Blended, shadowed);
         state.Reset(upsideDown);
     }
 
@@ -143,7 +201,7 @@ internal sealed class Renderer : IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    private unsafe void DrawSurfaces(ReadOnlySpan<DrawItem> items)
+    private unsafe void DrawSurfaces(ReadOnlySpan<DrawItem> items, bool shadowed)
     {
         ReadOnlySpan<Instance> instances = list.Instances;
         SurfaceProgram? program = null;
@@ -153,7 +211,7 @@ internal sealed class Renderer : IDisposable
         foreach (DrawItem item in items)
         {
             ref readonly Instance instance = ref instances[item.Instance];
-            SurfaceProgram wanted = instance.Skinned ? skinned : rigid;
+            SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed);
             if (wanted != program)
             {
                 (program, placed, surface) = (wanted, -1, (null, default));
@@ -163,7 +221,9 @@ internal sealed class Renderer : IDisposable
             if (item.Instance != placed)
             {
                 placed = item.Instance;
-                Place(program, instance);
+                instance.Mesh.Bind();
+                if (instance.Skinned) program.SetBoneCount(UploadBones(instance));
+                else program.SetPlacement(instance.Matrix, instance.Normals);
             }
 
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
@@ -175,22 +235,63 @@ internal sealed class Renderer : IDisposable
                 state.Apply(item.Material);
             }
 
-            MeshSection section = instance.Mesh.Sections[item.Slot];
-            var firstByte = (void*)(section.FirstIndex * sizeof(int));
-            gl.DrawElements(PrimitiveType.Triangles, (uint)section.IndexCount, DrawElementsType.UnsignedInt, firstByte);
-            counts.Add(section.IndexCount / 3);
+            DrawSection(item.Range);
         }
     }
 
-    private void Place(SurfaceProgram program, in Instance instance)
+    /// <summary>Draws the solid surfaces of the list into the bound cascade of the shadow map.</summary>
+    private void DrawCasters(in Matrix4x4 lightViewProjection)
     {
-        instance.Mesh.Bind();
-        if (!instance.Skinned)
+        ReadOnlySpan<Instance> instances = list.Instances;
+        CasterProgram? program = null;
+        int placed = -1;
+        Material? surface = null;
+        gl.ActiveTexture(TextureUnit.Texture0);
+        foreach (DrawItem item in list.Solid)
         {
-            program.SetPlacement(instance.Matrix, instance.Normals);
-            return;
-        }
+            ref readonly Instance instance = ref instances[item.Instance];
+            bool cutout = item.Material.Blending == Blending.Cutout;
+            CasterProgram wanted = casterPrograms[(instance.Skinned ? 2 : 0) + (cutout ? 1 : 0)];
+            if (wanted != program)
+            {
+                (program, placed, surface) = (wanted, -1, null);
+                program.Use();
+                program.SetLight(lightViewProjection);
+            }
 
+            if (item.Instance != placed)
+            {
+                placed = item.Instance;
+                instance.Mesh.Bind();
+                if (instance.Skinned) program.SetBoneCount(UploadBones(instance));
+                else program.SetPlacement(instance.Matrix);
+            }
+
+            if (surface != item.Material)
+            {
+                surface = item.Material;
+                if (cutout)
+                {
+                    program.SetOpacity(item.Material.Colour.A);
+                    gl.BindTexture(TextureTarget.Texture2D, PictureOf(item.Material.Texture));
+                }
+            }
+
+            DrawSection(item.Range);
+        }
+    }
+
+    private unsafe void DrawSection(MeshSection section)
+    {
+        var firstByte = (void*)(section.FirstIndex * sizeof(int));
+        gl.DrawElements(PrimitiveType.Triangles, (uint)section.IndexCount, DrawElementsType.UnsignedInt, firstByte);
+        counts.Add(section.IndexCount / 3);
+    }
+
+    /// <summary>Puts a skinned instance's bones where the shaders read them.</summary>
+    /// <returns>How many there are.</returns>
+    private int UploadBones(in Instance instance)
+    {
         var model = (SkinnedModel)instance.Model;
         int count = Math.Min(model.Bones.Length, SkinnedModel.MostBones);
         for (int i = 0; i < count; i++)
@@ -201,7 +302,7 @@ internal sealed class Renderer : IDisposable
 
         gl.BindBuffer(BufferTargetARB.UniformBuffer, skeletonBlock);
         gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, new ReadOnlySpan<Matrix4x4>(bones, 0, count));
-        program.SetBoneCount(count);
+        return count;
     }
 
     /// <summary>The graphics copy of a picture, taken again when it has changed; plain white for none.</summary>

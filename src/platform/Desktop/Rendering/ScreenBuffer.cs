@@ -4,12 +4,14 @@ namespace RodaAlta.Desktop;
 
 /// <summary>
 /// The picture of the window, drawn off screen and then copied to it, so that it can still be read after the swap.
-/// With smoothing, the world is drawn into a multisampled buffer first and resolved into it before the overlay.
+/// With smoothing, the world is drawn into a multisampled buffer first and resolved into it before the overlay. Its
+/// depth is a texture, so that the ground's contact shadows can find where each pixel lies.
 /// </summary>
 internal sealed class ScreenBuffer(GL gl) : IDisposable
 {
-    private uint picture, pictureColour, pictureDepth;
+    private uint picture, pictureColour, pictureDepth, colourOnly;
     private uint smoothed, smoothedColour, smoothedDepth;
+    private bool resolved;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -25,22 +27,31 @@ internal sealed class ScreenBuffer(GL gl) : IDisposable
         Release();
         (Width, Height, Samples) = (width, height, samples);
         (picture, pictureColour, pictureDepth) = MakeBuffer(0);
+        colourOnly = MakeColourOnly(pictureColour);
         if (samples > 1) (smoothed, smoothedColour, smoothedDepth) = MakeBuffer(samples);
     }
 
+    /// <summary>The depth of the finished world, from 0 at the near clip to 1 where nothing was drawn.</summary>
+    public uint DepthTexture => pictureDepth;
+
     /// <summary>Where the world is drawn.</summary>
-    public void BindForWorld() => Bind(smoothed != 0 ? smoothed : picture);
+    public void BindForWorld()
+    {
+        resolved = false;
+        Bind(smoothed != 0 ? smoothed : picture);
+    }
+
+    /// <summary>Where what darkens the finished world is drawn: its colour only, while its depth is read.</summary>
+    public void BindForShading()
+    {
+        Resolve();
+        Bind(colourOnly);
+    }
 
     /// <summary>Where the overlay is drawn, over the finished world.</summary>
     public void BindForOverlay()
     {
-        if (smoothed != 0)
-        {
-            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, smoothed);
-            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, picture);
-            Copy(ClearBufferMask.ColorBufferBit);
-        }
-
+        Resolve();
         Bind(picture);
     }
 
@@ -66,6 +77,17 @@ internal sealed class ScreenBuffer(GL gl) : IDisposable
 
     public void Dispose() => Release();
 
+    /// <summary>Brings the smoothed world into the picture, once a frame.</summary>
+    private void Resolve()
+    {
+        if (smoothed == 0 || resolved) return;
+
+        resolved = true;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, smoothed);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, picture);
+        Copy(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
     private void Bind(uint framebuffer)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -78,19 +100,55 @@ internal sealed class ScreenBuffer(GL gl) : IDisposable
     private (uint Framebuffer, uint Colour, uint Depth) MakeBuffer(int samples)
     {
         uint colour = Storage(InternalFormat.Rgba8, samples);
-        uint depth = Storage(InternalFormat.DepthComponent24, samples);
+        uint depth = samples > 1 ? Storage(InternalFormat.DepthComponent24, samples) : DepthPicture();
         uint framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
             RenderbufferTarget.Renderbuffer, colour);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
-            RenderbufferTarget.Renderbuffer, depth);
+        if (samples > 1)
+        {
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
+                RenderbufferTarget.Renderbuffer, depth);
+        }
+        else
+        {
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
+                TextureTarget.Texture2D, depth, 0);
+        }
+
+        Require(samples);
+        return (framebuffer, colour, depth);
+    }
+
+    private uint MakeColourOnly(uint colour)
+    {
+        uint framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
+            RenderbufferTarget.Renderbuffer, colour);
+        Require(0);
+        return framebuffer;
+    }
+
+    private void Require(int samples)
+    {
         if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
         {
             throw new InvalidOperationException($"The graphics refuse a {Width}x{Height} picture with {samples} samples.");
         }
+    }
 
-        return (framebuffer, colour, depth);
+    private uint DepthPicture()
+    {
+        uint texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)Width, (uint)Height, 0,
+            PixelFormat.DepthComponent, PixelType.UnsignedInt, ReadOnlySpan<byte>.Empty);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        return texture;
     }
 
     private uint Storage(InternalFormat format, int samples)
@@ -112,8 +170,9 @@ internal sealed class ScreenBuffer(GL gl) : IDisposable
     private void Release()
     {
         // Names that were never made are 0, which the graphics skip.
-        gl.DeleteFramebuffers([picture, smoothed]);
-        gl.DeleteRenderbuffers([pictureColour, pictureDepth, smoothedColour, smoothedDepth]);
-        (picture, pictureColour, pictureDepth, smoothed, smoothedColour, smoothedDepth) = (0, 0, 0, 0, 0, 0);
+        gl.DeleteFramebuffers([picture, colourOnly, smoothed]);
+        gl.DeleteRenderbuffers([pictureColour, smoothedColour, smoothedDepth]);
+        gl.DeleteTexture(pictureDepth);
+        (picture, pictureColour, pictureDepth, colourOnly, smoothed, smoothedColour, smoothedDepth) = (0, 0, 0, 0, 0, 0, 0);
     }
 }

@@ -2,22 +2,43 @@ using Silk.NET.OpenGL;
 
 namespace RodaAlta.Desktop;
 
-/// <summary>The shader that lights the world's surfaces, for rigid meshes or for meshes that follow bones.</summary>
+/// <summary>How a surface's pixels are covered, which picks a variant of the surface shader.</summary>
+internal enum Coverage
+{
+    Opaque,
+
+    /// <summary>Drops the pixels that are less than half opaque.</summary>
+    Cutout,
+
+    /// <summary>Mixes over what is behind, or adds to it.</summary>
+    Blended,
+}
+
+/// <summary>
+/// The shader that lights the world's surfaces: for rigid meshes or for meshes that follow bones, with or without the
+/// sun's shadows, in the variant that the coverage wants.
+/// </summary>
 internal sealed class SurfaceProgram : IDisposable
 {
     public const int PictureUnit = 0;
+    public const int ShadowUnit = 2;
 
     private readonly GL gl;
     private readonly ShaderProgram program;
     private readonly int modelMatrix, normalMatrix, boneCount;
-    private readonly int colour, emission, gloss, metal, unlit, coverage;
+    private readonly int colour, emission, gloss, metal, unlit, additive;
 
-    public SurfaceProgram(GL gl, bool skinned)
+    public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed)
     {
         this.gl = gl;
-        string[] defines = skinned ? ["SKINNED", $"MOST_BONES {SkinnedModel.MostBones}"] : [];
-        program = new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, defines);
+        var defines = new List<string>();
+        if (skinned) defines.AddRange(["SKINNED", $"MOST_BONES {SkinnedModel.MostBones}"]);
+        if (coverage == Coverage.Cutout) defines.Add("CUTOUT");
+        if (coverage == Coverage.Blended) defines.Add("BLENDED");
+        if (shadowed) defines.Add("SHADOWED");
+        program = new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, [.. defines]);
         program.SetSampler("Picture", PictureUnit);
+        if (shadowed) program.SetSampler("SunShadow", ShadowUnit);
         modelMatrix = program.Uniform("ModelMatrix");
         normalMatrix = program.Uniform("NormalMatrix");
         boneCount = program.Uniform("BoneCount");
@@ -26,8 +47,15 @@ internal sealed class SurfaceProgram : IDisposable
         gloss = program.Uniform("Gloss");
         metal = program.Uniform("Metal");
         unlit = program.Uniform("Unlit");
-        coverage = program.Uniform("Coverage");
+        additive = program.Uniform("Additive");
     }
+
+    public static Coverage CoverageOf(Material material) => material.Blending switch
+    {
+        Blending.Cutout => Coverage.Cutout,
+        Blending.Transparent or Blending.Additive => Coverage.Blended,
+        _ => Coverage.Opaque,
+    };
 
     public void Use() => gl.UseProgram(program.Handle);
 
@@ -56,7 +84,7 @@ internal sealed class SurfaceProgram : IDisposable
         gl.Uniform1(gloss, Scalar.Clamp01(material.Gloss));
         gl.Uniform1(metal, Scalar.Clamp01(material.Metal));
         gl.Uniform1(unlit, material.Unlit ? 1 : 0);
-        gl.Uniform1(coverage, (int)material.Blending);
+        if (additive >= 0) gl.Uniform1(additive, material.Blending == Blending.Additive ? 1 : 0);
     }
 
     public void Dispose() => program.Dispose();

@@ -11,6 +11,10 @@ layout(std140) uniform Frame
     vec4 SkyGround;      // w: how strongly the sky lights surfaces
     vec4 HazeColour;
     vec4 HazeRange;      // x: where it begins, y: where it is whole, z: 1 / (y - x), in metres
+    mat4 ShadowMatrix[3]; // from the world to a cascade's place in the shadow map and its depth there
+    vec4 ShadowSphere[3]; // where each cascade may be used: centre, and radius squared
+    vec4 ShadowTexel;     // metres across one shadow texel, for each cascade
+    vec4 ShadowSettings;  // x: cascades, 0 for no sun shadows; y: 1 for soft edges; z, w: one texel of the map in its coordinates
 };
 
 // Both conversions are close fits of the sRGB curve (within half a step of eight-bit colour) that need no pow, which

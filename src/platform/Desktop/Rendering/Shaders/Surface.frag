@@ -9,35 +9,66 @@ uniform vec3 SurfaceEmission;  // linear
 uniform float Gloss;
 uniform float Metal;
 uniform bool Unlit;
-uniform int Coverage;          // 0 opaque, 1 cutout, 2 transparent, 3 additive
+#ifdef BLENDED
+uniform bool Additive;
+#endif
+#ifdef SHADOWED
+uniform sampler2DShadow SunShadow;
+#endif
 
 out vec4 Result;
 
-const int Opaque = 0;
-const int Cutout = 1;
-const int Transparent = 2;
-const int Additive = 3;
+// Variants of this shader: CUTOUT drops the pixels that are less than half opaque, BLENDED gives premultiplied colour to
+// mix over what is behind, SHADOWED looks the sun up in the shadow map. A shader that never drops pixels lets the
+// rasteriser skip the hidden ones before shading them.
 
-// How much of the sun reaches this point, 0..1. A shadow map will answer here.
+#ifdef SHADOWED
+// How much of the sun reaches this point, 0..1, from the nearest cascade that holds it.
 float SunVisibility(vec3 position, vec3 normal)
 {
-    return 1.0;
-}
+    int cascades = int(ShadowSettings.x);
+    for (int i = 0; i < cascades; i++)
+    {
+        vec3 fromCentre = position - ShadowSphere[i].xyz;
+        float reach = dot(fromCentre, fromCentre) / ShadowSphere[i].w; // 0 at the centre, 1 at the edge
+        if (reach >= 1.0) continue;
 
-// How much of the sky reaches this point, 0..1, over what the vertex tint has baked. Contact shadows will answer here.
-float SkyVisibility(vec3 position)
-{
+        // Looked up a little off the surface, along its normal, so that a surface does not shade itself in stripes.
+        vec3 lifted = position + normal * (ShadowTexel[i] * 1.5);
+        vec3 place = (ShadowMatrix[i] * vec4(lifted, 1.0)).xyz;
+        float lit;
+        if (ShadowSettings.y > 0.5)
+        {
+            vec2 step = ShadowSettings.zw * 0.7;
+            lit = 0.25 * (texture(SunShadow, place + vec3(step.x, step.y, 0.0))
+                + texture(SunShadow, place + vec3(-step.x, step.y, 0.0))
+                + texture(SunShadow, place + vec3(step.x, -step.y, 0.0))
+                + texture(SunShadow, place + vec3(-step.x, -step.y, 0.0)));
+        }
+        else
+        {
+            lit = texture(SunShadow, place);
+        }
+
+        // The last cascade fades out toward its edge rather than ending in a line.
+        return i == cascades - 1 ? mix(lit, 1.0, smoothstep(0.6, 1.0, reach)) : lit;
+    }
+
     return 1.0;
 }
+#endif
 
 vec3 Shade(vec3 albedo, vec3 normal, vec3 towardEye)
 {
     vec3 towardSun = SunDirection.xyz;
     float facing = max(dot(normal, towardSun), 0.0);
-    vec3 sun = SunLight.rgb * facing * SunVisibility(WorldPosition, normal);
+#ifdef SHADOWED
+    if (facing > 0.0) facing *= SunVisibility(WorldPosition, normal);
+#endif
+    vec3 sun = SunLight.rgb * facing;
 
     vec3 skyAbove = mix(SkyHorizon.rgb, SkyZenith.rgb, 0.6);
-    vec3 sky = mix(SkyGround.rgb, skyAbove, normal.y * 0.5 + 0.5) * SkyGround.w * SkyVisibility(WorldPosition);
+    vec3 sky = mix(SkyGround.rgb, skyAbove, normal.y * 0.5 + 0.5) * SkyGround.w;
     vec3 diffuse = albedo * (1.0 - Metal) * (sun + sky);
 
     // Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
@@ -57,11 +88,12 @@ void main()
 {
     vec4 texel = texture(Picture, PictureUv);
     float opacity = texel.a * SurfaceColour.a * LinearTint.a;
-    if (Coverage == Cutout && opacity < 0.5) discard;
+#ifdef CUTOUT
+    if (opacity < 0.5) discard;
+#endif
 
     vec3 picture = Decode(texel.a > 0.0 ? texel.rgb / texel.a : vec3(0.0));
     vec3 albedo = picture * SurfaceColour.rgb * LinearTint.rgb;
-    vec3 glow = SurfaceEmission * picture;
 
     vec3 colour;
     if (Unlit)
@@ -74,13 +106,21 @@ void main()
         vec3 fromEye = WorldPosition - CameraPosition.xyz;
         float distance = length(fromEye);
         vec3 towardEye = -fromEye / max(distance, 1e-4);
-        vec3 light = Shade(albedo, normal, towardEye) + glow;
+        vec3 light = Shade(albedo, normal, towardEye) + SurfaceEmission * picture;
 
         float haze = HazeShare(distance);
-        if (haze > 0.0) light = Coverage == Additive ? light * (1.0 - haze) : mix(light, SkyLight(-towardEye), haze);
+#ifdef BLENDED
+        if (haze > 0.0) light = Additive ? light * (1.0 - haze) : mix(light, SkyLight(-towardEye), haze);
+#else
+        if (haze > 0.0) light = mix(light, SkyLight(-towardEye), haze);
+#endif
         colour = Encode(Shoulder(light)) + Dither(gl_FragCoord.xy);
     }
 
-    // Blended surfaces give premultiplied colour, as every picture in the game holds.
-    Result = Coverage >= Transparent ? vec4(colour * opacity, Coverage == Additive ? 0.0 : opacity) : vec4(colour, 1.0);
+#ifdef BLENDED
+    // Premultiplied, as every picture in the game holds.
+    Result = vec4(colour * opacity, Additive ? 0.0 : opacity);
+#else
+    Result = vec4(colour, 1.0);
+#endif
 }

@@ -1,0 +1,20 @@
+namespace RodaAlta.Desktop;
+
+/// <summary>Every variant of the surface shader, each compiled the first time something needs it.</summary>
+internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
+{
+    private const int Coverages = 3;
+
+    private readonly SurfaceProgram?[] variants = new SurfaceProgram?[2 * Coverages * 2];
+
+    public SurfaceProgram For(bool skinned, Coverage coverage, bool shadowed)
+    {
+        int index = ((skinned ? 1 : 0) * Coverages + (int)coverage) * 2 + (shadowed ? 1 : 0);
+        return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed);
+    }
+
+    public void Dispose()
+    {
+        foreach (SurfaceProgram? variant in variants) variant?.Dispose();
+    }
+}
