@@ -39,9 +39,15 @@ install_missing() {
 run_tests() {
   say "Tests (under a virtual display)"
   local log="$results/tests.log"
-  xvfb-run -a -s "-screen 0 1280x720x24" \
-    dotnet test tests/Tests.csproj -c Release --no-build 2>&1 | tee "$log"
+  # The server picks its own free display and tells it, so that other virtual displays on this machine never collide with it.
+  local display_file="$results/test-display"
+  rm -f "$display_file"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$display_file" 2>"$results/test-xvfb.log" &
+  local xvfb=$!
+  for _ in $(seq 50); do [[ -s $display_file ]] && break; sleep 0.1; done
+  DISPLAY=":$(cat "$display_file")" dotnet test tests/Tests.csproj -c Release --no-build 2>&1 | tee "$log"
   local status=${PIPESTATUS[0]}
+  kill "$xvfb" 2>/dev/null || true
 
   # The summary the runner closes with, in the plain form that any reader understands.
   local summary passed=0 failed=0 skipped=0
