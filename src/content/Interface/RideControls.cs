@@ -39,7 +39,18 @@ public static class RideControls
         });
         StickKey(stick, "A", new Vector2(58f, 150f));
         StickKey(stick, "D", new Vector2(282f, 150f));
-        StickKey(stick, "Espaço", new Vector2(170f, 38f));
+        StickKey(stick, "Espaço", new Vector2(150f, 38f));
+        stick.AddChild("Grau").Add(new Label
+        {
+            Text = "grau",
+            FontSize = Theme.Small,
+            Bold = true,
+            Colour = Theme.Paper,
+            Anchor = Anchors.BottomLeft,
+            Position = new Vector2(228f, 38f),
+            Size = new Vector2(60f, 24f),
+            Alignment = Alignment.Left,
+        });
         return hud;
     }
 
