@@ -42,7 +42,7 @@ internal static class CityBuildings
         for (int i = 0; i < houses.Count; i++) solids.Add(SolidOf(houses[i], i));
     }
 
-    private const float ChunkSize = 30f;
+    private const float ChunkSize = 60f;
 
     private static (int, int) HouseChunk(Vector2 point) => ((int)MathF.Floor(point.X / ChunkSize), (int)MathF.Floor(point.Y / ChunkSize));
 

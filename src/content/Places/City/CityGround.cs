@@ -59,7 +59,7 @@ internal static class CityGround
                 if (kind == CellKind.Road && !bridged)
                 {
                     while (end < grid.Columns && grid.Kinds[end, j] == CellKind.Road && !CityGrid.Bridged(grid.Centre(end, j)) && ChunkOf(grid.Centre(end, j)) == chunk &&
-                        Level(grid, i, end + 1, j, CellKind.Road) && EvenShade(grid, i, end + 1, j)) end++;
+                        Level(grid, i, end + 1, j, CellKind.Road, Unchecked(i, end)) && EvenShade(grid, i, end + 1, j, Unchecked(i, end))) end++;
                 }
 
                 if (!roads.TryGetValue(chunk, out SurfaceWriter? road)) roads[chunk] = road = new SurfaceWriter();
@@ -84,7 +84,7 @@ internal static class CityGround
                 int slot = SlotOf(grid.Centre(i, j), out bool kerbAlongZ);
                 int end = i + 1;
                 while (end < grid.Columns && grid.GroundKind(end, j) == CellKind.Land && ChunkOf(grid.Centre(end, j)) == chunk &&
-                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j, CellKind.Land)) end++;
+                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j, CellKind.Land, Unchecked(i, end))) end++;
                 if (!Level(grid, i, end, j, CellKind.Land)) end = i + 1;
 
                 if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
@@ -151,13 +151,13 @@ internal static class CityGround
         writer.Quad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
     }
 
-    /// <summary>True if the road's kerb shading is the same at every corner along both lines of a run.</summary>
-    private static bool EvenShade(CityGrid grid, int from, int to, int j)
+    /// <summary>True if the road's kerb shading is the same at every corner along both lines of a run, looking from column <paramref name="first"/> on when given.</summary>
+    private static bool EvenShade(CityGrid grid, int from, int to, int j, int first = -1)
     {
         foreach (int line in new[] { j, j + 1 })
         {
             float shade = RoadShade(new Vertex(new Vector3(grid.Xs[from], 0f, grid.Zs[line]), Axes.Up, Vector2.Zero, 0));
-            for (int ci = from + 1; ci <= to; ci++)
+            for (int ci = Math.Max(from + 1, first); ci <= to; ci++)
             {
                 if (RoadShade(new Vertex(new Vector3(grid.Xs[ci], 0f, grid.Zs[line]), Axes.Up, Vector2.Zero, 0)) != shade) return false;
             }
@@ -165,6 +165,12 @@ internal static class CityGround
 
         return true;
     }
+
+    /// <summary>
+    /// The first column a run growing from one column past another has not yet checked: a run that has grown has had every
+    /// column up to its end checked already, so each step looks at its new column only instead of the whole run again.
+    /// </summary>
+    private static int Unchecked(int from, int end) => end > from + 1 ? end + 1 : from;
 
     /// <summary>A row's cells of road from one column up to another as one quad.</summary>
     private static void AddRun(CityGrid grid, int from, int to, int j, CellKind kind, SurfaceWriter writer)
@@ -179,11 +185,11 @@ internal static class CityGround
         writer.Quad(Corner(from, j), Corner(from, j + 1), Corner(to, j + 1), Corner(to, j));
     }
 
-    /// <summary>True if the land over grid lines from one column to another, in a row, lies at one height.</summary>
-    private static bool Level(CityGrid grid, int from, int to, int j, CellKind kind)
+    /// <summary>True if the land over grid lines from one column to another, in a row, lies at one height, looking from column <paramref name="first"/> on when given.</summary>
+    private static bool Level(CityGrid grid, int from, int to, int j, CellKind kind, int first = -1)
     {
         float height = CityGrid.Height(kind, grid.Xs[from], grid.Zs[j]);
-        for (int ci = from; ci <= to; ci++)
+        for (int ci = Math.Max(from, first); ci <= to; ci++)
         {
             if (CityGrid.Height(kind, grid.Xs[ci], grid.Zs[j]) != height || CityGrid.Height(kind, grid.Xs[ci], grid.Zs[j + 1]) != height) return false;
         }
@@ -245,7 +251,7 @@ internal static class CityGround
                 }
 
                 int end = i + 1;
-                while (end < to && grid.GroundKind(end, j + dj) == next && next == CellKind.Road && Level(grid, i, end + 1, j, CellKind.Land) && Level(grid, i, end + 1, j, CellKind.Road)) end++;
+                while (end < to && grid.GroundKind(end, j + dj) == next && next == CellKind.Road && Level(grid, i, end + 1, j, CellKind.Land, Unchecked(i, end)) && Level(grid, i, end + 1, j, CellKind.Road, Unchecked(i, end))) end++;
                 AddKerbFace(grid, (grid.Xs[i], grid.Zs[z]), (grid.Xs[end], grid.Zs[z]), next, new Vector3(0f, 0f, dj), slots[KerbSlot], collider);
                 i = end;
             }

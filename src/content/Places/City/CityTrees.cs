@@ -12,7 +12,7 @@ internal static class CityTrees
     private const float StreetSpacing = 22f;
     private const float FromKerb = 1f;
     private const float DetailReach = 40f;
-    private const float ChunkSize = 40f;
+    private const float ChunkSize = 80f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
     {
