@@ -217,7 +217,7 @@ public static partial class Paintings
 
     private static void Crack(SKCanvas canvas, Random random, int size)
     {
-        using var seal = new SKPaint { Color = new SKColor(28, 28, 30, 150), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f };
+        using var seal = new SKPaint { Color = new SKColor(28, 28, 30, 90), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f };
         using var path = new SKPathBuilder();
         var point = new SKPoint(random.NextSingle() * size, random.NextSingle() * size);
         float heading = random.NextSingle() * MathF.Tau;
