@@ -8,7 +8,7 @@ public static class RideRigging
         SceneObject camera = scene.Add("Main Camera", cameraAt);
         camera.Tag = Camera.MainTag;
         camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f });
-        camera.Add(new MotoCamera { distance = 4.6f, height = 1.9f, lookAtHeight = 1.1f, heightDamping = 4f });
+        camera.Add(new MotoCamera { distance = 3.9f, height = 1.7f, lookAtHeight = 1.15f, heightDamping = 4f });
         camera.Add(new MotoPerfectMouseLook { autoRotate = true });
         camera.Add(new ForceCameraOutOfWall { collisionLayers = Layers.DefaultQuery });
 
