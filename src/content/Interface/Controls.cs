@@ -6,26 +6,20 @@ public static class Controls
     public static Button IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Texture icon,
         Colour colour, params Key[] keys)
     {
-        Button button = parent.AddChild(name).Add(new Button
-        {
-            Anchor = anchor,
-            Position = position,
-            Size = size,
-            Colour = colour,
-            CornerRadius = Theme.Radius,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-            Keys = keys,
-        });
         float side = MathF.Min(size.X, size.Y) * 0.5f;
-        button.SceneObject.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(side), TakesPointers = false });
-        if (keys.Length > 0) KeyCap(button.SceneObject, KeyName(keys[0]));
-        return button;
+        return Rounded(parent, name, anchor, position, size, colour, keys,
+            face => face.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(side), TakesPointers = false }));
     }
 
     /// <summary>A rounded button with a caption, and the cap of its first key if it has one.</summary>
     public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
-        Colour colour, params Key[] keys)
+        Colour colour, params Key[] keys) =>
+        Rounded(parent, name, anchor, position, size, colour, keys,
+            face => face.AddChild("Texto").Add(Text(caption, Theme.Body, Theme.Paper, bold: true)));
+
+    /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it.</summary>
+    private static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
+        Key[] keys, Action<SceneObject> fill)
     {
         Button button = parent.AddChild(name).Add(new Button
         {
@@ -38,7 +32,7 @@ public static class Controls
             OutlineColour = Theme.Edge,
             Keys = keys,
         });
-        button.SceneObject.AddChild("Texto").Add(Text(caption, Theme.Body, Theme.Paper, bold: true));
+        fill(button.SceneObject);
         if (keys.Length > 0) KeyCap(button.SceneObject, KeyName(keys[0]));
         return button;
     }

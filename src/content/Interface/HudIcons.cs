@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static RodaAlta.Content.Interface.IconPen;
 
 namespace RodaAlta.Content.Interface;
 
@@ -8,8 +9,6 @@ namespace RodaAlta.Content.Interface;
 /// </summary>
 public static class HudIcons
 {
-    private const int Side = 256;
-
     public static readonly Texture Map = Paint(canvas => DrawMap(canvas, crossed: false));
     public static readonly Texture MapHidden = Paint(canvas => DrawMap(canvas, crossed: true));
     public static readonly Texture Fuel = Paint(DrawPump);
@@ -24,24 +23,6 @@ public static class HudIcons
     public static readonly Texture Shield = Paint(DrawShield);
     public static readonly Texture Cup = Paint(DrawCup);
     public static readonly Texture House = Paint(DrawHouse);
-
-    private static Texture Paint(Action<SKCanvas> draw) => Texture.Paint(Side, Side, canvas =>
-    {
-        canvas.Scale(Side / 128f);
-        draw(canvas);
-    });
-
-    private static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
-
-    private static SKPaint Stroke(float width) => new()
-    {
-        IsAntialias = true,
-        Color = SKColors.White,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
 
     // Cuts a shape out of what is drawn so far.
     private static SKPaint Eraser() => new() { IsAntialias = true, BlendMode = SKBlendMode.Clear };

@@ -1,36 +1,17 @@
 using SkiaSharp;
+using static RodaAlta.Content.Interface.IconPen;
 
 namespace RodaAlta.Content.Interface;
 
 /// <summary>White icons drawn large on a grid of 128, so that they stay sharp when shown small; a button tints them.</summary>
 public static class Icons
 {
-    private const int Side = 256;
-
     public static readonly Texture Throttle = Paint(canvas => Arrow(canvas, 0f));
     public static readonly Texture Brake = Paint(canvas => Arrow(canvas, 180f));
     public static readonly Texture Left = Paint(canvas => Chevron(canvas, -90f));
     public static readonly Texture Right = Paint(canvas => Chevron(canvas, 90f));
     public static readonly Texture Wheelie = Paint(DrawWheelie);
     public static readonly Texture Menu = Paint(DrawMenu);
-
-    private static Texture Paint(Action<SKCanvas> draw) => Texture.Paint(Side, Side, canvas =>
-    {
-        canvas.Scale(Side / 128f);
-        draw(canvas);
-    });
-
-    private static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
-
-    private static SKPaint Stroke(float width) => new()
-    {
-        IsAntialias = true,
-        Color = SKColors.White,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
 
     private static void DrawMenu(SKCanvas canvas)
     {

@@ -8,16 +8,7 @@ public sealed class RemoteCopyTests
     [Fact]
     public void EachMachineRidesItsOwnBikeAndSeesTheOtherFollowItsOwner()
     {
-        using var match = new Match(clients: 1, manager =>
-        {
-            manager.PlayerTemplate = NetworkRig.Player;
-            manager.Templates = NetworkRig.Templates;
-        }, scene =>
-        {
-            scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
-            scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
-            RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
-        });
+        using var match = RidingMatch.Start(clients: 1);
         Stage host = match.Host, client = match.Clients[0];
         match.RunUntil(() => host.World.Search.All<ControladorDaMoto>().Count() == 2
             && client.World.Search.All<ControladorDaMoto>().Count() == 2, "both bikes exist on both machines");

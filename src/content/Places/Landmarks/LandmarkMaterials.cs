@@ -20,7 +20,7 @@ internal static class LandmarkMaterials
         Texture pavement = street.Pavement.Texture!, paint = street.WhitePaint.Texture!;
         return
         [
-            street.Render, street.Brick, street.Openings, street.Trim, street.RoofTiles, street.WaterTank, street.Awning, street.Metal,
+            .. street.BuildingSlots,
             new Material("PaintedSteel") { Gloss = 0.45f },
             new Material("Forecourt") { Texture = pavement, Colour = Palette.Concrete * 1.05f },
             street.Asphalt,
@@ -39,14 +39,15 @@ internal static class LandmarkMaterials
 /// <summary>Slot numbers of <see cref="LandmarkMaterials.Slots"/>. Vertex tints colour the white ones.</summary>
 internal static class LandmarkSlot
 {
-    public const int Render = 0;
-    public const int Brick = 1;
-    public const int Openings = 2;
-    public const int Trim = 3;
-    public const int RoofTiles = 4;
-    public const int WaterTank = 5;
-    public const int Awning = 6;
-    public const int Metal = 7;
+    // A place's walls and roofs take the slots a house has, in the same order.
+    public const int Render = BuildingSlot.Render;
+    public const int Brick = BuildingSlot.Brick;
+    public const int Openings = BuildingSlot.Openings;
+    public const int Trim = BuildingSlot.Trim;
+    public const int RoofTiles = BuildingSlot.RoofTiles;
+    public const int WaterTank = BuildingSlot.WaterTank;
+    public const int Awning = BuildingSlot.Awning;
+    public const int Metal = BuildingSlot.Metal;
     public const int Paint = 8;
     public const int Forecourt = 9;
     public const int Asphalt = 10;

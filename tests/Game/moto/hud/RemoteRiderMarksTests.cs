@@ -8,17 +8,7 @@ public sealed class RemoteRiderMarksTests
     [Fact]
     public void TheClientShowsTheHostsRiderWithAMarkerAtItsOffsetAndANamePlateAboveTheBikeFacingAwayFromTheCamera()
     {
-        using var match = new Match(clients: 1, manager =>
-        {
-            manager.PlayerTemplate = NetworkRig.Player;
-            manager.Templates = NetworkRig.Templates;
-        }, scene =>
-        {
-            scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
-            scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
-            RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
-            HudRigging.Build(scene);
-        });
+        using var match = RidingMatch.Start(clients: 1, HudRigging.Build);
         Stage host = match.Host, client = match.Clients[0];
         match.RunUntil(() => client.World.Search.All<ControladorDaMoto>().Count() == 2, "both bikes exist on the client");
         ControladorDaMoto own = client.World.Search.All<ControladorDaMoto>().Single(moto => moto.IsOwner);
@@ -61,17 +51,7 @@ public sealed class RemoteRiderMarksTests
     [Fact]
     public void TheDisplayShowsTheLocalBikesSpeed()
     {
-        using var match = new Match(clients: 0, manager =>
-        {
-            manager.PlayerTemplate = NetworkRig.Player;
-            manager.Templates = NetworkRig.Templates;
-        }, scene =>
-        {
-            scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
-            scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
-            RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
-            HudRigging.Build(scene);
-        });
+        using var match = RidingMatch.Start(clients: 0, HudRigging.Build);
         Stage host = match.Host;
         match.RunUntil(() => host.World.Search.First<ControladorDaMoto>() is not null, "the bike is spawned");
         match.Run(0.5f);

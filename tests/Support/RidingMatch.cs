@@ -1,0 +1,20 @@
+using RodaAlta.Content.Rigging;
+
+namespace RodaAlta.Tests.Support;
+
+/// <summary>A network game of the real players and motorcycles on level ground with one spawn point and the chase camera.</summary>
+public static class RidingMatch
+{
+    /// <param name="furnish">Adds more of the game's rigging to every machine's scene.</param>
+    public static Match Start(int clients, Action<Scene>? furnish = null) => new(clients, manager =>
+    {
+        manager.PlayerTemplate = NetworkRig.Player;
+        manager.Templates = NetworkRig.Templates;
+    }, scene =>
+    {
+        scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
+        scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
+        RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
+        furnish?.Invoke(scene);
+    });
+}
