@@ -129,10 +129,11 @@ public sealed partial class AnimationController : Component
             Transform transform = bones.Bones[bone];
             if (transform.IsDestroyed) continue;
 
-            bool movesItself = bone == 0 && UsesRootMotion;
-            Vector3 position = positionKeyed[bone] && !movesItself ? positions[bone] : transform.LocalPosition;
-            Quaternion rotation = rotationKeyed[bone] ? rotations[bone] : transform.LocalRotation;
-            transform.LocalPose = new Pose(position, rotation);
+            // Only what the clips key is written: a write carries the bodies beneath along, and the root's travel is the body's to make.
+            bool position = positionKeyed[bone] && !(bone == 0 && UsesRootMotion), rotation = rotationKeyed[bone];
+            if (position && rotation) transform.LocalPose = new Pose(positions[bone], rotations[bone]);
+            else if (position) transform.LocalPosition = positions[bone];
+            else if (rotation) transform.LocalRotation = rotations[bone];
         }
     }
 
@@ -238,9 +239,10 @@ public sealed partial class AnimationController : Component
     {
         if (skeleton is not { } bones) return;
 
+        // The object itself stays where it has been put.
         foreach (int bone in animatedBones)
         {
-            if (!bones.Bones[bone].IsDestroyed) bones.Bones[bone].LocalPose = bones.RestPose(bone);
+            if (bone > 0 && !bones.Bones[bone].IsDestroyed) bones.Bones[bone].LocalPose = bones.RestPose(bone);
         }
 
         int count = bones.Bones.Count;
