@@ -66,7 +66,8 @@ public sealed class AnimationAllocationTests
         Stretch();
         long[] still = [.. Enumerable.Range(0, 5).Select(_ => Stretch())];
 
-        Assert.True(animated.Min() <= still.Max(), $"Bytes allocated in each stretch of 200 frames: {string.Join(", ", animated)}, and without the animation {string.Join(", ", still)}");
+        Assert.True(animated.Min() <= still.Max(),
+            $"Bytes allocated in stretches of 200 frames: {string.Join(", ", animated)}; without the animation {string.Join(", ", still)}");
         Assert.Empty(stage.Log.At(LogLevel.Exception));
     }
 }

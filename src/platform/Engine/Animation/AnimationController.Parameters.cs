@@ -23,9 +23,11 @@ public sealed partial class AnimationController
 
     /// <summary>Moves a float toward a value by critically damped smoothing over some seconds of damping.</summary>
     /// <param name="elapsed">Seconds since the last call: the frame's or the step's.</param>
-    public void SetFloat(string name, float value, float dampTime, float elapsed) => Damp(IndexOf(name, ParameterKind.Float), value, dampTime, elapsed);
+    public void SetFloat(string name, float value, float dampTime, float elapsed) =>
+        Damp(IndexOf(name, ParameterKind.Float), value, dampTime, elapsed);
 
-    public void SetFloat(int id, float value, float dampTime, float elapsed) => Damp(IndexOf(id, ParameterKind.Float), value, dampTime, elapsed);
+    public void SetFloat(int id, float value, float dampTime, float elapsed) =>
+        Damp(IndexOf(id, ParameterKind.Float), value, dampTime, elapsed);
 
     public bool GetBool(string name) => Read(IndexOf(name, ParameterKind.Bool)) != 0f;
 
@@ -61,7 +63,9 @@ public sealed partial class AnimationController
 
     private void Damp(int index, float target, float dampTime, float elapsed)
     {
-        if (index >= 0 && float.IsFinite(target)) values[index] = Smoothing.Damp(values[index], target, ref velocities[index], dampTime, elapsed);
+        if (index < 0 || !float.IsFinite(target)) return;
+
+        values[index] = Smoothing.Damp(values[index], target, ref velocities[index], dampTime, elapsed);
     }
 
     private int IndexOf(string name, ParameterKind kind)

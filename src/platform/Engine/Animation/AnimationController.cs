@@ -23,7 +23,7 @@ public sealed partial class AnimationController : Component
     private Vector3[] blendedPositions = [];
     private Quaternion[] blendedRotations = [];
     private Vector3 rootVelocity;
-    private bool posesSkeleton = true;
+    private bool humanoidCleared;
 
     /// <summary>Replacing it, also while running, starts every layer afresh at its first state with fresh parameters.</summary>
     public AnimationGraph? Graph
@@ -40,12 +40,24 @@ public sealed partial class AnimationController : Component
     public Skeleton? Skeleton => skeleton;
 
     /// <summary>Which bones are which part of a human body; null for a model that is not a person.</summary>
-    public Humanoid? Humanoid { get; set; }
+    public Humanoid? Humanoid
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is not null) humanoidCleared = false;
+        }
+    }
 
     public bool UsesRootMotion { get; set; }
 
-    /// <summary>The clips that play on a layer now with their shares: the current state's first, then, while a fade runs, those of the state it leaves.</summary>
-    public IReadOnlyList<PlayingClip> ClipsPlaying(int layer) => layer >= 0 && layer < layers.Length ? layers[layer].Playing : NothingPlaying;
+    /// <summary>
+    /// The clips that play on a layer now with their shares: the current state's first, then, while a fade runs, those of
+    /// the state it leaves. Empty for a layer the graph does not have.
+    /// </summary>
+    public IReadOnlyList<PlayingClip> ClipsPlaying(int layer) =>
+        layer >= 0 && layer < layers.Length ? layers[layer].Playing : NothingPlaying;
 
     /// <summary>Goes straight to a state of a layer, from its start and without a fade. An unknown name changes nothing.</summary>
     public void Play(string state, int layer = 0)
@@ -53,7 +65,7 @@ public sealed partial class AnimationController : Component
         int index = layer >= 0 && layer < layers.Length ? layers[layer].IndexOf(state) : -1;
         if (index < 0)
         {
-            Warn(state, $"{SceneObject.Path} has no state \"{state}\" on layer {layer}.");
+            Warn(state, $"{Where} has no state \"{state}\" on layer {layer}.");
             return;
         }
 
@@ -63,12 +75,13 @@ public sealed partial class AnimationController : Component
 
     /// <summary>
     /// Forgets which bones are the human ones. As without that map the clips could not be put on the body, the controller
-    /// stops posing the skeleton, and leaves it to whoever poses it next; its states and parameters run on.
+    /// stops posing the skeleton, and leaves it to whoever poses it next, until it is given a map again; its states and
+    /// parameters run on.
     /// </summary>
     public void ClearHumanoid()
     {
         Humanoid = null;
-        posesSkeleton = false;
+        humanoidCleared = true;
     }
 
     /// <summary>Sets the local rotation of a human bone in the next animation pass only, over what the clips give it.</summary>
@@ -82,7 +95,11 @@ public sealed partial class AnimationController : Component
 
     protected override void OnEnable() => World.Animation.Add(this);
 
-    protected override void OnDisable() => World.Animation.Remove(this);
+    protected override void OnDisable()
+    {
+        World.Animation.Remove(this);
+        overrides.Clear();
+    }
 
     /// <summary>Moves the states on by some seconds and poses the bones.</summary>
     internal void Animate(float elapsed)
@@ -99,7 +116,7 @@ public sealed partial class AnimationController : Component
         if (elapsed > 0f) rootVelocity = travel / elapsed;
         for (int i = 0; i < layers.Length; i++) layers[i].ListPlaying(values);
 
-        if (posesSkeleton) PoseBones();
+        if (!humanoidCleared) PoseBones();
         ApplyOverrides();
     }
 
@@ -140,6 +157,8 @@ public sealed partial class AnimationController : Component
     /// <summary>Blends a layer's clips into a pose, and that over the layers below by the layer's weight.</summary>
     private void PoseLayer(LayerRun layer, bool first)
     {
+        if (layer.States.Length == 0) return;
+
         float total = 0f;
         float share = layer.CurrentShare;
         total = Accumulate(layer.States[layer.Current], layer.Time, share, total);
@@ -199,6 +218,7 @@ public sealed partial class AnimationController : Component
     /// <summary>Builds this controller's own copy of the graph's layers, states and transitions.</summary>
     private void BindGraph()
     {
+        rootVelocity = Vector3.Zero;
         BindParameters();
         layers = graph is null ? [] : [.. graph.Layers.Select(BindLayer)];
         BindSkeleton();
@@ -209,25 +229,26 @@ public sealed partial class AnimationController : Component
     {
         StateRun[] states = [.. layer.States.Select(state => new StateRun(state, BlendParameter(state)))];
         var run = new LayerRun(layer, states);
-        foreach (StateRun state in states) state.Transitions = [.. state.Definition.Transitions.Select(transition => BindTransition(run, state, transition))];
+        foreach (StateRun state in states)
+        {
+            IEnumerable<TransitionRun?> transitions = state.Definition.Transitions.Select(transition => BindTransition(run, state, transition));
+            state.Transitions = [.. transitions.OfType<TransitionRun>()];
+        }
+
         return run;
     }
 
-    private int BlendParameter(GraphState state)
-    {
-        if (state.Blend.Parameter is not { } name) return -1;
+    private int BlendParameter(GraphState state) => state.Blend.Parameter is { } name ? IndexOf(name, ParameterKind.Float) : -1;
 
-        int index = IndexOf(name, ParameterKind.Float);
-        return index;
-    }
-
-    private TransitionRun BindTransition(LayerRun layer, StateRun from, GraphTransition transition)
+    /// <summary>A transition with its target and parameters found; null, and logged, when its target is not on the layer.</summary>
+    private TransitionRun? BindTransition(LayerRun layer, StateRun from, GraphTransition transition)
     {
         int target = layer.IndexOf(transition.To);
         if (target < 0)
         {
-            Warn(transition.To, $"A transition from \"{from.Definition.Name}\" leads to \"{transition.To}\", which layer \"{layer.Definition.Name}\" does not have.");
-            target = layer.States.IndexOf(from);
+            Warn(transition.To,
+                $"A transition from \"{from.Definition.Name}\" leads to \"{transition.To}\", not a state of layer \"{layer.Definition.Name}\".");
+            return null;
         }
 
         return new TransitionRun(target, transition.Fade, transition.ExitTime,
@@ -251,7 +272,8 @@ public sealed partial class AnimationController : Component
         var byClip = new Dictionary<Clip, ClipBinding>();
         foreach (StateRun state in layers.SelectMany(layer => layer.States))
         {
-            state.Bindings = [.. state.Clips.Select(clip => byClip.TryGetValue(clip, out ClipBinding? known) ? known : byClip[clip] = new ClipBinding(clip, bones, text => Warn(text, text)))];
+            state.Bindings = [.. state.Clips.Select(clip =>
+                byClip.TryGetValue(clip, out ClipBinding? known) ? known : byClip[clip] = new ClipBinding(clip, bones, text => Warn(text, text)))];
         }
 
         foreach (ClipBinding binding in byClip.Values)

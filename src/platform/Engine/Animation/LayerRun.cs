@@ -50,6 +50,8 @@ internal sealed class LayerRun(GraphLayer definition, StateRun[] states)
     /// <summary>Plays on for some seconds, takes a transition when one is due, and returns the animated object's travel.</summary>
     public Vector3 Advance(float elapsed, float[] parameters, ParameterKind[] kinds)
     {
+        if (states.Length == 0) return Vector3.Zero;
+
         StateRun current = states[Current];
         current.Weigh(parameters);
         double from = Time;
@@ -76,6 +78,8 @@ internal sealed class LayerRun(GraphLayer definition, StateRun[] states)
     public void ListPlaying(float[] parameters)
     {
         playing.Clear();
+        if (states.Length == 0) return;
+
         float share = CurrentShare;
         List(states[Current], share, parameters);
         if (Leaving >= 0) List(states[Leaving], 1f - share, parameters);

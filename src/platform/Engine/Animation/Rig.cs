@@ -39,7 +39,17 @@ public sealed class Rig : Component
 
     protected override void OnEnable() => World.Animation.Add(this);
 
-    protected override void OnDisable() => World.Animation.Remove(this);
+    /// <summary>Puts back the bones that nothing has moved since the rig last adjusted them.</summary>
+    protected override void OnDisable()
+    {
+        World.Animation.Remove(this);
+        foreach ((Transform bone, (Pose found, Pose left)) in poses)
+        {
+            if (!bone.IsDestroyed && bone.LocalPose == left) bone.LocalPose = found;
+        }
+
+        poses.Clear();
+    }
 
     internal void Apply()
     {

@@ -18,6 +18,7 @@ public sealed class WeightedFollow : RigConstraint
         if (offsets.Length == Sources.Count || !Usable(Constrained)) return;
 
         offsets = new Pose[Sources.Count];
+        Array.Fill(offsets, Pose.Identity);
         for (int i = 0; i < offsets.Length; i++)
         {
             if (Usable(Sources[i].Transform)) offsets[i] = Sources[i].Transform.Pose.ToLocal(Constrained.Pose);
