@@ -61,6 +61,23 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void ALoopingStatesExitTimeComesRoundOnceAPass()
+    {
+        var graph = new AnimationGraph().Bool("Ready").Add(new GraphLayer("Base")
+            .Add(new GraphState("Idle", Figures.Hold("Idle", 0f)).To("Wave", exitTime: 0.5f, conditions: Condition.IsTrue("Ready")))
+            .Add(new GraphState("Wave", Figures.Hold("Wave", 50f))));
+        (Stage stage, AnimationController controller) = Figures.Animated(graph);
+        using Stage _ = stage;
+        stage.Run(0.7f);
+
+        controller.SetBool("Ready", true); // just after the middle of the first pass: wait for the middle of the next
+        stage.Run(0.7f);
+        Assert.Equal("Idle", FirstClip(controller));
+        stage.Run(0.15f);
+        Assert.Equal("Wave", FirstClip(controller));
+    }
+
+    [Fact]
     public void PlayingAStateByNameSwitchesAtOnceAndAnUnknownNameIsLoggedOnce()
     {
         var graph = new AnimationGraph().Add(new GraphLayer("Base")
@@ -137,6 +154,20 @@ public sealed class AnimationControllerTests
         Assert.Equal(0f, controller.GetFloat("Sped"));
         Assert.Equal(3, stage.Log.At(LogLevel.Warning).Count());
         Assert.Equal("Idle", FirstClip(controller));
+    }
+
+    [Fact]
+    public void TracksOfBonesTheModelLacksAndTransitionsToMissingStatesAreLoggedAndPassedOver()
+    {
+        Clip clip = new Clip("Tail", 1f).KeyRotations("Tail", (0f, Rotations.Yaw(10f))).KeyRotations(Figures.Arm, (0f, Rotations.Yaw(25f)));
+        var graph = new AnimationGraph().Add(new GraphLayer("Base").Add(new GraphState("Idle", clip).To("Nowhere")));
+        (Stage stage, AnimationController controller) = Figures.Animated(graph);
+        using Stage _ = stage;
+        stage.Run(0.2f);
+
+        Assert.Equal(25f, Figures.ArmYaw(controller.SceneObject), 2);
+        Assert.Equal("Tail", FirstClip(controller));
+        Assert.Equal(2, stage.Log.At(LogLevel.Warning).Count());
     }
 
     [Fact]
