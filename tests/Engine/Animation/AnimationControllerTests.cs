@@ -121,6 +121,21 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void BlendedClipsOfDifferentLengthsKeepInStep()
+    {
+        static Clip Sweep(string name, float length) => new Clip(name, length) { Loops = true }
+            .KeyRotations(Figures.Arm, (0f, Quaternion.Identity), (length, Rotations.Yaw(80f)));
+        var blend = new Blend("Speed", (0f, Sweep("Walk", 1f)), (1f, Sweep("Run", 2f)));
+        var graph = new AnimationGraph().Float("Speed", 0.5f).Add(new GraphLayer("Base").Add(new GraphState("Move", blend)));
+        (Stage stage, AnimationController controller) = Figures.Animated(graph);
+        using Stage _ = stage;
+
+        stage.Run(0.75f); // half of the blended pass of 1.5 s: each clip halfway through its own length
+
+        Assert.Equal(40f, Figures.ArmYaw(controller.SceneObject), 0);
+    }
+
+    [Fact]
     public void AnUpperLayerOverridesOnlyTheBonesItKeysByItsWeight()
     {
         Clip handUp = new Clip("HandUp", 1f) { Loops = true }.KeyRotations(Figures.Hand, (0f, Rotations.Euler(-80f, 0f, 0f)));
