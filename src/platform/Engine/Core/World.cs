@@ -19,6 +19,7 @@ public sealed class World : IDisposable
         Random = new Random(setup.Seed);
         Scenes = new SceneLoader(this, setup.Scenes);
         Sequences = new SequenceRunner(Clock);
+        Animation = new AnimationRunner(Clock);
         Lifecycle = new Lifecycle(Search);
         Device = new DeviceServices(setup.Device);
         Physics = new PhysicsWorld(this);
@@ -48,6 +49,7 @@ public sealed class World : IDisposable
     public bool QuitRequested { get; private set; }
 
     internal SequenceRunner Sequences { get; }
+    internal AnimationRunner Animation { get; }
     internal Lifecycle Lifecycle { get; }
     internal Dictionary<object, object?> Slots { get; } = [];
 
@@ -101,6 +103,7 @@ public sealed class World : IDisposable
         Lifecycle.Run(Callback.Frame);
         Sequences.Resume();
         mainThread.RunPosted();
+        Animation.Animate();
 
         Lifecycle.Run(Callback.LateFrame);
         Lifecycle.FinishDestruction();
@@ -114,6 +117,7 @@ public sealed class World : IDisposable
         Clock.InPhysicsStep = true;
         Physics.BeginStep();
         Lifecycle.Run(Callback.PhysicsStep);
+        Animation.MoveBodies();
         Physics.Simulate();
         Sequences.Resume();
         Clock.InPhysicsStep = false;
