@@ -133,18 +133,7 @@ public sealed partial class MotoProceduralIKHandler : NetworkedBehaviour
     /// <summary>The controller's own state on the owner, the replicated one on a copy.</summary>
     private bool OnWheelie => IsOwner ? ControladorDaMoto.isOnWheelie : isOnWheelie.Value;
 
-    private bool DriftDisabled
-    {
-        get
-        {
-            foreach (SceneObject blocker in driftDisableObjects)
-            {
-                if (blocker.IsLive()) return true;
-            }
-
-            return false;
-        }
-    }
+    private bool DriftDisabled => driftDisableObjects.Exists(static blocker => blocker.IsLive());
 
     private bool Straight => MathF.Abs(ControladorDaMoto.customSteerAxis) < StraightSteer;
 
