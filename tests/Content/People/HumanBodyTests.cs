@@ -113,12 +113,12 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
             Assert.InRange(elbow, 20f, 90f);
         }
 
-        // Sitting on the seat, not in it: the body's lowest point near the seat top and above it within a few centimetres.
+        // Sitting on the seat, not in it: the seat of the trousers, which follows the hips, rests on the seat's top.
         float seat = parts.Mounts["Rider"].Transform.Position.Y;
         Vector3[] skinned = Skinned(rider.Model);
-        float lowestBehindTheKnees = skinned.Where(p => bike.Transform.ToLocal(p).Z < parts.Mounts["Rider"].Transform.LocalPosition.Z + 0.05f
-            && MathF.Abs(bike.Transform.ToLocal(p).X) < 0.12f).Min(p => p.Y);
-        Assert.InRange(lowestBehindTheKnees, seat - 0.03f, seat + 0.04f);
+        SkinWeights[] skin = rider.Model.Mesh.Skin!;
+        float lowest = skinned.Where((_, i) => skin[i].Bone0 == HumanSkeleton.IndexOf(HumanBones.Hips) && skin[i].Shares.X > 0.5f).Min(p => p.Y);
+        Assert.InRange(lowest, seat - 0.03f, seat + 0.03f);
     }
 
     /// <summary>Knees and elbows, and the way each one's outside faces as the body is made: forward for a knee, back for an elbow.</summary>
