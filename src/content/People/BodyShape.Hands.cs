@@ -51,12 +51,14 @@ public static partial class BodyShape
         Vector3 tip = joints[2] + direction * lengths[2];
         var stations = new List<(Vector3 At, float Radius)>
         {
-            (joints[0] - direction * (finger == Finger.Thumb ? 0.004f : 0.014f), radius * (finger == Finger.Thumb ? 1.45f : 1.05f)),
+            (joints[0] - direction * (finger == Finger.Thumb ? 0.004f : 0.014f), radius * (finger == Finger.Thumb ? 1.4f : 1.05f)),
             (joints[0], radius * (finger == Finger.Thumb ? 1.3f : 1.05f)),
             (joints[1], radius * 0.95f),
             (joints[2], radius * 0.88f),
             (tip - direction * radius * 0.55f, radius * 0.8f),
         };
+        // The thumb's first bone carries the ball of the thumb, which narrows halfway along it.
+        if (finger == Finger.Thumb) stations.Insert(2, ((joints[0] + joints[1]) / 2f, radius * 1.12f));
         Vector3 width = Vector3.Cross(direction, palm).Direction();
         Vector3 thickness = Vector3.Cross(width, direction).Direction();
         var rings = stations.Select(s => Rings.Around(s.At, thickness, width, FingerSides, Rings.Oval(s.Radius * 0.9f, s.Radius))).ToList();

@@ -18,8 +18,8 @@ public static partial class BodyShape
 
             // A brow: a short dark bar lying on the ridge over the eye, its outer end a little lower.
             Vector3 brow = HeadShape.Front(side * 0.033f, 1.668f);
-            Shape bar = Shapes.Box(new Vector3(0.028f, 0.0055f, 0.006f))
-                .Turned(Rotations.Euler(0f, side * 16f, side * -6f)).Moved(brow + new Vector3(0f, 0f, -0.0015f));
+            Shape bar = Shapes.Box(new Vector3(0.028f, 0.005f, 0.004f))
+                .Turned(Rotations.Euler(0f, side * 16f, side * -6f)).Moved(brow + new Vector3(0f, 0f, -0.0012f));
             canvas.Add(bar, BodySlots.Hair, HumanBones.Head);
 
             // An ear: a flat oval standing out a little from the side of the head, leaning back.

@@ -27,7 +27,6 @@ public static partial class BodyShape
         new(0.35f, 0.052f, 0.044f, 0.066f, -0.002f),
         new(0.28f, 0.046f, 0.041f, 0.055f, -0.004f),
         new(0.20f, 0.039f, 0.037f, 0.043f, -0.006f),
-        new(0.135f, 0.042f, 0.042f, 0.045f, -0.008f),
         new(0.108f, 0.050f, 0.052f, 0.052f, -0.008f),
         new(0.100f, 0.036f, 0.036f, 0.038f, -0.008f),
         new(0.06f, 0.033f, 0.036f, 0.036f, -0.01f),
@@ -64,7 +63,7 @@ public static partial class BodyShape
         canvas.Add(Rings.Tube(rings, start: hip + new Vector3(0f, 0.075f, 0f), end: new Vector3(Across(0.04f), 0.04f, -0.01f)), BodySlots.Lower, Along);
 
         // The knee as a ball that turns with the shin: hidden in the leg while it is straight, round at the front when bent.
-        canvas.Add(Shapes.Ball(0.052f, 8).Moved(knee + new Vector3(0f, 0f, 0.006f)), BodySlots.Lower, shin);
+        canvas.Add(Shapes.Ball(0.05f, 8).Moved(knee + new Vector3(0f, 0f, 0.005f)), BodySlots.Lower, shin);
     }
 
     private static void AddShoe(BodyCanvas canvas, BodySide side)

@@ -13,14 +13,13 @@ public static partial class BodyShape
     // From the crotch to the base of the neck. The shirt's hem stands a little proud of the trousers at the belt.
     private static readonly TrunkRing[] Trunk =
     [
-        new(0.845f, 0.10f, 0.055f, 0.065f, 0f, 2f),
-        new(0.87f, 0.152f, 0.082f, 0.104f, -0.004f),
-        new(0.91f, 0.171f, 0.094f, 0.118f, -0.004f),
+        new(0.855f, 0.07f, 0.035f, 0.06f, -0.01f, 2f),
+        new(0.88f, 0.14f, 0.066f, 0.104f, -0.008f),
+        new(0.915f, 0.171f, 0.088f, 0.118f, -0.004f),
         new(0.95f, 0.176f, 0.097f, 0.116f, -0.004f),
         new(0.99f, 0.168f, 0.094f, 0.104f, -0.004f),
         new(Belt, 0.156f, 0.092f, 0.093f, -0.004f),
         new(Belt + 0.004f, 0.160f, 0.097f, 0.097f, -0.004f),
-        new(1.07f, 0.152f, 0.094f, 0.088f, -0.004f),
         new(1.13f, 0.153f, 0.098f, 0.087f, -0.008f),
         new(1.20f, 0.162f, 0.108f, 0.094f, -0.012f),
         new(1.26f, 0.169f, 0.117f, 0.101f, -0.014f),
@@ -33,7 +32,7 @@ public static partial class BodyShape
         new(1.476f, 0.068f, 0.052f, 0.060f, -0.022f, 2f),
     ];
 
-    private static void AddTrunk(BodyCanvas canvas)
+    private static void AddTrunk(BodyCanvas canvas, BodyCut cut)
     {
         Vector3[] Ring(TrunkRing r) => Rings.Around(new Vector3(0f, r.Y, r.Z), Axes.Right, Axes.Forward, TrunkSides,
             angle => Rings.Oval(r.HalfWidth, MathF.Sin(angle) >= 0f ? r.Front : r.Back, r.Boxiness)(angle));
@@ -41,8 +40,14 @@ public static partial class BodyShape
         var lower = Trunk.TakeWhile(r => r.Y <= Belt).Select(Ring).ToList();
         var upper = Trunk.SkipWhile(r => r.Y <= Belt).Select(Ring).ToList();
         lower.Add(upper[0]);
-        canvas.Add(Rings.Tube(lower, start: new Vector3(0f, 0.835f, -0.004f)), BodySlots.Lower, TrunkInfluence);
+        canvas.Add(Rings.Tube(lower, start: new Vector3(0f, 0.848f, -0.01f)), BodySlots.Lower, TrunkInfluence);
         canvas.Add(Rings.Tube(upper, end: new Vector3(0f, 1.482f, -0.022f)), BodySlots.Upper, TrunkInfluence);
+
+        // The collar stands round the base of the neck: a jacket's up to under the helmet, a T-shirt's a narrow band.
+        float height = cut.LongSleeves ? 0.032f : 0.008f;
+        var collar = new[] { (1.462f, 0.074f), (1.47f, 0.072f), (1.47f + height, 0.069f) }.Select(c => Rings.Around(
+            new Vector3(0f, c.Item1, -0.02f), Axes.Right, Axes.Forward, TrunkSides, Rings.Oval(c.Item2, c.Item2 * 0.94f))).ToList();
+        canvas.Add(Rings.Tube(collar), BodySlots.Upper, HeadInfluence);
     }
 
     /// <summary>Up the spine from the hips to the neck; out to the shoulders under the arms; down into the thighs at the seat.</summary>

@@ -23,7 +23,7 @@ public static partial class BodyShape
     private static Mesh Make(BodyCut cut)
     {
         var canvas = new BodyCanvas(BodySlots.Count);
-        AddTrunk(canvas);
+        AddTrunk(canvas, cut);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             AddLeg(canvas, side);

@@ -16,11 +16,11 @@ internal static class HeadShape
     private static readonly Key[] Keys =
     [
         new(1.40f, -0.022f, 0.066f, 0.058f, 0.064f),
-        new(1.47f, -0.018f, 0.060f, 0.052f, 0.058f),
-        new(1.515f, -0.012f, 0.058f, 0.053f, 0.059f),
-        new(1.528f, -0.006f, 0.058f, 0.075f, 0.060f),
-        new(1.540f, -0.002f, 0.063f, 0.089f, 0.067f),
-        new(1.555f, 0f, 0.068f, 0.094f, 0.080f),
+        new(1.47f, -0.02f, 0.061f, 0.054f, 0.063f),
+        new(1.515f, -0.016f, 0.060f, 0.056f, 0.066f),
+        new(1.528f, -0.008f, 0.060f, 0.077f, 0.066f),
+        new(1.540f, -0.003f, 0.064f, 0.090f, 0.072f),
+        new(1.555f, 0f, 0.068f, 0.094f, 0.083f),
         new(1.575f, 0f, 0.071f, 0.095f, 0.091f),
         new(1.60f, 0f, 0.074f, 0.094f, 0.099f),
         new(1.625f, 0f, 0.076f, 0.092f, 0.104f),
@@ -126,7 +126,7 @@ internal static class HeadShape
         const float bottom = 1.597f, tip = 1.607f, bridge = 1.666f;
         if (y <= bottom - 0.004f || y >= bridge + 0.006f) return 0f;
 
-        float height = y < tip ? Scalar.Mix(0.004f, 0.021f, Scalar.Share(bottom - 0.004f, tip, y)) : Scalar.Mix(0.021f, 0.003f, Scalar.Share(tip, bridge + 0.006f, y));
+        float height = y < tip ? Scalar.Mix(0.004f, 0.025f, Scalar.Share(bottom - 0.004f, tip, y)) : Scalar.Mix(0.025f, 0.004f, Scalar.Share(tip, bridge + 0.006f, y));
         float halfWidth = y < tip + 0.008f ? 0.0175f : Scalar.Mix(0.014f, 0.0085f, Scalar.Share(tip + 0.008f, bridge, y));
         float across = MathF.Abs(x) / halfWidth;
         float ridge = height * MathF.Max(0f, 1f - across * across);

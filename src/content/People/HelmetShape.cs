@@ -13,7 +13,7 @@ public static class HelmetShape
     public const int Trim = 2;
     public const int SlotCount = 3;
 
-    private const int Sides = 28;
+    private const int Sides = 26;
     private const float Top = 1.805f;
     private static readonly Vector3 Centre = new(0f, 1.655f, 0.002f);
     private static readonly OcclusionSettings Shade = new(Reach: 0.06f, Rays: 24, Strength: 0.5f);
@@ -43,7 +43,7 @@ public static class HelmetShape
     private static Mesh Make()
     {
         var builder = new MeshBuilder(SlotCount);
-        float[] shares = [0f, 0.04f, 0.1f, 0.18f, 0.27f, 0.37f, 0.47f, 0.57f, 0.66f, 0.75f, 0.83f, 0.9f, 0.95f, 0.985f];
+        float[] shares = [0f, 0.05f, 0.13f, 0.23f, 0.35f, 0.47f, 0.59f, 0.7f, 0.8f, 0.88f, 0.94f, 0.98f];
         var rings = shares.Select(share => Ring(a => Outside(a, share))).ToList();
         builder.Add(Rings.Tube(rings, end: new Vector3(Centre.X, Top, Centre.Z)), Shell);
 

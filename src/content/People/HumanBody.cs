@@ -12,8 +12,11 @@ public static class HumanBody
     public const string GeometryName = "Corpo";
     public const string HelmetName = "Capacete";
 
-    /// <summary>Metres round the hips within which the body is drawn whatever its pose.</summary>
-    private const float Reach = 1.3f;
+    /// <summary>
+    /// Metres round the hips within which the body lies in any pose it takes: the feet of someone standing are this far
+    /// below the hips, so the box's floor is the ground, where the contact shadow is laid.
+    /// </summary>
+    private const float Reach = 1.0f;
 
     public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
 

@@ -54,7 +54,7 @@ public static class HumanSkeleton
         return finger switch
         {
             Finger.Thumb => (along * 0.022f + Axes.Forward * 0.021f + palm * 0.012f,
-                (along * 0.55f + Axes.Forward * 0.75f + palm * 0.35f).Direction(), [0.042f, 0.033f, 0.027f]),
+                (along * 0.85f + Axes.Forward * 0.32f + palm * 0.42f).Direction(), [0.042f, 0.033f, 0.027f]),
             Finger.Index => (along * 0.089f + Axes.Forward * 0.027f, along, [0.043f, 0.026f, 0.021f]),
             Finger.Middle => (along * PalmLength + Axes.Forward * 0.008f, along, [0.047f, 0.029f, 0.022f]),
             Finger.Ring => (along * 0.089f - Axes.Forward * 0.011f, along, [0.043f, 0.027f, 0.021f]),
