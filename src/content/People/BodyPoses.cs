@@ -9,6 +9,12 @@ public static class BodyPoses
     /// <summary>Degrees the rider leans forward from the hips on a street bike.</summary>
     public const float RidingLean = 12f;
 
+    /// <summary>
+    /// The share of the turn between the forearm and the hand on the grip that the forearm takes about its own length, as
+    /// the bones of a forearm do; the wrist bends with the rest, so its skin is not wrung.
+    /// </summary>
+    private const float ForearmTwist = 0.6f;
+
     /// <summary>Where the closed hand holds a bar, from the wrist in the hand's space as the body is made.</summary>
     public static Vector3 GripInHand(BodySide side) =>
         HumanSkeleton.ArmDirection(side) * 0.074f + HumanSkeleton.PalmNormal(side) * 0.03f;
@@ -50,6 +56,7 @@ public static class BodyPoses
             maker.Reach(HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side), wrist,
                 new Vector3(outward * 0.3f, -0.8f, -0.5f), -Axes.Forward);
             bones[HumanBones.Hand(side)].Rotation = hand;
+            maker.Twist(HumanBones.Forearm(side), HumanBones.Hand(side), HumanSkeleton.PalmNormal(side), ForearmTwist);
             CloseHand(maker, side, 1f);
         }
 
@@ -91,7 +98,7 @@ public static class BodyPoses
             Transform arm = bones[HumanBones.Arm(side)];
             Vector3 elbow = arm.Position + new Vector3(outward * 0.15f, -0.45f, 0.85f).Direction() * HumanSkeleton.UpperArmLength;
             Vector3 wrist = elbow + new Vector3(-outward * 0.3f, 0.9f, 0.25f).Direction() * HumanSkeleton.ForearmLength;
-            maker.Reach(HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side), bones.Hips.Parent!.ToLocal(wrist),
+            maker.Reach(HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side), wrist,
                 new Vector3(outward * 0.3f, -1f, 0f), -Axes.Forward);
             maker.Bend(HumanBones.Hand(side), along, HumanSkeleton.PalmNormal(side), 20f);
             CloseHand(maker, side, 0.6f);

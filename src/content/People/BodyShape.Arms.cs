@@ -35,6 +35,15 @@ public static partial class BodyShape
         new(0.545f, 0.018f, 0.024f),
     ];
 
+    /// <summary>The arm's ring at a distance along it, between the two listed rings there.</summary>
+    private static ArmRing At(float along)
+    {
+        int next = Math.Clamp(Array.FindIndex(Arm, r => r.Along >= along), 1, Arm.Length - 1);
+        ArmRing a = Arm[next - 1], b = Arm[next];
+        float t = Scalar.Share(a.Along, b.Along, along);
+        return new ArmRing(along, Scalar.Mix(a.Thickness, b.Thickness, t), Scalar.Mix(a.Width, b.Width, t));
+    }
+
     private static void AddArm(BodyCanvas canvas, BodySide side, BodyCut cut)
     {
         Vector3 shoulder = HumanSkeleton.At(HumanBones.Arm(side)), along = HumanSkeleton.ArmDirection(side);
@@ -59,15 +68,23 @@ public static partial class BodyShape
         if (bare.Count > 1) canvas.Add(Rings.Tube(bare), BodySlots.Skin, Along);
         canvas.Add(Rings.Tube(wrist, end: shoulder + along * 0.558f), cut.Gloves ? BodySlots.Gloves : BodySlots.Skin, Along);
 
-        // A sleeve's hem, a little proud of the arm.
+        // A sleeve's hem, a little proud of the arm, unless a riding glove's gauntlet covers the end of the sleeve.
         float hemAt = sleeveEnd - 0.012f;
-        ArmRing hem = Arm.Last(r => r.Along <= hemAt);
-        float hemLoose = Loose(hem) + 0.004f;
+        ArmRing hem = At(hemAt);
+        float hemLoose = Loose(hem) + 0.003f;
         var hemRings = new[] { hemAt - 0.004f, hemAt + 0.012f }.Select(s => Rings.Around(shoulder + along * s, palm, Axes.Forward, ArmSides,
             Rings.Oval(hem.Thickness + hemLoose, hem.Width + hemLoose))).ToList();
-        canvas.Add(Rings.Tube(hemRings), BodySlots.Upper, Along);
+        if (!(cut.Gloves && cut.LongSleeves)) canvas.Add(Rings.Tube(hemRings), BodySlots.Upper, Along);
 
-        // The elbow as a ball that turns with the forearm.
-        canvas.Add(Shapes.Ball(0.036f, 8).Moved(HumanSkeleton.At(forearm)), cut.LongSleeves ? BodySlots.Upper : BodySlots.Skin, forearm);
+        if (cut.Gloves)
+        {
+            var gauntlet = new[] { (CuffAt - 0.03f, 0.002f), (CuffAt - 0.024f, 0.005f), (CuffAt + 0.008f, 0.004f), (CuffAt + 0.02f, -0.002f) }
+                .Select(g => (Ring: At(g.Item1), Loose: g.Item2, At: g.Item1))
+                .Select(g => Rings.Around(shoulder + along * g.At, palm, Axes.Forward, ArmSides, Rings.Oval(g.Ring.Thickness + g.Loose, g.Ring.Width + g.Loose))).ToList();
+            canvas.Add(Rings.Tube(gauntlet), BodySlots.Gloves, Along);
+        }
+
+        // The elbow as a dome at its point that turns with the forearm.
+        canvas.AddWithin(JointDome(0.036f, Axes.Back).Moved(HumanSkeleton.At(forearm)), cut.LongSleeves ? BodySlots.Upper : BodySlots.Skin, forearm);
     }
 }

@@ -72,6 +72,8 @@ public static partial class BodyShape
             return Influence.Between(bones[1], bones[2], Ramp(s, third - 0.004f, third + 0.004f));
         }
 
-        canvas.Add(Rings.Tube(rings, stations[0].At - direction * radius, tip), slot, Along);
+        // Only the thumb's root stands out of the palm far enough to need closing.
+        Vector3? root = finger == Finger.Thumb ? stations[0].At - direction * radius : null;
+        canvas.Add(Rings.Tube(rings, root, tip), slot, Along);
     }
 }

@@ -55,14 +55,16 @@ public static partial class BodyShape
     /// </summary>
     private static void AddHair(BodyCanvas canvas)
     {
-        float[] rows = [0f, 0.12f, 0.32f, 0.58f, 0.85f];
+        float[] rows = [0f, 0.15f, 0.45f, 0.8f];
         var centre = new Vector3(0f, 1.64f, -0.008f);
         var rings = rows.Select(t => Enumerable.Range(0, HeadShape.Sides).Select(k =>
         {
             float angle = HeadShape.AngleOf(k, HeadShape.Sides);
             float line = Hairline(angle);
             Vector3 scalp = HeadShape.Point(angle, Scalar.Mix(line, HeadShape.Crown, t));
-            float thickness = Scalar.Mix(0.0015f, 0.009f, Ramp(t, 0f, 0.5f));
+            // Short at the sides and the nape, fuller over the crown.
+            float side = MathF.Abs(MathF.Sin(angle));
+            float thickness = Scalar.Mix(0.0015f, Scalar.Mix(0.008f, 0.0045f, side) + 0.004f * t, Ramp(t, 0f, 0.45f));
             return scalp + (scalp - centre).Direction() * thickness;
         }).ToArray()).ToList();
         canvas.Add(Rings.Tube(rings, end: new Vector3(0f, HeadShape.Crown + 0.009f, 0f)), BodySlots.Hair, HumanBones.Head);
@@ -72,7 +74,8 @@ public static partial class BodyShape
     private static float Hairline(float angle)
     {
         float degrees = MathF.Abs(Scalar.Wrap180(angle * Scalar.DegreesPerRadian));
-        (float At, float Y)[] line = [(0f, 1.702f), (40f, 1.694f), (70f, 1.676f), (100f, 1.668f), (140f, 1.625f), (180f, 1.588f)];
+        // High on the forehead, down in front of the ears as sideburns, up over the ears, down to the nape.
+        (float At, float Y)[] line = [(0f, 1.702f), (35f, 1.696f), (62f, 1.68f), (78f, 1.645f), (88f, 1.655f), (100f, 1.668f), (120f, 1.655f), (145f, 1.615f), (180f, 1.59f)];
         for (int i = 1; i < line.Length; i++)
         {
             if (degrees <= line[i].At) return Scalar.Mix(line[i - 1].Y, line[i].Y, Scalar.Share(line[i - 1].At, line[i].At, degrees));

@@ -62,8 +62,8 @@ public static partial class BodyShape
             : p.Y > 0.2f ? Influence.Between(thigh, shin, Ramp(p.Y, 0.545f, 0.465f)) : Influence.Between(shin, foot, Ramp(p.Y, 0.125f, 0.07f));
         canvas.Add(Rings.Tube(rings, start: hip + new Vector3(0f, 0.075f, 0f), end: new Vector3(Across(0.04f), 0.04f, -0.01f)), BodySlots.Lower, Along);
 
-        // The knee as a ball that turns with the shin: hidden in the leg while it is straight, round at the front when bent.
-        canvas.Add(Shapes.Ball(0.05f, 8).Moved(knee + new Vector3(0f, 0f, 0.005f)), BodySlots.Lower, shin);
+        // The knee as a dome that turns with the shin: hidden in the leg while it is straight, round at the front when bent.
+        canvas.AddWithin(JointDome(0.05f, Axes.Forward).Moved(knee + new Vector3(0f, 0f, 0.005f)), BodySlots.Lower, shin);
     }
 
     private static void AddShoe(BodyCanvas canvas, BodySide side)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using RodaAlta.Content.Art;
 
 namespace RodaAlta.Content.People;
@@ -11,14 +12,10 @@ namespace RodaAlta.Content.People;
 public static partial class BodyShape
 {
     private static readonly OcclusionSettings Shade = new(Reach: 0.05f, Rays: 24, Strength: 0.55f, Ground: 0f);
-    private static readonly Dictionary<BodyCut, Lazy<Mesh>> Made = new()
-    {
-        [BodyCut.Riding] = new(() => Make(BodyCut.Riding)),
-        [BodyCut.Street] = new(() => Make(BodyCut.Street)),
-    };
+    private static readonly ConcurrentDictionary<BodyCut, Lazy<Mesh>> Made = new();
 
-    /// <summary>Shared by every body of that cut; never changes.</summary>
-    public static Mesh For(BodyCut cut) => Made.TryGetValue(cut, out Lazy<Mesh>? mesh) ? mesh.Value : Make(cut);
+    /// <summary>Made once for each cut and shared by every body of it; never changes.</summary>
+    public static Mesh For(BodyCut cut) => Made.GetOrAdd(cut, key => new Lazy<Mesh>(() => Make(key))).Value;
 
     private static Mesh Make(BodyCut cut)
     {
@@ -34,6 +31,24 @@ public static partial class BodyShape
 
         AddHead(canvas);
         return canvas.ToMesh(Shade);
+    }
+
+    /// <summary>
+    /// A little more than half a ball about the origin, open on the side away from <paramref name="facing"/>: the outside
+    /// of a knee or elbow, which the skin's rings draw in from as the joint bends, while the inside of the bend stays clear.
+    /// </summary>
+    private static Shape JointDome(float radius, Vector3 facing)
+    {
+        const int rows = 4;
+        var profile = new List<Vector2>();
+        for (int i = 0; i <= rows; i++)
+        {
+            float angle = Scalar.Mix(-0.35f, MathF.PI / 2f, i / (float)rows);
+            profile.Add(new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius));
+        }
+
+        profile[^1] = new Vector2(0f, radius);
+        return Shapes.Lathe(profile, 8, creaseDegrees: 180f).Turned(Rotations.Between(Axes.Up, facing));
     }
 
     /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, eased between; either way round.</summary>

@@ -73,21 +73,23 @@ public static class HelmetShape
     private static void AddVisor(MeshBuilder builder)
     {
         const int across = 12;
-        float[] shares = [0.2f, 0.28f, 0.37f, 0.46f, 0.55f];
+        const int rows = 5;
         var writer = new ShapeWriter();
-        var ids = new int[shares.Length, across + 1];
-        for (int r = 0; r < shares.Length; r++)
+        var ids = new int[rows, across + 1];
+        for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c <= across; c++)
             {
-                float angle = Scalar.Mix(-1.4f, 1.4f, c / (float)across);
-                Vector3 point = Outside(angle, shares[r], 0.004f);
+                // Deepest in front, narrowing toward the pivots, its lower edge rising at the sides over the chin bar.
+                float angle = Scalar.Mix(-1.4f, 1.4f, c / (float)across), toSide = MathF.Abs(angle) / 1.4f;
+                float bottom = Scalar.Mix(0.2f, 0.3f, toSide * toSide), top = Scalar.Mix(0.56f, 0.52f, toSide * toSide);
+                Vector3 point = Outside(angle, Scalar.Mix(bottom, top, r / (float)(rows - 1)), 0.004f);
                 Vector3 normal = (point - Centre).Direction();
                 ids[r, c] = writer.Add(point, normal, Vector2.Zero);
             }
         }
 
-        for (int r = 0; r + 1 < shares.Length; r++)
+        for (int r = 0; r + 1 < rows; r++)
         {
             for (int c = 0; c < across; c++) writer.FacingQuad(ids[r, c], ids[r, c + 1], ids[r + 1, c + 1], ids[r + 1, c]);
         }

@@ -54,6 +54,24 @@ internal sealed class PoseMaker
         return this;
     }
 
+    /// <summary>
+    /// Turns a bone about its own length by a share of the turn that would bring a direction of it, as the body is made,
+    /// in line with the same direction of its child: how a forearm follows the hand.
+    /// </summary>
+    public PoseMaker Twist(string bone, string child, Vector3 madeSide, float share)
+    {
+        Transform turned = Skeleton[bone], end = Skeleton[child];
+        Vector3 axis = (end.Position - turned.Position).Direction();
+        Vector3 own = turned.Rotation.Rotate(madeSide).OnPlane(axis).Direction(), wanted = end.Rotation.Rotate(madeSide).OnPlane(axis).Direction();
+        if (own == Vector3.Zero || wanted == Vector3.Zero) return this;
+
+        Quaternion kept = end.Rotation;
+        float angle = MathF.Atan2(Vector3.Dot(Vector3.Cross(own, wanted), axis), Vector3.Dot(own, wanted)) * Scalar.DegreesPerRadian;
+        turned.Rotation = Rotations.About(axis, angle * share) * turned.Rotation;
+        end.Rotation = kept;
+        return this;
+    }
+
     /// <summary>Turns a bone in the world so that one of its directions, as the body is made, points along one way and a second lies toward another.</summary>
     public PoseMaker Point(string bone, Vector3 madeAlong, Vector3 madeSide, Vector3 along, Vector3 side)
     {
