@@ -15,9 +15,9 @@ public static partial class BodyShape
     private static readonly LegRing[] Leg =
     [
         new(0.985f, 0.045f, 0.045f, 0.045f),
-        new(0.96f, 0.074f, 0.074f, 0.074f),
-        new(0.93f, 0.085f, 0.085f, 0.088f),
-        new(0.88f, 0.087f, 0.086f, 0.090f),
+        new(0.96f, 0.07f, 0.058f, 0.074f),
+        new(0.93f, 0.085f, 0.074f, 0.088f),
+        new(0.88f, 0.087f, 0.086f, 0.094f),
         new(0.80f, 0.081f, 0.080f, 0.080f, 0.004f),
         new(0.64f, 0.064f, 0.064f, 0.058f, 0.006f),
         new(0.545f, 0.054f, 0.056f, 0.050f, 0.006f),

@@ -13,8 +13,8 @@ public static partial class BodyShape
     // From the crotch to the base of the neck. The shirt's hem stands a little proud of the trousers at the belt.
     private static readonly TrunkRing[] Trunk =
     [
-        new(0.855f, 0.07f, 0.035f, 0.06f, -0.01f, 2f),
-        new(0.88f, 0.14f, 0.066f, 0.104f, -0.008f),
+        new(0.855f, 0.08f, 0.045f, 0.05f, -0.008f, 2f),
+        new(0.88f, 0.148f, 0.079f, 0.094f, -0.006f),
         new(0.915f, 0.171f, 0.088f, 0.118f, -0.004f),
         new(0.95f, 0.176f, 0.097f, 0.116f, -0.004f),
         new(0.99f, 0.168f, 0.094f, 0.104f, -0.004f),
