@@ -17,7 +17,7 @@ public static class BodyPoses
 
     /// <summary>Where the closed hand holds a bar, from the wrist in the hand's space as the body is made.</summary>
     public static Vector3 GripInHand(BodySide side) =>
-        HumanSkeleton.ArmDirection(side) * 0.074f + HumanSkeleton.PalmNormal(side) * 0.03f;
+        HumanSkeleton.ArmDirection(side) * 0.072f + HumanSkeleton.PalmNormal(side) * 0.035f;
 
     /// <summary>The ball of the foot under the sole, from the ankle in the foot's space as the body is made.</summary>
     public static Vector3 BallOfFoot(BodySide side) => new Vector3(HumanSkeleton.At(HumanBones.Toes(side)).X, 0f, 0.1f) - HumanSkeleton.At(HumanBones.Foot(side));
@@ -57,7 +57,7 @@ public static class BodyPoses
                 new Vector3(outward * 0.3f, -0.8f, -0.5f), -Axes.Forward);
             bones[HumanBones.Hand(side)].Rotation = hand;
             maker.Twist(HumanBones.Forearm(side), HumanBones.Hand(side), HumanSkeleton.PalmNormal(side), ForearmTwist);
-            CloseHand(maker, side, 1f);
+            CloseRound(maker, side, places.Grip(side), RidingPlaces.GripRadius);
         }
 
         return maker.Pose;
@@ -107,21 +107,62 @@ public static class BodyPoses
         return maker.Pose;
     }
 
-    /// <summary>Curls every finger of a hand toward its palm: 1 is a fist round a bar.</summary>
+    /// <summary>Curls every finger of a hand toward its palm: 1 is a fist.</summary>
     private static void CloseHand(PoseMaker maker, BodySide side, float closed)
     {
-        Vector3 palm = HumanSkeleton.PalmNormal(side);
-        float[] curl = [78f, 85f, 55f];
-        float[] thumb = [22f, 30f, 35f];
+        foreach (Finger finger in Enum.GetValues<Finger>()) Curl(maker, side, finger, closed);
+    }
+
+    /// <summary>
+    /// Closes each finger round a bar along x through a point of the body's space: as near a fist as it can without a
+    /// joint or fingertip sinking into the bar, or, where no curl clears it, as clear of it as it gets.
+    /// </summary>
+    private static void CloseRound(PoseMaker maker, BodySide side, Vector3 barMiddle, float barRadius)
+    {
+        const float fingerRadius = 0.009f, step = 0.05f, least = -0.6f, most = 2.5f;
+        float[] tries = [.. Enumerable.Range(0, (int)((most - least) / step) + 1).Select(i => least + i * step).OrderBy(c => MathF.Abs(c - 1f))];
         foreach (Finger finger in Enum.GetValues<Finger>())
         {
-            var (_, direction, _) = HumanSkeleton.FingerLayout(side, finger);
-            Vector3 toward = finger == Finger.Thumb ? (palm - Axes.Forward * 0.8f).Direction() : palm;
-            for (int j = 1; j <= 3; j++)
+            float best = 1f, bestClearance = float.MinValue;
+            foreach (float closed in tries)
             {
-                float degrees = (finger == Finger.Thumb ? thumb : curl)[j - 1] * closed;
-                maker.Bend(HumanBones.FingerJoint(side, finger, j), direction, toward, degrees);
+                Curl(maker, side, finger, closed);
+                float clearance = Reaches(maker, side, finger).Min(p => (p - barMiddle).OnPlane(Axes.Right).Length()) - barRadius - fingerRadius;
+                if (clearance > bestClearance) (best, bestClearance) = (closed, clearance);
+                if (clearance >= 0f) break;
             }
+
+            Curl(maker, side, finger, best);
+        }
+    }
+
+    /// <summary>The joints of a finger past the knuckle and its tip, and the middle of a thumb's first bone, where they now lie.</summary>
+    private static IEnumerable<Vector3> Reaches(PoseMaker maker, BodySide side, Finger finger)
+    {
+        var (_, direction, lengths) = HumanSkeleton.FingerLayout(side, finger);
+        if (finger == Finger.Thumb)
+        {
+            yield return (maker.Skeleton[HumanBones.FingerJoint(side, finger, 1)].Position + maker.Skeleton[HumanBones.FingerJoint(side, finger, 2)].Position) / 2f;
+        }
+
+        for (int j = 2; j <= 3; j++) yield return maker.Skeleton[HumanBones.FingerJoint(side, finger, j)].Position;
+        Transform last = maker.Skeleton[HumanBones.FingerJoint(side, finger, 3)];
+        yield return last.Position + last.Rotation.Rotate(direction) * lengths[2] * 0.5f;
+        yield return last.Position + last.Rotation.Rotate(direction) * lengths[2];
+    }
+
+    /// <summary>Sets one finger's curl toward the palm from straight: 1 is closed in a fist.</summary>
+    private static void Curl(PoseMaker maker, BodySide side, Finger finger, float closed)
+    {
+        Vector3 palm = HumanSkeleton.PalmNormal(side);
+        float[] curl = finger == Finger.Thumb ? [22f, 30f, 35f] : [78f, 85f, 55f];
+        var (_, direction, _) = HumanSkeleton.FingerLayout(side, finger);
+        Vector3 toward = finger == Finger.Thumb ? (palm - Axes.Forward * 0.8f).Direction() : palm;
+        for (int j = 1; j <= 3; j++)
+        {
+            string joint = HumanBones.FingerJoint(side, finger, j);
+            maker.Skeleton[joint].LocalRotation = Quaternion.Identity;
+            maker.Bend(joint, direction, toward, curl[j - 1] * closed);
         }
     }
 }

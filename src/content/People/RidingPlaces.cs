@@ -11,6 +11,9 @@ public sealed record RidingPlaces(Vector3 RightGrip, Vector3 RightPeg)
     public const float PegLength = 0.095f;
     public const float PegRadius = 0.013f;
 
+    /// <summary>Metres from a grip's axis to its rubber, where the hand closes.</summary>
+    public const float GripRadius = 0.0175f;
+
     /// <summary>How far out from the frame a footpeg starts.</summary>
     private const float PegInside = 0.13f;
 

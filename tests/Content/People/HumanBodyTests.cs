@@ -108,15 +108,23 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
             // Knees and elbows bent as a rider's are, neither locked straight nor folded shut; this bike's grips are close to its seat.
             float knee = Flexion(rider.Skeleton, HumanBones.Thigh(side), HumanBones.Shin(side), HumanBones.Foot(side));
             float elbow = Flexion(rider.Skeleton, HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side));
-            output.WriteLine($"{side}: knee {knee:F0} degrees, elbow {elbow:F0} degrees");
+            output.WriteLine($"{side}: hand {Vector3.Distance(grip, held):F3} m from the grip, foot {Vector3.Distance(pegTop, ball):F3} m from the peg, knee {knee:F0} degrees, elbow {elbow:F0} degrees");
             Assert.InRange(knee, 60f, 120f);
             Assert.InRange(elbow, 20f, 90f);
         }
 
-        // Sitting on the seat, not in it: the seat of the trousers, which follows the hips, rests on the seat's top.
-        float seat = parts.Mounts["Rider"].Transform.Position.Y;
+        // The glove itself closes round the bar: its nearest skin lies a bar's radius or so from the grip's middle.
         Vector3[] skinned = Skinned(rider.Model);
         SkinWeights[] skin = rider.Model.Mesh.Skin!;
+        byte rightHand = (byte)HumanSkeleton.IndexOf(HumanBones.Hand(BodySide.Right));
+        Vector3 throttle = parts.ThrottleGrip.Transform.Position, bar = bike.Transform.Right;
+        float nearest = skinned.Where((_, i) => skin[i].Bone0 >= rightHand && skin[i].Bone0 <= rightHand + 15)
+            .Select(p => (p - throttle).OnPlane(bar).Length()).Min();
+        output.WriteLine($"right glove {nearest:F3} m from the grip's axis");
+        Assert.InRange(nearest, RidingPlaces.GripRadius, RidingPlaces.GripRadius + 0.015f);
+
+        // Sitting on the seat, not in it: the seat of the trousers, which follows the hips, rests on the seat's top.
+        float seat = parts.Mounts["Rider"].Transform.Position.Y;
         float lowest = skinned.Where((_, i) => skin[i].Bone0 == HumanSkeleton.IndexOf(HumanBones.Hips) && skin[i].Shares.X > 0.5f).Min(p => p.Y);
         Assert.InRange(lowest, seat - 0.03f, seat + 0.03f);
     }
