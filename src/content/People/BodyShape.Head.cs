@@ -18,7 +18,7 @@ public static partial class BodyShape
 
             // A brow: a short dark bar lying on the ridge over the eye, its outer end a little lower.
             Vector3 brow = HeadShape.Front(side * 0.033f, 1.668f);
-            Shape bar = Shapes.Box(new Vector3(0.028f, 0.005f, 0.004f))
+            Shape bar = Shapes.Box(new Vector3(0.028f, 0.0042f, 0.004f))
                 .Turned(Rotations.Euler(0f, side * 16f, side * -6f)).Moved(brow + new Vector3(0f, 0f, -0.0012f));
             canvas.Add(bar, BodySlots.Hair, HumanBones.Head);
 
@@ -40,8 +40,14 @@ public static partial class BodyShape
     {
         const float radius = 0.0125f, height = 1.646f;
         Vector3 front = HeadShape.Front(side * 0.032f, height);
-        Vector3 centre = front - Axes.Forward * (radius - 0.0062f);
-        canvas.Add(Shapes.Ball(radius, 8).Moved(centre), BodySlots.Eyes, HumanBones.Head);
+        Vector3 centre = front - Axes.Forward * (radius - 0.0072f);
+        Shape eye = Shapes.Ball(radius, 6).Transformed(Matrix4x4.CreateScale(1.2f, 0.9f, 1f));
+        canvas.Add(eye.Moved(centre), BodySlots.Eyes, HumanBones.Head);
+
+        // The upper lid, a shell of skin over the top of the eye, so it looks out calmly rather than stares.
+        Shape lid = Shapes.Ball(radius, 6).Transformed(Matrix4x4.CreateScale(1.32f, 0.62f, 1.06f))
+            .Moved(centre + new Vector3(0f, radius * 0.48f, 0.0008f));
+        canvas.Add(lid, BodySlots.Skin, HumanBones.Head);
 
         // The iris, a dark disc on the front of the eye, looking a little outward as relaxed eyes do.
         Vector3 look = Rotations.Yaw(side * 4f).Rotate(Axes.Forward);

@@ -43,9 +43,10 @@ public static partial class BodyShape
         canvas.Add(Rings.Tube(lower, start: new Vector3(0f, 0.848f, -0.01f)), BodySlots.Lower, TrunkInfluence);
         canvas.Add(Rings.Tube(upper, end: new Vector3(0f, 1.482f, -0.022f)), BodySlots.Upper, TrunkInfluence);
 
-        // The collar stands round the base of the neck: a jacket's up to under the helmet, a T-shirt's a narrow band.
-        float height = cut.LongSleeves ? 0.032f : 0.008f;
-        var collar = new[] { (1.462f, 0.074f), (1.47f, 0.072f), (1.47f + height, 0.069f) }.Select(c => Rings.Around(
+        // A jacket's collar stands round the base of the neck up to under the helmet; a T-shirt's neckline is the trunk's top.
+        if (!cut.LongSleeves) return;
+
+        var collar = new[] { (1.462f, 0.074f), (1.47f, 0.072f), (1.502f, 0.069f) }.Select(c => Rings.Around(
             new Vector3(0f, c.Item1, -0.02f), Axes.Right, Axes.Forward, TrunkSides, Rings.Oval(c.Item2, c.Item2 * 0.94f))).ToList();
         canvas.Add(Rings.Tube(collar), BodySlots.Upper, HeadInfluence);
     }
