@@ -13,10 +13,11 @@ public static class HumanBody
     public const string HelmetName = "Capacete";
 
     /// <summary>
-    /// Metres round the hips within which the body lies in any pose it takes: the feet of someone standing are this far
-    /// below the hips, so the box's floor is the ground, where the contact shadow is laid.
+    /// Metres round the hips within which the body lies in any pose it takes, with room to spare below the feet: the
+    /// renderer lays a skinned model's contact shade over the whole of this box, a pool two metres wide when its floor
+    /// meets the ground, so the floor is kept below the ground, where no shade is laid.
     /// </summary>
-    private const float Reach = 1.0f;
+    private const float Reach = 1.2f;
 
     public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
 
