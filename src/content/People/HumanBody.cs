@@ -23,9 +23,9 @@ public static class HumanBody
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
     {
+        // Children take their parent's layer, so bones, body and helmet are all on the people's.
         root.Layer = Layers.People;
         Skeleton skeleton = HumanSkeleton.Build(root);
-        foreach (Transform bone in skeleton.Bones) bone.SceneObject.Layer = Layers.People;
 
         SceneObject geometry = root.AddChild(GeometryName);
         Material[] materials = BodyMaterials(look);

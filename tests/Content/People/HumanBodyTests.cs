@@ -49,6 +49,7 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
         Assert.InRange(person.Model.Bones.Length, 1, SkinnedModel.MostBones);
         Assert.Same(person.Skeleton[HumanBones.Head].SceneObject, person.Helmet.Parent);
         Assert.False(person.Helmet.Active);
+        Assert.All(root.Hierarchy(includeInactive: true), o => Assert.Equal(Layers.People, o.Layer));
 
         // An adult of about 1.75 m, standing on the ground.
         Extent made = BodyShape.For(BodyCut.Riding).Extent;
