@@ -1,0 +1,92 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.People;
+
+public static partial class BodyShape
+{
+    private static readonly Colour Iris = Colour.Rgb(0x3A2618);
+
+    private static void AddHead(BodyCanvas canvas)
+    {
+        var rings = HeadShape.Rows.Select(y => Enumerable.Range(0, HeadShape.Sides)
+            .Select(k => HeadShape.Point(HeadShape.AngleOf(k, HeadShape.Sides), y)).ToArray()).ToList();
+        canvas.Add(Rings.Tube(rings, end: new Vector3(0f, HeadShape.Crown, 0f)), BodySlots.Skin, HeadInfluence, lightness: HeadShape.Lightness);
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            AddEye(canvas, side);
+
+            // A brow: a short dark bar lying on the ridge over the eye, its outer end a little lower.
+            Vector3 brow = HeadShape.Front(side * 0.033f, 1.668f);
+            Shape bar = Shapes.Box(new Vector3(0.028f, 0.0042f, 0.004f))
+                .Turned(Rotations.Euler(0f, side * 16f, side * -6f)).Moved(brow + new Vector3(0f, 0f, -0.0012f));
+            canvas.Add(bar, BodySlots.Hair, HumanBones.Head);
+
+            // An ear: a flat oval standing out a little from the side of the head, leaning back.
+            Shape ear = Shapes.Ball(1f, 6).Transformed(Matrix4x4.CreateScale(0.011f, 0.029f, 0.019f))
+                .Turned(Rotations.Euler(-12f, side * -18f, 0f)).Moved(new Vector3(side * 0.076f, 1.633f, -0.014f));
+            canvas.Add(ear, BodySlots.Skin, HumanBones.Head);
+        }
+
+        AddHair(canvas);
+    }
+
+    /// <summary>Into the head from the neck, the chin counted with the head.</summary>
+    private static Influence HeadInfluence(Vector3 p) => p.Y < 1.48f
+        ? Influence.Between(HumanBones.Chest, HumanBones.Neck, Ramp(p.Y, 1.43f, 1.47f))
+        : Influence.Between(HumanBones.Neck, HumanBones.Head, Ramp(p.Y + MathF.Max(p.Z, 0f) * 0.4f, 1.52f, 1.56f));
+
+    private static void AddEye(BodyCanvas canvas, float side)
+    {
+        const float radius = 0.0125f, height = 1.646f;
+        Vector3 front = HeadShape.Front(side * 0.032f, height);
+        Vector3 centre = front - Axes.Forward * (radius - 0.0072f);
+        Shape eye = Shapes.Ball(radius, 6).Transformed(Matrix4x4.CreateScale(1.2f, 0.9f, 1f));
+        canvas.Add(eye.Moved(centre), BodySlots.Eyes, HumanBones.Head);
+
+        // The upper lid, a shell of skin over the top of the eye, so it looks out calmly rather than stares.
+        Shape lid = Shapes.Ball(radius, 6).Transformed(Matrix4x4.CreateScale(1.32f, 0.62f, 1.06f))
+            .Moved(centre + new Vector3(0f, radius * 0.48f, 0.0008f));
+        canvas.Add(lid, BodySlots.Skin, HumanBones.Head);
+
+        // The iris, a dark disc on the front of the eye, looking a little outward as relaxed eyes do.
+        Vector3 look = Rotations.Yaw(side * 4f).Rotate(Axes.Forward);
+        Shape disc = Shapes.Cylinder(0.0055f, 0.0012f, 8).Turned(Rotations.Between(Axes.Up, look)).Moved(centre + look * (radius - 0.0008f));
+        canvas.Add(disc, BodySlots.Eyes, HumanBones.Head, Iris);
+    }
+
+    /// <summary>
+    /// A cap of hair over the skull, from a hairline high on the forehead, over the ears, down to the nape; it rises off the
+    /// scalp from nothing at its edge, so it needs no rim.
+    /// </summary>
+    private static void AddHair(BodyCanvas canvas)
+    {
+        float[] rows = [0f, 0.15f, 0.45f, 0.8f];
+        var centre = new Vector3(0f, 1.64f, -0.008f);
+        var rings = rows.Select(t => Enumerable.Range(0, HeadShape.Sides).Select(k =>
+        {
+            float angle = HeadShape.AngleOf(k, HeadShape.Sides);
+            float line = Hairline(angle);
+            Vector3 scalp = HeadShape.Point(angle, Scalar.Mix(line, HeadShape.Crown, t));
+            // Short at the sides and the nape, fuller over the crown.
+            float side = MathF.Abs(MathF.Sin(angle));
+            float thickness = Scalar.Mix(0.0015f, Scalar.Mix(0.008f, 0.0045f, side) + 0.004f * t, Ramp(t, 0f, 0.45f));
+            return scalp + (scalp - centre).Direction() * thickness;
+        }).ToArray()).ToList();
+        canvas.Add(Rings.Tube(rings, end: new Vector3(0f, HeadShape.Crown + 0.009f, 0f)), BodySlots.Hair, HumanBones.Head);
+    }
+
+    /// <summary>The height where the hair starts at an angle round from the front.</summary>
+    private static float Hairline(float angle)
+    {
+        float degrees = MathF.Abs(Scalar.Wrap180(angle * Scalar.DegreesPerRadian));
+        // High on the forehead, down in front of the ears as sideburns, up over the ears, down to the nape.
+        (float At, float Y)[] line = [(0f, 1.702f), (35f, 1.696f), (62f, 1.68f), (78f, 1.645f), (88f, 1.655f), (100f, 1.668f), (120f, 1.655f), (145f, 1.615f), (180f, 1.59f)];
+        for (int i = 1; i < line.Length; i++)
+        {
+            if (degrees <= line[i].At) return Scalar.Mix(line[i - 1].Y, line[i].Y, Scalar.Share(line[i - 1].At, line[i].At, degrees));
+        }
+
+        return line[^1].Y;
+    }
+}

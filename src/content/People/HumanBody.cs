@@ -1,0 +1,71 @@
+using RodaAlta.Content.Art;
+
+namespace RodaAlta.Content.People;
+
+/// <summary>
+/// Builds a person under an object: the skeleton under "humanrig:Hips", the skinned body on "Corpo" and a helmet on the
+/// head, hidden until asked for. The object is the body's origin: on the ground between the feet, facing +z. Rider,
+/// walker, passenger and bystander are all made from here and differ in look and pose.
+/// </summary>
+public static class HumanBody
+{
+    public const string GeometryName = "Corpo";
+    public const string HelmetName = "Capacete";
+
+    /// <summary>
+    /// Metres round the hips within which the body lies in any pose it takes, with room to spare below the feet: the
+    /// renderer lays a skinned model's contact shade over the whole of this box, a pool two metres wide when its floor
+    /// meets the ground, so the floor is kept below the ground, where no shade is laid.
+    /// </summary>
+    private const float Reach = 1.2f;
+
+    public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
+
+    public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
+    {
+        // Children take their parent's layer, so bones, body and helmet are all on the people's.
+        root.Layer = Layers.People;
+        Skeleton skeleton = HumanSkeleton.Build(root);
+
+        SceneObject geometry = root.AddChild(GeometryName);
+        Material[] materials = BodyMaterials(look);
+        SkinnedModel model = geometry.Add(new SkinnedModel(BodyShape.For(look.Cut), materials)
+        {
+            Bones = [.. skeleton.Bones],
+            MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
+            Reach = Reach,
+        });
+
+        // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
+        Transform head = skeleton[HumanBones.Head];
+        SceneObject worn = head.SceneObject.AddChild(HelmetName, -HumanSkeleton.At(HumanBones.Head));
+        Material[] helmetMaterials = HelmetMaterials(look);
+        worn.Add(new Model(HelmetShape.Mesh, helmetMaterials));
+        worn.Active = helmet;
+
+        BodyPoses.Standing.ApplyTo(skeleton);
+        return new HumanParts(skeleton, geometry, model, worn, materials, helmetMaterials);
+    }
+
+    private static Material[] BodyMaterials(BodyLook look)
+    {
+        var materials = new Material[BodySlots.Count];
+        materials[BodySlots.Skin] = new Material("Pele") { Colour = look.Skin, Gloss = 0.15f };
+        materials[BodySlots.Upper] = new Material("Camisa") { Colour = look.Upper, Gloss = 0.1f };
+        materials[BodySlots.Lower] = new Material("Calca") { Colour = look.Lower, Gloss = 0.05f };
+        materials[BodySlots.Shoes] = new Material("Tenis") { Colour = look.Shoes, Gloss = 0.2f };
+        materials[BodySlots.Gloves] = new Material("Luvas") { Colour = look.Gloves, Gloss = 0.3f };
+        materials[BodySlots.Hair] = new Material("Cabelo") { Colour = look.Hair, Gloss = 0.25f };
+        materials[BodySlots.Eyes] = new Material("Olhos") { Colour = Palette.Whitewash, Gloss = 0.6f };
+        return materials;
+    }
+
+    private static Material[] HelmetMaterials(BodyLook look)
+    {
+        var materials = new Material[HelmetShape.SlotCount];
+        materials[HelmetShape.Shell] = new Material("Casco") { Colour = look.HelmetShell, Gloss = 0.85f };
+        materials[HelmetShape.Visor] = new Material("Viseira") { Colour = Colour.Rgb(0x1A1F26), Gloss = 1f, Metal = 0.35f };
+        materials[HelmetShape.Trim] = new Material("Acabamento") { Colour = Palette.Soot, Gloss = 0.2f };
+        return materials;
+    }
+}

@@ -1,0 +1,52 @@
+using RodaAlta.Content.Art;
+using RodaAlta.Content.People;
+using RodaAlta.Content.Vehicles;
+
+namespace RodaAlta.Content.Places.Figures;
+
+/// <summary>
+/// People in a row on level asphalt for looking at the body: someone on foot standing at x = -3, the rider in his helmet
+/// seated on motorcycle 0 over x = 0 (its rear axle at z = 0), the rider crouched at x = 3 with knees and elbows well bent,
+/// and the rider standing with his helmet at x = 4.5. All face +z. The main camera stays where it is put.
+/// </summary>
+public static class Figures
+{
+    public const string Name = "Figures";
+
+    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-20f, -20f), new Vector2(20f, 20f), 10f));
+    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+
+    public static SceneDefinition Definition { get; } = new(Name, Build)
+    {
+        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding),
+            () => _ = BodyShape.For(BodyCut.Street), () => _ = HelmetShape.Mesh],
+    };
+
+    private static void Build(Scene scene)
+    {
+        scene.Add("Luz").Add(new Lighting());
+        SceneObject ground = scene.Add("Asfalto");
+        ground.Tag = "Ground";
+        ground.Add(new MeshCollider { Mesh = Ground.Value });
+        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+
+        HumanBody.Build(scene.Add("Pedestre", new Vector3(-3f, 0f, 0.6f)), BodyLook.Walker);
+
+        MotorcycleLook look = Motorcycles.Looks[0];
+        SceneObject parked = scene.Add(look.Name, new Vector3(0f, look.RearWheel.Radius, 0f));
+        parked.Layer = Layers.Vehicles;
+        MotorcycleParts parts = MotorcycleModel.Build(parked, look);
+        HumanParts rider = HumanBody.Build(parts.Mounts["Rider"].AddChild("Piloto"), BodyLook.Rider, helmet: true);
+        BodyPoses.Seated(RidingPlaces.For(parts, look)).ApplyTo(rider.Skeleton);
+
+        HumanParts crouched = HumanBody.Build(scene.Add("Agachado", new Vector3(3f, 0f, 0.6f)), BodyLook.Rider);
+        BodyPoses.Crouching.ApplyTo(crouched.Skeleton);
+
+        HumanBody.Build(scene.Add("PilotoEmPe", new Vector3(4.5f, 0f, 0.6f)), BodyLook.Rider, helmet: true);
+
+        SceneObject camera = scene.Add("Main Camera", new Vector3(0.5f, 1.2f, 4.5f));
+        camera.Tag = Camera.MainTag;
+        camera.Transform.Angles = new Vector3(0f, 180f, 0f);
+        camera.Add(new Camera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 300f });
+    }
+}
