@@ -10,7 +10,7 @@ public sealed record BodyPose(Vector3 HipsAt, Quaternion HipsTurn, IReadOnlyDict
     public static BodyPose Made { get; } = new(HumanSkeleton.HipsAt, Quaternion.Identity, new Dictionary<string, Quaternion>());
 
     /// <summary>Writes the pose into the bones' local rotations, and the hips' place.</summary>
-    public void ApplyTo(Skeleton skeleton)
+    public void ApplyTo(BodyBones skeleton)
     {
         skeleton.Reset();
         skeleton.Hips.LocalPose = new Pose(HipsAt, HipsTurn);
@@ -18,7 +18,7 @@ public sealed record BodyPose(Vector3 HipsAt, Quaternion HipsTurn, IReadOnlyDict
     }
 
     /// <summary>The pose a skeleton stands in now.</summary>
-    public static BodyPose Of(Skeleton skeleton)
+    public static BodyPose Of(BodyBones skeleton)
     {
         var turns = new Dictionary<string, Quaternion>();
         for (int i = 1; i < skeleton.Bones.Count; i++)

@@ -32,7 +32,7 @@ public static class BodyPoses
     public static BodyPose Seated(RidingPlaces places)
     {
         var maker = new PoseMaker();
-        Skeleton bones = maker.Skeleton;
+        BodyBones bones = maker.Skeleton;
         bones.Hips.LocalPose = new Pose(new Vector3(0f, SeatLift, 0f), Rotations.About(Axes.Right, RidingLean * 0.55f));
         maker.Bend(HumanBones.Spine, Axes.Up, Axes.Forward, RidingLean * 0.25f)
             .Bend(HumanBones.Chest, Axes.Up, Axes.Forward, RidingLean * 0.2f)
@@ -82,7 +82,7 @@ public static class BodyPoses
     private static BodyPose MakeCrouching()
     {
         var maker = new PoseMaker();
-        Skeleton bones = maker.Skeleton;
+        BodyBones bones = maker.Skeleton;
         bones.Hips.LocalPose = new Pose(HumanSkeleton.HipsAt - new Vector3(0f, 0.36f, 0.12f), Rotations.About(Axes.Right, 28f));
         maker.Bend(HumanBones.Spine, Axes.Up, Axes.Forward, 8f).Bend(HumanBones.Chest, Axes.Up, Axes.Forward, 6f)
             .Bend(HumanBones.Neck, Axes.Up, Axes.Forward, -18f).Bend(HumanBones.Head, Axes.Up, Axes.Forward, -12f);

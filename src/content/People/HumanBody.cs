@@ -25,7 +25,7 @@ public static class HumanBody
     {
         // Children take their parent's layer, so bones, body and helmet are all on the people's.
         root.Layer = Layers.People;
-        Skeleton skeleton = HumanSkeleton.Build(root);
+        BodyBones skeleton = HumanSkeleton.Build(root);
 
         SceneObject geometry = root.AddChild(GeometryName);
         Material[] materials = BodyMaterials(look);

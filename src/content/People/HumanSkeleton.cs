@@ -63,7 +63,7 @@ public static class HumanSkeleton
     }
 
     /// <summary>Builds the bones under an object, at the pose the body is made in.</summary>
-    public static Skeleton Build(SceneObject root)
+    public static BodyBones Build(SceneObject root)
     {
         var made = new Dictionary<string, SceneObject>();
         foreach (BoneDefinition bone in Bones)
@@ -73,7 +73,7 @@ public static class HumanSkeleton
             made[bone.Name] = parent.AddChild(bone.Name, bone.At - parentAt);
         }
 
-        return new Skeleton([.. Bones.Select(bone => made[bone.Name].Transform)]);
+        return new BodyBones([.. Bones.Select(bone => made[bone.Name].Transform)]);
     }
 
     private static BoneDefinition[] Define()

@@ -11,7 +11,7 @@ internal sealed class PoseMaker
         Skeleton = HumanSkeleton.Build(new SceneObject("Pose"));
     }
 
-    public Skeleton Skeleton { get; }
+    public BodyBones Skeleton { get; }
 
     public BodyPose Pose => BodyPose.Of(Skeleton);
 

@@ -161,7 +161,7 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
         .Where(p => p.Off < 0.02f && p.Along > 0f).Max(p => p.Along);
 
     /// <summary>Degrees a joint is bent from straight: the turn from the upper bone's way to the lower bone's.</summary>
-    private static float Flexion(Skeleton skeleton, string upper, string joint, string end)
+    private static float Flexion(BodyBones skeleton, string upper, string joint, string end)
     {
         Vector3 a = skeleton[upper].Position, b = skeleton[joint].Position, c = skeleton[end].Position;
         return (b - a).AngleTo(c - b);

@@ -1,7 +1,7 @@
 namespace RodaAlta.Content.People;
 
 /// <summary>One body's bones, in the order of <see cref="HumanSkeleton.Bones"/>, and a way to find each by name.</summary>
-public sealed class Skeleton(Transform[] bones)
+public sealed class BodyBones(Transform[] bones)
 {
     public IReadOnlyList<Transform> Bones => bones;
 
