@@ -62,7 +62,6 @@ public static class MotorcycleTemplate
         SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up,
             tuning.RearSpring, tuning.RearDamper, tuning.Mass * PhysicsWorld.Gravity - frontLoad);
 
-        root.AddChild("Piloto").Add(new MotoProceduralIKHandler());
         ControladorDaMoto controller = root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
         if (geometry.IsQuad)
         {
@@ -70,6 +69,7 @@ public static class MotorcycleTemplate
             controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
         }
 
+        RiderRigging.Build(root, parts, look);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);

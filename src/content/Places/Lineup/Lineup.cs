@@ -1,4 +1,5 @@
 using RodaAlta.Content.Art;
+using RodaAlta.Content.People;
 using RodaAlta.Content.Rigging;
 using RodaAlta.Content.Vehicles;
 
@@ -6,7 +7,7 @@ namespace RodaAlta.Content.Places.Lineup;
 
 /// <summary>
 /// Every vehicle parked in a row on level asphalt for looking at them side by side: vehicle i stands with its rear axle
-/// over x = <see cref="Spacing"/> x i, z = 0, facing +z. Nobody rides here; the main camera stays where it is put.
+/// over x = <see cref="Spacing"/> x i, z = 0, facing +z, its rider seated on it as he rides. Nobody rides here; the main camera stays where it is put.
 /// </summary>
 public static class Lineup
 {
@@ -20,7 +21,7 @@ public static class Lineup
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value],
+        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding), () => _ = HelmetShape.Mesh],
     };
 
     private static void Build(Scene scene)
@@ -36,7 +37,7 @@ public static class Lineup
             MotorcycleLook look = Motorcycles.Looks[i];
             SceneObject parked = scene.Add(look.Name, new Vector3(Spacing * i, look.RearWheel.Radius, 0f));
             parked.Layer = Layers.Vehicles;
-            MotorcycleModel.Build(parked, look);
+            RiderRigging.BuildParked(MotorcycleModel.Build(parked, look), look);
         }
 
         RideRigging.Build(scene, new Vector3(0f, 1f, -4f));

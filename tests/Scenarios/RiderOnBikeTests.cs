@@ -1,0 +1,163 @@
+using RodaAlta.Content.People;
+using RodaAlta.Content.Vehicles;
+using RodaAlta.Playtest;
+
+namespace RodaAlta.Tests.Scenarios;
+
+/// <summary>
+/// The rider of motorcycle 0 in the city: his hands hold the grips and his feet the pegs through steering, leaning and a
+/// wheelie, and Return at a standstill gets him off beside the motorcycle and on again.
+/// </summary>
+public sealed class RiderOnBikeTests
+{
+    private const float HandSlack = 0.03f; // metres from where the closed hand holds to the middle of the grip
+    private const float FootSlack = 0.04f; // metres from the ball of the foot to the top of the peg
+
+    [Fact]
+    public void Hands_stay_on_the_grips_and_feet_on_the_pegs_through_a_steer_a_lean_and_a_wheelie()
+    {
+        using var game = InTheCity();
+        Mounted rider = Mounted.Find(game);
+        game.Do("key W down");
+        game.Do("run 1.5"); // slow enough that the bars turn well
+
+        float worstHand = 0f, worstFoot = 0f, mostSteer = 0f, mostLean = 0f, mostPitch = 0f;
+        foreach (string[] step in new[]
+        {
+            new[] { "key D down" }, new[] { "key D up", "key A down" }, new[] { "key A up" }, new[] { "key Space down" },
+        })
+        {
+            foreach (string command in step) game.Do(command);
+            for (int i = 0; i < 8; i++)
+            {
+                game.Do("run 0.1");
+                worstHand = MathF.Max(worstHand, rider.HandError);
+                worstFoot = MathF.Max(worstFoot, rider.FootError(BodySide.Right));
+                worstFoot = MathF.Max(worstFoot, rider.FootError(BodySide.Left));
+                mostSteer = MathF.Max(mostSteer, rider.Steer);
+                mostLean = MathF.Max(mostLean, MathF.Abs(rider.Lean.leanSidewaysAngle.Value));
+                mostPitch = MathF.Max(mostPitch, rider.Pitch);
+            }
+        }
+
+        System.Console.WriteLine($"XX hand {worstHand} foot {worstFoot} steer {mostSteer} lean {mostLean} pitch {mostPitch}");
+        Assert.True(mostSteer > 3f, $"the bars turned only {mostSteer:F1} degrees");
+        Assert.True(mostLean > 5f, $"the rider leaned only {mostLean:F1} degrees");
+        Assert.True(mostPitch > 10f, $"the front rose only {mostPitch:F1} degrees");
+        Assert.True(worstHand < HandSlack, $"a hand came {worstHand * 100f:F1} cm off its grip");
+        Assert.True(worstFoot < FootSlack, $"a foot came {worstFoot * 100f:F1} cm off its peg");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Return_at_a_standstill_gets_the_rider_off_beside_the_motorcycle_and_on_again()
+    {
+        using var game = InTheCity();
+        Mounted rider = Mounted.Find(game);
+        game.Do("run 1");
+        Assert.True(rider.FootError(BodySide.Right) < FootSlack, "the right foot is off its peg at a standstill");
+        Assert.True(rider.LeftFootHeight < 0.12f, $"the left foot is {rider.LeftFootHeight:F2} m above the road at a standstill");
+
+        Press(game, "Return");
+        game.Do("run 1.6"); // a second press within the key's cool-down would be ignored
+        Assert.False(rider.Anim.characterGeometry!.ActiveInHierarchy);
+        Assert.False(rider.Anim.helmet!.ActiveInHierarchy);
+        SceneObject standing = rider.Anim.externalCharacter!;
+        Assert.True(standing.ActiveInHierarchy);
+        Vector3 beside = rider.Bike.Transform.ToLocal(standing.Transform.Position);
+        Assert.InRange(beside.X, -0.8f, -0.3f);
+
+        Press(game, "Return");
+        game.Do("run 1");
+        Assert.True(rider.Anim.characterGeometry.ActiveInHierarchy);
+        Assert.True(rider.Anim.helmet.ActiveInHierarchy);
+        Assert.False(standing.ActiveInHierarchy);
+        Assert.True(rider.HandError < HandSlack, "the hands are off the grips after getting on");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    private static Scenario InTheCity()
+    {
+        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do("load GameScene");
+        game.Do("run 1");
+        game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
+        game.Do("run 1");
+        return game;
+    }
+
+    private static void Press(Scenario game, string key)
+    {
+        game.Do($"key {key} down");
+        game.Do("run 0.05");
+        game.Do($"key {key} up");
+    }
+
+    /// <summary>
+    /// The local motorcycle 0 and its rider, with the grips and pegs worked out afresh from the vehicle's look: the left
+    /// grip and peg mirror the right ones across the bike.
+    /// </summary>
+    private sealed class Mounted
+    {
+        private readonly RidingPlaces places;
+        private readonly Transform seat, handlebar, grip;
+        private readonly BodyBones bones;
+
+        private Mounted(SceneObject bike)
+        {
+            Bike = bike;
+            MotorcycleLook look = Motorcycles.Looks[0];
+            places = RidingPlaces.For(MotorcycleModel.Build(new SceneObject("Medida"), look), look);
+            seat = bike.Hierarchy().Single(o => o.Name == "Rider").Transform;
+            Controller = bike.Require<ControladorDaMoto>();
+            grip = Controller.motoGeometry.HandleHandRotationObj!.Transform;
+            handlebar = grip.Parent!;
+            Anim = bike.AllBeneath<MotoAnimController>().Single();
+            Lean = Anim.SceneObject.Require<MotoProceduralIKHandler>();
+            Transform[] all = [.. Anim.characterGeometry!.Hierarchy(includeInactive: true).Select(o => o.Transform)];
+            bones = new BodyBones([.. HumanSkeleton.Bones.Select(bone => all.First(t => t.SceneObject.Name == bone.Name))]);
+        }
+
+        public SceneObject Bike { get; }
+        public ControladorDaMoto Controller { get; }
+        public MotoAnimController Anim { get; }
+        public MotoProceduralIKHandler Lean { get; }
+
+        public static Mounted Find(Scenario game)
+        {
+            ControladorDaMoto controller = game.World.Search.All<ControladorDaMoto>().Single(c => c.SceneObject.Tag == "Player");
+            Assert.Same(Motorcycles.StreetSingle, controller.SceneObject.MadeFrom);
+            return new Mounted(controller.SceneObject);
+        }
+
+        /// <summary>Degrees the bars are turned from straight.</summary>
+        public float Steer => Controller.motoGeometry.handles.Transform.LocalRotation.AngleTo(Quaternion.Identity);
+
+        /// <summary>Degrees the nose is up or down.</summary>
+        public float Pitch => MathF.Abs(Scalar.Wrap180(Bike.Transform.Angles.X));
+
+        /// <summary>The farther of the two hands from its grip, from where the closed hand holds.</summary>
+        public float HandError => MathF.Max(HandOff(BodySide.Right), HandOff(BodySide.Left));
+
+        /// <summary>Metres from the ball of a foot to the top of its peg.</summary>
+        public float FootError(BodySide side)
+        {
+            Transform foot = bones[HumanBones.Foot(side)];
+            Vector3 ball = foot.Position + foot.Rotation.Rotate(BodyPoses.BallOfFoot(side));
+            Vector3 peg = seat.ToWorld(places.Peg(side) + Axes.Up * RidingPlaces.PegRadius);
+            return Vector3.Distance(ball, peg);
+        }
+
+        /// <summary>Metres from the road (under the rear axle) to the left ankle.</summary>
+        public float LeftFootHeight => Bike.Transform.ToLocal(bones[HumanBones.Foot(BodySide.Left)].Position).Y + Motorcycles.Looks[0].RearWheel.Radius;
+
+        private float HandOff(BodySide side)
+        {
+            Transform hand = bones[HumanBones.Hand(side)];
+            Vector3 held = hand.Position + hand.Rotation.Rotate(BodyPoses.GripInHand(side));
+            Vector3 local = handlebar.ToLocal(grip.Position);
+            Vector3 bar = side == BodySide.Right ? grip.Position : handlebar.ToWorld(local with { X = -local.X });
+            return Vector3.Distance(held, bar);
+        }
+    }
+}
