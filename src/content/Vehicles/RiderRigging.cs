@@ -18,6 +18,7 @@ public static class RiderRigging
     private const float PullAway = 0.5f;
     private const float Reversing = -0.1f;
     private const float Fade = 0.25f; // seconds between the standstill clips
+    private const string ReverseClip = "MotoReverse";
 
     /// <summary>Metres the rig slides back: on a wheelie, and otherwise.</summary>
     private static readonly Vector2 Slide = new(0.08f, 0.02f);
@@ -49,7 +50,7 @@ public static class RiderRigging
         HumanBody.Build(standing.AddChild("Pessoa", new Vector3(0f, -look.RearWheel.Radius, 0f)), BodyLook.Rider, helmet: true);
         standing.Active = false;
 
-        rider.Add(new AnimationController { Graph = Graph(rider, body.Skeleton, places, seatHeight) });
+        AnimationController animation = rider.Add(new AnimationController { Graph = Graph(rider, body.Skeleton, places, seatHeight) });
         rider.Add(new CapsuleCollider
         {
             Centre = new Vector3(seat.X, 0.45f, seat.Z),
@@ -75,6 +76,7 @@ public static class RiderRigging
             MaxMin = Slide,
             rotationOffset = Vector3.Zero,
         });
+        rider.Add(new ReversingFeet { Animation = animation, Peg = ik.RightFoot.Require<LimbReach>(), Clip = ReverseClip });
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             body.Skeleton[HumanBones.Hand(side)].SceneObject.Add(new HandController());
@@ -91,7 +93,7 @@ public static class RiderRigging
         return body;
     }
 
-    private sealed record Constraints(SceneObject Hip, SceneObject Chest, SceneObject Head, SceneObject LeftFoot, SceneObject LeftFootIdle);
+    private sealed record Constraints(SceneObject Hip, SceneObject Chest, SceneObject Head, SceneObject LeftFoot, SceneObject LeftFootIdle, SceneObject RightFoot);
 
     /// <summary>
     /// The rig's constraints, in the order they act: the spine and head first, as the lean poses them, then the limbs
@@ -128,7 +130,7 @@ public static class RiderRigging
             handIK.Add(new LimbReach { Root = arm, Mid = forearm, Tip = hand, Target = grip, Hint = elbow });
         }
 
-        SceneObject? leftFoot = null, leftFootIdle = null;
+        SceneObject? leftFoot = null, rightFoot = null;
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             Transform thigh = bones[HumanBones.Thigh(side)], shin = bones[HumanBones.Shin(side)], foot = bones[HumanBones.Foot(side)];
@@ -138,6 +140,7 @@ public static class RiderRigging
             Transform peg = Target(root, $"Pedaleira{side}", foot.Pose);
             pegIK.Add(new LimbReach { Root = thigh, Mid = shin, Tip = foot, Target = peg, Hint = knee });
             if (side == BodySide.Left) leftFoot = pegIK;
+            else rightFoot = pegIK;
         }
 
         // The left foot put down at a standstill, where the idle clip has it; it acts last, over the peg's.
@@ -154,8 +157,7 @@ public static class RiderRigging
             Target = ground,
             Hint = Target(hips.SceneObject, "JoelhoNoChao", new Pose(road + new Vector3(-0.3f, 0.5f, 0.5f), Quaternion.Identity)),
         });
-        leftFootIdle = idleIK;
-        return new Constraints(hipIK, chestIK, headIK, leftFoot!, leftFootIdle);
+        return new Constraints(hipIK, chestIK, headIK, leftFoot!, idleIK, rightFoot!);
     }
 
     private static Transform Target(SceneObject parent, string name, Pose pose)
@@ -181,7 +183,7 @@ public static class RiderRigging
                     .To("Start", Fade, conditions: Condition.Above("Speed", PullAway))
                     .To("Reverse", Fade, conditions: Condition.Below("Speed", Reversing)))
                 .Add(new GraphState("Start", Clip("MotoIdleToStart", seated)).To("OnBike", Fade, conditions: Condition.Below("Speed", PullAway)))
-                .Add(new GraphState("Reverse", Clip("MotoReverse", StandstillPoses.BothFeetDown(places, seatHeight)))
+                .Add(new GraphState("Reverse", Clip(ReverseClip, StandstillPoses.BothFeetDown(places, seatHeight)))
                     .To("OnBike", Fade, conditions: Condition.Above("Speed", Reversing)))
                 .Add(new GraphState("OffBike", Clip("MotoOff", seated))));
     }
