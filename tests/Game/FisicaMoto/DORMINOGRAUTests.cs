@@ -12,7 +12,7 @@ public sealed class DORMINOGRAUTests(ITestOutputHelper output)
     public void HoldsTheWheelieAtItsAngleForHalfAMinuteUntilAStopButton(int fps)
     {
         using var ride = new RideRig(fps, speed: 6f);
-        var buttons = new TrickButtons(ride.World);
+        var buttons = new KeyedButtons(ride.World);
         Button start = buttons.Add("Dormir", Key.Digit1);
         buttons.Add("Acordar", Key.Digit2, tag: "AcordarGrau");
         DORMINOGRAU hold = ride.Bike.Add(new DORMINOGRAU
@@ -44,5 +44,75 @@ public sealed class DORMINOGRAUTests(ITestOutputHelper output)
         output.WriteLine($"{fps} fps: 3 s after the stop button, pitch {ride.NoseUp:F1}");
         Assert.False(hold.mantendoWheelie);
         Assert.InRange(ride.NoseUp, -3f, 3f);
+    }
+
+    [Theory]
+    [InlineData(45f, -40f, 0f, 0)] // below the angle it leaves the spin alone
+    [InlineData(0f, 0f, 0f, 1)] // at the angle exactly it raises the nose
+    [InlineData(45f, -50f, 0f, -1)] // past it, brings the nose down
+    [InlineData(45f, 0f, 50f, -1)] // a bank counts as tilt too
+    public void AtItsAngleItClearsTheSpinAndTurnsTheBikeBack(float angle, float pitch, float roll, int noseUp)
+    {
+        using var stage = new Stage(fps: 50);
+        SceneObject bike = stage.Scene.Add("Moto", new Vector3(0f, 5f, 0f));
+        Body body = bike.Add(new Body { Mass = 100f, Inertia = new Vector3(50f), UseGravity = false, AngularDrag = 0f });
+        DORMINOGRAU hold = bike.Add(new DORMINOGRAU { controladorDaMoto = bike.Add(new ControladorDaMoto { Enabled = false }), maxWheelieAngle = angle });
+        stage.Frame();
+        bike.Transform.Rotation = Rotations.Euler(pitch, 0f, roll);
+        Vector3 yawSpin = new(0f, 0.5f, 0f);
+        body.AngularVelocity = yawSpin;
+        hold.IniciarWheelieAutomatico();
+        stage.Frame();
+
+        Vector3 left = -bike.Transform.Right;
+        if (noseUp == 0) Assert.Equal(yawSpin, body.AngularVelocity);
+        else Assert.Equal(noseUp * hold.torqueEstabilizador / 50f * 0.02f, Vector3.Dot(body.AngularVelocity, left), 0.01f);
+
+        // The forward push acts either way: 1000 x 0.02 N for one step of 0.02 s on 100 kg.
+        Assert.Equal(1000f * 0.02f / 100f * 0.02f, Vector3.Dot(body.Velocity, bike.Transform.Forward), 0.0001f);
+    }
+
+    [Fact]
+    public void StopButtonsAreThoseTaggedAtStartHiddenOrNotAndWithoutAControllerOnlyTheFlagMoves()
+    {
+        using var stage = new Stage();
+        var buttons = new KeyedButtons(stage.World);
+        Button start = buttons.Add("Dormir", Key.Digit1);
+        Button first = buttons.Add("Acordar", Key.Digit2, tag: "AcordarGrau");
+        Button hidden = buttons.Add("AcordarEscondido", Key.Digit3, tag: "AcordarGrau", shown: false);
+        Button other = buttons.Add("Parar", Key.Digit4, tag: "PararGrau");
+        stage.Scene.Add("SemBotao").Tag = "PararGrau";
+        SceneObject bike = stage.Scene.Add("Moto");
+        Body body = bike.Add(new Body { UseGravity = false });
+        DORMINOGRAU hold = bike.Add(new DORMINOGRAU
+        {
+            botoesIniciarWheelie = [start],
+            tagsBotaoFinalizarWheelie = ["PararGrau", "AcordarGrau"],
+            maxWheelieAngle = 0f,
+        });
+        stage.Frame();
+        buttons.Add("AcordarTarde", Key.Digit5, tag: "AcordarGrau");
+        stage.Frame();
+
+        Assert.Equal([other, first, hidden], hold.botoesFinalizarWheelie);
+        Assert.Single(stage.Log.At(LogLevel.Warning), line => line.Contains("ControladorDaMoto não atribuído no script DORMINOGRAU."));
+
+        foreach ((Key key, bool holding) in ((Key, bool)[])[(Key.Digit1, true), (Key.Digit5, true), (Key.Digit4, false), (Key.Digit1, true), (Key.Digit2, false)])
+        {
+            buttons.Click(key);
+            stage.Frame();
+            stage.Frame();
+            Assert.Equal(holding, hold.mantendoWheelie);
+        }
+
+        hidden.Shown = true;
+        hold.IniciarWheelieAutomatico();
+        stage.Frame();
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        buttons.Click(Key.Digit3);
+        stage.Frame();
+        stage.Frame();
+        Assert.False(hold.mantendoWheelie);
+        Assert.Single(stage.Log.At(LogLevel.Warning));
     }
 }

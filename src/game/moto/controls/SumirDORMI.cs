@@ -35,7 +35,7 @@ public sealed class SumirDORMI : Behaviour
         if (objetoComTag.IfExists() is not { } found) return;
 
         found.Active = shown;
-        botaoDesativar.Shown = !shown;
-        botaoAtivar.Shown = shown;
+        botaoDesativar.Shown = shown;
+        botaoAtivar.Shown = !shown;
     }
 }

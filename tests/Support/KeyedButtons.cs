@@ -1,16 +1,16 @@
-namespace RodaAlta.Tests.Game.FisicaMoto;
+namespace RodaAlta.Tests.Support;
 
-/// <summary>A canvas of buttons beside a ridden motorcycle, each pressed by a key of its own as a finger would press it.</summary>
-internal sealed class TrickButtons
+/// <summary>A canvas of buttons in the running scene, each pressed by a key of its own as a finger would press it.</summary>
+public sealed class KeyedButtons
 {
     private readonly World world;
     private readonly SceneObject canvas;
     private float nextX = 60f;
 
-    public TrickButtons(World world)
+    public KeyedButtons(World world)
     {
         this.world = world;
-        canvas = world.Scenes.Active.Add("Canvas Manobras");
+        canvas = world.Scenes.Active.Add("Canvas Botoes");
         canvas.Add(new Canvas { SortingOrder = 20 });
     }
 
