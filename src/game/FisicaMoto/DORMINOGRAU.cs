@@ -1,9 +1,10 @@
 namespace VexaScripts;
 
 /// <summary>
-/// Holds a wheelie hands-free: once one of its start buttons is clicked, it stops the motorcycle's rotation whenever the
-/// tilt reaches <see cref="maxWheelieAngle"/> and keeps pushing it forward, until one of its stop buttons is clicked.
-/// The tilt and the pushes follow this object's axes, so it sits on the motorcycle.
+/// Holds a wheelie without the rider balancing it: once one of its start buttons is clicked, it stops the motorcycle's
+/// rotation whenever the tilt reaches <see cref="maxWheelieAngle"/> and keeps pushing it forward, until one of its stop
+/// buttons is clicked. Below the angle nothing holds the front up, so the rider keeps the throttle open and the hold keeps
+/// the front from going over. The tilt and the pushes follow this object's axes, so it sits on the motorcycle.
 /// </summary>
 public sealed class DORMINOGRAU : Behaviour
 {
