@@ -51,9 +51,9 @@ internal static class BicycleParts
         {
             var dropout = new Vector3(side * 0.066f, 0f, 0f);
             Vector3[] chainstay = [bracket + new Vector3(side * 0.03f, 0f, -0.01f), bracket + new Vector3(side * 0.05f, 0.0f, -0.12f), dropout + new Vector3(0f, 0.005f, 0.03f)];
-            frame.Add(Shapes.Tube(Paths.Rounded(chainstay, 0.06f, detail.Fine ? 3 : 1), 0.0105f, detail.Small), Slot.Paint);
+            frame.Add(Shapes.Tube(Paths.Rounded(chainstay, 0.06f, detail.Bend), 0.0105f, detail.Small), Slot.Paint);
             Vector3[] seatstay = [seatCluster + new Vector3(side * 0.022f, -0.01f, -0.015f), seatCluster + new Vector3(side * 0.055f, -0.12f, -0.1f), dropout + new Vector3(0f, 0.02f, 0.01f)];
-            frame.Add(Shapes.Tube(Paths.Rounded(seatstay, 0.08f, detail.Fine ? 3 : 1), 0.009f, detail.Small), Slot.Paint);
+            frame.Add(Shapes.Tube(Paths.Rounded(seatstay, 0.08f, detail.Bend), 0.009f, detail.Small), Slot.Paint);
             Vector2[] plate = [new(-0.02f, -0.015f), new(0.045f, -0.01f), new(0.035f, 0.035f), new(-0.015f, 0.02f)];
             frame.Add(Pieces.SidePlate(plate, 0.006f, side * 0.07f, 0.002f), Slot.DarkMetal);
         }
@@ -89,7 +89,7 @@ internal static class BicycleParts
     {
         Detail detail = canvas.Detail;
         Vector3 bracket = canvas.Geometry.SwingarmPivot;
-        WheelParts.AddSprocket(canvas.Chassis, ChainringRadius, 32, bracket, ChainX + 0.012f, detail);
+        WheelParts.AddSprocket(canvas.Chassis, ChainringRadius, 16, bracket, ChainX + 0.012f, detail);
         canvas.Swingarm.Add(RearParts.Chain(new Vector3(ChainX + 0.004f, 0f, 0f), CassetteRadius, bracket with { X = ChainX + 0.004f }, ChainringRadius - 0.004f, detail), Slot.DarkMetal);
 
         // The cranks stand opposite each other, the right one forward and down as a rider leaves it.
@@ -138,8 +138,8 @@ internal static class BicycleParts
         WheelLook front = canvas.Look.FrontWheel, rear = canvas.Look.RearWheel;
         WheelParts.Add(canvas.FrontRim, front, g.FrontAxle, 0.09f, detail);
         WheelParts.Add(canvas.RearWheel, rear, Vector3.Zero, 0.12f, detail);
-        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius, 18, Vector3.Zero, ChainX + 0.008f, detail);
-        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius * 0.8f, 14, Vector3.Zero, ChainX - 0.002f, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius, 10, Vector3.Zero, ChainX + 0.008f, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius * 0.8f, 8, Vector3.Zero, ChainX - 0.002f, detail);
 
         // Discs on the left, the callipers on the fork leg behind and on the chainstay.
         if (front.DiscRadius > 0f)

@@ -8,7 +8,7 @@ internal static class ChassisParts
     private const float SpineRadius = 0.022f;
     private const float RailRadius = 0.013f;
     private const float RailX = 0.095f;
-    private const int TankSides = 25;
+    private const int TankSides = 17;
 
     public static void Add(BikeCanvas canvas, ChassisPlaces places)
     {
@@ -33,20 +33,20 @@ internal static class ChassisParts
         Vector3[] spine = canvas.Look.Frame == FrameStyle.Street
             ? [headTop - g.SteeringAxis * 0.03f, new(0f, places.TankTopY - 0.13f, places.TankBack + 0.12f), new(0f, railY - 0.05f, pivot.Z + 0.06f), pivot + new Vector3(0f, 0.1f, 0.02f)]
             : [headBottom + g.SteeringAxis * 0.04f, new(0f, pivot.Y + 0.08f, pivot.Z + 0.32f), new(0f, pivot.Y + 0.1f, pivot.Z + 0.08f), new(0f, railY, pivot.Z - 0.02f)];
-        chassis.Add(Shapes.Tube(Paths.Rounded(spine, 0.12f, detail.Fine ? 6 : 2), SpineRadius, detail.Small), Slot.Frame);
+        chassis.Add(Shapes.Tube(Paths.Rounded(spine, 0.12f, detail.Bend + 1), SpineRadius, detail.Small), Slot.Frame);
 
         // The down tube to the front of the engine.
         Vector3 engineFront = places.Crank + new Vector3(0f, 0.02f, canvas.Look.Engine.CrankcaseLength * 0.5f - 0.01f);
         Vector3[] down = [headBottom + g.SteeringAxis * 0.03f, headBottom + new Vector3(0f, -0.12f, 0.02f), engineFront + new Vector3(0f, 0.1f, 0.03f), engineFront];
-        chassis.Add(Shapes.Tube(Paths.Rounded(down, 0.08f, detail.Fine ? 4 : 2), SpineRadius * 0.85f, detail.Small), Slot.Frame);
+        chassis.Add(Shapes.Tube(Paths.Rounded(down, 0.08f, detail.Bend), SpineRadius * 0.85f, detail.Small), Slot.Frame);
 
         // Plates each side of the swingarm pivot, and the rails and struts that carry the seat.
         Vector2[] plate = [new(pivot.Z - 0.07f, pivot.Y - 0.06f), new(pivot.Z + 0.09f, pivot.Y - 0.07f), new(pivot.Z + 0.10f, pivot.Y + 0.22f), new(pivot.Z + 0.02f, pivot.Y + 0.26f), new(pivot.Z - 0.06f, pivot.Y + 0.1f)];
         chassis.Add(Pieces.BothSides(Pieces.SidePlate(plate, 0.012f, RailX, 0.003f)), Slot.Frame);
-        chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
+        if (detail.Fine) chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
 
         Vector3[] rail = [new(RailX, railY - 0.06f, pivot.Z + 0.1f), new(RailX, railY, pivot.Z - 0.1f), new(RailX, railY + 0.01f, places.SeatBack), new(RailX * 0.75f, railY + 0.02f, places.SeatBack - 0.14f)];
-        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Fine ? 4 : 1), RailRadius, detail.Small)), Slot.Frame);
+        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Bend), RailRadius, detail.Small)), Slot.Frame);
         Vector3[] strut = [new(RailX, pivot.Y + 0.08f, pivot.Z - 0.05f), places.ShockTop with { X = RailX }];
         chassis.Add(Pieces.BothSides(Shapes.Tube(strut, RailRadius, detail.Small)), Slot.Frame);
         chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(RailRadius, RailX * 1.5f * 2f, detail.Small)).Moved(new Vector3(-RailX * 1.5f, railY + 0.015f, places.SeatBack - 0.08f)), Slot.Frame);
@@ -57,7 +57,7 @@ internal static class ChassisParts
     {
         MotorcycleLook look = canvas.Look;
         const float depth = 0.3f;
-        int sides = canvas.Detail.Fine ? TankSides : 13;
+        int sides = canvas.Detail.Fine ? TankSides : 9;
         (float Share, float Width, float Height, float Drop)[] shape = canvas.Detail.Fine
             ?
             [
@@ -75,6 +75,7 @@ internal static class ChassisParts
             }),
         ];
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 70f), Slot.Paint);
+        if (!canvas.Detail.Fine) return;
 
         // A flip-up fuel cap on top.
         float capZ = Scalar.Mix(places.TankBack, places.TankFront, 0.55f);
@@ -109,7 +110,7 @@ internal static class ChassisParts
     public static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
-        int sides = canvas.Detail.Fine ? TankSides : 13;
+        int sides = canvas.Detail.Fine ? TankSides : 9;
         float length = places.SeatFront - places.SeatBack;
         (float Share, float Width, float Height, float Drop)[] shape =
         [
@@ -124,17 +125,18 @@ internal static class ChassisParts
 
             float z = places.SeatBack + length * share, top = places.SeatTopY - drop;
             stations.Add(new Station(new Vector3(0f, top - height / 2f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width, height, 3.2f, sides)));
-            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, sides)));
+            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, sides / 2 + 1)));
         }
 
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Vinyl);
-        canvas.Chassis.Add(Shapes.Loft(pan, creaseDegrees: 60f), Slot.Plastic);
         if (canvas.Detail.Fine)
         {
+            canvas.Chassis.Add(Shapes.Loft(pan, creaseDegrees: 60f), Slot.Plastic);
+
             // The seam between rider and pillion: a strap across the seat.
             float strapZ = places.SeatBack + length * 0.42f;
             Vector3[] strap = [.. Outlines.Superellipse(look.SeatWidth * 1.02f, 0.1f, 3.2f, 16).Where(p => p.Y > -0.02f).Select(p => new Vector3(p.X, places.SeatTopY - 0.048f + p.Y, strapZ))];
-            canvas.Chassis.Add(Shapes.Tube(strap.OrderBy(p => p.X).ToArray(), 0.006f, 6), Slot.Plastic);
+            canvas.Chassis.Add(Shapes.Tube(strap.OrderBy(p => p.X).ToArray(), 0.006f, 4), Slot.Plastic);
         }
     }
 
@@ -169,6 +171,8 @@ internal static class ChassisParts
         foreach (float side in new[] { -1f, 1f })
         {
             canvas.Chassis.Add(Peg(new Vector3(side * 0.13f, pegY, riderZ), side, detail), Slot.Rubber);
+            if (!detail.Fine) continue;
+
             canvas.Chassis.Add(Pieces.Rod(new Vector3(side * 0.08f, pegY + 0.02f, riderZ), new Vector3(side * 0.135f, pegY, riderZ), 0.012f, detail.Small), Slot.Frame);
 
             Vector3 hanger = new(side * 0.11f, pegY + 0.11f, passengerZ);

@@ -46,9 +46,9 @@ internal static class QuadParts
             new(RailX, hood, front), new(RailX, low + 0.03f, front - 0.12f), new(RailX, low, g.FrontAxle.Z - 0.3f),
             new(RailX, low, g.SwingarmPivot.Z + 0.05f), new(RailX, deck - 0.06f, -0.05f), new(RailX, deck, back),
         ];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.08f, detail.Fine ? 4 : 1), 0.02f, detail.Small)), Slot.Frame);
+        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.08f, detail.Fine ? 2 : 1), 0.02f, detail.Small)), Slot.Frame);
         Vector3[] upper = [new(RailX, hood, g.FrontAxle.Z + 0.05f), new(RailX, hood + 0.02f, g.FrontAxle.Z - 0.35f), new(RailX, deck + 0.02f, g.SwingarmPivot.Z + 0.1f), new(RailX, deck, back + 0.1f)];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, detail.Fine ? 4 : 1), 0.017f, detail.Small)), Slot.Frame);
+        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, detail.Fine ? 2 : 1), 0.017f, detail.Small)), Slot.Frame);
         foreach (float z in new[] { front - 0.02f, g.FrontAxle.Z - 0.3f, g.SwingarmPivot.Z + 0.05f, back + 0.02f })
         {
             float y = z > g.FrontAxle.Z ? hood - 0.02f : z < 0f ? deck : low;
@@ -62,7 +62,7 @@ internal static class QuadParts
         canvas.Chassis.Add(Pieces.BothSides(detail.Box(new Vector3(outer - RailX, 0.02f, boardFront - boardBack), 0.006f)
             .Moved(new Vector3((outer + RailX) / 2f, boardY, (boardFront + boardBack) / 2f))), Slot.Plastic);
         Vector3[] nerf = [new(RailX, boardY, boardFront + 0.02f), new(outer + 0.02f, boardY + 0.02f, boardFront), new(outer + 0.03f, boardY + 0.03f, boardBack), new(RailX, boardY, boardBack - 0.02f)];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(nerf, 0.05f, detail.Fine ? 3 : 1), 0.014f, detail.Small)), Slot.DarkMetal);
+        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(nerf, 0.05f, detail.Fine ? 2 : 1), 0.014f, detail.Small)), Slot.DarkMetal);
     }
 
     /// <summary>Each front wheel on an upper and a lower wishbone with a spring between the lower one and the frame.</summary>
@@ -111,7 +111,7 @@ internal static class QuadParts
         foreach (float side in new[] { -1f, 1f }) WheelParts.Add(canvas.RearWheel, wheel, new Vector3(side * half, 0f, 0f), hubWidth, detail);
         canvas.RearWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.022f, 2f * half, detail.Small)).Moved(new Vector3(-half, 0f, 0f)), Slot.DarkMetal);
         const float sprocketX = -0.12f, discX = 0.12f;
-        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 36, Vector3.Zero, sprocketX, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 16, Vector3.Zero, sprocketX, detail);
         if (wheel.DiscRadius > 0f || canvas.Look.RearBrake == RearBrake.Disc)
         {
             float disc = wheel.DiscRadius > 0f ? wheel.DiscRadius : 0.1f;
@@ -230,7 +230,7 @@ internal static class QuadParts
         Detail detail = canvas.Detail;
         float x = width / 2f, z = length / 2f;
         Vector3[] loop = [new(x, 0f, z), new(x, 0f, -z), new(-x, 0f, -z), new(-x, 0f, z), new(x - 0.01f, 0f, z)];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded([.. loop.Select(p => p + centre)], 0.04f, detail.Fine ? 3 : 1), 0.012f, detail.Small), Slot.DarkMetal);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded([.. loop.Select(p => p + centre)], 0.04f, detail.Fine ? 2 : 1), 0.012f, detail.Small), Slot.DarkMetal);
         for (int i = 1; i < 4; i++)
         {
             float across = Scalar.Mix(-x, x, i / 4f);
@@ -256,10 +256,10 @@ internal static class QuadParts
         float hoodY = FenderHeight(g, g.FrontAxle.Y, look.FrontWheel);
         float noseZ = g.FrontAxle.Z + look.FrontWheel.Radius + 0.12f;
         Vector3[] front = [new(RailX, hoodY - 0.1f, noseZ - 0.15f), new(0.15f, hoodY - 0.12f, noseZ), new(-0.15f, hoodY - 0.12f, noseZ), new(-RailX, hoodY - 0.1f, noseZ - 0.15f)];
-        canvas.Chassis.Add(Shapes.Tube(Paths.Rounded(front, 0.06f, detail.Fine ? 3 : 1), 0.018f, detail.Small), Slot.DarkMetal);
+        canvas.Chassis.Add(Shapes.Tube(Paths.Rounded(front, 0.06f, detail.Bend), 0.018f, detail.Small), Slot.DarkMetal);
         float deckY = FenderHeight(g, 0f, look.RearWheel);
         float tailZ = -look.RearWheel.Radius - 0.05f;
         Vector3[] back = [new(0.2f, deckY - 0.02f, tailZ + 0.2f), new(0.22f, deckY + 0.04f, tailZ + 0.05f), new(0.16f, deckY + 0.04f, tailZ), new(-0.16f, deckY + 0.04f, tailZ), new(-0.22f, deckY + 0.04f, tailZ + 0.05f), new(-0.2f, deckY - 0.02f, tailZ + 0.2f)];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(back, 0.05f, detail.Fine ? 3 : 1), 0.016f, detail.Small), Slot.Aluminium);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(back, 0.05f, detail.Bend), 0.016f, detail.Small), Slot.Aluminium);
     }
 }
