@@ -26,7 +26,7 @@ internal static class ChassisParts
         Detail detail = canvas.Detail;
         MeshBuilder chassis = canvas.Chassis;
         Vector3 headTop = g.SteeringPivot, headBottom = g.SteeringPivot - g.SteeringAxis * 0.17f;
-        chassis.Add(Pieces.Between(length => Shapes.Cylinder(0.03f, length, detail.Small * 2, 0.004f), headBottom, headTop), Slot.Frame);
+        chassis.Add(Pieces.Between(length => Shapes.Cylinder(0.03f, length, detail.Small * 2, detail.Fine ? 0.004f : 0f), headBottom, headTop), Slot.Frame);
 
         Vector3 pivot = g.SwingarmPivot;
         float railY = places.SeatTopY - 0.07f;
@@ -42,7 +42,7 @@ internal static class ChassisParts
 
         // Plates each side of the swingarm pivot, and the rails and struts that carry the seat.
         Vector2[] plate = [new(pivot.Z - 0.07f, pivot.Y - 0.06f), new(pivot.Z + 0.09f, pivot.Y - 0.07f), new(pivot.Z + 0.10f, pivot.Y + 0.22f), new(pivot.Z + 0.02f, pivot.Y + 0.26f), new(pivot.Z - 0.06f, pivot.Y + 0.1f)];
-        chassis.Add(Pieces.BothSides(Pieces.SidePlate(plate, 0.012f, RailX, 0.003f)), Slot.Frame);
+        chassis.Add(Pieces.BothSides(detail.Plate(plate, 0.012f, RailX, 0.003f)), Slot.Frame);
         if (detail.Fine) chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
 
         Vector3[] rail = [new(RailX, railY - 0.06f, pivot.Z + 0.1f), new(RailX, railY, pivot.Z - 0.1f), new(RailX, railY + 0.01f, places.SeatBack), new(RailX * 0.75f, railY + 0.02f, places.SeatBack - 0.14f)];
@@ -152,7 +152,7 @@ internal static class ChassisParts
         float bottom = places.SeatTopY - 0.25f, top = places.SeatTopY - 0.06f;
         float front = places.SeatFront - 0.03f, back = front - 0.28f;
         Vector2[] panel = [new(back + 0.03f, bottom + 0.03f), new(front - 0.06f, bottom), new(front, top - 0.05f), new(front - 0.02f, top), new(back, top - 0.01f)];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(panel, 0.024f, 0.125f, 0.008f, 2)), Slot.Paint);
+        canvas.Chassis.Add(Pieces.BothSides(canvas.Detail.Plate(panel, 0.024f, 0.125f, 0.008f, 2)), Slot.Paint);
         if (!canvas.Detail.Fine) return;
 
         Vector2[] stripe = [new(back + 0.04f, top - 0.06f), new(front - 0.03f, top - 0.075f), new(front - 0.02f, top - 0.05f), new(back + 0.03f, top - 0.035f)];
@@ -178,12 +178,12 @@ internal static class ChassisParts
             Vector3 hanger = new(side * 0.11f, pegY + 0.11f, passengerZ);
             canvas.Chassis.Add(Peg(hanger + new Vector3(side * 0.02f, 0f, 0f), side, detail), Slot.Rubber);
             Vector2[] bracket = [new(passengerZ - 0.03f, hanger.Y - 0.02f), new(passengerZ + 0.03f, hanger.Y - 0.02f), new(passengerZ + 0.12f, places.SeatTopY - 0.09f), new(passengerZ + 0.06f, places.SeatTopY - 0.08f)];
-            canvas.Chassis.Add(Pieces.SidePlate(bracket, 0.01f, side * 0.105f, 0.002f), Slot.Frame);
+            canvas.Chassis.Add(detail.Plate(bracket, 0.01f, side * 0.105f, 0.002f), Slot.Frame);
 
             // Brake pedal on the right, gear lever on the left, both reaching forward from the pegs.
             Vector3 start = new(side * 0.12f, pegY - 0.005f, riderZ + 0.02f);
             Vector3[] lever = [start, start + new Vector3(side * 0.01f, -0.01f, 0.12f), start + new Vector3(side * 0.03f, 0.0f, 0.2f)];
-            canvas.Chassis.Add(Shapes.Sweep(lever, _ => Outlines.RoundedRectangle(0.008f, 0.02f, 0.003f, 1), Axes.Up), Slot.Frame);
+            canvas.Chassis.Add(Shapes.Sweep(lever, _ => detail.Section(0.008f, 0.02f, 0.003f), Axes.Up), Slot.Frame);
             canvas.Chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.012f, 0.05f, detail.Small)).Moved(lever[^1] - new Vector3(0.025f - side * 0.02f, 0f, 0f)), Slot.Rubber);
         }
     }

@@ -32,6 +32,15 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         return Pieces.SidePlate(outline, size.X, 0f, bevel);
     }
 
+    /// <summary>A flat plate standing along the bike, its rim bevelled close up only.</summary>
+    public Shape Plate(IReadOnlyList<Vector2> outline, float thickness, float x, float bevel, int bevelSteps = 1) =>
+        Pieces.SidePlate(outline, thickness, x, Fine ? bevel : 0f, bevelSteps);
+
+    /// <summary>A rectangle across a loft or a sweep, centred on its path, its corners rounded close up only.</summary>
+    public Vector2[] Section(float width, float height, float radius, int cornerSteps = 1) => Fine
+        ? Outlines.RoundedRectangle(width, height, radius, cornerSteps)
+        : [new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f), new(-width / 2f, -height / 2f)];
+
     public static Detail Close { get; } = new(Round: 18, Small: 5, Profile: 4, Bend: 3, Fine: true);
 
     /// <summary>Beyond about 40 m, where a wheel covers a few dozen pixels.</summary>

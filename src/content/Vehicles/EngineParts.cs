@@ -24,7 +24,7 @@ internal static class EngineParts
             new(front, crank.Y - 0.06f), new(front + 0.005f, crank.Y + 0.05f), new(front - 0.04f, crank.Y + 0.12f), new(crank.Z - 0.06f, crank.Y + 0.15f),
             new(back + 0.06f, crank.Y + 0.13f),
         ];
-        chassis.Add(Pieces.SidePlate(side, width, 0f, 0.022f, detail.Fine ? 3 : 1), Slot.DarkMetal);
+        chassis.Add(detail.Plate(side, width, 0f, 0.022f, 3), Slot.DarkMetal);
 
         // Clutch cover on the right, generator cover on the left, a sprocket cover behind it.
         Shape dome = Shapes.Lathe([new(0f, 0f), new(0.088f, 0f), new(0.088f, 0.012f), new(0.075f, 0.03f), new(0.03f, 0.038f), new(0f, 0.038f)], detail.Round * 3 / 4, 35f);
@@ -32,7 +32,7 @@ internal static class EngineParts
         chassis.Add(Pieces.AcrossBike(dome).Moved(crank + new Vector3(width / 2f - 0.004f, 0.0f, 0.03f)), Slot.Aluminium);
         chassis.Add(Pieces.AcrossBike(dome).Transformed(Matrix4x4.CreateScale(0.8f, 0.85f, 0.85f)).MirroredX().Moved(crank + new Vector3(-width / 2f + 0.004f, 0.01f, -0.03f)), Slot.Aluminium);
         Vector2[] sprocketCover = [new(places.FrontSprocket.Z - 0.06f, places.FrontSprocket.Y - 0.05f), new(places.FrontSprocket.Z + 0.06f, places.FrontSprocket.Y - 0.06f), new(places.FrontSprocket.Z + 0.07f, places.FrontSprocket.Y + 0.06f), new(places.FrontSprocket.Z - 0.05f, places.FrontSprocket.Y + 0.05f)];
-        if (detail.Fine) chassis.Add(Pieces.SidePlate(sprocketCover, 0.025f, -width / 2f - 0.01f, 0.008f, 2), Slot.DarkMetal);
+        if (detail.Fine) chassis.Add(detail.Plate(sprocketCover, 0.025f, -width / 2f - 0.01f, 0.008f, 2), Slot.DarkMetal);
 
         AddBarrels(chassis, places.CylinderBase, places.CylinderAxis, engine, detail);
         if (detail.Fine) AddCarburettor(chassis, places, engine, detail);

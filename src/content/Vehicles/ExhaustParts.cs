@@ -32,11 +32,13 @@ internal static class ExhaustParts
             {
                 float x = (c - (canvas.Look.Engine.Cylinders - 1) / 2f) * spread;
                 Vector3 cylinderPort = places.ExhaustPort with { X = x };
-                Vector3[] pipe =
-                [
-                    cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
-                    new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
-                ];
+                Vector3[] pipe = detail.Fine
+                    ?
+                    [
+                        cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
+                        new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
+                    ]
+                    : [cylinderPort, new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f), collector];
                 exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, detail.Fine ? 2 : 1), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
             }
 
@@ -77,6 +79,7 @@ internal static class ExhaustParts
             ];
         }
 
+        if (!detail.Fine) header = [header[0], header[header.Length / 2], header[^1]];
         exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Bend), HeaderRadius, detail.Small), Slot.Chrome);
 
         // The silencer swells from the header, runs straight and closes in a cone round a chrome tip.

@@ -57,7 +57,7 @@ internal static class FairingParts
             new(lamp.Z - 0.33f, lamp.Y - 0.17f), new(lamp.Z - 0.12f, lamp.Y - 0.12f), new(engineFront + 0.04f, crank.Y + 0.02f),
             new(engineFront - 0.06f, crank.Y + 0.1f), new(lamp.Z - 0.36f, lamp.Y + 0.1f),
         ];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cheek, 0.02f, HalfWidth - 0.04f, 0.006f, 2)), Slot.Paint);
+        canvas.Chassis.Add(Pieces.BothSides(detail.Plate(cheek, 0.02f, HalfWidth - 0.04f, 0.006f, 2)), Slot.Paint);
         Vector3 radiator = new(0f, crank.Y + 0.24f, engineFront + 0.05f);
         canvas.Chassis.Add(detail.Box(new Vector3(0.34f, 0.26f, 0.045f), 0.008f).Turned(Rotations.About(Axes.Right, -12f)).Moved(radiator), Slot.DarkMetal);
 

@@ -34,12 +34,17 @@ internal static class FrontEndParts
             if (detail.Fine) canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius * 1.15f, 0.012f, detail.Small, 0.003f), g.SteeringAxis, g.AlongFork(top + 0.01f) + leg), Slot.Chrome);
 
             // The slider rides with the axle: it belongs to the wheel's object, so it follows when the fork is compressed.
+            if (!detail.Fine)
+            {
+                canvas.FrontWheel.Add(Pieces.Rod(g.AlongFork(-0.03f) + leg, g.AlongFork(SliderTop - 0.012f) + leg, SliderRadius, detail.Small), Slot.Aluminium);
+                continue;
+            }
+
             canvas.FrontWheel.Add(Pieces.Along(Shapes.Lathe(
             [
                 new(0f, -0.035f), new(SliderRadius * 0.7f, -0.035f), new(SliderRadius, -0.01f), new(SliderRadius, SliderTop - 0.03f),
                 new(SliderRadius * 0.85f, SliderTop - 0.012f), new(0f, SliderTop - 0.012f),
             ], detail.Small * 2), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
-            if (!detail.Fine) continue;
 
             canvas.FrontWheel.Add(Pieces.Along(Shapes.Cylinder(SliderRadius * 0.8f, 0.012f, detail.Small), g.SteeringAxis, g.AlongFork(SliderTop - 0.014f) + leg), Slot.Rubber);
             canvas.FrontWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.02f, 0.03f, detail.Small)).Moved(g.FrontAxle + leg - new Vector3(0.015f, 0f, 0f)), Slot.Aluminium);
@@ -113,6 +118,8 @@ internal static class FrontEndParts
     /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>
     public static void AddCaliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
     {
+        if (!detail.Fine) return;
+
         Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.02f) + new Vector3(x - 0.006f, 0f, 0f);
         Quaternion facing = Rotations.Between(Axes.Up, toward with { X = 0f });
         still.Add(detail.Box(new Vector3(0.035f, 0.075f, 0.04f), 0.01f).Turned(facing).Moved(at), Slot.DarkMetal);
@@ -132,6 +139,7 @@ internal static class FrontEndParts
             grip with { X = gripStart }, grip with { X = halfWidth - 0.005f },
         ];
         Vector3[] path = [.. right.Reverse().Select(p => p with { X = -p.X }), .. right.Skip(1)];
+        if (!detail.Fine) path = [path[0], path[2], clamp, path[^3], path[^1]];
         canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, detail.Fine ? 2 : 1), 0.011f, detail.Small), Slot.Chrome);
         if (detail.Fine) canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
         canvas.Handlebar.Add(Pieces.Between(length => Shapes.Cylinder(0.012f, length, detail.Small), clamp - g.SteeringAxis * 0.005f, g.SteeringPivot), Slot.Aluminium);
@@ -147,6 +155,8 @@ internal static class FrontEndParts
     private static Shape Grip(Vector3 centre, bool left, Detail detail)
     {
         float half = GripLength / 2f;
+        if (!detail.Fine) return Pieces.AcrossBike(Shapes.Cylinder(0.019f, GripLength, detail.Small)).WithUv(MotorcycleMaterials.PlainRubber).Moved(centre - new Vector3(half, 0f, 0f));
+
         Vector2[] profile =
         [
             new(0f, -half), new(0.018f, -half), new(0.021f, -half + 0.008f), new(0.017f, -half + 0.012f),
@@ -183,7 +193,7 @@ internal static class FrontEndParts
                     new(side * (gripStart - 0.03f), grip.Y + 0.005f, grip.Z + 0.035f), new(side * (gripStart + 0.03f), grip.Y + 0.015f, grip.Z + 0.1f),
                     new(side * (gripStart + GripLength + 0.01f), grip.Y + 0.01f, grip.Z + 0.075f), new(side * (gripStart + GripLength + 0.015f), grip.Y, grip.Z + 0.005f),
                 ];
-                Vector2[] blade = Outlines.RoundedRectangle(0.007f, 0.085f, 0.003f, 1);
+                Vector2[] blade = detail.Section(0.007f, 0.085f, 0.003f);
                 canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(guard, 0.04f, detail.Bend), _ => blade, Axes.Up), Slot.Accent);
             }
         }

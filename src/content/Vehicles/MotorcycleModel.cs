@@ -128,10 +128,42 @@ public static class MotorcycleModel
             {
                 if (builder.TriangleCount == 0) continue;
 
-                parts[name] = (builder.ToMesh(origins[name]), Named(distant)[name].ToMesh(origins[name]));
+                parts[name] = (builder.ToMesh(origins[name]), Merged(Named(distant)[name].ToMesh(origins[name])));
             }
 
             return new BuiltMeshes(parts, silencer);
+        }
+
+        /// <summary>
+        /// The distant mesh with the slots that look alike from afar drawn as one: bright metals as aluminium, and rubber,
+        /// dark metal and plastic as black plastic. The slots that can be repainted and the lamps stay apart.
+        /// </summary>
+        private static Mesh Merged(Mesh mesh)
+        {
+            static int Into(int slot) => slot switch
+            {
+                Slot.Chrome => Slot.Aluminium,
+                Slot.Rubber or Slot.DarkMetal or Slot.Indicator => Slot.Plastic,
+                _ => slot,
+            };
+
+            var indices = new List<int>(mesh.Indices.Length);
+            var sections = new MeshSection[mesh.Sections.Length];
+            for (int slot = 0; slot < sections.Length; slot++)
+            {
+                int first = indices.Count;
+                for (int from = 0; from < sections.Length; from++)
+                {
+                    if (Into(from) != slot) continue;
+
+                    MeshSection section = mesh.Sections[from];
+                    indices.AddRange(mesh.Indices.AsSpan(section.FirstIndex, section.IndexCount));
+                }
+
+                sections[slot] = new MeshSection(first, indices.Count - first);
+            }
+
+            return new Mesh(mesh.Vertices, [.. indices], sections);
         }
 
         private static (BikeCanvas Canvas, Vector3 SilencerStart) Paint(MotorcycleGeometry geometry, Detail detail)

@@ -48,11 +48,11 @@ internal static class QuadParts
         ];
         canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.08f, detail.Fine ? 2 : 1), 0.02f, detail.Small)), Slot.Frame);
         Vector3[] upper = [new(RailX, hood, g.FrontAxle.Z + 0.05f), new(RailX, hood + 0.02f, g.FrontAxle.Z - 0.35f), new(RailX, deck + 0.02f, g.SwingarmPivot.Z + 0.1f), new(RailX, deck, back + 0.1f)];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, detail.Fine ? 2 : 1), 0.017f, detail.Small)), Slot.Frame);
+        if (detail.Fine) canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, 2), 0.017f, detail.Small)), Slot.Frame);
         foreach (float z in new[] { front - 0.02f, g.FrontAxle.Z - 0.3f, g.SwingarmPivot.Z + 0.05f, back + 0.02f })
         {
             float y = z > g.FrontAxle.Z ? hood - 0.02f : z < 0f ? deck : low;
-            canvas.Chassis.Add(Pieces.Rod(new Vector3(-RailX, y, z), new Vector3(RailX, y, z), 0.015f, detail.Small), Slot.Frame);
+            if (detail.Fine) canvas.Chassis.Add(Pieces.Rod(new Vector3(-RailX, y, z), new Vector3(RailX, y, z), 0.015f, detail.Small), Slot.Frame);
         }
 
         // Floorboards between the wheels, with a bar along the outside edge against another rider's wheels.
@@ -124,8 +124,8 @@ internal static class QuadParts
         Vector3 up = Vector3.Cross(toPivot, Axes.Right);
         Station[] arm =
         [
-            new(new Vector3(0f, 0f, 0.02f), Axes.Right, up, Outlines.RoundedRectangle(0.16f, 0.09f, 0.02f, detail.Fine ? 2 : 1)),
-            new(pivot, Axes.Right, up, Outlines.RoundedRectangle(0.2f, 0.07f, 0.02f, detail.Fine ? 2 : 1)),
+            new(new Vector3(0f, 0f, 0.02f), Axes.Right, up, detail.Section(0.16f, 0.09f, 0.02f, 2)),
+            new(pivot, Axes.Right, up, detail.Section(0.2f, 0.07f, 0.02f, 2)),
         ];
         canvas.Swingarm.Add(Shapes.Loft(arm, creaseDegrees: 50f), Slot.Frame);
         canvas.Swingarm.Add(Pieces.AcrossBike(Shapes.Cylinder(0.06f, 0.22f, detail.Round / 2)).Moved(new Vector3(-0.11f, 0f, 0f)), Slot.DarkMetal);
@@ -178,7 +178,7 @@ internal static class QuadParts
         // Side covers under the seat over the engine, with the accent stripe.
         float coverBottom = places.SeatTopY - 0.3f, coverTop = places.SeatTopY - 0.07f, coverFront = places.TankBack + 0.1f, coverBack = coverFront - 0.4f;
         Vector2[] cover = [new(coverBack, coverTop - 0.04f), new(coverBack + 0.05f, coverBottom), new(coverFront, coverBottom + 0.04f), new(coverFront + 0.03f, coverTop)];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Plastic);
+        canvas.Chassis.Add(Pieces.BothSides(detail.Plate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Plastic);
     }
 
     /// <summary>A column from the frame up the steering axis to a wide bar with a thumb throttle's grip.</summary>
@@ -231,6 +231,8 @@ internal static class QuadParts
         float x = width / 2f, z = length / 2f;
         Vector3[] loop = [new(x, 0f, z), new(x, 0f, -z), new(-x, 0f, -z), new(-x, 0f, z), new(x - 0.01f, 0f, z)];
         canvas.Tail.Add(Shapes.Tube(Paths.Rounded([.. loop.Select(p => p + centre)], 0.04f, detail.Fine ? 2 : 1), 0.012f, detail.Small), Slot.DarkMetal);
+        if (!detail.Fine) return;
+
         for (int i = 1; i < 4; i++)
         {
             float across = Scalar.Mix(-x, x, i / 4f);

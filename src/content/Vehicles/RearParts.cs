@@ -67,13 +67,13 @@ internal static class RearParts
         {
             float share = (float)i / steps;
             Vector3 centre = Vector3.Lerp(new Vector3(ArmX, 0f, -0.03f), pivot with { X = ArmX }, share);
-            Vector2[] section = Outlines.RoundedRectangle(0.026f, Scalar.Mix(0.038f, 0.055f, share), 0.008f, detail.Fine ? 2 : 1);
+            Vector2[] section = detail.Section(0.026f, Scalar.Mix(0.038f, 0.055f, share), 0.008f, 2);
             stations.Add(new Station(centre, Axes.Right, up, section));
         }
 
         canvas.Swingarm.Add(Pieces.BothSides(Shapes.Loft(stations, creaseDegrees: 50f)), Slot.Frame);
         Vector3 brace = Vector3.Lerp(Vector3.Zero, pivot, 0.72f);
-        canvas.Swingarm.Add(Pieces.AcrossBike(Shapes.Cylinder(0.018f, ArmX * 2f, detail.Small)).Moved(brace - new Vector3(ArmX, 0f, 0f)), Slot.Frame);
+        if (detail.Fine) canvas.Swingarm.Add(Pieces.AcrossBike(Shapes.Cylinder(0.018f, ArmX * 2f, detail.Small)).Moved(brace - new Vector3(ArmX, 0f, 0f)), Slot.Frame);
         canvas.Swingarm.Add(Pieces.AcrossBike(Shapes.Cylinder(0.024f, ArmX * 2f + 0.026f, detail.Small)).Moved(pivot - new Vector3(ArmX + 0.013f, 0f, 0f)), Slot.Frame);
 
         // Chain adjusters and axle nuts at the ends of the arms.

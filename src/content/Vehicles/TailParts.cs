@@ -12,7 +12,7 @@ internal static class TailParts
     {
         AddCowl(canvas, places);
         if (canvas.Look.Rack) AddRack(canvas, places);
-        else AddGrabRail(canvas, places);
+        else if (canvas.Detail.Fine) AddGrabRail(canvas, places);
         AddTailLamp(canvas, places);
         AddPlateHolder(canvas, places);
         AddHugger(canvas);
@@ -21,7 +21,7 @@ internal static class TailParts
     /// <summary>The painted tail under the seat's back half, tapering to the lamp.</summary>
     private static void AddCowl(BikeCanvas canvas, ChassisPlaces places)
     {
-        int sides = canvas.Detail.Fine ? 21 : 9;
+        int sides = canvas.Detail.Fine ? 21 : 7;
         float top = places.SeatTopY - 0.075f;
         // A faired bike's tail sweeps up behind the seat into a hump; the others run level to the lamp.
         (float Z, float Width, float Height, float Lift)[] sections = canvas.Look.Fairing
@@ -89,7 +89,7 @@ internal static class TailParts
         Vector3 start = places.TailLamp + new Vector3(0f, -0.03f, 0.05f);
         Vector3 bend = start + new Vector3(0f, -0.03f, -0.12f);
         Vector3 end = bend + new Vector3(0f, -0.1f, -0.07f);
-        Vector2[] blade = Outlines.RoundedRectangle(0.11f, 0.006f, 0.003f, 1);
+        Vector2[] blade = detail.Section(0.11f, 0.006f, 0.003f);
         canvas.Tail.Add(Shapes.Sweep(Paths.Rounded([start, bend, end], 0.05f, detail.Bend), _ => blade, Axes.Up), Slot.Plastic);
 
         Quaternion lean = Rotations.About(Axes.Right, -PlateTilt);

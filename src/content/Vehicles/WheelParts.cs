@@ -16,9 +16,9 @@ internal static class WheelParts
         spinning.Add(Tyre(wheel, detail).Moved(axle), Slot.Rubber);
         if (!detail.Fine)
         {
-            // From afar a cast wheel is a disc in its colour, and a laced one a bright rim round a faint blur of wires.
+            // From afar a cast wheel is a disc in its colour, and a laced one a grey blur of wires out to the rim.
             if (wheel.Style == WheelStyle.Cast) spinning.Add(WheelFace(wheel, detail).Moved(axle), Slot.Wheel);
-            else spinning.Add(Shape.Join([Rim(wheel, detail), SpokeBlur(wheel, detail)]).Moved(axle), Slot.Chrome);
+            else spinning.Add(SpokeBlur(wheel, detail).Moved(axle), Slot.Aluminium);
             return;
         }
 
@@ -43,9 +43,10 @@ internal static class WheelParts
     public static void AddDisc(MeshBuilder spinning, float outerRadius, Vector3 axle, float x, Detail detail)
     {
         const float thickness = 0.0045f;
+        if (!detail.Fine) return; // lost in the wheel's face from afar
+
         float inner = outerRadius * 0.58f;
         spinning.Add(Pieces.AcrossBike(Shapes.Ring(inner, outerRadius, thickness, detail.Round * 3 / 4)).Moved(axle + new Vector3(x - thickness / 2f, 0f, 0f)), Slot.Aluminium);
-        if (!detail.Fine) return;
 
         spinning.Add(Pieces.AcrossBike(Shapes.Ring(HubRadius * 0.9f, inner + 0.004f, thickness * 1.4f, detail.Small * 2)).Moved(axle + new Vector3(x - thickness * 0.7f, 0f, 0f)), Slot.DarkMetal);
     }
@@ -66,7 +67,9 @@ internal static class WheelParts
         float height = wheel.Radius - wheel.RimRadius, half = wheel.TyreWidth / 2f;
         float bulgeCentre = wheel.RimRadius + 0.45f * height;
         float bead = half * 0.75f;
-        var outline = new List<Vector2> { new(wheel.RimRadius - 0.006f, -bead) };
+        // From afar the tyre is its crown alone, closed across its inside, which the wheel's face fills.
+        var outline = new List<Vector2>();
+        if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, -bead));
         int steps = detail.Profile;
         for (int i = 0; i <= steps; i++)
         {
@@ -74,7 +77,7 @@ internal static class WheelParts
             outline.Add(new Vector2(bulgeCentre + (wheel.Radius - bulgeCentre) * MathF.Cos(angle), half * MathF.Sin(angle)));
         }
 
-        outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
+        if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
         Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
         return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
     }
@@ -153,12 +156,15 @@ internal static class WheelParts
     private static Shape WheelFace(WheelLook wheel, Detail detail)
     {
         float width = wheel.TyreWidth * 0.6f;
-        return Pieces.AcrossBike(Shapes.Cylinder(wheel.RimRadius + 0.01f, width, detail.Round)).Moved(new Vector3(-width / 2f, 0f, 0f));
+        return Pieces.AcrossBike(Shapes.Cylinder(InsideOfTyre(wheel), width, detail.Round)).Moved(new Vector3(-width / 2f, 0f, 0f));
     }
 
-    /// <summary>From afar, wires read as a faint disc.</summary>
+    /// <summary>From afar, the wires and the rim they hang in read as one thin disc round the hub.</summary>
     private static Shape SpokeBlur(WheelLook wheel, Detail detail) =>
-        Pieces.AcrossBike(Shapes.Ring(HubRadius, wheel.RimRadius - 0.02f, 0.004f, detail.Round)).Moved(new Vector3(-0.002f, 0f, 0f));
+        Pieces.AcrossBike(Shapes.Ring(HubRadius, InsideOfTyre(wheel), 0.01f, detail.Round)).Moved(new Vector3(-0.005f, 0f, 0f));
+
+    /// <summary>Where the distant tyre's crown closes across: a little inside the middle of its sidewall.</summary>
+    private static float InsideOfTyre(WheelLook wheel) => wheel.RimRadius + 0.45f * (wheel.Radius - wheel.RimRadius) + 0.004f;
 
     /// <summary>A sprocket's outline: square-topped teeth round a circle, drawn as (forward, up).</summary>
     private static Vector2[] Gear(float radius, int teeth)
