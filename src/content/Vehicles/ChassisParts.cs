@@ -46,13 +46,16 @@ internal static class ChassisParts
         if (detail.Fine) chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
 
         Vector3[] rail = [new(RailX, railY - 0.06f, pivot.Z + 0.1f), new(RailX, railY, pivot.Z - 0.1f), new(RailX, railY + 0.01f, places.SeatBack), new(RailX * 0.75f, railY + 0.02f, places.SeatBack - 0.14f)];
-        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Bend), RailRadius, detail.Small)), Slot.Frame);
+        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Fine ? 2 : 1), RailRadius, detail.Small)), Slot.Frame);
         Vector3[] strut = [new(RailX, pivot.Y + 0.08f, pivot.Z - 0.05f), places.ShockTop with { X = RailX }];
         chassis.Add(Pieces.BothSides(Shapes.Tube(strut, RailRadius, detail.Small)), Slot.Frame);
         chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(RailRadius, RailX * 1.5f * 2f, detail.Small)).Moved(new Vector3(-RailX * 1.5f, railY + 0.015f, places.SeatBack - 0.08f)), Slot.Frame);
     }
 
-    /// <summary>The tank: full and round between the knees, closing in round ends toward the seat and the steering head.</summary>
+    /// <summary>
+    /// The tank: a wedge, deep and full behind the steering head, its top sloping down to the seat and narrowing between
+    /// the knees, closing in round ends.
+    /// </summary>
     public static void AddTank(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
@@ -61,21 +64,26 @@ internal static class ChassisParts
         (float Share, float Width, float Height, float Drop)[] shape = canvas.Detail.Fine
             ?
             [
-                (0f, 0.3f, 0.35f, 0.075f), (0.04f, 0.58f, 0.62f, 0.05f), (0.15f, 0.82f, 0.86f, 0.025f), (0.35f, 0.97f, 1f, 0.006f),
-                (0.55f, 1f, 1f, 0f), (0.75f, 0.93f, 0.95f, 0f), (0.9f, 0.76f, 0.85f, 0.01f), (0.97f, 0.56f, 0.7f, 0.02f), (1f, 0.36f, 0.5f, 0.035f),
+                (0f, 0.42f, 0.4f, 0.075f), (0.05f, 0.64f, 0.56f, 0.055f), (0.18f, 0.78f, 0.7f, 0.034f), (0.38f, 0.88f, 0.84f, 0.014f),
+                (0.58f, 0.98f, 0.96f, 0.003f), (0.76f, 1f, 1f, 0f), (0.9f, 0.92f, 0.96f, 0.006f), (0.97f, 0.72f, 0.86f, 0.018f), (1f, 0.46f, 0.66f, 0.035f),
             ]
-            : [(0f, 0.4f, 0.45f, 0.06f), (0.15f, 0.82f, 0.86f, 0.025f), (0.55f, 1f, 1f, 0f), (0.9f, 0.76f, 0.85f, 0.01f), (1f, 0.4f, 0.55f, 0.03f)];
+            : [(0f, 0.45f, 0.44f, 0.07f), (0.18f, 0.78f, 0.7f, 0.034f), (0.6f, 0.98f, 0.97f, 0.002f), (0.9f, 0.92f, 0.96f, 0.006f), (1f, 0.5f, 0.68f, 0.033f)];
         Station[] stations =
         [
             .. shape.Select(s =>
             {
                 float z = Scalar.Mix(places.TankBack, places.TankFront, s.Share), height = depth * s.Height;
                 return new Station(new Vector3(0f, places.TankTopY - s.Drop - height / 2f, z), Axes.Right, Axes.Up,
-                    Outlines.Superellipse(look.TankWidth * s.Width, height, 2.4f, sides));
+                    Outlines.Superellipse(look.TankWidth * s.Width, height, 2.6f, sides));
             }),
         ];
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 70f), Slot.Paint);
         if (!canvas.Detail.Fine) return;
+
+        // A badge in the accent colour on each flank, where the tank is widest and its side stands straight.
+        float badgeZ = Scalar.Mix(places.TankBack, places.TankFront, 0.67f), badgeY = places.TankTopY - depth * 0.48f;
+        Vector2[] badge = Outlines.Ellipse(0.11f, 0.045f, 12);
+        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(Outlines.Moved(badge, new Vector2(badgeZ, badgeY)), 0.004f, look.TankWidth / 2f - 0.001f)), Slot.Accent);
 
         // A flip-up fuel cap on top.
         float capZ = Scalar.Mix(places.TankBack, places.TankFront, 0.55f);
@@ -106,7 +114,10 @@ internal static class ChassisParts
         canvas.Chassis.Add(Shapes.Loft(tunnel, creaseDegrees: 60f), Slot.Paint);
     }
 
-    /// <summary>A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front.</summary>
+    /// <summary>
+    /// A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front; with no tank
+    /// before it, its nose rounds off level.
+    /// </summary>
     public static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
@@ -117,6 +128,11 @@ internal static class ChassisParts
             (0f, 0.62f, 0.07f, 0.025f), (0.04f, 0.84f, 0.11f, 0.004f), (0.3f, 0.92f, 0.115f, 0f), (0.55f, 1f, 0.115f, 0.008f),
             (0.8f, 0.95f, 0.11f, 0.0f), (0.95f, 0.6f, 0.09f, -0.03f), (1f, 0.4f, 0.07f, -0.05f),
         ];
+        if (look.Frame == FrameStyle.StepThrough && look.Layout == VehicleLayout.Motorcycle)
+        {
+            shape[^2] = (0.95f, 0.82f, 0.1f, 0.008f);
+            shape[^1] = (1f, 0.55f, 0.065f, 0.03f);
+        }
         var stations = new List<Station>();
         var pan = new List<Station>();
         foreach (var (share, width, height, drop) in shape)
@@ -190,7 +206,7 @@ internal static class ChassisParts
 
     private static Shape Peg(Vector3 inner, float side, Detail detail)
     {
-        Shape peg = Pieces.AcrossBike(Shapes.Cylinder(0.013f, 0.095f, detail.Small, 0.004f)).WithUv(MotorcycleMaterials.PlainRubber);
+        Shape peg = Pieces.AcrossBike(Shapes.Cylinder(0.013f, 0.095f, detail.Small)).WithUv(MotorcycleMaterials.PlainRubber);
         if (side < 0f) peg = peg.MirroredX();
         return peg.Moved(inner);
     }

@@ -41,7 +41,7 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         ? Outlines.RoundedRectangle(width, height, radius, cornerSteps)
         : [new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f), new(-width / 2f, -height / 2f)];
 
-    public static Detail Close { get; } = new(Round: 18, Small: 5, Profile: 4, Bend: 3, Fine: true);
+    public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true);
 
     /// <summary>Beyond about 40 m, where a wheel covers a few dozen pixels.</summary>
     public static Detail Distant { get; } = new(Round: 8, Small: 3, Profile: 2, Bend: 1, Fine: false);

@@ -24,7 +24,7 @@ internal static class EngineParts
             new(front, crank.Y - 0.06f), new(front + 0.005f, crank.Y + 0.05f), new(front - 0.04f, crank.Y + 0.12f), new(crank.Z - 0.06f, crank.Y + 0.15f),
             new(back + 0.06f, crank.Y + 0.13f),
         ];
-        chassis.Add(detail.Plate(side, width, 0f, 0.022f, 3), Slot.DarkMetal);
+        chassis.Add(detail.Plate(side, width, 0f, 0.022f, 2), Slot.DarkMetal);
 
         // Clutch cover on the right, generator cover on the left, a sprocket cover behind it.
         Shape dome = Shapes.Lathe([new(0f, 0f), new(0.088f, 0f), new(0.088f, 0.012f), new(0.075f, 0.03f), new(0.03f, 0.038f), new(0f, 0.038f)], detail.Round * 3 / 4, 35f);
@@ -91,8 +91,8 @@ internal static class EngineParts
     {
         Vector3 intake = places.CylinderBase + places.CylinderAxis * (engine.Fins * FinPitch + 0.02f) - Vector3.Cross(places.CylinderAxis, Axes.Right) * -0.055f;
         Vector3 body = intake + new Vector3(0f, 0.005f, -0.07f);
-        chassis.Add(Pieces.Rod(intake, body, 0.02f, detail.Small + 2), Slot.Rubber);
+        chassis.Add(Pieces.Rod(intake, body, 0.02f, detail.Small), Slot.Rubber);
         chassis.Add(detail.Box(new Vector3(0.05f, 0.07f, 0.06f), 0.012f).Moved(body), Slot.Aluminium);
-        chassis.Add(Pieces.Rod(body, body + new Vector3(0f, 0.03f, -0.08f), 0.024f, detail.Small + 2), Slot.Rubber);
+        chassis.Add(Pieces.Rod(body, body + new Vector3(0f, 0.03f, -0.08f), 0.024f, detail.Small), Slot.Rubber);
     }
 }

@@ -80,7 +80,7 @@ internal static class ExhaustParts
         }
 
         if (!detail.Fine) header = [header[0], header[header.Length / 2], header[^1]];
-        exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Bend), HeaderRadius, detail.Small), Slot.Chrome);
+        exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Fine ? 2 : 1), HeaderRadius, detail.Small), Slot.Chrome);
 
         // The silencer swells from the header, runs straight and closes in a cone round a chrome tip.
         Vector3 direction = Vector3.Normalize(silencerEnd - silencerStart);

@@ -89,7 +89,7 @@ internal static class FrontEndParts
         {
             var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
             Vector3 onGuard = g.FrontAxle + new Vector3(side * (wheel.TyreWidth / 2f + 0.01f), (wheel.Radius + 0.03f) * 0.8f, (wheel.Radius + 0.03f) * 0.45f);
-            canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.004f, detail.Small / 2 + 2), Slot.Chrome);
+            canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.0055f, detail.Small), Slot.Chrome);
         }
     }
 
@@ -263,17 +263,20 @@ internal static class FrontEndParts
         {
             Vector3 foot = places.MirrorFoot with { X = side * places.MirrorFoot.X };
             bool onFairing = canvas.Look.Fairing;
-            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.075f, 0.19f, -0.025f));
-            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.09f, 0f)), head];
-            canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Bend), 0.0055f, detail.Small / 2 + 2), Slot.Chrome);
+            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.085f, 0.15f, -0.02f));
+            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.07f, 0f)), head];
+            canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Bend), 0.006f, detail.Small / 2 + 2), Slot.Chrome);
 
-            Shape back = Shapes.Ball(1f, detail.Small + 2).Transformed(Matrix4x4.CreateScale(0.065f, 0.04f, 0.018f));
-            canvas.Mirrors.Add(back.Moved(head + new Vector3(side * 0.025f, 0.02f, 0.005f)), Slot.Plastic);
+            // A shallow shell bulging forward, its glass toward the rider; wide and low, as a rider wants to see the road behind.
+            Vector3 centre = head + new Vector3(side * 0.035f, 0.025f, 0f);
+            Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2 + 2, 50f)
+                .Turned(Rotations.Between(Axes.Up, Axes.Forward)).Transformed(Matrix4x4.CreateScale(0.055f, 0.035f, 0.025f));
+            canvas.Mirrors.Add(shell.Moved(centre), Slot.Plastic);
             if (!detail.Fine) continue;
 
-            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
-                .Transformed(Matrix4x4.CreateScale(0.054f, 0.034f, 0.004f));
-            canvas.Mirrors.Add(glass.Moved(head + new Vector3(side * 0.025f, 0.02f, -0.006f)), Slot.Chrome);
+            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2 + 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
+                .Transformed(Matrix4x4.CreateScale(0.05f, 0.031f, 0.003f));
+            canvas.Mirrors.Add(glass.Moved(centre + new Vector3(0f, 0f, 0.001f)), Slot.Chrome);
         }
     }
 }

@@ -111,7 +111,7 @@ internal static class QuadParts
         foreach (float side in new[] { -1f, 1f }) WheelParts.Add(canvas.RearWheel, wheel, new Vector3(side * half, 0f, 0f), hubWidth, detail);
         canvas.RearWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.022f, 2f * half, detail.Small)).Moved(new Vector3(-half, 0f, 0f)), Slot.DarkMetal);
         const float sprocketX = -0.12f, discX = 0.12f;
-        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 16, Vector3.Zero, sprocketX, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 12, Vector3.Zero, sprocketX, detail);
         if (wheel.DiscRadius > 0f || canvas.Look.RearBrake == RearBrake.Disc)
         {
             float disc = wheel.DiscRadius > 0f ? wheel.DiscRadius : 0.1f;

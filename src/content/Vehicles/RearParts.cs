@@ -32,7 +32,7 @@ internal static class RearParts
         Detail detail = canvas.Detail;
         WheelLook wheel = canvas.Look.RearWheel;
         WheelParts.Add(canvas.RearWheel, wheel, Vector3.Zero, HubWidth, detail);
-        WheelParts.AddSprocket(canvas.RearWheel, RearSprocketRadius, 16, Vector3.Zero, places.ChainX, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, RearSprocketRadius, 10, Vector3.Zero, places.ChainX, detail);
 
         if (canvas.Look.RearBrake == RearBrake.Disc)
         {
@@ -141,15 +141,15 @@ internal static class RearParts
             return;
         }
 
-        builder.Add(Place(Pieces.AcrossBike(Shapes.Ring(0.006f, 0.014f, 0.02f, detail.Small)).Moved(new Vector3(-0.01f, 0f, 0f))), Slot.DarkMetal);
-        builder.Add(Place(Pieces.AcrossBike(Shapes.Ring(0.006f, 0.014f, 0.02f, detail.Small)).Moved(new Vector3(-0.01f, length, 0f))), Slot.DarkMetal);
-        builder.Add(Place(Shapes.Cylinder(0.018f, length * 0.5f, detail.Small, 0.003f).Moved(new Vector3(0f, 0.012f, 0f))), Slot.DarkMetal);
+        builder.Add(Place(Pieces.AcrossBike(Shapes.Cylinder(0.014f, 0.02f, detail.Small)).Moved(new Vector3(-0.01f, 0f, 0f))), Slot.DarkMetal);
+        builder.Add(Place(Pieces.AcrossBike(Shapes.Cylinder(0.014f, 0.02f, detail.Small)).Moved(new Vector3(-0.01f, length, 0f))), Slot.DarkMetal);
+        builder.Add(Place(Shapes.Cylinder(0.018f, length * 0.5f, detail.Small).Moved(new Vector3(0f, 0.012f, 0f))), Slot.DarkMetal);
         builder.Add(Place(Shapes.Cylinder(0.0065f, length * 0.4f, detail.Small).Moved(new Vector3(0f, length * 0.5f, 0f))), Slot.Chrome);
         builder.Add(Place(Shapes.Cylinder(0.024f, length * 0.12f, detail.Small, 0.004f).Moved(new Vector3(0f, length * 0.86f, 0f))), Slot.Chrome);
         builder.Add(Place(Shapes.Cylinder(0.031f, 0.006f, detail.Small).Moved(new Vector3(0f, length * 0.14f, 0f))), Slot.Chrome);
 
         float coilFrom = length * 0.15f, coilTo = length * 0.86f;
-        Shape spring = Shapes.Tube(Paths.Helix(0.027f, coilTo - coilFrom, 6.5f, 6), 0.0055f, 3);
+        Shape spring = Shapes.Tube(Paths.Helix(0.027f, coilTo - coilFrom, 6.5f, 5), 0.0055f, 3);
         builder.Add(Place(spring.Moved(new Vector3(0f, coilFrom, 0f))), Slot.Spring);
     }
 }

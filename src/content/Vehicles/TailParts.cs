@@ -21,7 +21,7 @@ internal static class TailParts
     /// <summary>The painted tail under the seat's back half, tapering to the lamp.</summary>
     private static void AddCowl(BikeCanvas canvas, ChassisPlaces places)
     {
-        int sides = canvas.Detail.Fine ? 21 : 7;
+        int sides = canvas.Detail.Fine ? 15 : 7;
         float top = places.SeatTopY - 0.075f;
         // A faired bike's tail sweeps up behind the seat into a hump; the others run level to the lamp.
         (float Z, float Width, float Height, float Lift)[] sections = canvas.Look.Fairing

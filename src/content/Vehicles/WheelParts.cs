@@ -58,7 +58,7 @@ internal static class WheelParts
         if (!detail.Fine) return; // too small to see from afar
 
         spinning.Add(Pieces.SidePlate(Gear(radius, teeth), thickness, 0f).Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
-        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
+        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round / 2)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
     }
 
     /// <summary>The tyre: a rounded section from bead to bead, the tread texture running over its crown.</summary>
@@ -78,7 +78,7 @@ internal static class WheelParts
         }
 
         if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
-        Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
+        Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 6 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
         return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
     }
 

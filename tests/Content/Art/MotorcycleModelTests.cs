@@ -51,11 +51,25 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
 
     private static MotorcycleLook Named(string name) => Looks.TryGetValue(name, out MotorcycleLook? look) ? look : Motorcycles.Looks.Single(l => l.Name == name);
 
-    public static TheoryData<int> VehicleIndices => [.. Enumerable.Range(0, Motorcycles.Looks.Count)];
+    /// <summary>
+    /// Each vehicle's budget in triangles, close up and from afar: a software rasteriser draws up to eight riders, so the
+    /// bike the player stares at gets the care, and one seen across the street costs little.
+    /// </summary>
+    public static TheoryData<int, int, int> Budgets => new()
+    {
+        { 0, 9500, 1600 },
+        { 1, 9500, 1800 },
+        { 2, 5500, 1300 },
+        { 3, 9800, 1700 },
+        { 4, 10500, 2000 },
+        { 5, 10000, 1800 },
+        { 6, 10200, 1900 },
+        { 7, 10500, 2000 },
+    };
 
     [Theory]
-    [MemberData(nameof(VehicleIndices))]
-    public void Every_vehicle_has_the_same_mounts_and_a_few_thousand_triangles_with_far_fewer_from_afar(int index)
+    [MemberData(nameof(Budgets))]
+    public void Every_vehicle_has_the_same_mounts_and_stays_within_its_triangle_budget_close_up_and_from_afar(int index, int closeBudget, int distantBudget)
     {
         MotorcycleLook look = Motorcycles.Looks[index];
         var (root, parts) = Build(look);
@@ -74,8 +88,10 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
 
         var (close, distant) = MotorcycleModel.TriangleCounts(look);
         output.WriteLine($"{look.Name}: {close} triangles close up, {distant} from afar");
-        Assert.InRange(close, 2000, 32000);
-        Assert.True(distant * 2 < close, $"{look.Name}: {distant} triangles from afar against {close} close up");
+        Assert.InRange(close, closeBudget / 2, closeBudget);
+        Assert.InRange(distant, 1, distantBudget);
+        Assert.Equal(close, Everything(root).SelectMany(o => o.Components.OfType<Model>()).Sum(m => m.Mesh.TriangleCount));
+        Assert.Equal(distant, Everything(root).SelectMany(o => o.Components.OfType<Model>()).Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
 
         // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
         Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
