@@ -175,10 +175,10 @@ internal static class QuadParts
         ];
         canvas.Chassis.Add(Shapes.Loft(hood, creaseDegrees: 55f), Slot.Paint);
 
-        // Side covers under the seat over the engine, with the accent stripe.
+        // Side covers under the seat over the engine, in the paint, so that tank, seat and guards read as one body.
         float coverBottom = places.SeatTopY - 0.3f, coverTop = places.SeatTopY - 0.07f, coverFront = places.TankBack + 0.1f, coverBack = coverFront - 0.4f;
         Vector2[] cover = [new(coverBack, coverTop - 0.04f), new(coverBack + 0.05f, coverBottom), new(coverFront, coverBottom + 0.04f), new(coverFront + 0.03f, coverTop)];
-        canvas.Chassis.Add(Pieces.BothSides(detail.Plate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Plastic);
+        canvas.Chassis.Add(Pieces.BothSides(detail.Plate(cover, 0.02f, 0.15f, 0.008f, 2)), Slot.Paint);
     }
 
     /// <summary>A column from the frame up the steering axis to a wide bar with a thumb throttle's grip.</summary>
