@@ -23,7 +23,8 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         if (bevel >= LargeBevel) return Shapes.Box(size, bevel, 2);
 
         Vector3 half = size / 2f;
-        bevel = MathF.Min(bevel, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.4f); // so that the faces' inset never folds an edge away
+        // Kept well under the shortest half, so that insetting the faces never folds an edge of the outline away.
+        bevel = MathF.Min(bevel, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.4f);
         Vector2[] outline =
         [
             new(half.Z - bevel, -half.Y), new(half.Z, -half.Y + bevel), new(half.Z, half.Y - bevel), new(half.Z - bevel, half.Y),

@@ -87,11 +87,15 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
 
         var (close, distant) = MotorcycleModel.TriangleCounts(look);
-        output.WriteLine($"{look.Name}: {close} triangles close up, {distant} from afar");
+        Model[] models = [.. Everything(root).SelectMany(o => o.Components.OfType<Model>())];
+        int closeDraws = models.Sum(m => m.Mesh.Sections.Count(s => s.IndexCount > 0));
+        int distantDraws = models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.Sections.Count(s => s.IndexCount > 0)));
+        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {distant} in {distantDraws} from afar");
+        Assert.True(distantDraws * 3 < closeDraws * 2, $"{look.Name} draws {distantDraws} sections from afar against {closeDraws} close up");
         Assert.InRange(close, closeBudget / 2, closeBudget);
         Assert.InRange(distant, 1, distantBudget);
-        Assert.Equal(close, Everything(root).SelectMany(o => o.Components.OfType<Model>()).Sum(m => m.Mesh.TriangleCount));
-        Assert.Equal(distant, Everything(root).SelectMany(o => o.Components.OfType<Model>()).Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
+        Assert.Equal(close, models.Sum(m => m.Mesh.TriangleCount));
+        Assert.Equal(distant, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
 
         // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
         Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
