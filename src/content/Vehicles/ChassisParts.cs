@@ -141,7 +141,7 @@ internal static class ChassisParts
 
             float z = places.SeatBack + length * share, top = places.SeatTopY - drop;
             stations.Add(new Station(new Vector3(0f, top - height / 2f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width, height, 3.2f, sides)));
-            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, sides / 2 + 1)));
+            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, 8)));
         }
 
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Vinyl);

@@ -44,7 +44,7 @@ internal static class FrontEndParts
             [
                 new(0f, -0.035f), new(SliderRadius * 0.7f, -0.035f), new(SliderRadius, -0.01f), new(SliderRadius, SliderTop - 0.03f),
                 new(SliderRadius * 0.85f, SliderTop - 0.012f), new(0f, SliderTop - 0.012f),
-            ], detail.Small * 2), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
+            ], detail.Small + 3), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
 
             canvas.FrontWheel.Add(Pieces.Along(Shapes.Cylinder(SliderRadius * 0.8f, 0.012f, detail.Small), g.SteeringAxis, g.AlongFork(SliderTop - 0.014f) + leg), Slot.Rubber);
             canvas.FrontWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.02f, 0.03f, detail.Small)).Moved(g.FrontAxle + leg - new Vector3(0.015f, 0f, 0f)), Slot.Aluminium);
@@ -269,12 +269,12 @@ internal static class FrontEndParts
 
             // A shallow shell bulging forward, its glass toward the rider; wide and low, as a rider wants to see the road behind.
             Vector3 centre = head + new Vector3(side * 0.035f, 0.025f, 0f);
-            Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2 + 2, 50f)
+            Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2, 50f)
                 .Turned(Rotations.Between(Axes.Up, Axes.Forward)).Transformed(Matrix4x4.CreateScale(0.055f, 0.035f, 0.025f));
             canvas.Mirrors.Add(shell.Moved(centre), Slot.Plastic);
             if (!detail.Fine) continue;
 
-            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2 + 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
+            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
                 .Transformed(Matrix4x4.CreateScale(0.05f, 0.031f, 0.003f));
             canvas.Mirrors.Add(glass.Moved(centre + new Vector3(0f, 0f, 0.001f)), Slot.Chrome);
         }

@@ -49,7 +49,7 @@ internal static class TailParts
             new(0.09f, y + 0.01f, back), new(-0.09f, y + 0.01f, back), new(-0.13f, y + 0.005f, back + 0.08f),
             new(-0.13f, y, front - 0.05f), new(-0.125f, y - 0.05f, front),
         ];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 2 : 1), 0.012f, canvas.Detail.Small), Slot.Aluminium);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 2 : 1), 0.012f, canvas.Detail.Small - 1), Slot.Aluminium);
     }
 
     /// <summary>A flat carrier of tubes behind the seat, level with it, on struts down to the frame's rails.</summary>

@@ -78,7 +78,7 @@ internal static class WheelParts
         }
 
         if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
-        Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 6 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
+        Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
         return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
     }
 
@@ -122,7 +122,7 @@ internal static class WheelParts
                 var radial = new Vector3(0f, MathF.Cos(turn), MathF.Sin(turn));
                 var tangent = new Vector3(0f, -MathF.Sin(turn), MathF.Cos(turn));
                 float width = Scalar.Mix(0.034f, 0.022f, share), depth = Scalar.Mix(0.026f, 0.016f, share);
-                path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small));
+                path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small - 1));
             }
 
             spokes.Add(Shapes.Loft(path, creaseDegrees: 70f));
