@@ -160,7 +160,7 @@ internal static class BicycleParts
 
     private static void AddCalliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
     {
-        if (!detail.Fine) return;
+        if (!detail.WholeWheels) return;
 
         Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.012f) + new Vector3(x - 0.004f, 0f, 0f);
         still.Add(detail.Box(new Vector3(0.022f, 0.045f, 0.028f), 0.006f).Turned(Rotations.Between(Axes.Up, toward with { X = 0f })).Moved(at), Slot.DarkMetal);

@@ -2,13 +2,18 @@ using RodaAlta.Content.Art;
 
 namespace RodaAlta.Content.Vehicles;
 
-/// <summary>How finely a motorcycle is built: close up for the player's bike, coarse for one seen from afar.</summary>
+/// <summary>
+/// How finely a motorcycle is built: close up for the player's bike, plainer for one across the street, coarse for one
+/// seen from afar.
+/// </summary>
 /// <param name="Round">Segments round a wheel, a tyre or a lamp.</param>
 /// <param name="Small">Segments round a tube, a bolt or a lever.</param>
 /// <param name="Profile">Steps across a tyre's crown; even, so that one falls on the crown's middle.</param>
 /// <param name="Bend">Steps round each bend of a tube or a blade.</param>
 /// <param name="Fine">Whether the small things are made at all: fins, levers, bolts, spring coils.</param>
-internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool Fine)
+/// <param name="WholeWheels">Whether the wheels keep their rims, spokes and discs, which read while they spin, when the
+/// small things are left out.</param>
+internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool Fine, bool WholeWheels = true)
 {
     private const float LargeBevel = 0.025f; // metres; rounder than this takes two steps close up
     private const float SmallBevel = 0.006f; // metres; a chamfer this fine catches no light at riding distance
@@ -44,6 +49,9 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
 
     public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true);
 
+    /// <summary>Beyond about 15 m, where a fin, a lever or a bolt is under a pixel but spokes still turn.</summary>
+    public static Detail Middle { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 1, Fine: false);
+
     /// <summary>Beyond about 40 m, where a wheel covers a few dozen pixels.</summary>
-    public static Detail Distant { get; } = new(Round: 8, Small: 3, Profile: 2, Bend: 1, Fine: false);
+    public static Detail Distant { get; } = new(Round: 8, Small: 3, Profile: 2, Bend: 1, Fine: false, WholeWheels: false);
 }

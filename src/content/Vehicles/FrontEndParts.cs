@@ -118,7 +118,7 @@ internal static class FrontEndParts
     /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>
     public static void AddCaliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
     {
-        if (!detail.Fine) return;
+        if (!detail.WholeWheels) return;
 
         Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.02f) + new Vector3(x - 0.006f, 0f, 0f);
         Quaternion facing = Rotations.Between(Axes.Up, toward with { X = 0f });

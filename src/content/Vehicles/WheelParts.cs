@@ -14,7 +14,7 @@ internal static class WheelParts
     public static void Add(MeshBuilder spinning, WheelLook wheel, Vector3 axle, float hubWidth, Detail detail)
     {
         spinning.Add(Tyre(wheel, detail).Moved(axle), Slot.Rubber);
-        if (!detail.Fine)
+        if (!detail.WholeWheels)
         {
             // From afar a cast wheel is a disc in its colour, and a laced one a grey blur of wires out to the rim.
             if (wheel.Style == WheelStyle.Cast) spinning.Add(WheelFace(wheel, detail).Moved(axle), Slot.Wheel);
@@ -43,7 +43,7 @@ internal static class WheelParts
     public static void AddDisc(MeshBuilder spinning, float outerRadius, Vector3 axle, float x, Detail detail)
     {
         const float thickness = 0.0045f;
-        if (!detail.Fine) return; // lost in the wheel's face from afar
+        if (!detail.WholeWheels) return; // lost in the wheel's face from afar
 
         float inner = outerRadius * 0.58f;
         spinning.Add(Pieces.AcrossBike(Shapes.Ring(inner, outerRadius, thickness, detail.Round * 3 / 4)).Moved(axle + new Vector3(x - thickness / 2f, 0f, 0f)), Slot.Aluminium);
@@ -69,7 +69,7 @@ internal static class WheelParts
         float bead = half * 0.75f;
         // From afar the tyre is its crown alone, closed across its inside, which the wheel's face fills.
         var outline = new List<Vector2>();
-        if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, -bead));
+        if (detail.WholeWheels) outline.Add(new Vector2(wheel.RimRadius - 0.006f, -bead));
         int steps = detail.Profile;
         for (int i = 0; i <= steps; i++)
         {
@@ -77,8 +77,9 @@ internal static class WheelParts
             outline.Add(new Vector2(bulgeCentre + (wheel.Radius - bulgeCentre) * MathF.Cos(angle), half * MathF.Sin(angle)));
         }
 
-        if (detail.Fine) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
-        Shape tyre = Shapes.LatheLoop(outline, detail.Fine ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer close up
+        if (detail.WholeWheels) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
+        Shape tyre = Shapes.LatheLoop(outline, detail.WholeWheels ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer
+
         return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
     }
 
