@@ -16,7 +16,7 @@ internal static class Buildings
     private const float ParapetHeight = 0.8f;
     private const float WindowWidth = 1.2f, WindowHeight = 1.3f, SillHeight = 1f;
     private const float DoorWidth = 0.9f, DoorHeight = 2.1f;
-    private const float OpeningLift = 0.012f; // metres the painted openings stand off the wall
+    private const float OpeningLift = 0.04f; // metres the painted openings stand off the wall, in front of its darker skirt
     private const float SkirtHeight = 0.9f; // the darker painted band at the foot of a wall
     private const float ChunkLength = 100f; // metres of street whose houses share one mesh
 
