@@ -53,7 +53,7 @@ internal static class CityFeatures
     {
         var (min, max) = CityAreas.Pitch;
         var centre = new Vector3((min.X + max.X) / 2f, Level + PaintLift, (min.Y + max.Y) / 2f + 1f);
-        const float length = 64f, breadth = 36f, line = 0.12f;
+        const float length = 64f, breadth = 36f, line = 0.16f; // lines a little wide, so that from afar they stay unbroken
         var paint = new MeshBuilder(1);
         void Stripe(Vector3 middle, Vector3 size) => paint.Add(Shapes.Heightfield([-size.X / 2f, size.X / 2f], [-size.Z / 2f, size.Z / 2f], (_, _) => 0f, 1f).Moved(middle), 0);
         foreach (float side in new[] { -1f, 1f })
@@ -66,11 +66,8 @@ internal static class CityFeatures
         }
 
         Stripe(centre, new Vector3(line, 0f, breadth));
-        for (int k = 0; k < 24; k++)
-        {
-            float angle = MathF.Tau * k / 24f;
-            Stripe(centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 6f, new Vector3(0.4f, 0f, 0.4f));
-        }
+        paint.Add(FlatRing(6f, line, 48).Moved(centre), 0);
+        paint.Add(FlatRing(0.12f, 0.24f, 8).Moved(centre), 0);
 
         var goals = new MeshBuilder(1);
         foreach (float side in new[] { -1f, 1f })
@@ -92,6 +89,24 @@ internal static class CityFeatures
         var posts = new SceneObject("Traves") { Layer = Layers.Props };
         posts.Add(new Model(goals.ToMesh(), materials.Trim));
         city.AddChild(posts);
+    }
+
+    /// <summary>A painted ring lying flat, of a radius to the middle of its line, in one unbroken strip.</summary>
+    private static Shape FlatRing(float radius, float width, int segments)
+    {
+        var writer = new ShapeWriter();
+        for (int k = 0; k <= segments; k++)
+        {
+            float angle = MathF.Tau * k / segments;
+            var across = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            foreach (float r in new[] { MathF.Max(radius - width / 2f, 0f), radius + width / 2f })
+            {
+                writer.Add(across * r, Axes.Up, new Vector2(across.X * r, -across.Z * r));
+            }
+        }
+
+        for (int k = 0; k < segments; k++) writer.FacingQuad(2 * k, 2 * k + 1, 2 * k + 3, 2 * k + 2);
+        return writer.ToShape();
     }
 
     private static void AddSquare(SceneObject city, StreetMaterials materials, List<Solid> solids)
