@@ -73,7 +73,7 @@ internal static class Viaduct
         builder.Shade((_, vertex) => vertex.Position.Y < underside - 0.05f && MathF.Abs(vertex.Position.X) < CityTerrain.DeckHalfLength + 1.3f && vertex.Position.Z > z0 - 0.5f && vertex.Position.Z < z1 + 0.5f
             ? 0.75f : Scalar.Mix(0.75f, 1f, Scalar.Ease(vertex.Position.Y / 2f)));
         var part = new SceneObject("Viaduto") { Layer = Layers.Buildings };
-        part.Add(new Model(builder.ToMesh(), materials.Concrete, materials.Trim));
+        part.Add(new Model(builder.ToMesh(), CityMaterials.CastConcrete, materials.Trim));
         city.AddChild(part);
     }
 }
