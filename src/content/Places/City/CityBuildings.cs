@@ -121,6 +121,7 @@ internal static class CityBuildings
             builder.Add(quad.Moved(new Vector3(x, bottom + height / 2f, -0.02f)).Placed(front), BuildingSlot.Openings);
         }
 
+        foreach (var (shape, slot, _) in Buildings.SideWindows(house)) builder.Add(shape.Placed(front), slot);
         if (house.Shop) Panel(FacadeTile.RollerShutter, -house.Width / 2f + 0.8f + MathF.Min(house.Width - 2f, 4.5f) / 2f, 0f, MathF.Min(house.Width - 2f, 4.5f), 2.6f);
         else Panel(FacadeTile.Door, -house.Width / 2f + 1.3f, 0f, 0.9f, 2.1f);
         for (int storey = 1; storey < house.Storeys; storey++)
