@@ -130,6 +130,58 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         }
     }
 
+    [Fact]
+    public void What_looks_like_a_wall_at_street_level_collides()
+    {
+        // Every broad upright face of a house or place that stands on the ground lies on the face of a box solid, so
+        // that nothing a rider sees as a wall can be ridden into.
+        var boxes = built.Solids.Where(s => s is not SolidMesh).Select(s => (s.Name, Box: s, Inverse: Quaternion.Inverse(s.Pose.Rotation))).ToList();
+        var open = new List<string>();
+        foreach (var (path, mesh, world) in built.Buildings)
+        {
+            foreach (MeshSection section in mesh.Sections)
+            {
+                for (int t = section.FirstIndex; t < section.FirstIndex + section.IndexCount; t += 3)
+                {
+                    Vector3 a = Vector3.Transform(mesh.Vertices[mesh.Indices[t]].Position, world), b = Vector3.Transform(mesh.Vertices[mesh.Indices[t + 1]].Position, world),
+                        c = Vector3.Transform(mesh.Vertices[mesh.Indices[t + 2]].Position, world);
+                    Vector3 normal = Vector3.Cross(b - a, c - a);
+                    float area = normal.Length() / 2f;
+                    float bottom = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), top = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+                    if (area < 1.5f || MathF.Abs(normal.Y) > 0.1f * normal.Length() || top - bottom < 1.8f) continue;
+
+                    // Only faces a rider can reach: their foot within a metre of the ground beneath.
+                    Vector3 foot = ((a + b + c) / 3f) with { Y = bottom + 0.5f };
+                    List<float> ground = built.Ground.HeightsAt(new Vector2(foot.X, foot.Z) - Vector2.Normalize(new Vector2(normal.X, normal.Z)) * 0.3f);
+                    if (ground.Count == 0 || bottom - ground.Min() > 1f) continue;
+
+                    bool covered = boxes.Any(box =>
+                    {
+                        Vector3 local = Vector3.Transform(foot - box.Box.Pose.Position, box.Inverse);
+                        Vector3 half = box.Box.Size / 2f + new Vector3(0.08f);
+                        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+                    });
+                    if (!covered) open.Add($"{path} at {foot}");
+                }
+            }
+        }
+
+        Assert.True(open.Count == 0, $"{open.Count} walls without a solid, first: {string.Join("; ", open.Take(8))}");
+    }
+
+    [Fact]
+    public void Wires_hang_over_riders_heads_and_clear_of_the_bridge()
+    {
+        Assert.NotEmpty(built.Wires);
+        foreach (Vector3 point in built.Wires)
+        {
+            // Over whatever lies beneath, the bridge's deck included, with room for a rider standing on the pegs.
+            List<float> beneath = [.. built.Ground.HeightsAt(new Vector2(point.X, point.Z)).Where(h => h < point.Y + 0.5f)];
+            if (beneath.Count > 0) Assert.True(point.Y - beneath.Max() > 4f, $"a wire only {point.Y - beneath.Max():F2} m over the ground at {point}");
+            Assert.False(MathF.Abs(point.Z - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + 1f && CityTerrain.Viaduct(point.X) > 0.5f, $"a wire beside the bridge at {point}");
+        }
+    }
+
     /// <summary>
     /// The surface a rider is on where roads lie one over the other: on the bridge the top, beneath it the bottom, with
     /// room for a rider between them.
@@ -211,12 +263,22 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
             Solids = solids;
             SceneObject city = stage.Scene.Roots.Single(root => root.Name == "Cidade");
             Models = [.. Walk(city, "").SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh)))];
+            Buildings = [.. Walk(city, "").Where(entry => entry.Object.Layer == Layers.Buildings)
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh, entry.Object.Transform.Matrix)))];
+            Wires = [.. Walk(city, "").Where(entry => entry.Object.Name.StartsWith("Wires"))
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, entry.Object.Transform.Matrix))))];
             Road = new Surface(solids.OfType<SolidMesh>().Where(s => s.Name == "Road").Select(s => s.Mesh));
             Ground = new Surface(solids.OfType<SolidMesh>().Select(s => s.Mesh));
         }
 
         public IReadOnlyList<Solid> Solids { get; }
         public List<(string Path, Mesh Mesh)> Models { get; }
+
+        /// <summary>The near models of the houses and places, each with its object's world matrix.</summary>
+        public List<(string Path, Mesh Mesh, Matrix4x4 World)> Buildings { get; }
+
+        /// <summary>Every point of every overhead wire, in the world.</summary>
+        public List<Vector3> Wires { get; }
 
         /// <summary>The collider of every street and the bridge, which must be one seamless surface.</summary>
         public Surface Road { get; }
