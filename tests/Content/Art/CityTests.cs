@@ -131,6 +131,25 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
+    public void Every_place_stands_on_level_ground_so_that_its_flat_floor_meets_the_land()
+    {
+        foreach (Lot lot in City.Lots)
+        {
+            var heights = new List<float>();
+            for (int i = 0; i <= 8; i++)
+            {
+                for (int j = 0; j <= 8; j++)
+                {
+                    Vector3 at = lot.Front.ToWorld(new Vector3((i / 8f - 0.5f) * lot.Size.Width, 0f, j / 8f * lot.Size.Depth));
+                    heights.Add(CityTerrain.Height(at.X, at.Z));
+                }
+            }
+
+            Assert.True(heights.Max() - heights.Min() < 0.02f, $"{lot.Place} stands on ground {heights.Max() - heights.Min():F2} m out of level");
+        }
+    }
+
+    [Fact]
     public void What_looks_like_a_wall_at_street_level_collides()
     {
         // Every broad upright face of a house or place that stands on the ground lies on the face of a box solid, so
