@@ -156,7 +156,7 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         // that nothing a rider sees as a wall can be ridden into.
         var boxes = built.Solids.Where(s => s is not SolidMesh).Select(s => (s.Name, Box: s, Inverse: Quaternion.Inverse(s.Pose.Rotation))).ToList();
         var open = new List<string>();
-        foreach (var (path, mesh, world) in built.Buildings)
+        foreach (var (path, mesh, _, world) in built.Buildings)
         {
             foreach (MeshSection section in mesh.Sections)
             {
@@ -186,6 +186,59 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         }
 
         Assert.True(open.Count == 0, $"{open.Count} walls without a solid, first: {string.Join("; ", open.Take(8))}");
+    }
+
+    [Fact]
+    public void No_wall_or_skirt_stands_in_front_of_a_painted_door_window_or_shutter()
+    {
+        var covered = new List<string>();
+        foreach (var (path, mesh, materials, _) in built.Buildings)
+        {
+            var openings = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)>();
+            var others = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)>();
+            for (int s = 0; s < mesh.Sections.Length; s++)
+            {
+                MeshSection section = mesh.Sections[s];
+                for (int t = section.FirstIndex; t < section.FirstIndex + section.IndexCount; t += 3)
+                {
+                    Vector3 a = mesh.Vertices[mesh.Indices[t]].Position, b = mesh.Vertices[mesh.Indices[t + 1]].Position, c = mesh.Vertices[mesh.Indices[t + 2]].Position;
+                    Vector3 cross = Vector3.Cross(b - a, c - a);
+                    if (cross.Length() < 1e-4f || MathF.Abs(cross.Y) > 0.05f * cross.Length()) continue;
+                    Vector3 facing = mesh.Vertices[mesh.Indices[t]].Normal + mesh.Vertices[mesh.Indices[t + 1]].Normal + mesh.Vertices[mesh.Indices[t + 2]].Normal;
+                    if (MathF.Abs(facing.Y) > 0.05f * facing.Length()) continue;
+                    (materials[s].Name == "Openings" ? openings : others).Add((a, b, c, Vector3.Normalize(facing)));
+                }
+            }
+
+            // A face of another part, turned the same way a few centimetres in front of an opening and over it, hides it.
+            foreach (var opening in openings.Where(o => Area(o) > 0.05f))
+            {
+                // Only the painted face counts: the one with its wall, turned the same way, close behind it.
+                Vector3 across = Vector3.Cross(Axes.Up, opening.Normal);
+                var (left, right, low, high) = Bounds(opening, across);
+                bool Overlaps((float Left, float Right, float Low, float High) face) =>
+                    face.Left < right - 0.02f && face.Right > left + 0.02f && face.Low < high - 0.02f && face.High > low + 0.02f;
+
+                if (!others.Any(wall => Vector3.Dot(wall.Normal, opening.Normal) > 0.999f && Vector3.Dot(wall.A - opening.A, opening.Normal) is < -0.005f and > -0.1f && Overlaps(Bounds(wall, across)))) continue;
+                foreach (var other in others)
+                {
+                    if (Vector3.Dot(other.Normal, opening.Normal) < 0.999f) continue;
+                    float ahead = Vector3.Dot(other.A - opening.A, opening.Normal);
+                    if (ahead > 0.0005f && ahead < 0.1f && Overlaps(Bounds(other, across))) covered.Add($"{path}: an opening at {opening.A} behind a face {ahead:F3} m in front of it");
+                }
+            }
+        }
+
+        Assert.True(covered.Count == 0, $"{covered.Count} openings hidden, first: {string.Join("; ", covered.Take(5))}");
+
+        static float Area((Vector3 A, Vector3 B, Vector3 C, Vector3 Normal) t) => Vector3.Cross(t.B - t.A, t.C - t.A).Length() / 2f;
+
+        static (float Left, float Right, float Low, float High) Bounds((Vector3 A, Vector3 B, Vector3 C, Vector3 Normal) t, Vector3 across)
+        {
+            float[] xs = [Vector3.Dot(t.A, across), Vector3.Dot(t.B, across), Vector3.Dot(t.C, across)];
+            float[] ys = [t.A.Y, t.B.Y, t.C.Y];
+            return (xs.Min(), xs.Max(), ys.Min(), ys.Max());
+        }
     }
 
     [Fact]
@@ -283,7 +336,7 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
             SceneObject city = stage.Scene.Roots.Single(root => root.Name == "Cidade");
             Models = [.. Walk(city, "").SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh)))];
             Buildings = [.. Walk(city, "").Where(entry => entry.Object.Layer == Layers.Buildings)
-                .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh, entry.Object.Transform.Matrix)))];
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh, model.Materials, entry.Object.Transform.Matrix)))];
             Wires = [.. Walk(city, "").Where(entry => entry.Object.Name.StartsWith("Wires"))
                 .SelectMany(entry => entry.Object.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, entry.Object.Transform.Matrix))))];
             Road = new Surface(solids.OfType<SolidMesh>().Where(s => s.Name == "Road").Select(s => s.Mesh));
@@ -294,7 +347,7 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         public List<(string Path, Mesh Mesh)> Models { get; }
 
         /// <summary>The near models of the houses and places, each with its object's world matrix.</summary>
-        public List<(string Path, Mesh Mesh, Matrix4x4 World)> Buildings { get; }
+        public List<(string Path, Mesh Mesh, Material[] Materials, Matrix4x4 World)> Buildings { get; }
 
         /// <summary>Every point of every overhead wire, in the world.</summary>
         public List<Vector3> Wires { get; }
