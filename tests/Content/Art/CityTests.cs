@@ -150,6 +150,32 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
+    public void Every_house_on_the_climb_reaches_down_to_the_ground_at_each_corner()
+    {
+        // The drawn walls or foundation at each corner of a house on the slope go down to the ground beside it, so that
+        // none floats over its downhill side.
+        var corners = new List<Vector3>();
+        foreach (var (_, mesh, _, world) in built.Buildings.Where(entry => entry.Path.Contains("Houses")))
+        {
+            corners.AddRange(mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, world)).Where(at => at.X < CityTerrain.ClimbStart && at.Z > 200f));
+        }
+
+        var houses = built.Solids.Where(s => s.Name.StartsWith("House") && s.Pose.Position.X < CityTerrain.ClimbStart - 10f && s.Pose.Position.Z > 200f).ToList();
+        Assert.True(houses.Count > 20, $"only {houses.Count} houses on the climb");
+        foreach (Solid house in houses)
+        {
+            Vector3 half = house.Size / 2f;
+            foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                Vector3 corner = house.Pose.ToWorld(new Vector3(sx * half.X, 0f, sz * half.Z));
+                float ground = built.Ground.HeightsAt(new Vector2(corner.X, corner.Z) + Vector2.Normalize(new Vector2(corner.X - house.Pose.Position.X, corner.Z - house.Pose.Position.Z)) * 0.2f).Max();
+                float lowest = corners.Where(at => MathF.Abs(at.X - corner.X) < 0.05f && MathF.Abs(at.Z - corner.Z) < 0.05f).Select(at => at.Y).DefaultIfEmpty(float.PositiveInfinity).Min();
+                Assert.True(lowest <= ground + 0.01f, $"{house.Name} stands {lowest - ground:F2} m over the ground at its corner {corner}");
+            }
+        }
+    }
+
+    [Fact]
     public void What_looks_like_a_wall_at_street_level_collides()
     {
         // Every broad upright face of a house or place that stands on the ground lies on the face of a box solid, so
