@@ -33,7 +33,7 @@ internal static class CityTrees
                 {
                     Vector2 at = street.At(along, side * (street.HalfWidth + FromKerb));
                     if (MathF.Abs(CityGrid.FromRoad(at) - FromKerb) > 0.01f || CityGrid.KindAt(at) != CellKind.Land) continue;
-                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f)) continue;
+                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f) || BesideBridge(at)) continue;
                     StreetTrees? own = OwnTrees(street.Name);
                     StreetTrees kind = own ?? CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
                     if (kind == StreetTrees.None || random.NextSingle() < (own is null ? 0.35f : 0.12f)) continue;
@@ -172,6 +172,9 @@ internal static class CityTrees
 
         builder.Add(Shapes.Blob(height * 0.25f, 0.4f, 8, seed * 10 + 9).Moved(centre + Axes.Up * (height * 0.14f)), 1, crown);
     }
+
+    /// <summary>True on the pavements beside the bridge's ramps, where a crown would grow through the parapet.</summary>
+    private static bool BesideBridge(Vector2 at) => CityTerrain.Viaduct(at.X) > 0.5f && MathF.Abs(at.Y - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + 3f;
 
     private static Vector3 Foot(Vector2 at) => new(at.X, CityTerrain.Height(at.X, at.Y) + CityLayout.KerbHeight, at.Y);
 }
