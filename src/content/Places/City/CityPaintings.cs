@@ -109,6 +109,105 @@ internal static class CityPaintings
         }
     }, repeats: true);
 
+    /// <summary>
+    /// Murals for the bridge's long walls, one picture with four across: a sunset over hills, waves, a bird in flight
+    /// and flowers, in flat bright paint with a dark outline and a signature, the way the neighbourhood's painters do them.
+    /// </summary>
+    public static Texture Murals(int width = 1024, int height = 256, int seed = 44) => Texture.Paint(width, height, canvas =>
+    {
+        var random = new Random(seed);
+        float panel = width / 4f;
+        using var fill = new SKPaint { IsAntialias = true };
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5f, Color = Palette.Soot, StrokeCap = SKStrokeCap.Round };
+        Colour[][] schemes =
+        [
+            [Palette.Coral, Palette.Mustard, Palette.Terracotta, Palette.Jade],
+            [Palette.Sky, Palette.Cobalt, Palette.Whitewash, Palette.Teal],
+            [Palette.Lilac, Palette.Pink, Palette.Mustard, Palette.Cobalt],
+            [Palette.Lime, Palette.Jade, Palette.Coral, Palette.Pink],
+        ];
+        for (int k = 0; k < 4; k++)
+        {
+            canvas.Save();
+            canvas.Translate(k * panel, 0f);
+            canvas.ClipRect(new SKRect(0, 0, panel, height));
+            Colour[] paint = schemes[k];
+            fill.Color = paint[0];
+            canvas.DrawRect(0, 0, panel, height, fill);
+            switch (k)
+            {
+                case 0: // the sun going down behind two hills
+                    fill.Color = paint[1];
+                    canvas.DrawCircle(panel * 0.6f, height * 0.45f, height * 0.28f, fill);
+                    canvas.DrawCircle(panel * 0.6f, height * 0.45f, height * 0.28f, line);
+                    foreach (var (x, r, c) in new[] { (0.25f, 0.6f, paint[2]), (0.8f, 0.5f, paint[3]) })
+                    {
+                        fill.Color = c;
+                        canvas.DrawOval(panel * x, height * 1.05f, panel * r, height * 0.45f, fill);
+                        canvas.DrawOval(panel * x, height * 1.05f, panel * r, height * 0.45f, line);
+                    }
+
+                    break;
+                case 1: // rolling waves
+                    for (int band = 0; band < 4; band++)
+                    {
+                        using var path = new SKPathBuilder();
+                        float top = height * (0.25f + band * 0.2f);
+                        path.MoveTo(0, height);
+                        for (float x = 0; x <= panel; x += 8f) path.LineTo(x, top + MathF.Sin(x / panel * MathF.Tau * 2f + band) * height * 0.07f);
+                        path.LineTo(panel, height);
+                        path.Close();
+                        using SKPath shape = path.Snapshot();
+                        fill.Color = paint[1 + band % 3];
+                        canvas.DrawPath(shape, fill);
+                        canvas.DrawPath(shape, line);
+                    }
+
+                    break;
+                case 2: // a bird with open wings over the sky
+                    {
+                        using var wings = new SKPathBuilder();
+                        float cx = panel * 0.5f, cy = height * 0.5f;
+                        wings.MoveTo(cx - panel * 0.42f, cy - height * 0.2f);
+                        wings.QuadTo(cx - panel * 0.15f, cy - height * 0.05f, cx, cy + height * 0.12f);
+                        wings.QuadTo(cx + panel * 0.15f, cy - height * 0.05f, cx + panel * 0.42f, cy - height * 0.2f);
+                        wings.QuadTo(cx + panel * 0.2f, cy + height * 0.2f, cx, cy + height * 0.3f);
+                        wings.QuadTo(cx - panel * 0.2f, cy + height * 0.2f, cx - panel * 0.42f, cy - height * 0.2f);
+                        wings.Close();
+                        using SKPath shape = wings.Snapshot();
+                        fill.Color = paint[1];
+                        canvas.DrawPath(shape, fill);
+                        canvas.DrawPath(shape, line);
+                        fill.Color = paint[2];
+                        canvas.DrawCircle(cx, cy + height * 0.05f, height * 0.08f, fill);
+                        break;
+                    }
+
+                default: // big flowers
+                    for (int f = 0; f < 5; f++)
+                    {
+                        float x = panel * (0.12f + f * 0.19f), y = height * (0.35f + random.NextSingle() * 0.35f), r = height * (0.1f + random.NextSingle() * 0.06f);
+                        fill.Color = paint[1 + f % 3];
+                        for (int petal = 0; petal < 6; petal++)
+                        {
+                            float angle = MathF.Tau * petal / 6f;
+                            canvas.DrawCircle(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r, r * 0.7f, fill);
+                        }
+
+                        fill.Color = Palette.Mustard;
+                        canvas.DrawCircle(x, y, r * 0.55f, fill);
+                        canvas.DrawCircle(x, y, r * 0.55f, line);
+                    }
+
+                    break;
+            }
+
+            StrokeFont.Write(canvas, k % 2 == 0 ? "ZE PINTOR" : "ARTE DO MORRO", new SKPoint(panel * 0.06f, height * 0.08f), height * 0.07f, Palette.Soot, 3f);
+            canvas.DrawRect(2, 2, panel - 4, height - 4, line);
+            canvas.Restore();
+        }
+    });
+
     /// <summary>Round grains of a colour varied by a spread, optionally each with a darker shadow beneath it, tiling.</summary>
     private static void Grains(SKCanvas canvas, Random random, int size, int count, Colour basis, float spread, float smallest, float largest, bool shadow)
     {
