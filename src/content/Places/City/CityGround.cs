@@ -12,6 +12,7 @@ internal static class CityGround
     public const float ChunkSize = 150f;
     private const float AsphaltRepeat = 16f;
     private const float GutterShade = 0.72f;
+    private const float MosaicRepeat = 3f; // metres of two stone waves: wide enough to stay waves across the square
 
     public const int KerbSlot = 0, PavementSlot = 1, MosaicSlot = 2, YardSlot = 3, GrassSlot = 4, EarthSlot = 5, SlotCount = 6;
 
@@ -205,7 +206,7 @@ internal static class CityGround
         {
             KerbSlot => new Vector2(kerbAlongZ ? at.Z : at.X, 0.25f + 0.25f * Scalar.Clamp01(CityGrid.FromRoad(new Vector2(at.X, at.Z)) / CityLayout.KerbTop)),
             PavementSlot => new Vector2(at.X, -at.Z),
-            MosaicSlot => new Vector2(at.X, -at.Z) / 1.6f,
+            MosaicSlot => new Vector2(at.X, -at.Z) / MosaicRepeat,
             _ => new Vector2(at.X, -at.Z) / 6f,
         };
 

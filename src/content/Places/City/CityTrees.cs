@@ -33,9 +33,10 @@ internal static class CityTrees
                 {
                     Vector2 at = street.At(along, side * (street.HalfWidth + FromKerb));
                     if (MathF.Abs(CityGrid.FromRoad(at) - FromKerb) > 0.01f || CityGrid.KindAt(at) != CellKind.Land) continue;
-                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f)) continue;
-                    StreetTrees kind = CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
-                    if (kind == StreetTrees.None || random.NextSingle() < 0.35f) continue;
+                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f) || BesideBridge(at)) continue;
+                    StreetTrees? own = OwnTrees(street.Name);
+                    StreetTrees kind = own ?? CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
+                    if (kind == StreetTrees.None || random.NextSingle() < (own is null ? 0.35f : 0.12f)) continue;
                     trees.Add((Foot(at), kind, kind == StreetTrees.Palms ? random.Between(7f, 9f) : random.Between(4.5f, 6.5f)));
                 }
             }
@@ -57,6 +58,19 @@ internal static class CityTrees
 
         return trees;
     }
+
+    /// <summary>
+    /// The trees a street is named for, which line it from end to end whatever district it crosses, so that a rider
+    /// knows it at a glance: the yellow ipês of the Rua dos Ipês, the pink blossom of the Rua das Flores, the shade
+    /// trees of the Rua Goiabeira.
+    /// </summary>
+    private static StreetTrees? OwnTrees(string street) => street switch
+    {
+        "Rua dos Ipês" => StreetTrees.Ipes,
+        "Rua das Flores" => StreetTrees.Blossoms,
+        "Rua Goiabeira" => StreetTrees.Shade,
+        _ => null,
+    };
 
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
@@ -86,7 +100,13 @@ internal static class CityTrees
         var far = new MeshBuilder(2);
         foreach (var ((foot, kind, height), index) in chunk)
         {
-            Colour crown = kind == StreetTrees.Shade ? Palette.Leaf : index % 2 == 0 ? Palette.Blossom : Palette.GoldenBlossom;
+            Colour crown = kind switch
+            {
+                StreetTrees.Shade => Palette.Leaf,
+                StreetTrees.Ipes => Palette.GoldenBlossom,
+                StreetTrees.Blossoms => Palette.Blossom,
+                _ => index % 2 == 0 ? Palette.Blossom : Palette.GoldenBlossom,
+            };
             if (kind == StreetTrees.Palms) AddPalm(near, foot, height, index);
             else AddTree(near, foot, height, crown, index);
 
@@ -152,6 +172,9 @@ internal static class CityTrees
 
         builder.Add(Shapes.Blob(height * 0.25f, 0.4f, 8, seed * 10 + 9).Moved(centre + Axes.Up * (height * 0.14f)), 1, crown);
     }
+
+    /// <summary>True on the pavements beside the bridge's ramps, where a crown would grow through the parapet.</summary>
+    private static bool BesideBridge(Vector2 at) => CityTerrain.Viaduct(at.X) > 0.5f && MathF.Abs(at.Y - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + 3f;
 
     private static Vector3 Foot(Vector2 at) => new(at.X, CityTerrain.Height(at.X, at.Y) + CityLayout.KerbHeight, at.Y);
 }
