@@ -72,7 +72,7 @@ public static class RideControls
             Colour = Colour.Clear,
             TakesPointers = false,
         });
-        Controls.KeyCap(place, key);
+        Controls.KeyCap(place, key, onCorner: false);
     }
 
     private static MobileButtonHandler Hold(Button button, int direction) =>

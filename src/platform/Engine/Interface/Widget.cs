@@ -38,6 +38,12 @@ public abstract class Widget : Component
     /// </summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// The fewest window pixels per reference unit that the widget and everything beneath it are laid out with: on a
+    /// small window it keeps small things, such as a key's name, legible while the rest shrinks. 0 lets it shrink with all.
+    /// </summary>
+    public float LeastScale { get; set; }
+
     /// <summary>In window pixels from the bottom left, as of the last layout.</summary>
     public Area Rect { get; private set; }
 
