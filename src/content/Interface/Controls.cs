@@ -71,6 +71,20 @@ public static class Controls
     };
 
     /// <summary>
+    /// An invisible widget over the window, for the object of a canvas: what is laid out beneath it keeps to the middle of
+    /// a window wider than the layout's own shape, so that on an ultrawide screen corners stay within sight.
+    /// </summary>
+    public static Image Column() => new()
+    {
+        Colour = Colour.Clear,
+        AnchorMin = Anchors.BottomLeft,
+        AnchorMax = Anchors.TopRight,
+        Size = Vector2.Zero,
+        TakesPointers = false,
+        WidestAspect = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y,
+    };
+
+    /// <summary>
     /// The cap with the name of the control's key: over its top right corner, standing out past the edge so that it never
     /// covers the icon or the text, or, when it is not on a corner, filling the middle of the control.
     /// </summary>

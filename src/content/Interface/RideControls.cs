@@ -13,6 +13,7 @@ public static class RideControls
     {
         SceneObject hud = bike.AddChild("Canvas Controles");
         hud.Add(new Canvas { SortingOrder = 10 });
+        hud.Add(Controls.Column());
 
         Hold(Controls.IconButton(hud, "Acelerar", Anchors.BottomRight, new Vector2(-96f, 100f), PedalSize, Icons.Throttle, Theme.Go,
             Key.W, Key.Up), direction: 1);

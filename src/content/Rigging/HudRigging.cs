@@ -77,6 +77,7 @@ public static class HudRigging
     {
         SceneObject hud = scene.Add("Canvas HUD");
         hud.Add(new Canvas { SortingOrder = 5 });
+        hud.Add(Controls.Column());
         SpeedAndFuel(hud);
         SceneObject overview = PictureMap(scene, hud);
         (SceneObject headingUp, Camera mapCamera) = HeadingUpMap(scene, hud);

@@ -29,14 +29,15 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     public void EverythingIsOnScreenApartAndLegible(int width, int height, bool stick)
     {
         city.Show(width, height, stick);
-        var screen = new Area(0f, 0f, width, height);
+        float column = MathF.Min(width, height * 16f / 9f); // a wider window keeps the display to its middle
+        var screen = new Area((width - column) / 2f, 0f, column, height);
         List<(string Name, Area Rect)> parts = [.. city.Parts()];
         List<(string Name, Area Rect, Area Of)> caps = [.. city.Caps()];
         Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
 
         foreach ((string name, Area rect) in parts.Concat(caps.Select(cap => (cap.Name, cap.Rect))))
         {
-            Assert.True(Inside(screen, rect), $"{name} at {rect} is not wholly on the {width}x{height} window");
+            Assert.True(Inside(screen, rect), $"{name} at {rect} is not wholly within {screen} of the {width}x{height} window");
         }
 
         for (int i = 0; i < parts.Count; i++)
