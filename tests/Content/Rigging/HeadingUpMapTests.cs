@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Tests.Content.Rigging;
@@ -91,6 +92,10 @@ public sealed class HeadingUpMapTests
         Assert.Equal([true, true, false, false, true, false, false], discs.Select(disc => disc.IsVisible));
         Assert.Equal(new Vector2(26f), discs[0].Size);
         Assert.Equal(new Vector2(26f * 0.85f), discs[1].Size);
+        Image pointer = discs[1].SceneObject.Named("Seta")!.Require<Image>();
+        Assert.True(pointer.IsVisible && pointer.Position.Y > 0f && pointer.Position.X == 0f); // towards the north, up the map
+        Assert.Same(HudIcons.Pointers[0], pointer.Sprite);
+        Assert.False(discs[0].SceneObject.Named("Seta")!.Require<Image>().Enabled);
         Assert.All(discs, disc => Assert.True(disc.Enabled));
 
         edge.mostAtEdge = 1;
