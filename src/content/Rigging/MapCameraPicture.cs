@@ -48,8 +48,10 @@ public sealed class MapCameraPicture : Behaviour
     {
         if (image.Rect.IsEmpty) return false;
 
-        int width = Math.Max(1, (int)MathF.Round(image.Rect.Width));
-        int height = Math.Max(1, (int)MathF.Round(image.Rect.Height));
+        // The whole pixels it covers, as the painter puts its edges on whole pixels.
+        Area rect = image.Rect;
+        int width = Math.Max(1, (int)MathF.Round(rect.X + rect.Width) - (int)MathF.Round(rect.X));
+        int height = Math.Max(1, (int)MathF.Round(rect.Y + rect.Height) - (int)MathF.Round(rect.Y));
         if (camera.Target is { } now && now.Width == width && now.Height == height) return false;
 
         // Shown pixel for pixel, so smaller copies would never be used.

@@ -63,7 +63,8 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
 
         (RenderTarget picture, Area shown) = city.HeadingUpPicture();
-        Assert.Equal((MathF.Round(shown.Width), MathF.Round(shown.Height)), (picture.Width, picture.Height));
+        int Pixels(float from, float length) => (int)MathF.Round(from + length) - (int)MathF.Round(from);
+        Assert.Equal((Pixels(shown.X, shown.Width), Pixels(shown.Y, shown.Height)), (picture.Width, picture.Height));
     }
 
     [Fact]
