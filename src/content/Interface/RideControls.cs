@@ -48,7 +48,7 @@ public static class RideControls
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.BottomLeft,
-            Position = new Vector2(228f, 38f),
+            Position = new Vector2(236f, 38f), // clear of the cap beside it, which keeps its size on small windows
             Size = new Vector2(60f, 24f),
             Alignment = Alignment.Left,
         });
