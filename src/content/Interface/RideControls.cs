@@ -44,7 +44,7 @@ public static class RideControls
         stick.AddChild("Grau").Add(new Label
         {
             Text = "grau",
-            FontSize = Theme.Small,
+            FontSize = Theme.Small + 2f, // a hint on its own, read over the street
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.BottomLeft,
