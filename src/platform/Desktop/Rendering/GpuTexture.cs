@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace RodaAlta.Desktop;
@@ -64,12 +65,69 @@ internal class GpuTexture : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)minify);
     }
 
-    protected void Fill(int width, int height, ReadOnlySpan<byte> pixels)
+    protected void Fill(int width, int height, byte[] pixels)
     {
         gl.BindTexture(TextureTarget.Texture2D, Handle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-        if (Mipmapped) gl.GenerateMipmap(TextureTarget.Texture2D);
+        Level(0, width, height, pixels);
+        if (Mipmapped) FillSmallerLevels(width, height, pixels);
+    }
+
+    /// <summary>
+    /// Every smaller level down to one texel, each the mean of four texels of the level above. They are made here rather
+    /// than by the driver, which on a software rasteriser makes them by drawing and kept the first frame of a new place
+    /// waiting for its pictures.
+    /// </summary>
+    private void FillSmallerLevels(int width, int height, byte[] pixels)
+    {
+        byte[] above = pixels;
+        int level = 0;
+        while (width > 1 || height > 1)
+        {
+            int smallerWidth = Math.Max(1, width / 2), smallerHeight = Math.Max(1, height / 2);
+            byte[] smaller = ArrayPool<byte>.Shared.Rent(smallerWidth * smallerHeight * 4);
+            Halve(above, width, height, smaller, smallerWidth, smallerHeight);
+            Level(++level, smallerWidth, smallerHeight, smaller);
+            if (above != pixels) ArrayPool<byte>.Shared.Return(above);
+            (above, width, height) = (smaller, smallerWidth, smallerHeight);
+        }
+
+        if (above != pixels) ArrayPool<byte>.Shared.Return(above);
+    }
+
+    private void Level(int level, int width, int height, byte[] pixels) =>
+        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
+
+    /// <summary>Averages each block of two by two texels, rounding to the nearest; an odd last row or column is repeated.</summary>
+    private static void Halve(byte[] above, int width, int height, byte[] below, int smallerWidth, int smallerHeight)
+    {
+        const int RowsAtOnce = 16;
+        if (smallerWidth * smallerHeight < 64 * 1024)
+        {
+            HalveRows(above, width, height, below, smallerWidth, 0, smallerHeight);
+            return;
+        }
+
+        Parallel.For(0, (smallerHeight + RowsAtOnce - 1) / RowsAtOnce, band =>
+            HalveRows(above, width, height, below, smallerWidth, band * RowsAtOnce, Math.Min(smallerHeight, (band + 1) * RowsAtOnce)));
+    }
+
+    private static void HalveRows(byte[] above, int width, int height, byte[] below, int smallerWidth, int fromRow, int toRow)
+    {
+        for (int y = fromRow; y < toRow; y++)
+        {
+            int top = Math.Min(2 * y, height - 1) * width * 4, bottom = Math.Min(2 * y + 1, height - 1) * width * 4;
+            int to = y * smallerWidth * 4;
+            for (int x = 0; x < smallerWidth; x++)
+            {
+                int left = Math.Min(2 * x, width - 1) * 4, right = Math.Min(2 * x + 1, width - 1) * 4;
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = above[top + left + c] + above[top + right + c] + above[bottom + left + c] + above[bottom + right + c];
+                    below[to + 4 * x + c] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
     }
 }
