@@ -75,6 +75,19 @@ public static class City
         var groups = parts.Select(part => new SceneObject(part.Name)).ToArray();
         var found = parts.Select(_ => new List<Solid>()).ToArray();
         Parallel.For(0, parts.Length, k => parts[k].Build(groups[k], found[k]));
+        foreach (SceneObject group in groups) DrawnOnly(group);
         return new Made(groups, [.. found.SelectMany(solids => solids)]);
+    }
+
+    /// <summary>The city's models are made for its one scene and collide through meshes of their own, so only drawing reads them.</summary>
+    private static void DrawnOnly(SceneObject group)
+    {
+        foreach (Model model in group.Components.OfType<Model>())
+        {
+            model.Mesh.MarkDrawnOnly();
+            foreach (DistantMesh distant in model.DistantMeshes) distant.Mesh.MarkDrawnOnly();
+        }
+
+        foreach (SceneObject child in group.Children) DrawnOnly(child);
     }
 }

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace RodaAlta.Desktop;
@@ -80,54 +80,49 @@ internal class GpuTexture : IDisposable
     /// </summary>
     private void FillSmallerLevels(int width, int height, byte[] pixels)
     {
+        // Two buffers in turn: each level is written over the one two levels up, which is larger.
+        byte[][] buffers =
+        [
+            GC.AllocateUninitializedArray<byte>(Math.Max(1, width / 2) * Math.Max(1, height / 2) * 4),
+            GC.AllocateUninitializedArray<byte>(Math.Max(1, width / 4) * Math.Max(1, height / 4) * 4),
+        ];
         byte[] above = pixels;
-        int level = 0;
-        while (width > 1 || height > 1)
+        for (int level = 1; width > 1 || height > 1; level++)
         {
             int smallerWidth = Math.Max(1, width / 2), smallerHeight = Math.Max(1, height / 2);
-            byte[] smaller = ArrayPool<byte>.Shared.Rent(smallerWidth * smallerHeight * 4);
+            byte[] smaller = buffers[(level - 1) % 2];
             Halve(above, width, height, smaller, smallerWidth, smallerHeight);
-            Level(++level, smallerWidth, smallerHeight, smaller);
-            if (above != pixels) ArrayPool<byte>.Shared.Return(above);
+            Level(level, smallerWidth, smallerHeight, smaller);
             (above, width, height) = (smaller, smallerWidth, smallerHeight);
         }
-
-        if (above != pixels) ArrayPool<byte>.Shared.Return(above);
     }
 
     private void Level(int level, int width, int height, byte[] pixels) =>
         gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
 
-    /// <summary>Averages each block of two by two texels, rounding to the nearest; an odd last row or column is repeated.</summary>
-    private static void Halve(byte[] above, int width, int height, byte[] below, int smallerWidth, int smallerHeight)
+    /// <summary>
+    /// Averages each block of two by two texels, all four channels at once in one word; the rows are averaged rounding up
+    /// and the columns rounding down, so that the levels neither brighten nor darken. An odd last row or column is repeated.
+    /// </summary>
+    internal static void Halve(byte[] above, int width, int height, byte[] below, int smallerWidth, int smallerHeight)
     {
-        const int RowsAtOnce = 16;
-        if (smallerWidth * smallerHeight < 64 * 1024)
+        ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(above.AsSpan(0, width * height * 4));
+        Span<uint> to = MemoryMarshal.Cast<byte, uint>(below.AsSpan(0, smallerWidth * smallerHeight * 4));
+        for (int y = 0; y < smallerHeight; y++)
         {
-            HalveRows(above, width, height, below, smallerWidth, 0, smallerHeight);
-            return;
-        }
-
-        Parallel.For(0, (smallerHeight + RowsAtOnce - 1) / RowsAtOnce, band =>
-            HalveRows(above, width, height, below, smallerWidth, band * RowsAtOnce, Math.Min(smallerHeight, (band + 1) * RowsAtOnce)));
-    }
-
-    private static void HalveRows(byte[] above, int width, int height, byte[] below, int smallerWidth, int fromRow, int toRow)
-    {
-        for (int y = fromRow; y < toRow; y++)
-        {
-            int top = Math.Min(2 * y, height - 1) * width * 4, bottom = Math.Min(2 * y + 1, height - 1) * width * 4;
-            int to = y * smallerWidth * 4;
-            for (int x = 0; x < smallerWidth; x++)
+            ReadOnlySpan<uint> top = from.Slice(Math.Min(2 * y, height - 1) * width, width);
+            ReadOnlySpan<uint> bottom = from.Slice(Math.Min(2 * y + 1, height - 1) * width, width);
+            Span<uint> row = to.Slice(y * smallerWidth, smallerWidth);
+            for (int x = 0; x < row.Length; x++)
             {
-                int left = Math.Min(2 * x, width - 1) * 4, right = Math.Min(2 * x + 1, width - 1) * 4;
-                for (int c = 0; c < 4; c++)
-                {
-                    int sum = above[top + left + c] + above[top + right + c] + above[bottom + left + c] + above[bottom + right + c];
-                    below[to + 4 * x + c] = (byte)((sum + 2) >> 2);
-                }
+                int left = Math.Min(2 * x, width - 1), right = Math.Min(2 * x + 1, width - 1);
+                row[x] = Floor(Ceiling(top[left], bottom[left]), Ceiling(top[right], bottom[right]));
             }
         }
     }
+
+    private static uint Floor(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFEu) >> 1);
+
+    private static uint Ceiling(uint a, uint b) => (a | b) - (((a ^ b) & 0xFEFEFEFEu) >> 1);
 }

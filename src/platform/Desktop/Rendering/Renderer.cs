@@ -334,12 +334,15 @@ internal sealed class Renderer : IDisposable
 
     private GpuMesh MakeMesh(Mesh mesh)
     {
+        if (mesh.LetGo) Warn("A mesh that was drawn in another window has let go of its data; it is not drawn here.");
         var copy = new GpuMesh(gl, mesh);
-        if (copy.BrokenSections > 0)
+        if (copy.BrokenSections > 0 && !mesh.LetGo)
         {
             Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; " +
                 "they are not drawn.");
         }
+
+        mesh.LetGoOfData();
         return copy;
     }
 
