@@ -79,13 +79,17 @@ public static class City
         return new Made(groups, [.. found.SelectMany(solids => solids)]);
     }
 
-    /// <summary>The city's models are made for its one scene and collide through meshes of their own, so only drawing reads them.</summary>
+    /// <summary>
+    /// The city's models are made for its one scene and collide through meshes of their own, and its pictures never
+    /// change, so only drawing reads them.
+    /// </summary>
     private static void DrawnOnly(SceneObject group)
     {
         foreach (Model model in group.Components.OfType<Model>())
         {
             model.Mesh.MarkDrawnOnly();
             foreach (DistantMesh distant in model.DistantMeshes) distant.Mesh.MarkDrawnOnly();
+            foreach (Material material in model.Materials) material.Texture?.MarkDrawnOnly();
         }
 
         foreach (SceneObject child in group.Children) DrawnOnly(child);

@@ -327,8 +327,10 @@ internal sealed class Renderer : IDisposable
     {
         if (texture is RenderTarget target) return new GpuRenderTarget(gl, target);
 
+        if (texture.LetGo) Warn("A picture that was drawn in another window has let go of its pixels; it is drawn plain here.");
         var copy = new GpuTexture(gl, texture);
-        if (copy.Broken) WarnIncomplete(texture);
+        if (copy.Broken && !texture.LetGo) WarnIncomplete(texture);
+        texture.LetGoOfPixels();
         return copy;
     }
 
