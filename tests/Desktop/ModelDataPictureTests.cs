@@ -20,6 +20,46 @@ public sealed class ModelDataPictureTests
     private static (float Across, float Up) OnMap(float x, float z) => (0.5f + (x - 5f) / (10f * 160f / 120f), 0.5f + z / 10f);
 
     [WindowFact]
+    public void AMeshAndPictureDrawnOnlyLetGoOfTheirDataOnceUploadedAndGoOnBeingDrawn()
+    {
+        Mesh kept = Shapes.Box(0.8f, 0.8f, 0.8f);
+        Mesh drawnOnly = Shapes.Box(0.8f, 0.8f, 0.8f);
+        drawnOnly.MarkDrawnOnly();
+        var picture = new Texture(2, 2, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 4).SelectMany(texel => texel)]) { Mipmapped = false };
+        picture.MarkDrawnOnly();
+        Material painted = Sight.Unlit(Colour.White);
+        painted.Texture = picture;
+        int triangles = drawnOnly.TriangleCount;
+        SceneObject moving = null!;
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            scene.Add("Kept", new Vector3(3f, 0f, 0f)).Add(new Model(kept, Sight.Unlit(Red)));
+            moving = scene.Add("DrawnOnly", new Vector3(7f, 0f, 0f));
+            moving.Add(new Model(drawnOnly, painted));
+        });
+
+        foreach (var (x, z) in new[] { (7f, 0f), (6f, 2f) })
+        {
+            moving.Transform.Position = new Vector3(x, 0f, z);
+            using Picture shot = sight.Draw();
+            (float across, float up) = OnMap(x, z);
+            Assert.True(shot.At(across, up) == RedSeen, $"at {x}, {z}: {shot.At(across, up)}");
+            (across, up) = OnMap(3f, 0f);
+            Assert.Equal(RedSeen, shot.At(across, up));
+        }
+
+        Assert.True(drawnOnly.LetGo);
+        Assert.Empty(drawnOnly.Vertices);
+        Assert.Equal(triangles, drawnOnly.TriangleCount);
+        Assert.True(picture.LetGo);
+        Assert.Empty(picture.Pixels);
+        Assert.False(kept.LetGo);
+        Assert.NotEmpty(kept.Vertices);
+        Assert.Empty(sight.Stage.Log.At(LogLevel.Warning));
+    }
+
+    [WindowFact]
     public void ASkinnedMeshFollowsItsBonesFromTheMeshToBoneSpace()
     {
         // A small box made 2 m along x in the mesh's space, around a bone that stood at x = 1 when the mesh was made.

@@ -34,7 +34,7 @@ public static class MotorcycleModel
 
     public static MotorcycleParts Build(SceneObject root, MotorcycleLook look)
     {
-        BuiltMeshes meshes = Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
+        BuiltMeshes meshes = Meshes(look);
         Material[] materials = MotorcycleMaterials.For(look);
         var geometry = new MotorcycleGeometry(look);
         var front = FrontEndPlaces.For(geometry);
@@ -116,13 +116,17 @@ public static class MotorcycleModel
         };
     }
 
+    /// <summary>Makes a look's meshes now, on any thread, so that the first vehicle of that look is built without waiting for them.</summary>
+    public static void Prepare(MotorcycleLook look) => _ = Meshes(look);
+
     /// <summary>Counts the triangles that the close, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
     public static (int Close, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
     {
-        BuiltMeshes meshes = Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
-        IEnumerable<(Mesh Close, Mesh Middle, Mesh Distant)> parts = meshes.Parts.Values;
+        IEnumerable<(Mesh Close, Mesh Middle, Mesh Distant)> parts = Meshes(look).Parts.Values;
         return (parts.Sum(p => p.Close.TriangleCount), parts.Sum(p => p.Middle.TriangleCount), parts.Sum(p => p.Distant.TriangleCount));
     }
+
+    private static BuiltMeshes Meshes(MotorcycleLook look) => Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
 
     /// <summary>Every part's meshes, close, middle and distant, each relative to its object's origin; parts a look lacks are left out.</summary>
     private sealed record BuiltMeshes(IReadOnlyDictionary<string, (Mesh Close, Mesh Middle, Mesh Distant)> Parts, Vector3 SilencerStart)

@@ -104,16 +104,21 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
-    public void The_same_seed_builds_the_same_city()
+    public async Task The_same_seed_builds_the_same_city_whether_it_was_built_ahead_on_another_thread_or_on_the_spot()
     {
-        using var again = new Built();
-        Assert.Equal(built.Solids.Select(s => (s.Name, s.Pose, s.Size)), again.Solids.Select(s => (s.Name, s.Pose, s.Size)));
-        Assert.Equal(built.Models.Count, again.Models.Count);
-        for (int i = 0; i < built.Models.Count; i++)
+        await Task.Run(City.Prepare);
+        using var ahead = new Built();
+        using var onTheSpot = new Built();
+        foreach (Built again in new[] { ahead, onTheSpot })
         {
-            Assert.Equal(built.Models[i].Path, again.Models[i].Path);
-            Assert.Equal(built.Models[i].Mesh.Vertices, again.Models[i].Mesh.Vertices);
-            Assert.Equal(built.Models[i].Mesh.Indices, again.Models[i].Mesh.Indices);
+            Assert.Equal(built.Solids.Select(s => (s.Name, s.Pose, s.Size)), again.Solids.Select(s => (s.Name, s.Pose, s.Size)));
+            Assert.Equal(built.Models.Count, again.Models.Count);
+            for (int i = 0; i < built.Models.Count; i++)
+            {
+                Assert.Equal(built.Models[i].Path, again.Models[i].Path);
+                Assert.Equal(built.Models[i].Mesh.Vertices, again.Models[i].Mesh.Vertices);
+                Assert.Equal(built.Models[i].Mesh.Indices, again.Models[i].Mesh.Indices);
+            }
         }
     }
 

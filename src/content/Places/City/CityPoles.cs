@@ -120,7 +120,7 @@ internal static class CityPoles
 
     private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, Material[] materials, MeshBuilder? far)
     {
-        Vector3 middle = builder.ToMesh().Extent.Centre;
+        Vector3 middle = builder.Extent.Centre;
         var part = new SceneObject(name) { Layer = Layers.Props };
         part.Transform.Position = middle;
         part.Add(new Model(builder.ToMesh(middle), materials)

@@ -84,7 +84,7 @@ internal static class CityTrees
         for (int c = 0; c < chunks.Count; c++)
         {
             var (near, far) = built[c];
-            Vector3 middle = near.ToMesh().Extent.Centre;
+            Vector3 middle = near.Extent.Centre;
             var part = new SceneObject($"Trees {chunks[c].Key.Item1},{chunks[c].Key.Item2}") { Layer = Layers.Props };
             part.Transform.Position = middle;
             part.Add(new Model(near.ToMesh(middle), materials.Bark, materials.Leaves) { DistantMeshes = [new DistantMesh(DetailReach, far.ToMesh(middle))] });

@@ -78,7 +78,7 @@ internal sealed class DrawList
 
     private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
-        if (model.Mesh is not { Vertices.Length: > 0 } mesh) return;
+        if (model.Mesh is not { TriangleCount: > 0 } mesh) return;
 
         bool followsBones = model is SkinnedModel { Bones.Length: > 0 } && mesh.Skin?.Length == mesh.Vertices.Length;
         Matrix4x4 matrix = model.Transform.Matrix;

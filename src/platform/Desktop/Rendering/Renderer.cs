@@ -327,19 +327,24 @@ internal sealed class Renderer : IDisposable
     {
         if (texture is RenderTarget target) return new GpuRenderTarget(gl, target);
 
+        if (texture.LetGo) Warn("A picture that was drawn in another window has let go of its pixels; it is drawn plain here.");
         var copy = new GpuTexture(gl, texture);
-        if (copy.Broken) WarnIncomplete(texture);
+        if (copy.Broken && !texture.LetGo) WarnIncomplete(texture);
+        texture.LetGoOfPixels();
         return copy;
     }
 
     private GpuMesh MakeMesh(Mesh mesh)
     {
+        if (mesh.LetGo) Warn("A mesh that was drawn in another window has let go of its data; it is not drawn here.");
         var copy = new GpuMesh(gl, mesh);
-        if (copy.BrokenSections > 0)
+        if (copy.BrokenSections > 0 && !mesh.LetGo)
         {
             Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; " +
                 "they are not drawn.");
         }
+
+        mesh.LetGoOfData();
         return copy;
     }
 
