@@ -57,6 +57,43 @@ public sealed class ModelDataPictureTests
     }
 
     [WindowFact]
+    public void AStillModelIsDrawnWhereItStandsAndFollowsWhenItMovesOrGoes()
+    {
+        // Two cards facing up, one of them mirrored, which must not turn its face away from the camera. They cast no
+        // shadow, whose soft shade on the ground would darken them.
+        Mesh card = Shapes.Quad(new Vector2(1.5f), Vector3.UnitY);
+        SceneObject plain = null!, mirrored = null!;
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            plain = scene.Add("Plain", new Vector3(3f, 0f, -2f));
+            plain.Add(new Model(card, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+            mirrored = scene.Add("Mirrored", new Vector3(7f, 0f, 2f));
+            mirrored.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            mirrored.Add(new Model(card, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+        });
+
+        void AssertShows(params (float X, float Z, Rgb Colour)[] places)
+        {
+            using Picture picture = sight.Draw();
+            foreach ((float x, float z, Rgb colour) in places)
+            {
+                (float across, float up) = OnMap(x, z);
+                Assert.True(picture.At(across, up) == colour, $"({x}, {z}) shows {picture.At(across, up)}, not {colour}");
+            }
+        }
+
+        AssertShows((3f, -2f, RedSeen), (7f, 2f, RedSeen), (5f, 0f, BlueSeen));
+        AssertShows((3f, -2f, RedSeen), (7f, 2f, RedSeen)); // the copies placed in the world, drawn again
+
+        plain.Transform.Position = new Vector3(5f, 0f, 0f);
+        AssertShows((5f, 0f, RedSeen), (3f, -2f, BlueSeen), (7f, 2f, RedSeen));
+
+        mirrored.Destroy();
+        AssertShows((7f, 2f, BlueSeen), (5f, 0f, RedSeen));
+    }
+
+    [WindowFact]
     public void ATextureRunsFromItsTopRowAndIsTakenAgainWhenMarkedChanged()
     {
         // Two pixels: red on top, green below.

@@ -63,6 +63,13 @@ public static class City
 
         SceneObject places = parent.AddChild("Lugares");
         foreach (Lot lot in Lots) solids.AddRange(Landmarks.Build(places, lot));
+
+        // Nothing of the city moves, so the renderer may keep it ready placed in the world.
+        foreach (SceneObject group in groups.Append(places))
+        {
+            foreach (Model model in group.AllBeneath<Model>(includeInactive: true)) model.Static = true;
+        }
+
         return solids;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace RodaAlta.Desktop;
@@ -15,23 +16,38 @@ internal struct Instance
 
     /// <summary>Where it lies in the world.</summary>
     public Extent Bounds;
+
+    /// <summary>Whether its mesh is a copy already placed in the world, drawn without <see cref="Matrix"/>.</summary>
+    public bool InWorld;
+
+    /// <summary>The matrix to draw its mesh with.</summary>
+    public readonly Matrix4x4 Placement => InWorld ? Matrix4x4.Identity : Matrix;
+
+    public readonly Matrix4x4 PlacementNormals => InWorld ? Matrix4x4.Identity : Normals;
 }
 
 /// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
-internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range);
+/// <param name="Kind">Sections of the same kind draw with the same shader and material, one after another.</param>
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
 /// which they should be drawn. Filled again for every camera, without allocating once it has grown.
 /// </summary>
-internal sealed class DrawList
+internal sealed class DrawList(StaticCopies statics)
 {
-    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) =>
-        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
+    // Solid surfaces go by their kind, so that the shader and the material change as seldom as they can, and nearest
+    // first within a kind. A software rasteriser pays more for every change of what a draw reads than for the pixels that
+    // a stricter order from the front would spare.
+    private static readonly Comparison<DrawItem> ByKindNearestFirst = static (a, b) =>
+        a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind)
+        : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
+    private readonly ConditionalWeakTable<Material, StrongBox<int>> materialNumbers = [];
+    private int nextMaterialNumber;
     private readonly List<Instance> instances = [];
     private MeshSection[] runSections = new MeshSection[8];
     private readonly List<DrawItem> solid = [];
@@ -39,7 +55,9 @@ internal sealed class DrawList
 
     public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
 
-    /// <summary>Opaque and cutout surfaces, nearest first, so that hidden pixels are not shaded.</summary>
+    /// <summary>
+    /// Opaque and cutout surfaces by their kind, and within a kind nearest first, so that fewer hidden pixels are shaded.
+    /// </summary>
     /// <remarks>By their centres: wide ground that begins at the camera's feet comes after the houses standing on it.</remarks>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
 
@@ -52,7 +70,7 @@ internal sealed class DrawList
 
     /// <summary>
     /// What casts the sun's shadow into a cascade: the camera's own layers and detail, inside the cascade's frustum,
-    /// solid surfaces only and in no particular order.
+    /// solid surfaces only, by their kind.
     /// </summary>
     public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
         Fill(world, camera, frustum, upload, casters: true);
@@ -70,9 +88,9 @@ internal sealed class DrawList
             Consider(model, eye, frustum, upload, casters);
         }
 
+        CollectionsMarshal.AsSpan(solid).Sort(ByKindNearestFirst);
         if (casters) return;
 
-        CollectionsMarshal.AsSpan(solid).Sort(NearestFirst);
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
 
@@ -88,7 +106,9 @@ internal sealed class DrawList
         if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
         // A shadow needs no detail: casters take their cheapest stand-in.
-        GpuMesh gpu = upload(casters ? Cheapest(model) : MeshAt(model, distance));
+        Mesh shown = casters ? Cheapest(model) : MeshAt(model, distance);
+        GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix);
+        GpuMesh gpu = placed ?? upload(shown);
         int index = instances.Count;
         instances.Add(new Instance
         {
@@ -98,9 +118,10 @@ internal sealed class DrawList
             Normals = Matrix4x4.Transpose(inverse),
             Skinned = followsBones && gpu.Skinned,
             Bounds = bounds,
+            InWorld = placed is not null,
         });
 
-        if (gpu.Cells is { } cells) AddCells(model, index, cells, matrix, eye, frustum, casters);
+        if (gpu.Cells is { } cells) AddCells(model, index, cells, placed is null ? matrix : Matrix4x4.Identity, eye, frustum, casters);
         else AddSections(model, index, gpu.Sections, Vector3.Distance(eye, bounds.Centre), casters);
     }
 
@@ -156,8 +177,21 @@ internal sealed class DrawList
             bool blends = material.Blending is Blending.Transparent or Blending.Additive;
             if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat
 
-            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot]));
+            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot], KindOf(material, model)));
         }
+    }
+
+    /// <summary>The shader's variant in the high bits, then the material's own number.</summary>
+    private long KindOf(Material material, Model model)
+    {
+        if (!materialNumbers.TryGetValue(material, out StrongBox<int>? number))
+        {
+            number = new StrongBox<int>(nextMaterialNumber++);
+            materialNumbers.Add(material, number);
+        }
+
+        long variant = (long)SurfaceProgram.CoverageOf(material) * 2 + (model is SkinnedModel ? 1 : 0);
+        return (variant << 32) | (uint)number.Value;
     }
 
     private static Mesh Cheapest(Model model) => model.DistantMeshes is [.., { Mesh: { } farthest }] ? farthest : model.Mesh;
