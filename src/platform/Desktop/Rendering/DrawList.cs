@@ -46,6 +46,9 @@ internal sealed class DrawList(StaticCopies statics)
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
+    /// <summary>Metres: casters are drawn as from at least this far, where a shadow's shape still reads.</summary>
+    private const float CasterDetailDistance = 100f;
+
     private readonly ConditionalWeakTable<Material, StrongBox<int>> materialNumbers = [];
     private int nextMaterialNumber;
     private readonly List<Instance> instances = [];
@@ -105,8 +108,8 @@ internal sealed class DrawList(StaticCopies statics)
         if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
         if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
-        // A shadow needs no detail: casters take their cheapest stand-in.
-        Mesh shown = casters ? Cheapest(model) : MeshAt(model, distance);
+        // A shadow needs little detail: casters take the stand-in they would show from afar.
+        Mesh shown = MeshAt(model, casters ? MathF.Max(distance, CasterDetailDistance) : distance);
         GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix);
         GpuMesh gpu = placed ?? upload(shown);
         int index = instances.Count;
@@ -193,8 +196,6 @@ internal sealed class DrawList(StaticCopies statics)
         long variant = (long)SurfaceProgram.CoverageOf(material) * 2 + (model is SkinnedModel ? 1 : 0);
         return (variant << 32) | (uint)number.Value;
     }
-
-    private static Mesh Cheapest(Model model) => model.DistantMeshes is [.., { Mesh: { } farthest }] ? farthest : model.Mesh;
 
     /// <summary>The mesh itself near by, else the last stand-in whose distance has been reached.</summary>
     private static Mesh MeshAt(Model model, float distance)
