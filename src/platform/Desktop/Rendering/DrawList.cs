@@ -106,11 +106,15 @@ internal sealed class DrawList(StaticCopies statics)
         Extent bounds = followsBones ? SkeletonBounds((SkinnedModel)model) : mesh.Extent.Transformed(matrix);
         float distance = Vector3.Distance(eye, bounds.Nearest(eye));
         if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
-        if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
         // A shadow needs little detail: casters take the stand-in they would show from afar.
         Mesh shown = MeshAt(model, casters ? MathF.Max(distance, CasterDetailDistance) : distance);
         GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix);
+
+        // A copy placed in the world has its normals turned already.
+        Matrix4x4 inverse = Matrix4x4.Identity;
+        if (placed is null && !Matrix4x4.Invert(matrix, out inverse) && !followsBones) return; // squashed flat: nothing to see
+
         GpuMesh gpu = placed ?? upload(shown);
         int index = instances.Count;
         instances.Add(new Instance
@@ -124,7 +128,7 @@ internal sealed class DrawList(StaticCopies statics)
             InWorld = placed is not null,
         });
 
-        if (gpu.Cells is { } cells) AddCells(model, index, cells, placed is null ? matrix : Matrix4x4.Identity, eye, frustum, casters);
+        if (gpu.Cells is { } cells) AddCells(model, index, cells, placed is null ? matrix : null, eye, frustum, casters);
         else AddSections(model, index, gpu.Sections, Vector3.Distance(eye, bounds.Centre), casters);
     }
 
@@ -132,7 +136,8 @@ internal sealed class DrawList(StaticCopies statics)
     /// The squares of a large mesh that may be seen. Neighbouring squares lie next to each other in every section, so a
     /// run of them that may be seen is drawn as one.
     /// </summary>
-    private void AddCells(Model model, int index, MeshCell[] cells, in Matrix4x4 matrix, Vector3 eye, in Frustum frustum,
+    /// <param name="matrix">Where the mesh is placed; null for a copy already placed in the world.</param>
+    private void AddCells(Model model, int index, MeshCell[] cells, Matrix4x4? matrix, Vector3 eye, in Frustum frustum,
         bool casters)
     {
         int runStart = -1;
@@ -143,7 +148,7 @@ internal sealed class DrawList(StaticCopies statics)
             float distance = 0f;
             if (i < cells.Length)
             {
-                Extent cellBounds = cells[i].Bounds.Transformed(matrix);
+                Extent cellBounds = matrix is { } placing ? cells[i].Bounds.Transformed(placing) : cells[i].Bounds;
                 seen = Vector3.Distance(eye, cellBounds.Nearest(eye)) <= model.DrawDistance && frustum.Touches(cellBounds);
                 distance = Vector3.Distance(eye, cellBounds.Centre);
             }
