@@ -94,6 +94,26 @@ public sealed class ModelDataPictureTests
     }
 
     [WindowFact]
+    public void ALargeStillModelIsCutIntoSquaresWhereItStandsNotWhereItsMeshLies()
+    {
+        // Made 500 m off and placed back under the camera: squares culled where the mesh lies would all be out of sight.
+        Mesh far = Shapes.Moved(Shapes.Ground(60f), new Vector3(-500f, 0f, 0f));
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            scene.Add("Ground", new Vector3(505f, 0f, 0f)).Add(new Model(far, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+        });
+
+        using Picture picture = sight.Draw();
+
+        foreach ((float x, float z) in new[] { (5f, 0f), (1f, -4f), (9f, 4f) })
+        {
+            (float across, float up) = OnMap(x, z);
+            Assert.Equal(RedSeen, picture.At(across, up));
+        }
+    }
+
+    [WindowFact]
     public void ATextureRunsFromItsTopRowAndIsTakenAgainWhenMarkedChanged()
     {
         // Two pixels: red on top, green below.
