@@ -75,23 +75,29 @@ public static class City
         var groups = parts.Select(part => new SceneObject(part.Name)).ToArray();
         var found = parts.Select(_ => new List<Solid>()).ToArray();
         Parallel.For(0, parts.Length, k => parts[k].Build(groups[k], found[k]));
-        foreach (SceneObject group in groups) DrawnOnly(group);
+        StillAndDrawnOnly(groups);
         return new Made(groups, [.. found.SelectMany(solids => solids)]);
     }
 
     /// <summary>
-    /// The city's models are made for its one scene and collide through meshes of their own, and its pictures never
-    /// change, so only drawing reads them.
+    /// Nothing of the city moves, so the renderer may keep its models ready placed in the world. Its models collide
+    /// through meshes of their own and its pictures never change, so only drawing reads them: a mesh that one model
+    /// alone shows, and every picture, may give up its data once the renderer has its copy. A mesh that several models
+    /// share is kept, since each of them is placed from it.
     /// </summary>
-    private static void DrawnOnly(SceneObject group)
+    private static void StillAndDrawnOnly(SceneObject[] groups)
     {
-        foreach (Model model in group.Components.OfType<Model>())
+        Model[] models = [.. groups.SelectMany(group => group.AllBeneath<Model>(includeInactive: true))];
+        var shown = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        foreach (Mesh mesh in models.SelectMany(MeshesOf)) shown[mesh] = shown.GetValueOrDefault(mesh) + 1;
+
+        foreach (Model model in models)
         {
-            model.Mesh.MarkDrawnOnly();
-            foreach (DistantMesh distant in model.DistantMeshes) distant.Mesh.MarkDrawnOnly();
+            model.Static = true;
+            foreach (Mesh mesh in MeshesOf(model).Where(mesh => shown[mesh] == 1)) mesh.MarkDrawnOnly();
             foreach (Material material in model.Materials) material.Texture?.MarkDrawnOnly();
         }
-
-        foreach (SceneObject child in group.Children) DrawnOnly(child);
     }
+
+    private static IEnumerable<Mesh> MeshesOf(Model model) => model.DistantMeshes.Select(distant => distant.Mesh).Prepend(model.Mesh);
 }
