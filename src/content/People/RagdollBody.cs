@@ -10,6 +10,13 @@ public static class RagdollBody
     public const string CopyName = "CopiaAnimada";
     public const string TrackedLimbTag = "TrackedLimb";
 
+    /// <summary>
+    /// Metres per second of change in speed between two frames, and degrees per second of turn, beyond which a motorcycle
+    /// throws this rider: a wall at walking pace and up is a crash, a kerb, speed bump, ramp landing or hard stop is not.
+    /// </summary>
+    public const float ImpactThreshold = 5f;
+    public const float AngularThreshold = 400f;
+
     /// <summary>Kilograms of each of the twelve limbs: a rider of some 70 kg.</summary>
     public const int LimbMass = 6;
 

@@ -51,6 +51,9 @@ public sealed class MotoRagdoll : NetworkedBehaviour
 
     private bool lastDislodged;
 
+    /// <summary>The drive that holds the motorcycle at the roll the controller wants, let go while the rider is thrown.</summary>
+    private JointDrive heldRoll;
+
     protected override void OnStart()
     {
         ControladorDaMoto = SceneObject.Require<ControladorDaMoto>();
@@ -135,6 +138,13 @@ public sealed class MotoRagdoll : NetworkedBehaviour
             After(Wait.Seconds(ControllerSwitchDelay), () => ControladorDaMoto.Enabled = false);
         }
 
+        // With nobody riding, nothing holds the motorcycle up: it falls over.
+        if (SceneObject.Find<Joint>() is { SpinDrive.IsActive: true } rollHold)
+        {
+            heldRoll = rollHold.SpinDrive;
+            rollHold.SpinDrive = JointDrive.None;
+        }
+
         try
         {
             rb.CentreOfMass = SceneObject.Require<BoxCollider>().Centre;
@@ -174,6 +184,12 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         }
 
         rb.CentreOfMass = ControladorDaMoto.centerOfMassOffset;
+        if (heldRoll.IsActive && SceneObject.Find<Joint>() is { } rollHold)
+        {
+            rollHold.SpinDrive = heldRoll;
+            heldRoll = JointDrive.None;
+        }
+
         instantiatedRagdoll.IfExists()?.Destroy();
         instantiatedRagdoll = null;
         safeTime = SafeTimeAfterReturn;
