@@ -43,12 +43,14 @@ public static class RagdollBody
         Limb(bones.Hips, Vector3.Zero, new Vector3(0f, -0.03f, 0f), new Vector3(0.32f, 0.2f, 0.2f));
         Limb(bones[HumanBones.Spine], Vector3.Zero, new Vector3(0f, 0.085f, 0f), new Vector3(0.3f, 0.19f, 0.18f));
         Limb(bones[HumanBones.Chest], Vector3.Zero, new Vector3(0f, 0.11f, 0f), new Vector3(0.36f, 0.24f, 0.2f));
-        Transform head = bones[HumanBones.Head];
-        head.SceneObject.Add(new Body { Mass = LimbMass, Inertia = new Vector3(LeastInertia) });
-        head.SceneObject.Add(new SphereCollider { Centre = new Vector3(0f, 0.09f, 0.01f), Radius = 0.13f, Material = Clothes });
+
+        // The head's body is on the neck, so no bone without a body hangs between it and the chest.
+        Transform neck = bones[HumanBones.Neck];
+        neck.SceneObject.Add(new Body { Mass = LimbMass, Inertia = new Vector3(LeastInertia) });
+        bones[HumanBones.Head].SceneObject.Add(new SphereCollider { Centre = new Vector3(0f, 0.09f, 0.01f), Radius = 0.13f, Material = Clothes });
         Joint(bones[HumanBones.Spine], bones.Hips, Axes.Up, Axes.Forward, twist: 15f, swing: 25f);
         Joint(bones[HumanBones.Chest], bones[HumanBones.Spine], Axes.Up, Axes.Forward, twist: 15f, swing: 25f);
-        Joint(head, bones[HumanBones.Chest], Axes.Up, Axes.Forward, twist: 60f, swing: 45f);
+        Joint(neck, bones[HumanBones.Chest], Axes.Up, Axes.Forward, twist: 60f, swing: 45f);
 
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {

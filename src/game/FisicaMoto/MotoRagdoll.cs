@@ -135,7 +135,13 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         }
         else
         {
-            After(Wait.Seconds(ControllerSwitchDelay), () => ControladorDaMoto.Enabled = false);
+            After(Wait.Seconds(ControllerSwitchDelay), () =>
+            {
+                ControladorDaMoto.Enabled = false;
+
+                // The controller sets the centre of mass on every step while it runs, so it is moved again now it is off.
+                MoveCentreOfMassToTheBox();
+            });
         }
 
         // With nobody riding, nothing holds the motorcycle up: it falls over.
@@ -145,14 +151,7 @@ public sealed class MotoRagdoll : NetworkedBehaviour
             rollHold.SpinDrive = JointDrive.None;
         }
 
-        try
-        {
-            rb.CentreOfMass = SceneObject.Require<BoxCollider>().Centre;
-        }
-        catch (InvalidOperationException missing)
-        {
-            Log.Info(missing.Message);
-        }
+        MoveCentreOfMassToTheBox();
 
         if (ragdollPrefab is not null)
         {
@@ -197,6 +196,18 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         lastV = null;
 
         if (IsOwner && ChaseCamera is { } chase) chase.target = rb.Transform;
+    }
+
+    private void MoveCentreOfMassToTheBox()
+    {
+        try
+        {
+            rb.CentreOfMass = SceneObject.Require<BoxCollider>().Centre;
+        }
+        catch (InvalidOperationException missing)
+        {
+            Log.Info(missing.Message);
+        }
     }
 
     private void SetWheelColliders(bool on)

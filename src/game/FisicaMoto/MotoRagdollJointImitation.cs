@@ -7,7 +7,8 @@ namespace VexaScripts;
 /// </summary>
 public sealed class MotoRagdollJointImitation : Behaviour
 {
-    private const string HipsName = "humanrig:Hips";
+    private const string BonePrefix = "humanrig:";
+    private const string HipsName = BonePrefix + "Hips";
 
     /// <summary>The tag of the animated copy's bones that the limbs follow.</summary>
     public string limbTag = "TrackedLimb";
@@ -107,7 +108,11 @@ public sealed class MotoRagdollJointImitation : Behaviour
         }
     }
 
-    /// <summary>Once, however many followers ask: the ragdoll takes the rider's pose, and the animated copy the ragdoll's.</summary>
+    /// <summary>
+    /// Once, however many followers ask: the ragdoll takes the rider's pose, and the animated copy the ragdoll's. Every
+    /// bone the rider has is copied, not only the jointed limbs and the hips, so the neck, shoulders, hands and fingers
+    /// that hang between them start bent as the rider's are.
+    /// </summary>
     public void CopyInitialPositions()
     {
         if (posed) return;
@@ -117,8 +122,7 @@ public sealed class MotoRagdollJointImitation : Behaviour
         {
             foreach (SceneObject limb in SceneObject.Hierarchy())
             {
-                if (limb.Find<Joint>() is null && limb.Name != HipsName) continue;
-                if (CharacterCopyPosition.Named(limb.Name) is not { } seated) continue;
+                if (!IsBone(limb) || CharacterCopyPosition.Named(limb.Name) is not { } seated) continue;
 
                 limb.Transform.LocalRotation = seated.Transform.LocalRotation;
 
@@ -129,16 +133,18 @@ public sealed class MotoRagdollJointImitation : Behaviour
 
         if (CharacterCopyAnimations is null) return;
 
-        foreach (SceneObject limb in SceneObject.Hierarchy())
+        foreach (SceneObject copy in CharacterCopyAnimations.Hierarchy())
         {
-            if (limb.Find<Joint>() is null) continue;
-
-            foreach (SceneObject copy in CharacterCopyAnimations.Hierarchy())
+            if (copy.Tag == limbTag && SceneObject.Named(copy.Name) is { } limb && IsBone(limb))
             {
-                if (copy.Name == limb.Name) copy.Transform.LocalRotation = limb.Transform.LocalRotation;
+                copy.Transform.LocalRotation = limb.Transform.LocalRotation;
             }
         }
     }
+
+    /// <summary>A bone of the ragdoll's own skeleton, not of its animated copy.</summary>
+    private bool IsBone(SceneObject limb) => limb.Name.StartsWith(BonePrefix, StringComparison.Ordinal)
+        && (CharacterCopyAnimations is null || !limb.IsWithin(CharacterCopyAnimations));
 
     /// <summary>The rider starts inside the motorcycle's box and wheels; the two never push each other apart.</summary>
     private void KeepClearOfTheMotorcycle()

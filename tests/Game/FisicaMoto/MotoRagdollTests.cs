@@ -1,7 +1,193 @@
+using RodaAlta.Content.People;
+
 namespace RodaAlta.Tests.Game.FisicaMoto;
 
 public sealed class MotoRagdollTests
 {
+    private const float Impact = 5f;
+    private const float Turning = 400f;
+
+    /// <summary>The test motorcycle, its body without gravity keeping what it is given, with the detector's limits set.</summary>
+    private static (Stage Stage, SeatedRider Bike) Detecting(Vector3 spin = default, float turning = Turning)
+    {
+        (Stage stage, SeatedRider bike) = SeatedRider.Alone(adjust: made =>
+        {
+            MotoRagdoll detector = made.Require<MotoRagdoll>();
+            (detector.impactThreshold, detector.angularThreshold) = (Impact, turning);
+            made.Require<Body>().AngularVelocity = spin;
+        });
+        return (stage, bike);
+    }
+
+    [Fact]
+    public void A_new_motorcycle_at_rest_is_tested_at_once_and_its_first_tested_frame_only_stores_the_rotation()
+    {
+        (Stage still, SeatedRider resting) = Detecting();
+        using (still)
+        {
+            still.Run(2f);
+            Assert.False(resting.Ragdoll.dislodged.Value);
+        }
+
+        // Spinning faster than the limit from the start: the first frame has nothing to compare with, the second crashes.
+        (Stage stage, SeatedRider spinning) = Detecting(spin: Axes.Up * 10f);
+        using Stage _ = stage;
+        stage.Frame();
+        Assert.False(spinning.Ragdoll.dislodged.Value);
+        Assert.NotNull(spinning.Ragdoll.lastV);
+        stage.Frame();
+        Assert.True(spinning.Ragdoll.dislodged.Value);
+        Assert.Null(spinning.Ragdoll.lastV);
+    }
+
+    [Theory]
+    [InlineData("pitch", 87f, false)]
+    [InlineData("pitch", 87.01f, true)]
+    [InlineData("speed jump", 4.9f, false)]
+    [InlineData("speed jump", 5.1f, true)]
+    [InlineData("turn rate", 395f, false)]
+    [InlineData("turn rate", 407f, true)]
+    public void Each_limit_is_a_crash_only_when_exceeded(string what, float value, bool crash)
+    {
+        (Stage stage, SeatedRider bike) = what switch
+        {
+            "pitch" => Detecting(turning: float.MaxValue), // tipped at once, which is a fast turn as well
+            "turn rate" => Detecting(spin: Axes.Up * (value * Scalar.RadiansPerDegree)),
+            _ => Detecting(),
+        };
+        using Stage _ = stage;
+        stage.Run(0.5f);
+        if (what == "speed jump") bike.ForwardSpeed = value;
+        if (what == "pitch") bike.Bike.Transform.Rotation = Rotations.Euler(-value, 30f, 0f);
+        stage.Frame();
+
+        Assert.Equal(crash, bike.Ragdoll.dislodged.Value);
+    }
+
+    [Fact]
+    public void For_five_seconds_after_the_rider_returns_nothing_is_a_crash_and_then_the_last_frame_is_the_reference()
+    {
+        using var rig = new RideRig(adjust: bike => bike.Add(new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning }));
+        MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+        detector.dislodged.Value = true;
+        rig.Run(1f);
+        detector.dislodged.Value = false;
+        rig.Run(0.5f);
+        Assert.InRange(detector.safeTime, 4.4f, 4.6f);
+
+        // A kick of 10 m/s in one frame, and then full throttle to well past the limit's worth of speed.
+        rig.Body.Velocity += rig.Body.Rotation.Rotate(Axes.Forward) * 10f;
+        rig.Pedal = 1;
+        rig.Run(4.4f, until: () => detector.dislodged.Value);
+        Assert.False(detector.dislodged.Value);
+        rig.Run(1f, until: () => detector.dislodged.Value);
+        Assert.False(detector.dislodged.Value, $"thrown at {rig.Speed:F1} m/s as the safe time ran out");
+        Assert.True(rig.Speed > Impact);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crash_switches_the_riding_off_and_drops_a_ragdoll_and_the_return_puts_everything_back(bool standIns)
+    {
+        SceneObject spare = null!;
+        using var rig = new RideRig(adjust: bike =>
+        {
+            MotoRagdoll made = bike.Add(new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning, ragdollPrefab = Thrown });
+            spare = bike.AddChild("RodasParadas");
+            spare.Add(new BoxCollider { Centre = new Vector3(0f, 0f, 0.7f), Size = new Vector3(0.1f, 0.6f, 2f) });
+            spare.Active = false;
+            if (standIns) made.inactiveColliders = spare;
+        });
+        MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+        SphereCollider[] wheels = [.. new[] { rig.Controller.motoGeometry.fPhysicsWheel, rig.Controller.motoGeometry.rPhysicsWheel }
+            .Select(wheel => wheel.Require<SphereCollider>())];
+        Joint rollHold = rig.Bike.Require<Joint>();
+        JointDrive holding = rollHold.SpinDrive;
+
+        detector.dislodged.Value = true;
+        rig.Run(0.1f);
+        SceneObject ragdoll = Assert.IsType<SceneObject>(detector.instantiatedRagdoll);
+        Assert.Same(rig.Controller, ragdoll.Require<MotoRagdollJointImitation>().ControladorDaMoto);
+        Assert.False(rollHold.SpinDrive.IsActive);
+        Assert.Equal(!standIns, rig.Controller.Enabled);
+        Assert.All(wheels, wheel => Assert.Equal(!standIns, wheel.Enabled));
+        Assert.Equal(standIns, spare.Active);
+        rig.Run(0.2f);
+        Assert.False(rig.Controller.Enabled);
+        Assert.Equal(rig.Bike.Require<BoxCollider>().Centre, rig.Body.CentreOfMass);
+
+        detector.dislodged.Value = false;
+        rig.Run(0.1f);
+        Assert.False(ragdoll.Exists());
+        Assert.Null(detector.instantiatedRagdoll);
+        Assert.Equal(rig.Controller.centerOfMassOffset, rig.Body.CentreOfMass);
+        Assert.Equal(holding, rollHold.SpinDrive);
+        Assert.Equal(standIns, rig.Controller.Enabled);
+        Assert.All(wheels, wheel => Assert.True(wheel.Enabled));
+        Assert.False(spare.Active);
+        rig.Run(0.2f);
+        Assert.True(rig.Controller.Enabled);
+    }
+
+    [Fact]
+    public void Destroying_the_motorcycle_of_a_thrown_rider_leaves_no_ragdoll_behind()
+    {
+        using var rig = new RideRig(adjust: bike => bike.Add(new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = Impact, angularThreshold = Turning }));
+        MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+        detector.dislodged.Value = true;
+        rig.Run(0.5f);
+        SceneObject ragdoll = detector.instantiatedRagdoll!;
+        Assert.True(ragdoll.Exists());
+        rig.Bike.Destroy();
+        rig.Run(0.1f);
+        Assert.False(ragdoll.Exists());
+        Assert.Empty(rig.World.Search.All<MotoRagdollJointImitation>());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    public void The_ragdoll_starts_in_the_seated_riders_pose_and_carries_on_with_the_motorcycles_speed(float speed)
+    {
+        HumanParts seated = null!;
+        using var rig = new RideRig(adjust: bike =>
+        {
+            bike.Add(new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = 100f, angularThreshold = 1e6f });
+            SceneObject rider = RiderFigure.Mount(bike);
+            seated = HumanBody.Build(rider.ChildAt("Geometria")!.AddChild("Corpo"), BodyLook.Rider);
+            BodyPoses.Crouching.ApplyTo(seated.Skeleton);
+        });
+        rig.Run(4f, () => rig.Hold(speed), until: () => rig.Speed >= speed - 0.2f);
+        Vector3 moving = rig.Body.Velocity;
+        MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+        detector.dislodged.Value = true;
+        rig.Run(0.05f, until: () => detector.instantiatedRagdoll?.Require<MotoRagdollJointImitation>().confJoints.Count > 0);
+        rig.Run(1f / rig.Fps);
+
+        SceneObject ragdoll = detector.instantiatedRagdoll!;
+        Quaternion[] posed = [.. seated.Skeleton.Bones.Select(bone => bone.Rotation)];
+        Vector3 hips = seated.Skeleton.Hips.Position;
+        float worst = 0f;
+        string worstBone = "";
+        foreach (Joint joint in ragdoll.AllBeneath<Joint>())
+        {
+            int index = HumanSkeleton.IndexOf(joint.SceneObject.Name);
+            float off = joint.Transform.Rotation.AngleTo(posed[index]);
+            if (off > worst) (worst, worstBone) = (off, joint.SceneObject.Name);
+        }
+
+        Vector3 ragdollHips = ragdoll.Children[0].Transform.Position;
+        Vector3 launched = ragdoll.Children[0].Require<Body>().Velocity;
+        Assert.True(worst < 8f, $"{worstBone} starts {worst:F1} degrees off the rider's pose");
+        // The ragdoll has had a frame of its own flight since it was put on the seat.
+        float flown = moving.Length() / rig.Fps;
+        Assert.True(Vector3.Distance(ragdollHips, hips) < flown + 0.05f, $"the hips start at {ragdollHips:F2}, the rider's at {hips:F2}");
+        Assert.True(Vector3.Distance(launched, moving) < 1.5f, $"launched at {launched:F1} by a motorcycle at {moving:F1}");
+    }
+
+    private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
+
     [Theory]
     [InlineData(-30f, 0f, 0f, 30f)] // nose up
     [InlineData(30f, 0f, 0f, 30f)] // nose down reads the same
