@@ -24,8 +24,8 @@ public static class RagdollBody
     /// Newton metres per radian and newton metre seconds of every limb's pull toward the pose: enough to keep a limb in
     /// shape against its own weight, soft enough that a fall bends it.
     /// </summary>
-    public const float Stiffness = 40f;
-    public const float Damping = 4f;
+    public const float Stiffness = 20f;
+    public const float Damping = 2f;
 
     /// <summary>Kilogram square metres at least about any axis of a limb, so that light limbs do not whip.</summary>
     private const float LeastInertia = 0.05f;

@@ -70,16 +70,14 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
     [MemberData(nameof(FrameRates))]
     public void A_wall_at_8_m_s_and_up_or_a_looped_wheelie_throws_the_rider_and_the_bike_falls_over(int fps)
     {
-        // A bike that meets a wall stops against it, balanced on its round tyres or leaning on the wall; one that loops over
-        // lands on its back or side.
-        (string Name, Action<Scene>? Obstacles, Action<RideRig> Pilot, bool FallsOver)[] crashes =
+        (string Name, Action<Scene>? Obstacles, Action<RideRig> Pilot)[] crashes =
         [
-            ("wall square on at 8 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 8f), false),
-            ("wall 20 degrees off square at 8 m/s", scene => Wall(scene, 20f), rig => Steady(rig, 8f), false),
-            ("wall square on at 15 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 15f), false),
-            ("looped wheelie", null, rig => (rig.Pedal, rig.Wheelie) = (1, rig.Speed > 6f), true),
+            ("wall square on at 8 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 8f)),
+            ("wall 20 degrees off square at 8 m/s", scene => Wall(scene, 20f), rig => Steady(rig, 8f)),
+            ("wall square on at 15 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 15f)),
+            ("looped wheelie", null, rig => (rig.Pedal, rig.Wheelie) = (1, rig.Speed > 6f)),
         ];
-        foreach (var (name, obstacles, pilot, fallsOver) in crashes)
+        foreach (var (name, obstacles, pilot) in crashes)
         {
             using RideRig rig = Rig(fps, obstacles);
             MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
@@ -103,7 +101,7 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
                 $"fastest limb {still:F2} m/s, bike's up axis {upright:F2} high");
             Assert.True(lowest > 0.02f, $"a limb sank to {lowest:F2} m");
             Assert.True(still < 0.2f, $"the ragdoll still moves at {still:F2} m/s");
-            if (fallsOver) Assert.True(upright < 0.5f, $"the bike still stands, its up axis {upright:F2} high");
+            Assert.True(upright < 0.5f, $"the bike still stands, its up axis {upright:F2} high");
             Assert.False(rig.Controller.Enabled);
         }
     }
