@@ -50,6 +50,7 @@ public sealed class MotoRagdoll : NetworkedBehaviour
     public float wheelieAngle;
 
     private bool lastDislodged;
+    private int seenPlacements;
 
     /// <summary>The drive that holds the motorcycle at the roll the controller wants, let go while the rider is thrown.</summary>
     private JointDrive heldRoll;
@@ -58,6 +59,7 @@ public sealed class MotoRagdoll : NetworkedBehaviour
     {
         ControladorDaMoto = SceneObject.Require<ControladorDaMoto>();
         rb = SceneObject.Require<Body>();
+        seenPlacements = rb.Placements;
         lastDislodged = dislodged.Value;
     }
 
@@ -79,6 +81,16 @@ public sealed class MotoRagdoll : NetworkedBehaviour
     private void TestForCrash()
     {
         float speed = rb.Velocity.Length();
+
+        // A motorcycle put somewhere as a teleport starts afresh: its jump in place, speed or turn is no crash.
+        if (rb.Placements != seenPlacements)
+        {
+            seenPlacements = rb.Placements;
+            lastSpeed = speed;
+            lastV = null;
+            return;
+        }
+
         if (safeTime > 0f)
         {
             safeTime -= Clock.FrameTime;

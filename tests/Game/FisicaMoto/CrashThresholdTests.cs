@@ -68,6 +68,20 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(FrameRates))]
+    public void Dropping_onto_the_road_from_a_spawn_point_does_not_throw_the_rider(int fps)
+    {
+        const float spawnHeight = 0.4f; // metres of the rear axle, a little above where it rests, as the spawn points stand
+        using var rig = new RideRig(fps, adjust: bike =>
+        {
+            bike.Transform.Position = new Vector3(0f, spawnHeight, 0f);
+            bike.Add(new MotoRagdoll { impactThreshold = RagdollBody.ImpactThreshold, angularThreshold = RagdollBody.AngularThreshold });
+        });
+        rig.Run(3f);
+        Assert.False(rig.Bike.Require<MotoRagdoll>().dislodged.Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
     public void A_wall_at_8_m_s_and_up_or_a_looped_wheelie_throws_the_rider_and_the_bike_falls_over(int fps)
     {
         (string Name, Action<Scene>? Obstacles, Action<RideRig> Pilot)[] crashes =

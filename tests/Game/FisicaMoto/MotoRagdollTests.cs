@@ -65,6 +65,28 @@ public sealed class MotoRagdollTests
     }
 
     [Fact]
+    public void A_motorcycle_put_somewhere_as_a_teleport_is_not_thrown()
+    {
+        (Stage stage, SeatedRider bike) = Detecting();
+        using Stage _ = stage;
+        for (int frame = 1; frame <= 300; frame++)
+        {
+            bike.ForwardSpeed = frame * 0.05f; // up to 15 m/s at 3 m/s a second
+            stage.Frame();
+        }
+
+        Assert.False(bike.Ragdoll.dislodged.Value);
+        stage.World.Physics.Place(bike.Bike, new Pose(new Vector3(40f, 0f, -20f), Rotations.Yaw(135f)));
+        stage.Run(0.5f);
+        Assert.False(bike.Ragdoll.dislodged.Value);
+
+        // The next jump is a crash again.
+        bike.ForwardSpeed = 15f;
+        stage.Frame();
+        Assert.True(bike.Ragdoll.dislodged.Value);
+    }
+
+    [Fact]
     public void For_five_seconds_after_the_rider_returns_nothing_is_a_crash_and_then_the_last_frame_is_the_reference()
     {
         using var rig = new RideRig(adjust: bike => bike.Add(new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning }));
@@ -184,6 +206,54 @@ public sealed class MotoRagdollTests
         float flown = moving.Length() / rig.Fps;
         Assert.True(Vector3.Distance(ragdollHips, hips) < flown + 0.05f, $"the hips start at {ragdollHips:F2}, the rider's at {hips:F2}");
         Assert.True(Vector3.Distance(launched, moving) < 1.5f, $"launched at {launched:F1} by a motorcycle at {moving:F1}");
+    }
+
+    [Fact]
+    public void A_remote_copy_drops_its_own_ragdoll_when_the_crash_arrives_and_never_tests_for_one_itself()
+    {
+        using Match match = SeatedRider.Match();
+        foreach (Stage machine in match.All)
+        {
+            foreach (MotoRagdoll detector in machine.World.Search.All<MotoRagdoll>()) detector.ragdollPrefab = Thrown;
+        }
+
+        // The client's copy would crash at any motion if it ran the test: its limits are nought.
+        SeatedRider owned = SeatedRider.On(match.Host, owned: true), copy = SeatedRider.On(match.Clients[0], owned: false);
+        (owned.Ragdoll.impactThreshold, owned.Ragdoll.angularThreshold) = (Impact, Turning);
+        owned.ForwardSpeed = 3f;
+        match.Run(1f);
+        Assert.False(owned.Ragdoll.dislodged.Value);
+        Assert.Null(copy.Ragdoll.instantiatedRagdoll);
+
+        owned.Ragdoll.dislodged.Value = true;
+        match.RunUntil(() => copy.Ragdoll.instantiatedRagdoll is not null, "the copy drops its ragdoll");
+        match.Run(0.1f);
+        Assert.NotNull(owned.Ragdoll.instantiatedRagdoll);
+        Assert.NotSame(owned.Ragdoll.instantiatedRagdoll, copy.Ragdoll.instantiatedRagdoll);
+        Assert.Same(copy.Controller, copy.Ragdoll.instantiatedRagdoll!.Require<MotoRagdollJointImitation>().ControladorDaMoto);
+        Assert.Same(owned.Controller, owned.Ragdoll.instantiatedRagdoll!.Require<MotoRagdollJointImitation>().ControladorDaMoto);
+    }
+
+    [Fact]
+    public void Two_motorcycles_of_one_owner_each_bind_their_own_ragdoll()
+    {
+        SceneObject first = null!, second = null!;
+        using var stage = new Stage(scene =>
+        {
+            first = scene.Add(RiderFigure.Bike.Build());
+            second = scene.Add(RiderFigure.Bike.Build());
+            second.Transform.Position = new Vector3(5f, 0f, 0f);
+            foreach (SceneObject bike in (SceneObject[])[first, second]) bike.Require<MotoRagdoll>().ragdollPrefab = Thrown;
+        });
+        stage.Frame();
+        foreach (SceneObject bike in (SceneObject[])[second, first]) bike.Require<MotoRagdoll>().dislodged.Value = true;
+        stage.Run(0.2f);
+        foreach (SceneObject bike in (SceneObject[])[first, second])
+        {
+            SceneObject ragdoll = bike.Require<MotoRagdoll>().instantiatedRagdoll!;
+            Assert.Same(bike.Require<ControladorDaMoto>(), ragdoll.Require<MotoRagdollJointImitation>().ControladorDaMoto);
+            Assert.True(Vector3.Distance(ragdoll.Children[0].Transform.Position, bike.Transform.Position) < 2f);
+        }
     }
 
     private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
