@@ -68,7 +68,8 @@ public sealed class MotoRagdollJointImitation : Behaviour
             allAnimTrans.AddRange(animRoot.SceneObject.Hierarchy().Where(bone => bone.Tag == limbTag).Select(bone => bone.Transform));
         }
 
-        Vector3 launch = (ControladorDaMoto?.rb.IfExists()?.Velocity ?? Vector3.Zero) * launchVelocityMultiplier;
+        // Without a motorcycle to take it from, the limbs keep whatever speed they were given.
+        Vector3? launch = ControladorDaMoto?.rb.IfExists()?.Velocity * launchVelocityMultiplier;
         confJoints.Clear();
         foreach (SceneObject limb in SceneObject.Hierarchy())
         {
@@ -78,7 +79,7 @@ public sealed class MotoRagdollJointImitation : Behaviour
             if (limb.Find<Body>() is not { } body) continue;
 
             body.Mass = bodyPartMass;
-            body.Velocity = launch;
+            if (launch is { } velocity) body.Velocity = velocity;
             body.MaxAngularVelocity = float.PositiveInfinity;
         }
 
@@ -86,7 +87,7 @@ public sealed class MotoRagdollJointImitation : Behaviour
         if (SceneObject.Children.FirstOrDefault(child => child.Name == HipsName)?.Find<Body>() is { } hips)
         {
             hips.Mass = bodyPartMass;
-            hips.Velocity = launch;
+            if (launch is { } velocity) hips.Velocity = velocity;
             hips.MaxAngularVelocity = float.PositiveInfinity;
         }
     }
