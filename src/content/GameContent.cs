@@ -17,7 +17,10 @@ public static class GameContent
     /// <summary>Every template the content ships, so that a tool can build each and list what it holds.</summary>
     public static IReadOnlyList<Template> Templates { get; } = Rigging.NetworkRig.Templates;
 
-    /// <summary>A world set up as the player's program sets it up, with the given services.</summary>
+    /// <summary>
+    /// A world set up as the player's program sets it up, with the given services. The city is built beside the first
+    /// screens' frames, so that the way into it is quick.
+    /// </summary>
     public static WorldSetup Setup(ILogSink log, IStoreMedium store, int seed = 1, bool withTestScenes = false,
         Func<Endpoint, ITransport>? transport = null) => new()
         {
@@ -26,5 +29,6 @@ public static class GameContent
             StoreMedium = store,
             Seed = seed,
             Transport = transport,
+            AheadOfTime = static work => Task.Run(work),
         };
 }

@@ -19,6 +19,49 @@ public sealed class ModelDataPictureTests
     /// <summary>Where a point of the ground shows in the map camera's picture, as shares from the bottom left.</summary>
     private static (float Across, float Up) OnMap(float x, float z) => (0.5f + (x - 5f) / (10f * 160f / 120f), 0.5f + z / 10f);
 
+    /// <summary>A moving model is uploaded as it is; a still one is copied into the world, and drawn from that copy.</summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMeshAndPictureDrawnOnlyLetGoOfTheirDataOnceUploadedAndGoOnBeingDrawn(bool still)
+    {
+        Mesh kept = Shapes.Box(0.8f, 0.8f, 0.8f);
+        Mesh drawnOnly = Shapes.Box(0.8f, 0.8f, 0.8f);
+        drawnOnly.MarkDrawnOnly();
+        var picture = new Texture(2, 2, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 4).SelectMany(texel => texel)]) { Mipmapped = false };
+        picture.MarkDrawnOnly();
+        Material painted = Sight.Unlit(Colour.White);
+        painted.Texture = picture;
+        int triangles = drawnOnly.TriangleCount;
+        SceneObject moving = null!;
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            scene.Add("Kept", new Vector3(3f, 0f, 0f)).Add(new Model(kept, Sight.Unlit(Red)));
+            moving = scene.Add("DrawnOnly", new Vector3(7f, 0f, 0f));
+            moving.Add(new Model(drawnOnly, painted) { Static = still });
+        });
+
+        foreach (var (x, z) in still ? new[] { (7f, 0f), (7f, 0f) } : [(7f, 0f), (6f, 2f)])
+        {
+            moving.Transform.Position = new Vector3(x, 0f, z);
+            using Picture shot = sight.Draw();
+            (float across, float up) = OnMap(x, z);
+            Assert.True(shot.At(across, up) == RedSeen, $"at {x}, {z}: {shot.At(across, up)}");
+            (across, up) = OnMap(3f, 0f);
+            Assert.Equal(RedSeen, shot.At(across, up));
+        }
+
+        Assert.True(drawnOnly.LetGo);
+        Assert.Empty(drawnOnly.Vertices);
+        Assert.Equal(triangles, drawnOnly.TriangleCount);
+        Assert.True(picture.LetGo);
+        Assert.Empty(picture.Pixels);
+        Assert.False(kept.LetGo);
+        Assert.NotEmpty(kept.Vertices);
+        Assert.Empty(sight.Stage.Log.At(LogLevel.Warning));
+    }
+
     [WindowFact]
     public void ASkinnedMeshFollowsItsBonesFromTheMeshToBoneSpace()
     {
@@ -52,6 +95,63 @@ public sealed class ModelDataPictureTests
         using (Picture picture = sight.Draw())
         {
             (float across, float up) = OnMap(7f, 1f);
+            Assert.Equal(RedSeen, picture.At(across, up));
+        }
+    }
+
+    [WindowFact]
+    public void AStillModelIsDrawnWhereItStandsAndFollowsWhenItMovesOrGoes()
+    {
+        // Two cards facing up, one of them mirrored, which must not turn its face away from the camera. They cast no
+        // shadow, whose soft shade on the ground would darken them.
+        Mesh card = Shapes.Quad(new Vector2(1.5f), Vector3.UnitY);
+        SceneObject plain = null!, mirrored = null!;
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            plain = scene.Add("Plain", new Vector3(3f, 0f, -2f));
+            plain.Add(new Model(card, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+            mirrored = scene.Add("Mirrored", new Vector3(7f, 0f, 2f));
+            mirrored.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            mirrored.Add(new Model(card, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+        });
+
+        void AssertShows(params (float X, float Z, Rgb Colour)[] places)
+        {
+            using Picture picture = sight.Draw();
+            foreach ((float x, float z, Rgb colour) in places)
+            {
+                (float across, float up) = OnMap(x, z);
+                Assert.True(picture.At(across, up) == colour, $"({x}, {z}) shows {picture.At(across, up)}, not {colour}");
+            }
+        }
+
+        AssertShows((3f, -2f, RedSeen), (7f, 2f, RedSeen), (5f, 0f, BlueSeen));
+        AssertShows((3f, -2f, RedSeen), (7f, 2f, RedSeen)); // the copies placed in the world, drawn again
+
+        plain.Transform.Position = new Vector3(5f, 0f, 0f);
+        AssertShows((5f, 0f, RedSeen), (3f, -2f, BlueSeen), (7f, 2f, RedSeen));
+
+        mirrored.Destroy();
+        AssertShows((7f, 2f, BlueSeen), (5f, 0f, RedSeen));
+    }
+
+    [WindowFact]
+    public void ALargeStillModelIsCutIntoSquaresWhereItStandsNotWhereItsMeshLies()
+    {
+        // Made 500 m off and placed back under the camera: squares culled where the mesh lies would all be out of sight.
+        Mesh far = Shapes.Moved(Shapes.Ground(60f), new Vector3(-500f, 0f, 0f));
+        using var sight = new Sight(scene =>
+        {
+            AddMapCamera(scene);
+            scene.Add("Ground", new Vector3(505f, 0f, 0f)).Add(new Model(far, Sight.Unlit(Red)) { Static = true, CastsShadow = false });
+        });
+
+        using Picture picture = sight.Draw();
+
+        foreach ((float x, float z) in new[] { (5f, 0f), (1f, -4f), (9f, 4f) })
+        {
+            (float across, float up) = OnMap(x, z);
             Assert.Equal(RedSeen, picture.At(across, up));
         }
     }

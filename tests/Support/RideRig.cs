@@ -14,7 +14,9 @@ public sealed class RideRig : IDisposable
 
     private readonly HashSet<Key> held = [];
 
-    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false, int vehicle = 0)
+    /// <param name="adjust">Adds to the motorcycle before it wakes.</param>
+    public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false, int vehicle = 0,
+        Action<SceneObject>? adjust = null)
     {
         Fps = fps;
         Look = Motorcycles.Looks[vehicle];
@@ -30,6 +32,7 @@ public sealed class RideRig : IDisposable
             guide.Add(new JointConfig());
             Bike = Motorcycles.All[vehicle].Build();
             Bike.Transform.Position = new Vector3(0f, Look.RearWheel.Radius, 0f);
+            adjust?.Invoke(Bike);
             scene.Add(Bike);
         }, setup => setup with { StoreMedium = store }, fps: fps);
         Controller = Bike.Require<ControladorDaMoto>();
@@ -73,6 +76,15 @@ public sealed class RideRig : IDisposable
             Press();
             stage.Frame();
         }
+    }
+
+    /// <summary>One long frame, as when the machine stalls, with the keys held as they are.</summary>
+    public void Hitch(float seconds)
+    {
+        Press();
+        World.Step(seconds);
+        Time += seconds;
+        if (stage.Log.At(LogLevel.Exception).FirstOrDefault() is { } failure) Assert.Fail(failure);
     }
 
     public void Dispose() => stage.Dispose();

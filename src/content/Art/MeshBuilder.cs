@@ -54,18 +54,32 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>The box that holds every vertex added so far, in the space the shapes were added in; empty when none was.</summary>
+    public Extent Extent
+    {
+        get
+        {
+            Extent extent = Extent.Empty;
+            foreach (Vertex vertex in vertices) extent = extent.Including(vertex.Position);
+            return vertices.Count > 0 ? extent : default;
+        }
+    }
+
     /// <summary>The mesh, its positions taken relative to a point of the space the shapes were added in.</summary>
     public Mesh ToMesh(Vector3 origin = default)
     {
-        var indices = new List<int>();
+        var indices = new int[slots.Sum(slot => slot.Count)];
         var sections = new MeshSection[slots.Length];
+        int filled = 0;
         for (int s = 0; s < slots.Length; s++)
         {
-            sections[s] = new MeshSection(indices.Count, slots[s].Count);
-            indices.AddRange(slots[s]);
+            sections[s] = new MeshSection(filled, slots[s].Count);
+            slots[s].CopyTo(indices, filled);
+            filled += slots[s].Count;
         }
 
-        Vertex[] moved = [.. vertices.Select(vertex => vertex with { Position = vertex.Position - origin })];
-        return new Mesh(moved, [.. indices], sections);
+        var moved = new Vertex[vertices.Count];
+        for (int i = 0; i < moved.Length; i++) moved[i] = vertices[i] with { Position = vertices[i].Position - origin };
+        return new Mesh(moved, indices, sections);
     }
 }

@@ -73,11 +73,14 @@ public static partial class Paintings
         }
     }, repeats: true);
 
-    /// <summary>The black and white stone waves of a seaside promenade, two waves a picture, tiling both ways.</summary>
+    /// <summary>
+    /// The dark and light stone waves of a seaside promenade, two waves a picture, tiling both ways. Worn stone rather
+    /// than pure black and white, so that the waves do not shimmer into bands where they grow fine in the distance.
+    /// </summary>
     public static Texture WaveMosaic(int size = 256) => Texture.Paint(size, size, canvas =>
     {
-        canvas.Clear(new SKColor(238, 232, 220));
-        using var black = new SKPaint { Color = new SKColor(36, 34, 34), IsAntialias = true };
+        canvas.Clear(new SKColor(224, 215, 200));
+        using var black = new SKPaint { Color = new SKColor(78, 72, 68), IsAntialias = true };
         using var path = new SKPathBuilder();
         float band = size / 4f;
         for (int wave = -1; wave < 3; wave++)

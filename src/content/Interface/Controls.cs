@@ -3,12 +3,22 @@ namespace RodaAlta.Content.Interface;
 /// <summary>The interface's building blocks: rounded buttons with an icon and the key that presses them in a corner.</summary>
 public static class Controls
 {
+    /// <summary>The height of a key cap, and the width of one with a single letter, in reference units.</summary>
+    public const float KeyCapSide = 24f;
+
+    /// <summary>How far a key cap on a corner stands out past the control's top and right edges, in reference units.</summary>
+    public const float KeyCapOverhang = 10f;
+
+    // How far the icon of a control with a key sits towards the bottom left, in reference units.
+    private const float IconShift = 2f;
+
     public static Button IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Texture icon,
         Colour colour, params Key[] keys)
     {
         float side = MathF.Min(size.X, size.Y) * 0.5f;
+        Vector2 clear = keys.Length > 0 ? new Vector2(-IconShift, -IconShift) : Vector2.Zero; // away from the key cap
         return Rounded(parent, name, anchor, position, size, colour, keys,
-            face => face.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(side), TakesPointers = false }));
+            face => face.AddChild("Icone").Add(new Image { Sprite = icon, Position = clear, Size = new Vector2(side), TakesPointers = false }));
     }
 
     /// <summary>A rounded button with a caption, and the cap of its first key if it has one.</summary>
@@ -60,19 +70,40 @@ public static class Controls
         Size = Vector2.Zero,
     };
 
-    /// <summary>A small cap in the control's top right corner with the name of its key.</summary>
-    public static void KeyCap(SceneObject control, string text)
+    /// <summary>
+    /// An invisible widget over the window, for the object of a canvas: what is laid out beneath it keeps to the middle of
+    /// a window wider than the layout's own shape, so that on an ultrawide screen corners stay within sight.
+    /// </summary>
+    public static Image Column() => new()
     {
+        Colour = Colour.Clear,
+        AnchorMin = Anchors.BottomLeft,
+        AnchorMax = Anchors.TopRight,
+        Size = Vector2.Zero,
+        TakesPointers = false,
+        WidestAspect = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y,
+    };
+
+    /// <summary>
+    /// The cap with the name of the control's key: over its top right corner, standing out past the edge so that it never
+    /// covers the icon or the text, or, when it is not on a corner, filling the middle of the control.
+    /// </summary>
+    public static void KeyCap(SceneObject control, string text, bool onCorner = true)
+    {
+        var size = new Vector2(text.Length > 1 ? 20f + 9f * text.Length : KeyCapSide, KeyCapSide);
         SceneObject cap = control.AddChild("Tecla");
         cap.Add(new Image
         {
-            Anchor = Anchors.TopRight,
-            Position = new Vector2(-4f, -4f),
-            Pivot = Anchors.TopRight,
-            Size = new Vector2(text.Length > 1 ? 20f + 9f * text.Length : 24f, 24f),
+            Anchor = onCorner ? Anchors.TopRight : Anchors.Centre,
+            Pivot = onCorner ? Anchors.TopRight : Anchors.Centre,
+            Position = onCorner ? new Vector2(KeyCapOverhang) : Vector2.Zero,
+            Size = size,
             CornerRadius = 6f,
-            Colour = Theme.Paper with { A = 0.92f },
+            Colour = Theme.Paper with { A = 0.95f },
+            OutlineWidth = 1f,
+            OutlineColour = Theme.Ink with { A = 0.4f },
             TakesPointers = false,
+            LeastScale = Theme.LeastScale,
         });
         cap.AddChild("Letra").Add(new Label
         {

@@ -24,6 +24,9 @@ public static class HudIcons
     public static readonly Texture Cup = Paint(DrawCup);
     public static readonly Texture House = Paint(DrawHouse);
 
+    /// <summary>A short arrowhead pointing up, then turned by eighths of a turn clockwise: which way a place off the map lies.</summary>
+    public static readonly Texture[] Pointers = [.. Enumerable.Range(0, 8).Select(eighth => Paint(canvas => DrawPointer(canvas, 45f * eighth)))];
+
     // Cuts a shape out of what is drawn so far.
     private static SKPaint Eraser() => new() { IsAntialias = true, BlendMode = SKBlendMode.Clear };
 
@@ -52,6 +55,13 @@ public static class HudIcons
         canvas.DrawLine(18, 18, 110, 110, gap);
         using SKPaint slash = Stroke(12);
         canvas.DrawLine(18, 18, 110, 110, slash);
+    }
+
+    private static void DrawPointer(SKCanvas canvas, float turn)
+    {
+        canvas.RotateDegrees(turn, 64, 64);
+        using SKPaint fill = Fill();
+        Polygon(canvas, fill, 64, 14, 118, 110, 10, 110);
     }
 
     private static void DrawPump(SKCanvas canvas)

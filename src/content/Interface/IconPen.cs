@@ -3,14 +3,14 @@ using SkiaSharp;
 namespace RodaAlta.Content.Interface;
 
 /// <summary>
-/// How every icon of the interface is drawn: white, on a grid of 128 painted at twice that, so that it stays sharp when
-/// shown small; whatever shows it tints it.
+/// How every icon of the interface is drawn: white, on a grid of 128, painted at twice that and again at the pixels of
+/// every size it is shown at, so that it stays sharp; whatever shows it tints it.
 /// </summary>
 internal static class IconPen
 {
     private const int Side = 256;
 
-    public static Texture Paint(Action<SKCanvas> draw) => Texture.Paint(Side, Side, canvas =>
+    public static Texture Paint(Action<SKCanvas> draw) => new Drawing(Side, Side, canvas =>
     {
         canvas.Scale(Side / 128f);
         draw(canvas);

@@ -3,7 +3,7 @@ using static RodaAlta.Content.Interface.IconPen;
 
 namespace RodaAlta.Content.Interface;
 
-/// <summary>White icons drawn large on a grid of 128, so that they stay sharp when shown small; a button tints them.</summary>
+/// <summary>White icons drawn on a grid of 128, and again at every size they are shown at; a button tints them.</summary>
 public static class Icons
 {
     public static readonly Texture Throttle = Paint(canvas => Arrow(canvas, 0f));

@@ -13,6 +13,7 @@ public static class RideControls
     {
         SceneObject hud = bike.AddChild("Canvas Controles");
         hud.Add(new Canvas { SortingOrder = 10 });
+        hud.Add(Controls.Column());
 
         Hold(Controls.IconButton(hud, "Acelerar", Anchors.BottomRight, new Vector2(-96f, 100f), PedalSize, Icons.Throttle, Theme.Go,
             Key.W, Key.Up), direction: 1);
@@ -43,11 +44,11 @@ public static class RideControls
         stick.AddChild("Grau").Add(new Label
         {
             Text = "grau",
-            FontSize = Theme.Small,
+            FontSize = Theme.Small + 2f, // a hint on its own, read over the street
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.BottomLeft,
-            Position = new Vector2(228f, 38f),
+            Position = new Vector2(236f, 38f), // clear of the cap beside it, which keeps its size on small windows
             Size = new Vector2(60f, 24f),
             Alignment = Alignment.Left,
         });
@@ -72,7 +73,7 @@ public static class RideControls
             Colour = Colour.Clear,
             TakesPointers = false,
         });
-        Controls.KeyCap(place, key);
+        Controls.KeyCap(place, key, onCorner: false);
     }
 
     private static MobileButtonHandler Hold(Button button, int direction) =>

@@ -50,8 +50,18 @@ public static class RiderMarks
             Colour = Theme.Panel,
             CornerRadius = 7f,
             TakesPointers = false,
+            LeastScale = Theme.LeastScale,
         });
-        name.Add(new Label { Anchor = Anchors.Top, Pivot = Anchors.Bottom, Position = new Vector2(0f, 3f), FontSize = 12f, Bold = true, Colour = Theme.Paper });
+        name.Add(new Label
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, 3f),
+            FontSize = 13f,
+            Bold = true,
+            Colour = Theme.Paper,
+            LeastScale = Theme.LeastScale,
+        });
         name.Add(new TextPill { padding = new Vector2(6f, 2f) });
     });
 }

@@ -15,4 +15,7 @@ public static class Theme
     public const float EdgeWidth = 1.5f;
     public const float Body = 22f;
     public const float Small = 14f;
+
+    /// <summary>The least scale of small print such as key names, so that it stays legible on the smallest windows.</summary>
+    public const float LeastScale = 0.9f;
 }

@@ -38,8 +38,10 @@ public static class HudRigging
     private static readonly Colour Elsewhere = Colour.Rgb(0x3D7DD8); // places that are neither shops nor jobs nor police
     private static readonly Layers MapSees = Layers.Default | Layers.Buildings | Layers.Props | Layers.Map;
 
-    // Drawn every frame, so without poles and trees, which from above are small and many; with the other riders and traffic.
-    private static readonly Layers HeadingUpSees = (MapSees & ~Layers.Props) | Layers.Vehicles | Layers.Traffic;
+    // Drawn as the rider moves, so only what makes the streets: ground, roads and buildings. Poles and trees are small and
+    // many from above; a motorcycle or a car is a few pixels that cost as many draws as a block of houses, the rider's
+    // own is under the arrow and the other riders are on the picture map.
+    private static readonly Layers HeadingUpSees = MapSees & ~Layers.Props;
 
     // Red when nearly empty, amber below half, green above.
     private static readonly Texture FuelGauge = Texture.Paint(8, 64, canvas =>
@@ -75,6 +77,7 @@ public static class HudRigging
     {
         SceneObject hud = scene.Add("Canvas HUD");
         hud.Add(new Canvas { SortingOrder = 5 });
+        hud.Add(Controls.Column());
         SpeedAndFuel(hud);
         SceneObject overview = PictureMap(scene, hud);
         (SceneObject headingUp, Camera mapCamera) = HeadingUpMap(scene, hud);
@@ -103,14 +106,14 @@ public static class HudRigging
         Label speed = card.AddChild("Velocidade").Add(new Label
         {
             Text = "0 km/h",
-            FontSize = 38f,
+            FontSize = 36f,
             Bold = true,
             Colour = Theme.Paper,
             Alignment = Alignment.Right,
             Anchor = Anchors.Left,
             Pivot = Anchors.Left,
-            Position = new Vector2(12f, 0f),
-            Size = new Vector2(172f, 56f),
+            Position = new Vector2(10f, 0f),
+            Size = new Vector2(176f, 56f), // room for three figures up to the divider
         });
         card.Add(new VelocimetroDigital { tagsDosObjetos = [PlayerTag], textoVelocimetro = speed });
 
@@ -200,8 +203,18 @@ public static class HudRigging
         // North is up on this map: a small N on its top edge, over the picture.
         SceneObject north = card.AddChild("Norte");
         var northSpot = new Vector2(0f, -CardPadding - 3f);
-        north.Add(new Image { Anchor = Anchors.Top, Pivot = Anchors.Top, Position = northSpot, Size = new Vector2(20f), CornerRadius = 6f, Colour = Theme.Panel, TakesPointers = false });
-        north.Add(new Label { Text = "N", FontSize = Theme.Small, Bold = true, Colour = Theme.Paper, Anchor = Anchors.Top, Pivot = Anchors.Top, Position = northSpot, Size = new Vector2(20f) });
+        north.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = northSpot,
+            Size = new Vector2(20f),
+            CornerRadius = 6f,
+            Colour = Theme.Panel,
+            TakesPointers = false,
+            LeastScale = Theme.LeastScale,
+        });
+        north.AddChild("Letra").Add(Controls.Text("N", Theme.Small, Theme.Paper, bold: true));
         window.Add(new Minimap
         {
             ReferencePoints = [new Vector3(MapSide, MapSide, 0f), new Vector3(OverviewMetres, OverviewMetres, 0f)],
@@ -235,10 +248,9 @@ public static class HudRigging
         var beside = new Vector2(-CornerButtonMiddle - CornerButtonSide / 2f - Gap, -Margin); // left of the corner button
         SceneObject card = Card(hud, "MapaGiratorio", Anchors.TopRight, beside, new Vector2(MapSide + 2f * CardPadding));
 
-        // As many pixels as the map takes on this screen, a power of two, at most 512.
-        float pixels = MapSide * Canvas.ScaleFor(scene.World.Display.Size);
-        int side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, pixels)), 128, 512);
-        var picture = new RenderTarget(side, side);
+        // As many pixels as the map takes on this screen; kept so when the window changes.
+        int side = Math.Max(1, (int)MathF.Round(MapSide * Canvas.ScaleFor(scene.World.Display.Size)));
+        var picture = new RenderTarget(side, side) { Mipmapped = false };
         SceneObject cameraObject = scene.Add("CameraMinimapa", new Vector3(0f, MapCameraHeight, 0f));
         cameraObject.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
         Camera camera = cameraObject.Add(new Camera
@@ -258,7 +270,7 @@ public static class HudRigging
             Colour = Theme.Accent,
             TakesPointers = false,
         });
-        card.Add(new FollowTarget
+        FollowTarget follow = card.Add(new FollowTarget
         {
             targetTags = [PlayerTag],
             miniMapCamera = camera,
@@ -266,6 +278,8 @@ public static class HudRigging
             lojaMarkers = ShopMarkers(scene, image.SceneObject),
             borderOffset = ShopMarkerSide / 2f + 2f,
         });
+        card.Add(new EdgeMarks { map = follow });
+        cameraObject.Add(new MapCameraPicture { shownIn = image });
         return (card, camera);
     }
 
@@ -337,11 +351,7 @@ public static class HudRigging
             Theme.Panel, Key.M);
         Button show = Controls.IconButton(hud, "Mostrar mapas", Anchors.TopRight, under, new Vector2(ButtonSide), HudIcons.Map, Theme.Panel,
             Key.M);
-        foreach (Button button in (ReadOnlySpan<Button>)[hide, show])
-        {
-            button.Pivot = Anchors.Top;
-            button.SceneObject.Named("Icone")!.Require<Image>().Position = new Vector2(-4f, -4f); // clear of the key cap
-        }
+        hide.Pivot = show.Pivot = Anchors.Top;
 
         hud.Add(new SistemaMinimapa { objetosComTag = [.. maps], botaoDesativar = hide, botaoAtivar = show });
     }

@@ -15,7 +15,10 @@ public static class OptionsRigging
         SceneObject canvas = scene.Add("Canvas Opcoes");
         canvas.Add(new Canvas { SortingOrder = 20 });
 
-        Button open = Controls.IconButton(canvas, "Opcoes", Anchors.TopRight, new Vector2(-56f, -56f), new Vector2(72f, 72f),
+        // The button keeps to the ride display's column; the panel darkens the whole window.
+        SceneObject column = canvas.AddChild("Coluna");
+        column.Add(Controls.Column());
+        Button open = Controls.IconButton(column, "Opcoes", Anchors.TopRight, new Vector2(-56f, -56f), new Vector2(72f, 72f),
             Icons.Menu, Theme.Panel, Key.Escape);
 
         SceneObject panel = canvas.AddChild("Painel Opcoes");

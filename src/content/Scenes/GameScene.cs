@@ -1,5 +1,6 @@
 using RodaAlta.Content.Places;
 using RodaAlta.Content.Rigging;
+using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -13,7 +14,21 @@ public static class GameScene
 
     public static readonly FrictionMaterial Asphalt = new("Asfalto") { StaticFriction = 0.8f, DynamicFriction = 0.8f };
 
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    /// <summary>
+    /// The city is built ahead, while the first screens show, and so is the model of the vehicle a new player rides; a
+    /// city already built is taken at once, one still being built is waited for.
+    /// </summary>
+    public static SceneDefinition Definition { get; } = new(Name, Build)
+    {
+        Preparation = [City.Prepare],
+        Ahead = [PrepareAhead],
+    };
+
+    private static void PrepareAhead()
+    {
+        City.Prepare();
+        MotorcycleModel.Prepare(Motorcycles.Looks[0]);
+    }
 
     private static void Build(Scene scene)
     {

@@ -51,11 +51,11 @@ internal static class BicycleParts
         {
             var dropout = new Vector3(side * 0.066f, 0f, 0f);
             Vector3[] chainstay = [bracket + new Vector3(side * 0.03f, 0f, -0.01f), bracket + new Vector3(side * 0.05f, 0.0f, -0.12f), dropout + new Vector3(0f, 0.005f, 0.03f)];
-            frame.Add(Shapes.Tube(Paths.Rounded(chainstay, 0.06f, detail.Fine ? 3 : 1), 0.0105f, detail.Small), Slot.Paint);
+            frame.Add(Shapes.Tube(Paths.Rounded(chainstay, 0.06f, detail.Bend), 0.0105f, detail.Small), Slot.Paint);
             Vector3[] seatstay = [seatCluster + new Vector3(side * 0.022f, -0.01f, -0.015f), seatCluster + new Vector3(side * 0.055f, -0.12f, -0.1f), dropout + new Vector3(0f, 0.02f, 0.01f)];
-            frame.Add(Shapes.Tube(Paths.Rounded(seatstay, 0.08f, detail.Fine ? 3 : 1), 0.009f, detail.Small), Slot.Paint);
+            frame.Add(Shapes.Tube(Paths.Rounded(seatstay, 0.08f, detail.Bend), 0.009f, detail.Small), Slot.Paint);
             Vector2[] plate = [new(-0.02f, -0.015f), new(0.045f, -0.01f), new(0.035f, 0.035f), new(-0.015f, 0.02f)];
-            frame.Add(Pieces.SidePlate(plate, 0.006f, side * 0.07f, 0.002f), Slot.DarkMetal);
+            frame.Add(detail.Plate(plate, 0.006f, side * 0.07f, 0.002f), Slot.DarkMetal);
         }
 
         // The seat post, bright against the paint, and its clamp.
@@ -89,7 +89,7 @@ internal static class BicycleParts
     {
         Detail detail = canvas.Detail;
         Vector3 bracket = canvas.Geometry.SwingarmPivot;
-        WheelParts.AddSprocket(canvas.Chassis, ChainringRadius, 32, bracket, ChainX + 0.012f, detail);
+        WheelParts.AddSprocket(canvas.Chassis, ChainringRadius, 16, bracket, ChainX + 0.012f, detail);
         canvas.Swingarm.Add(RearParts.Chain(new Vector3(ChainX + 0.004f, 0f, 0f), CassetteRadius, bracket with { X = ChainX + 0.004f }, ChainringRadius - 0.004f, detail), Slot.DarkMetal);
 
         // The cranks stand opposite each other, the right one forward and down as a rider leaves it.
@@ -99,7 +99,7 @@ internal static class BicycleParts
             Vector3 toward = side > 0f ? forward : -forward;
             var root = bracket + new Vector3(side * 0.085f, 0f, 0f);
             Vector3 end = root + toward * CrankLength;
-            canvas.Chassis.Add(Shapes.Sweep([root, end], _ => Outlines.RoundedRectangle(0.014f, 0.03f, 0.006f, 1), Axes.Right), Slot.Aluminium);
+            canvas.Chassis.Add(Shapes.Sweep([root, end], _ => detail.Section(0.014f, 0.03f, 0.006f), Axes.Right), Slot.Aluminium);
             Shape pedal = detail.Box(new Vector3(0.085f, 0.018f, 0.09f), 0.006f);
             canvas.Chassis.Add(pedal.Moved(end + new Vector3(side * 0.055f, 0f, 0f)), Slot.Plastic);
             canvas.Chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.008f, 0.105f, detail.Small)).Moved(end - new Vector3(side < 0f ? 0.105f : 0f, 0f, 0f)), Slot.Chrome);
@@ -120,10 +120,13 @@ internal static class BicycleParts
         {
             var leg = new Vector3(side * spread / 2f, 0f, 0f);
             canvas.Handles.Add(Pieces.Rod(g.AlongFork(legTop * 0.5f) + leg, g.AlongFork(crown + 0.01f) + leg, canvas.Look.ForkTubeRadius, detail.Small), Slot.Chrome);
-            canvas.FrontWheel.Add(Pieces.Along(Shapes.Lathe(
-            [
-                new(0f, -0.02f), new(0.015f, -0.02f), new(0.02f, 0.01f), new(0.021f, legTop * 0.55f), new(0.017f, legTop * 0.55f + 0.012f), new(0f, legTop * 0.55f + 0.012f),
-            ], detail.Small * 2), g.SteeringAxis, g.FrontAxle + leg), Slot.Plastic);
+            Shape lower = detail.Fine
+                ? Shapes.Lathe(
+                [
+                    new(0f, -0.02f), new(0.015f, -0.02f), new(0.02f, 0.01f), new(0.021f, legTop * 0.55f), new(0.017f, legTop * 0.55f + 0.012f), new(0f, legTop * 0.55f + 0.012f),
+                ], detail.Small * 2)
+                : Shapes.Cylinder(0.021f, legTop * 0.55f + 0.03f, detail.Small).Moved(new Vector3(0f, -0.02f, 0f));
+            canvas.FrontWheel.Add(Pieces.Along(lower, g.SteeringAxis, g.FrontAxle + leg), Slot.Plastic);
         }
 
         Vector3 archAt = g.AlongFork(legTop * 0.45f) + new Vector3(0f, 0f, 0.02f);
@@ -138,8 +141,8 @@ internal static class BicycleParts
         WheelLook front = canvas.Look.FrontWheel, rear = canvas.Look.RearWheel;
         WheelParts.Add(canvas.FrontRim, front, g.FrontAxle, 0.09f, detail);
         WheelParts.Add(canvas.RearWheel, rear, Vector3.Zero, 0.12f, detail);
-        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius, 18, Vector3.Zero, ChainX + 0.008f, detail);
-        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius * 0.8f, 14, Vector3.Zero, ChainX - 0.002f, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius, 10, Vector3.Zero, ChainX + 0.008f, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius * 0.8f, 8, Vector3.Zero, ChainX - 0.002f, detail);
 
         // Discs on the left, the callipers on the fork leg behind and on the chainstay.
         if (front.DiscRadius > 0f)
@@ -157,6 +160,8 @@ internal static class BicycleParts
 
     private static void AddCalliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
     {
+        if (!detail.WholeWheels) return;
+
         Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.012f) + new Vector3(x - 0.004f, 0f, 0f);
         still.Add(detail.Box(new Vector3(0.022f, 0.045f, 0.028f), 0.006f).Turned(Rotations.Between(Axes.Up, toward with { X = 0f })).Moved(at), Slot.DarkMetal);
     }

@@ -8,7 +8,7 @@ internal static class ChassisParts
     private const float SpineRadius = 0.022f;
     private const float RailRadius = 0.013f;
     private const float RailX = 0.095f;
-    private const int TankSides = 25;
+    private const int TankSides = 17;
 
     public static void Add(BikeCanvas canvas, ChassisPlaces places)
     {
@@ -26,55 +26,64 @@ internal static class ChassisParts
         Detail detail = canvas.Detail;
         MeshBuilder chassis = canvas.Chassis;
         Vector3 headTop = g.SteeringPivot, headBottom = g.SteeringPivot - g.SteeringAxis * 0.17f;
-        chassis.Add(Pieces.Between(length => Shapes.Cylinder(0.03f, length, detail.Small * 2, 0.004f), headBottom, headTop), Slot.Frame);
+        chassis.Add(Pieces.Between(length => Shapes.Cylinder(0.03f, length, detail.Small * 2, detail.Fine ? 0.004f : 0f), headBottom, headTop), Slot.Frame);
 
         Vector3 pivot = g.SwingarmPivot;
         float railY = places.SeatTopY - 0.07f;
         Vector3[] spine = canvas.Look.Frame == FrameStyle.Street
             ? [headTop - g.SteeringAxis * 0.03f, new(0f, places.TankTopY - 0.13f, places.TankBack + 0.12f), new(0f, railY - 0.05f, pivot.Z + 0.06f), pivot + new Vector3(0f, 0.1f, 0.02f)]
             : [headBottom + g.SteeringAxis * 0.04f, new(0f, pivot.Y + 0.08f, pivot.Z + 0.32f), new(0f, pivot.Y + 0.1f, pivot.Z + 0.08f), new(0f, railY, pivot.Z - 0.02f)];
-        chassis.Add(Shapes.Tube(Paths.Rounded(spine, 0.12f, detail.Fine ? 6 : 2), SpineRadius, detail.Small), Slot.Frame);
+        chassis.Add(Shapes.Tube(Paths.Rounded(spine, 0.12f, detail.Bend + 1), SpineRadius, detail.Small), Slot.Frame);
 
         // The down tube to the front of the engine.
         Vector3 engineFront = places.Crank + new Vector3(0f, 0.02f, canvas.Look.Engine.CrankcaseLength * 0.5f - 0.01f);
         Vector3[] down = [headBottom + g.SteeringAxis * 0.03f, headBottom + new Vector3(0f, -0.12f, 0.02f), engineFront + new Vector3(0f, 0.1f, 0.03f), engineFront];
-        chassis.Add(Shapes.Tube(Paths.Rounded(down, 0.08f, detail.Fine ? 4 : 2), SpineRadius * 0.85f, detail.Small), Slot.Frame);
+        chassis.Add(Shapes.Tube(Paths.Rounded(down, 0.08f, detail.Bend), SpineRadius * 0.85f, detail.Small), Slot.Frame);
 
         // Plates each side of the swingarm pivot, and the rails and struts that carry the seat.
         Vector2[] plate = [new(pivot.Z - 0.07f, pivot.Y - 0.06f), new(pivot.Z + 0.09f, pivot.Y - 0.07f), new(pivot.Z + 0.10f, pivot.Y + 0.22f), new(pivot.Z + 0.02f, pivot.Y + 0.26f), new(pivot.Z - 0.06f, pivot.Y + 0.1f)];
-        chassis.Add(Pieces.BothSides(Pieces.SidePlate(plate, 0.012f, RailX, 0.003f)), Slot.Frame);
-        chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
+        chassis.Add(Pieces.BothSides(detail.Plate(plate, 0.012f, RailX, 0.003f)), Slot.Frame);
+        if (detail.Fine) chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.23f, detail.Small)).Moved(pivot - new Vector3(0.115f, 0f, 0f)), Slot.Chrome);
 
         Vector3[] rail = [new(RailX, railY - 0.06f, pivot.Z + 0.1f), new(RailX, railY, pivot.Z - 0.1f), new(RailX, railY + 0.01f, places.SeatBack), new(RailX * 0.75f, railY + 0.02f, places.SeatBack - 0.14f)];
-        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Fine ? 4 : 1), RailRadius, detail.Small)), Slot.Frame);
+        chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.1f, detail.Fine ? 2 : 1), RailRadius, detail.Small)), Slot.Frame);
         Vector3[] strut = [new(RailX, pivot.Y + 0.08f, pivot.Z - 0.05f), places.ShockTop with { X = RailX }];
         chassis.Add(Pieces.BothSides(Shapes.Tube(strut, RailRadius, detail.Small)), Slot.Frame);
         chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(RailRadius, RailX * 1.5f * 2f, detail.Small)).Moved(new Vector3(-RailX * 1.5f, railY + 0.015f, places.SeatBack - 0.08f)), Slot.Frame);
     }
 
-    /// <summary>The tank: full and round between the knees, closing in round ends toward the seat and the steering head.</summary>
+    /// <summary>
+    /// The tank: a wedge, deep and full behind the steering head, its top sloping down to the seat and narrowing between
+    /// the knees, closing in round ends.
+    /// </summary>
     public static void AddTank(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
         const float depth = 0.3f;
-        int sides = canvas.Detail.Fine ? TankSides : 13;
+        int sides = canvas.Detail.Fine ? TankSides : 9;
         (float Share, float Width, float Height, float Drop)[] shape = canvas.Detail.Fine
             ?
             [
-                (0f, 0.3f, 0.35f, 0.075f), (0.04f, 0.58f, 0.62f, 0.05f), (0.15f, 0.82f, 0.86f, 0.025f), (0.35f, 0.97f, 1f, 0.006f),
-                (0.55f, 1f, 1f, 0f), (0.75f, 0.93f, 0.95f, 0f), (0.9f, 0.76f, 0.85f, 0.01f), (0.97f, 0.56f, 0.7f, 0.02f), (1f, 0.36f, 0.5f, 0.035f),
+                (0f, 0.42f, 0.4f, 0.075f), (0.05f, 0.64f, 0.56f, 0.055f), (0.18f, 0.78f, 0.7f, 0.034f), (0.38f, 0.88f, 0.84f, 0.014f),
+                (0.58f, 0.98f, 0.96f, 0.003f), (0.76f, 1f, 1f, 0f), (0.9f, 0.92f, 0.96f, 0.006f), (0.97f, 0.72f, 0.86f, 0.018f), (1f, 0.46f, 0.66f, 0.035f),
             ]
-            : [(0f, 0.4f, 0.45f, 0.06f), (0.15f, 0.82f, 0.86f, 0.025f), (0.55f, 1f, 1f, 0f), (0.9f, 0.76f, 0.85f, 0.01f), (1f, 0.4f, 0.55f, 0.03f)];
+            : [(0f, 0.45f, 0.44f, 0.07f), (0.18f, 0.78f, 0.7f, 0.034f), (0.6f, 0.98f, 0.97f, 0.002f), (0.9f, 0.92f, 0.96f, 0.006f), (1f, 0.5f, 0.68f, 0.033f)];
         Station[] stations =
         [
             .. shape.Select(s =>
             {
                 float z = Scalar.Mix(places.TankBack, places.TankFront, s.Share), height = depth * s.Height;
                 return new Station(new Vector3(0f, places.TankTopY - s.Drop - height / 2f, z), Axes.Right, Axes.Up,
-                    Outlines.Superellipse(look.TankWidth * s.Width, height, 2.4f, sides));
+                    Outlines.Superellipse(look.TankWidth * s.Width, height, 2.6f, sides));
             }),
         ];
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 70f), Slot.Paint);
+        if (!canvas.Detail.Fine) return;
+
+        // A badge in the accent colour on each flank, where the tank is widest and its side stands straight.
+        float badgeZ = Scalar.Mix(places.TankBack, places.TankFront, 0.67f), badgeY = places.TankTopY - depth * 0.48f;
+        Vector2[] badge = Outlines.Ellipse(0.11f, 0.045f, 12);
+        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(Outlines.Moved(badge, new Vector2(badgeZ, badgeY)), 0.004f, look.TankWidth / 2f - 0.001f)), Slot.Accent);
 
         // A flip-up fuel cap on top.
         float capZ = Scalar.Mix(places.TankBack, places.TankFront, 0.55f);
@@ -105,17 +114,25 @@ internal static class ChassisParts
         canvas.Chassis.Add(Shapes.Loft(tunnel, creaseDegrees: 60f), Slot.Paint);
     }
 
-    /// <summary>A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front.</summary>
+    /// <summary>
+    /// A flat seat for two: firm rider's part, a pillion part as high, tucked under the tank at the front; with no tank
+    /// before it, its nose rounds off level.
+    /// </summary>
     public static void AddSeat(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleLook look = canvas.Look;
-        int sides = canvas.Detail.Fine ? TankSides : 13;
+        int sides = canvas.Detail.Fine ? TankSides : 9;
         float length = places.SeatFront - places.SeatBack;
         (float Share, float Width, float Height, float Drop)[] shape =
         [
             (0f, 0.62f, 0.07f, 0.025f), (0.04f, 0.84f, 0.11f, 0.004f), (0.3f, 0.92f, 0.115f, 0f), (0.55f, 1f, 0.115f, 0.008f),
             (0.8f, 0.95f, 0.11f, 0.0f), (0.95f, 0.6f, 0.09f, -0.03f), (1f, 0.4f, 0.07f, -0.05f),
         ];
+        if (look.Frame == FrameStyle.StepThrough && look.Layout == VehicleLayout.Motorcycle)
+        {
+            shape[^2] = (0.95f, 0.82f, 0.1f, 0.008f);
+            shape[^1] = (1f, 0.55f, 0.065f, 0.03f);
+        }
         var stations = new List<Station>();
         var pan = new List<Station>();
         foreach (var (share, width, height, drop) in shape)
@@ -124,17 +141,18 @@ internal static class ChassisParts
 
             float z = places.SeatBack + length * share, top = places.SeatTopY - drop;
             stations.Add(new Station(new Vector3(0f, top - height / 2f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width, height, 3.2f, sides)));
-            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, sides)));
+            pan.Add(new Station(new Vector3(0f, top - height - 0.006f, z), Axes.Right, Axes.Up, Outlines.Superellipse(look.SeatWidth * width * 0.96f, 0.03f, 4f, 8)));
         }
 
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 60f), Slot.Vinyl);
-        canvas.Chassis.Add(Shapes.Loft(pan, creaseDegrees: 60f), Slot.Plastic);
         if (canvas.Detail.Fine)
         {
+            canvas.Chassis.Add(Shapes.Loft(pan, creaseDegrees: 60f), Slot.Plastic);
+
             // The seam between rider and pillion: a strap across the seat.
             float strapZ = places.SeatBack + length * 0.42f;
             Vector3[] strap = [.. Outlines.Superellipse(look.SeatWidth * 1.02f, 0.1f, 3.2f, 16).Where(p => p.Y > -0.02f).Select(p => new Vector3(p.X, places.SeatTopY - 0.048f + p.Y, strapZ))];
-            canvas.Chassis.Add(Shapes.Tube(strap.OrderBy(p => p.X).ToArray(), 0.006f, 6), Slot.Plastic);
+            canvas.Chassis.Add(Shapes.Tube(strap.OrderBy(p => p.X).ToArray(), 0.006f, 4), Slot.Plastic);
         }
     }
 
@@ -150,7 +168,7 @@ internal static class ChassisParts
         float bottom = places.SeatTopY - 0.25f, top = places.SeatTopY - 0.06f;
         float front = places.SeatFront - 0.03f, back = front - 0.28f;
         Vector2[] panel = [new(back + 0.03f, bottom + 0.03f), new(front - 0.06f, bottom), new(front, top - 0.05f), new(front - 0.02f, top), new(back, top - 0.01f)];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(panel, 0.024f, 0.125f, 0.008f, 2)), Slot.Paint);
+        canvas.Chassis.Add(Pieces.BothSides(canvas.Detail.Plate(panel, 0.024f, 0.125f, 0.008f, 2)), Slot.Paint);
         if (!canvas.Detail.Fine) return;
 
         Vector2[] stripe = [new(back + 0.04f, top - 0.06f), new(front - 0.03f, top - 0.075f), new(front - 0.02f, top - 0.05f), new(back + 0.03f, top - 0.035f)];
@@ -169,24 +187,26 @@ internal static class ChassisParts
         foreach (float side in new[] { -1f, 1f })
         {
             canvas.Chassis.Add(Peg(new Vector3(side * 0.13f, pegY, riderZ), side, detail), Slot.Rubber);
+            if (!detail.Fine) continue;
+
             canvas.Chassis.Add(Pieces.Rod(new Vector3(side * 0.08f, pegY + 0.02f, riderZ), new Vector3(side * 0.135f, pegY, riderZ), 0.012f, detail.Small), Slot.Frame);
 
             Vector3 hanger = new(side * 0.11f, pegY + 0.11f, passengerZ);
             canvas.Chassis.Add(Peg(hanger + new Vector3(side * 0.02f, 0f, 0f), side, detail), Slot.Rubber);
             Vector2[] bracket = [new(passengerZ - 0.03f, hanger.Y - 0.02f), new(passengerZ + 0.03f, hanger.Y - 0.02f), new(passengerZ + 0.12f, places.SeatTopY - 0.09f), new(passengerZ + 0.06f, places.SeatTopY - 0.08f)];
-            canvas.Chassis.Add(Pieces.SidePlate(bracket, 0.01f, side * 0.105f, 0.002f), Slot.Frame);
+            canvas.Chassis.Add(detail.Plate(bracket, 0.01f, side * 0.105f, 0.002f), Slot.Frame);
 
             // Brake pedal on the right, gear lever on the left, both reaching forward from the pegs.
             Vector3 start = new(side * 0.12f, pegY - 0.005f, riderZ + 0.02f);
             Vector3[] lever = [start, start + new Vector3(side * 0.01f, -0.01f, 0.12f), start + new Vector3(side * 0.03f, 0.0f, 0.2f)];
-            canvas.Chassis.Add(Shapes.Sweep(lever, _ => Outlines.RoundedRectangle(0.008f, 0.02f, 0.003f, 1), Axes.Up), Slot.Frame);
+            canvas.Chassis.Add(Shapes.Sweep(lever, _ => detail.Section(0.008f, 0.02f, 0.003f), Axes.Up), Slot.Frame);
             canvas.Chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.012f, 0.05f, detail.Small)).Moved(lever[^1] - new Vector3(0.025f - side * 0.02f, 0f, 0f)), Slot.Rubber);
         }
     }
 
     private static Shape Peg(Vector3 inner, float side, Detail detail)
     {
-        Shape peg = Pieces.AcrossBike(Shapes.Cylinder(0.013f, 0.095f, detail.Small, 0.004f)).WithUv(MotorcycleMaterials.PlainRubber);
+        Shape peg = Pieces.AcrossBike(Shapes.Cylinder(0.013f, 0.095f, detail.Small)).WithUv(MotorcycleMaterials.PlainRubber);
         if (side < 0f) peg = peg.MirroredX();
         return peg.Moved(inner);
     }

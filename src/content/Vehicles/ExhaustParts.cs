@@ -32,12 +32,14 @@ internal static class ExhaustParts
             {
                 float x = (c - (canvas.Look.Engine.Cylinders - 1) / 2f) * spread;
                 Vector3 cylinderPort = places.ExhaustPort with { X = x };
-                Vector3[] pipe =
-                [
-                    cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
-                    new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
-                ];
-                exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, detail.Fine ? 4 : 1), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
+                Vector3[] pipe = detail.Fine
+                    ?
+                    [
+                        cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
+                        new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
+                    ]
+                    : [cylinderPort, new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f), collector];
+                exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, detail.Fine ? 2 : 1), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
             }
 
             exhaust.Add(Pieces.Rod(collector - new Vector3(0f, 0f, -0.01f), collector + new Vector3(0f, 0f, -0.09f), HeaderRadius * 1.5f, detail.Small), Slot.DarkMetal);
@@ -77,7 +79,8 @@ internal static class ExhaustParts
             ];
         }
 
-        exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Fine ? 5 : 2), HeaderRadius, detail.Small), Slot.Chrome);
+        if (!detail.Fine) header = [header[0], header[header.Length / 2], header[^1]];
+        exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Fine ? 2 : 1), HeaderRadius, detail.Small), Slot.Chrome);
 
         // The silencer swells from the header, runs straight and closes in a cone round a chrome tip.
         Vector3 direction = Vector3.Normalize(silencerEnd - silencerStart);
@@ -85,6 +88,8 @@ internal static class ExhaustParts
         float[] shares = [0f, 0.16f, 0.22f, 0.84f, 0.94f, 1f];
         Vector3[] path = [.. shares.Select(s => silencerStart + (silencerEnd - silencerStart) * s)];
         exhaust.Add(Shapes.Tube(path, share => Interpolate(shares, radii, share), detail.Round / 2), Slot.DarkMetal);
+        if (!detail.Fine) return silencerStart;
+
         exhaust.Add(Pieces.Rod(silencerEnd - direction * 0.02f, silencerEnd + direction * 0.035f, 0.02f, detail.Small), Slot.Chrome);
 
         // A chrome shield over the hot front half, on the side a passenger's leg would touch.
@@ -97,7 +102,7 @@ internal static class ExhaustParts
         exhaust.Add(Shapes.Loft([new(shieldFrom + lift, shieldRight, shieldUp, shell), new(shieldTo + lift, shieldRight, shieldUp, shell)], creaseDegrees: 50f), Slot.Chrome);
 
         // A hanger to the passenger peg bracket.
-        if (detail.Fine) exhaust.Add(Pieces.Rod(shieldTo + shieldUp * 0.04f, new Vector3(0.11f, shieldTo.Y + 0.08f, shieldTo.Z + 0.02f), 0.007f, 6), Slot.Frame);
+        exhaust.Add(Pieces.Rod(shieldTo + shieldUp * 0.04f, new Vector3(0.11f, shieldTo.Y + 0.08f, shieldTo.Z + 0.02f), 0.007f, 6), Slot.Frame);
         return silencerStart;
     }
 

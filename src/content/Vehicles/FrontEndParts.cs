@@ -31,14 +31,21 @@ internal static class FrontEndParts
         {
             var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
             canvas.Handles.Add(Pieces.Rod(g.AlongFork(SliderTop - 0.03f) + leg, g.AlongFork(top + 0.012f) + leg, canvas.Look.ForkTubeRadius, detail.Small), Slot.Chrome);
-            canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius * 1.15f, 0.012f, detail.Small, 0.003f), g.SteeringAxis, g.AlongFork(top + 0.01f) + leg), Slot.Chrome);
+            if (detail.Fine) canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius * 1.15f, 0.012f, detail.Small, 0.003f), g.SteeringAxis, g.AlongFork(top + 0.01f) + leg), Slot.Chrome);
 
             // The slider rides with the axle: it belongs to the wheel's object, so it follows when the fork is compressed.
+            if (!detail.Fine)
+            {
+                canvas.FrontWheel.Add(Pieces.Rod(g.AlongFork(-0.03f) + leg, g.AlongFork(SliderTop - 0.012f) + leg, SliderRadius, detail.Small), Slot.Aluminium);
+                continue;
+            }
+
             canvas.FrontWheel.Add(Pieces.Along(Shapes.Lathe(
             [
                 new(0f, -0.035f), new(SliderRadius * 0.7f, -0.035f), new(SliderRadius, -0.01f), new(SliderRadius, SliderTop - 0.03f),
                 new(SliderRadius * 0.85f, SliderTop - 0.012f), new(0f, SliderTop - 0.012f),
-            ], detail.Small * 2), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
+            ], detail.Small + 3), g.SteeringAxis, g.FrontAxle + leg), Slot.Aluminium);
+
             canvas.FrontWheel.Add(Pieces.Along(Shapes.Cylinder(SliderRadius * 0.8f, 0.012f, detail.Small), g.SteeringAxis, g.AlongFork(SliderTop - 0.014f) + leg), Slot.Rubber);
             canvas.FrontWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.02f, 0.03f, detail.Small)).Moved(g.FrontAxle + leg - new Vector3(0.015f, 0f, 0f)), Slot.Aluminium);
         }
@@ -49,7 +56,7 @@ internal static class FrontEndParts
         var yoke = new Vector3(canvas.Look.ForkSpread + 0.07f, 0.022f, Vector3.Distance(g.ForkTop, g.SteeringPivot) + 0.06f);
         canvas.Handles.Add(detail.Box(yoke, 0.01f).Turned(square).Moved(between), Slot.Aluminium);
         canvas.Handles.Add(detail.Box(yoke with { Y = 0.03f }, 0.01f).Turned(square).Moved(between - g.SteeringAxis * 0.17f), Slot.Frame);
-        canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(0.014f, 0.012f, detail.Small), g.SteeringAxis, g.SteeringPivot + g.SteeringAxis * 0.008f), Slot.Chrome);
+        if (detail.Fine) canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(0.014f, 0.012f, detail.Small), g.SteeringAxis, g.SteeringPivot + g.SteeringAxis * 0.008f), Slot.Chrome);
     }
 
     public static void AddFrontWheel(BikeCanvas canvas)
@@ -76,11 +83,13 @@ internal static class FrontEndParts
 
         // The mudguard hugs the tyre from behind the fork to ahead of the axle, held by stays on both sliders.
         canvas.FrontWheel.Add(Pieces.ArchAroundAxle(g.FrontAxle, wheel.Radius + 0.03f, -40f, 62f, arch, detail.Round / 3), Slot.Paint);
+        if (!detail.Fine) return;
+
         foreach (float side in new[] { -1f, 1f })
         {
             var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
             Vector3 onGuard = g.FrontAxle + new Vector3(side * (wheel.TyreWidth / 2f + 0.01f), (wheel.Radius + 0.03f) * 0.8f, (wheel.Radius + 0.03f) * 0.45f);
-            canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.004f, detail.Small / 2 + 2), Slot.Chrome);
+            canvas.FrontWheel.Add(Pieces.Rod(g.FrontAxle + leg + new Vector3(0f, 0.02f, 0.03f), onGuard, 0.0055f, detail.Small), Slot.Chrome);
         }
     }
 
@@ -109,6 +118,8 @@ internal static class FrontEndParts
     /// <summary>A caliper gripping the disc's rim, on the side away from the travel so it reads against the spokes.</summary>
     public static void AddCaliper(MeshBuilder still, Vector3 axle, float discRadius, float x, Vector3 toward, Detail detail)
     {
+        if (!detail.WholeWheels) return;
+
         Vector3 at = axle + Vector3.Normalize(toward with { X = 0f }) * (discRadius - 0.02f) + new Vector3(x - 0.006f, 0f, 0f);
         Quaternion facing = Rotations.Between(Axes.Up, toward with { X = 0f });
         still.Add(detail.Box(new Vector3(0.035f, 0.075f, 0.04f), 0.01f).Turned(facing).Moved(at), Slot.DarkMetal);
@@ -128,8 +139,9 @@ internal static class FrontEndParts
             grip with { X = gripStart }, grip with { X = halfWidth - 0.005f },
         ];
         Vector3[] path = [.. right.Reverse().Select(p => p with { X = -p.X }), .. right.Skip(1)];
-        canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, detail.Fine ? 5 : 2), 0.011f, detail.Small), Slot.Chrome);
-        canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
+        if (!detail.Fine) path = [path[0], path[2], clamp, path[^3], path[^1]];
+        canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, detail.Fine ? 2 : 1), 0.011f, detail.Small), Slot.Chrome);
+        if (detail.Fine) canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
         canvas.Handlebar.Add(Pieces.Between(length => Shapes.Cylinder(0.012f, length, detail.Small), clamp - g.SteeringAxis * 0.005f, g.SteeringPivot), Slot.Aluminium);
 
         canvas.Handlebar.Add(Grip(grip with { X = -grip.X }, left: true, detail), Slot.Rubber);
@@ -143,6 +155,8 @@ internal static class FrontEndParts
     private static Shape Grip(Vector3 centre, bool left, Detail detail)
     {
         float half = GripLength / 2f;
+        if (!detail.Fine) return Pieces.AcrossBike(Shapes.Cylinder(0.019f, GripLength, detail.Small)).WithUv(MotorcycleMaterials.PlainRubber).Moved(centre - new Vector3(half, 0f, 0f));
+
         Vector2[] profile =
         [
             new(0f, -half), new(0.018f, -half), new(0.021f, -half + 0.008f), new(0.017f, -half + 0.012f),
@@ -157,14 +171,15 @@ internal static class FrontEndParts
     {
         foreach (float side in new[] { -1f, 1f })
         {
+            if (!detail.Fine) continue;
+
             var housing = new Vector3(side * (gripStart - 0.022f), grip.Y, grip.Z);
             canvas.Handlebar.Add(detail.Box(new Vector3(0.04f, 0.05f, 0.055f), 0.012f).Moved(housing), Slot.Plastic);
-            if (!detail.Fine) continue;
 
             // A lever from its perch ahead of the bar, reaching along the grip.
             Vector3 perch = housing + new Vector3(side * -0.025f, 0.005f, 0.025f);
             Vector3[] blade = [perch, perch + new Vector3(side * 0.03f, 0f, 0.045f), new(side * (gripStart + GripLength - 0.005f), grip.Y - 0.012f, grip.Z + 0.055f)];
-            canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(blade, 0.03f, 3), _ => Outlines.Ellipse(0.007f, 0.016f, 8), Axes.Up), Slot.Aluminium);
+            canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(blade, 0.03f, 2), _ => Outlines.Ellipse(0.007f, 0.016f, 6), Axes.Up), Slot.Aluminium);
             canvas.Handlebar.Add(detail.Box(new Vector3(0.025f, 0.025f, 0.03f), 0.006f).Moved(perch), Slot.Aluminium);
         }
 
@@ -178,8 +193,8 @@ internal static class FrontEndParts
                     new(side * (gripStart - 0.03f), grip.Y + 0.005f, grip.Z + 0.035f), new(side * (gripStart + 0.03f), grip.Y + 0.015f, grip.Z + 0.1f),
                     new(side * (gripStart + GripLength + 0.01f), grip.Y + 0.01f, grip.Z + 0.075f), new(side * (gripStart + GripLength + 0.015f), grip.Y, grip.Z + 0.005f),
                 ];
-                Vector2[] blade = Outlines.RoundedRectangle(0.007f, 0.085f, 0.003f, 1);
-                canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(guard, 0.04f, detail.Fine ? 3 : 1), _ => blade, Axes.Up), Slot.Accent);
+                Vector2[] blade = detail.Section(0.007f, 0.085f, 0.003f);
+                canvas.Handlebar.Add(Shapes.Sweep(Paths.Rounded(guard, 0.04f, detail.Bend), _ => blade, Axes.Up), Slot.Accent);
             }
         }
 
@@ -200,13 +215,16 @@ internal static class FrontEndParts
         if (canvas.Look.Fairing) return; // the fairing carries its own lamps and dials
 
         // Bucket, chrome rim and glass, about an axis pointing forward.
-        Shape bucket = Shapes.Lathe([new(0f, -r * 1.1f), new(r * 0.55f, -r), new(r * 0.9f, -r * 0.6f), new(r, -r * 0.1f), new(r, 0.01f), new(0f, 0.01f)], detail.Round, 50f);
-        Shape rim = Shapes.Ring(r * 0.9f, r * 1.06f, 0.014f, detail.Round).Moved(new Vector3(0f, 0.004f, 0f));
-        Shape glass = Shapes.Lathe([new(0f, 0.0f), new(r * 0.92f, 0.0f), new(r * 0.92f, 0.014f), new(r * 0.6f, 0.026f), new(0f, 0.032f)], detail.Round, 50f);
+        int round = detail.Round * 3 / 4;
+        Shape bucket = Shapes.Lathe([new(0f, -r * 1.1f), new(r * 0.55f, -r), new(r * 0.9f, -r * 0.6f), new(r, -r * 0.1f), new(r, 0.01f), new(0f, 0.01f)], round, 50f);
+        Shape rim = Shapes.Ring(r * 0.9f, r * 1.06f, 0.014f, round).Moved(new Vector3(0f, 0.004f, 0f));
+        Shape glass = Shapes.Lathe([new(0f, 0.0f), new(r * 0.92f, 0.0f), new(r * 0.92f, 0.014f), new(r * 0.6f, 0.026f), new(0f, 0.032f)], round, 50f);
         Quaternion forward = Rotations.Between(Axes.Up, Axes.Forward);
         canvas.Headlamp.Add(bucket.Turned(forward).Moved(lamp), Slot.Plastic);
-        canvas.Headlamp.Add(rim.Turned(forward).Moved(lamp), Slot.Chrome);
         canvas.Headlamp.Add(glass.Turned(forward).Moved(lamp + new Vector3(0f, 0f, 0.004f)), Slot.Headlamp);
+        if (!detail.Fine) return;
+
+        canvas.Headlamp.Add(rim.Turned(forward).Moved(lamp), Slot.Chrome);
 
         // Ears from the fork legs to the bucket's sides, and the front indicators on stalks beside them.
         foreach (float side in new[] { -1f, 1f })
@@ -233,7 +251,7 @@ internal static class FrontEndParts
     public static void AddIndicator(MeshBuilder builder, Vector3 at, Vector3 pointing, Detail detail)
     {
         Shape body = Shapes.Lathe([new(0f, -0.03f), new(0.014f, -0.028f), new(0.018f, -0.01f), new(0f, -0.01f)], detail.Small, 50f);
-        Shape lens = Shapes.Lathe([new(0f, -0.01f), new(0.019f, -0.01f), new(0.018f, 0.012f), new(0.01f, 0.022f), new(0f, 0.024f)], detail.Small, 60f);
+        Shape lens = Shapes.Lathe([new(0f, -0.01f), new(0.019f, -0.01f), new(0.017f, 0.014f), new(0f, 0.024f)], detail.Small, 60f);
         builder.Add(Pieces.Along(body, pointing, at), Slot.Plastic);
         builder.Add(Pieces.Along(lens, pointing, at), Slot.Indicator);
     }
@@ -245,15 +263,20 @@ internal static class FrontEndParts
         {
             Vector3 foot = places.MirrorFoot with { X = side * places.MirrorFoot.X };
             bool onFairing = canvas.Look.Fairing;
-            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.075f, 0.19f, -0.025f));
-            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.09f, 0f)), head];
-            canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Fine ? 4 : 1), 0.0055f, detail.Small / 2 + 2), Slot.Chrome);
+            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.085f, 0.15f, -0.02f));
+            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.07f, 0f)), head];
+            canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Bend), 0.006f, detail.Small / 2 + 2), Slot.Chrome);
 
-            Shape back = Shapes.Ball(1f, detail.Small * 2).Transformed(Matrix4x4.CreateScale(0.065f, 0.04f, 0.018f));
-            canvas.Mirrors.Add(back.Moved(head + new Vector3(side * 0.025f, 0.02f, 0.005f)), Slot.Plastic);
+            // A shallow shell bulging forward, its glass toward the rider; wide and low, as a rider wants to see the road behind.
+            Vector3 centre = head + new Vector3(side * 0.035f, 0.025f, 0f);
+            Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2, 50f)
+                .Turned(Rotations.Between(Axes.Up, Axes.Forward)).Transformed(Matrix4x4.CreateScale(0.055f, 0.035f, 0.025f));
+            canvas.Mirrors.Add(shell.Moved(centre), Slot.Plastic);
+            if (!detail.Fine) continue;
+
             Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
-                .Transformed(Matrix4x4.CreateScale(0.054f, 0.034f, 0.004f));
-            canvas.Mirrors.Add(glass.Moved(head + new Vector3(side * 0.025f, 0.02f, -0.006f)), Slot.Chrome);
+                .Transformed(Matrix4x4.CreateScale(0.05f, 0.031f, 0.003f));
+            canvas.Mirrors.Add(glass.Moved(centre + new Vector3(0f, 0f, 0.001f)), Slot.Chrome);
         }
     }
 }

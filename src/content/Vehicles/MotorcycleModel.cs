@@ -4,9 +4,9 @@ using RodaAlta.Content.Art;
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
-/// Builds any vehicle from its look: the objects that move, the mounts, and a model on each with a cheaper stand-in
-/// for distances beyond <see cref="DistantFrom"/>. Meshes are made once for each look and shared; materials are made
-/// for each vehicle, so that one can be repainted alone.
+/// Builds any vehicle from its look: the objects that move, the mounts, and a model on each with a plainer stand-in
+/// beyond <see cref="MiddleFrom"/> and a coarse one beyond <see cref="DistantFrom"/>. Meshes are made once for each look
+/// and shared; materials are made for each vehicle, so that one can be repainted alone.
 /// </summary>
 /// <remarks>
 /// Every vehicle has the same mounts, empty objects named for what goes there: "Rider" (the rider's hips on the seat),
@@ -17,6 +17,12 @@ namespace RodaAlta.Content.Vehicles;
 /// </remarks>
 public static class MotorcycleModel
 {
+    /// <summary>
+    /// Metres from the camera beyond which the plain meshes stand in, without fins, levers or bolts: well past the chase
+    /// camera, so that the rider's own vehicle is always drawn whole.
+    /// </summary>
+    public const float MiddleFrom = 15f;
+
     /// <summary>Metres from the camera beyond which the coarse meshes stand in.</summary>
     public const float DistantFrom = 40f;
 
@@ -28,7 +34,7 @@ public static class MotorcycleModel
 
     public static MotorcycleParts Build(SceneObject root, MotorcycleLook look)
     {
-        BuiltMeshes meshes = Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
+        BuiltMeshes meshes = Meshes(look);
         Material[] materials = MotorcycleMaterials.For(look);
         var geometry = new MotorcycleGeometry(look);
         var front = FrontEndPlaces.For(geometry);
@@ -48,7 +54,10 @@ public static class MotorcycleModel
         {
             if (!meshes.Parts.TryGetValue(part, out var mesh)) return;
 
-            target.Add(new Model(mesh.Close, materials) { DistantMeshes = [new DistantMesh(DistantFrom, mesh.Distant)] });
+            target.Add(new Model(mesh.Close, materials)
+            {
+                DistantMeshes = [new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)],
+            });
         }
 
         Show(Part(root, "Chassis", Vector3.Zero), "Chassis");
@@ -107,31 +116,69 @@ public static class MotorcycleModel
         };
     }
 
-    /// <summary>Counts the triangles that the close and the distant meshes of a look draw, for the whole vehicle.</summary>
-    public static (int Close, int Distant) TriangleCounts(MotorcycleLook look)
+    /// <summary>Makes a look's meshes now, on any thread, so that the first vehicle of that look is built without waiting for them.</summary>
+    public static void Prepare(MotorcycleLook look) => _ = Meshes(look);
+
+    /// <summary>Counts the triangles that the close, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
+    public static (int Close, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
     {
-        BuiltMeshes meshes = Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
-        return (meshes.Parts.Values.Sum(p => p.Close.TriangleCount), meshes.Parts.Values.Sum(p => p.Distant.TriangleCount));
+        IEnumerable<(Mesh Close, Mesh Middle, Mesh Distant)> parts = Meshes(look).Parts.Values;
+        return (parts.Sum(p => p.Close.TriangleCount), parts.Sum(p => p.Middle.TriangleCount), parts.Sum(p => p.Distant.TriangleCount));
     }
 
-    /// <summary>Every part's mesh, close and distant, each relative to its object's origin; parts a look lacks are left out.</summary>
-    private sealed record BuiltMeshes(IReadOnlyDictionary<string, (Mesh Close, Mesh Distant)> Parts, Vector3 SilencerStart)
+    private static BuiltMeshes Meshes(MotorcycleLook look) => Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
+
+    /// <summary>Every part's meshes, close, middle and distant, each relative to its object's origin; parts a look lacks are left out.</summary>
+    private sealed record BuiltMeshes(IReadOnlyDictionary<string, (Mesh Close, Mesh Middle, Mesh Distant)> Parts, Vector3 SilencerStart)
     {
         public static BuiltMeshes Make(MotorcycleLook look)
         {
             var geometry = new MotorcycleGeometry(look);
             var (close, silencer) = Paint(geometry, Detail.Close);
+            var (middle, _) = Paint(geometry, Detail.Middle);
             var (distant, _) = Paint(geometry, Detail.Distant);
             var origins = Origins(geometry, silencer);
-            var parts = new Dictionary<string, (Mesh, Mesh)>();
+            var parts = new Dictionary<string, (Mesh, Mesh, Mesh)>();
             foreach (var (name, builder) in Named(close))
             {
                 if (builder.TriangleCount == 0) continue;
 
-                parts[name] = (builder.ToMesh(origins[name]), Named(distant)[name].ToMesh(origins[name]));
+                parts[name] = (builder.ToMesh(origins[name]), Named(middle)[name].ToMesh(origins[name]), Merged(Named(distant)[name].ToMesh(origins[name])));
             }
 
             return new BuiltMeshes(parts, silencer);
+        }
+
+        /// <summary>
+        /// The distant mesh with the slots that look alike from afar drawn as one: bright metals as aluminium, and rubber,
+        /// dark metal and plastic as black plastic. The slots that can be repainted and the lamps stay apart.
+        /// </summary>
+        private static Mesh Merged(Mesh mesh)
+        {
+            static int Into(int slot) => slot switch
+            {
+                Slot.Chrome => Slot.Aluminium,
+                Slot.Rubber or Slot.DarkMetal or Slot.Indicator => Slot.Plastic,
+                _ => slot,
+            };
+
+            var indices = new List<int>(mesh.Indices.Length);
+            var sections = new MeshSection[mesh.Sections.Length];
+            for (int slot = 0; slot < sections.Length; slot++)
+            {
+                int first = indices.Count;
+                for (int from = 0; from < sections.Length; from++)
+                {
+                    if (Into(from) != slot) continue;
+
+                    MeshSection section = mesh.Sections[from];
+                    indices.AddRange(mesh.Indices.AsSpan(section.FirstIndex, section.IndexCount));
+                }
+
+                sections[slot] = new MeshSection(first, indices.Count - first);
+            }
+
+            return new Mesh(mesh.Vertices, [.. indices], sections);
         }
 
         private static (BikeCanvas Canvas, Vector3 SilencerStart) Paint(MotorcycleGeometry geometry, Detail detail)

@@ -46,13 +46,13 @@ internal static class QuadParts
             new(RailX, hood, front), new(RailX, low + 0.03f, front - 0.12f), new(RailX, low, g.FrontAxle.Z - 0.3f),
             new(RailX, low, g.SwingarmPivot.Z + 0.05f), new(RailX, deck - 0.06f, -0.05f), new(RailX, deck, back),
         ];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.08f, detail.Fine ? 4 : 1), 0.02f, detail.Small)), Slot.Frame);
+        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(rail, 0.08f, detail.Fine ? 2 : 1), 0.02f, detail.Small)), Slot.Frame);
         Vector3[] upper = [new(RailX, hood, g.FrontAxle.Z + 0.05f), new(RailX, hood + 0.02f, g.FrontAxle.Z - 0.35f), new(RailX, deck + 0.02f, g.SwingarmPivot.Z + 0.1f), new(RailX, deck, back + 0.1f)];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, detail.Fine ? 4 : 1), 0.017f, detail.Small)), Slot.Frame);
+        if (detail.Fine) canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(upper, 0.1f, 2), 0.017f, detail.Small)), Slot.Frame);
         foreach (float z in new[] { front - 0.02f, g.FrontAxle.Z - 0.3f, g.SwingarmPivot.Z + 0.05f, back + 0.02f })
         {
             float y = z > g.FrontAxle.Z ? hood - 0.02f : z < 0f ? deck : low;
-            canvas.Chassis.Add(Pieces.Rod(new Vector3(-RailX, y, z), new Vector3(RailX, y, z), 0.015f, detail.Small), Slot.Frame);
+            if (detail.Fine) canvas.Chassis.Add(Pieces.Rod(new Vector3(-RailX, y, z), new Vector3(RailX, y, z), 0.015f, detail.Small), Slot.Frame);
         }
 
         // Floorboards between the wheels, with a bar along the outside edge against another rider's wheels.
@@ -62,7 +62,7 @@ internal static class QuadParts
         canvas.Chassis.Add(Pieces.BothSides(detail.Box(new Vector3(outer - RailX, 0.02f, boardFront - boardBack), 0.006f)
             .Moved(new Vector3((outer + RailX) / 2f, boardY, (boardFront + boardBack) / 2f))), Slot.Plastic);
         Vector3[] nerf = [new(RailX, boardY, boardFront + 0.02f), new(outer + 0.02f, boardY + 0.02f, boardFront), new(outer + 0.03f, boardY + 0.03f, boardBack), new(RailX, boardY, boardBack - 0.02f)];
-        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(nerf, 0.05f, detail.Fine ? 3 : 1), 0.014f, detail.Small)), Slot.DarkMetal);
+        canvas.Chassis.Add(Pieces.BothSides(Shapes.Tube(Paths.Rounded(nerf, 0.05f, detail.Fine ? 2 : 1), 0.014f, detail.Small)), Slot.DarkMetal);
     }
 
     /// <summary>Each front wheel on an upper and a lower wishbone with a spring between the lower one and the frame.</summary>
@@ -111,7 +111,7 @@ internal static class QuadParts
         foreach (float side in new[] { -1f, 1f }) WheelParts.Add(canvas.RearWheel, wheel, new Vector3(side * half, 0f, 0f), hubWidth, detail);
         canvas.RearWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.022f, 2f * half, detail.Small)).Moved(new Vector3(-half, 0f, 0f)), Slot.DarkMetal);
         const float sprocketX = -0.12f, discX = 0.12f;
-        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 36, Vector3.Zero, sprocketX, detail);
+        WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 12, Vector3.Zero, sprocketX, detail);
         if (wheel.DiscRadius > 0f || canvas.Look.RearBrake == RearBrake.Disc)
         {
             float disc = wheel.DiscRadius > 0f ? wheel.DiscRadius : 0.1f;
@@ -124,8 +124,8 @@ internal static class QuadParts
         Vector3 up = Vector3.Cross(toPivot, Axes.Right);
         Station[] arm =
         [
-            new(new Vector3(0f, 0f, 0.02f), Axes.Right, up, Outlines.RoundedRectangle(0.16f, 0.09f, 0.02f, detail.Fine ? 2 : 1)),
-            new(pivot, Axes.Right, up, Outlines.RoundedRectangle(0.2f, 0.07f, 0.02f, detail.Fine ? 2 : 1)),
+            new(new Vector3(0f, 0f, 0.02f), Axes.Right, up, detail.Section(0.16f, 0.09f, 0.02f, 2)),
+            new(pivot, Axes.Right, up, detail.Section(0.2f, 0.07f, 0.02f, 2)),
         ];
         canvas.Swingarm.Add(Shapes.Loft(arm, creaseDegrees: 50f), Slot.Frame);
         canvas.Swingarm.Add(Pieces.AcrossBike(Shapes.Cylinder(0.06f, 0.22f, detail.Round / 2)).Moved(new Vector3(-0.11f, 0f, 0f)), Slot.DarkMetal);
@@ -175,10 +175,10 @@ internal static class QuadParts
         ];
         canvas.Chassis.Add(Shapes.Loft(hood, creaseDegrees: 55f), Slot.Paint);
 
-        // Side covers under the seat over the engine, with the accent stripe.
+        // Side covers under the seat over the engine, in the paint, so that tank, seat and guards read as one body.
         float coverBottom = places.SeatTopY - 0.3f, coverTop = places.SeatTopY - 0.07f, coverFront = places.TankBack + 0.1f, coverBack = coverFront - 0.4f;
         Vector2[] cover = [new(coverBack, coverTop - 0.04f), new(coverBack + 0.05f, coverBottom), new(coverFront, coverBottom + 0.04f), new(coverFront + 0.03f, coverTop)];
-        canvas.Chassis.Add(Pieces.BothSides(Pieces.SidePlate(cover, 0.02f, 0.15f, 0.006f, 2)), Slot.Plastic);
+        canvas.Chassis.Add(Pieces.BothSides(detail.Plate(cover, 0.02f, 0.15f, 0.008f, 2)), Slot.Paint);
     }
 
     /// <summary>A column from the frame up the steering axis to a wide bar with a thumb throttle's grip.</summary>
@@ -230,7 +230,9 @@ internal static class QuadParts
         Detail detail = canvas.Detail;
         float x = width / 2f, z = length / 2f;
         Vector3[] loop = [new(x, 0f, z), new(x, 0f, -z), new(-x, 0f, -z), new(-x, 0f, z), new(x - 0.01f, 0f, z)];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded([.. loop.Select(p => p + centre)], 0.04f, detail.Fine ? 3 : 1), 0.012f, detail.Small), Slot.DarkMetal);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded([.. loop.Select(p => p + centre)], 0.04f, detail.Fine ? 2 : 1), 0.012f, detail.Small), Slot.DarkMetal);
+        if (!detail.Fine) return;
+
         for (int i = 1; i < 4; i++)
         {
             float across = Scalar.Mix(-x, x, i / 4f);
@@ -256,10 +258,10 @@ internal static class QuadParts
         float hoodY = FenderHeight(g, g.FrontAxle.Y, look.FrontWheel);
         float noseZ = g.FrontAxle.Z + look.FrontWheel.Radius + 0.12f;
         Vector3[] front = [new(RailX, hoodY - 0.1f, noseZ - 0.15f), new(0.15f, hoodY - 0.12f, noseZ), new(-0.15f, hoodY - 0.12f, noseZ), new(-RailX, hoodY - 0.1f, noseZ - 0.15f)];
-        canvas.Chassis.Add(Shapes.Tube(Paths.Rounded(front, 0.06f, detail.Fine ? 3 : 1), 0.018f, detail.Small), Slot.DarkMetal);
+        canvas.Chassis.Add(Shapes.Tube(Paths.Rounded(front, 0.06f, detail.Bend), 0.018f, detail.Small), Slot.DarkMetal);
         float deckY = FenderHeight(g, 0f, look.RearWheel);
         float tailZ = -look.RearWheel.Radius - 0.05f;
         Vector3[] back = [new(0.2f, deckY - 0.02f, tailZ + 0.2f), new(0.22f, deckY + 0.04f, tailZ + 0.05f), new(0.16f, deckY + 0.04f, tailZ), new(-0.16f, deckY + 0.04f, tailZ), new(-0.22f, deckY + 0.04f, tailZ + 0.05f), new(-0.2f, deckY - 0.02f, tailZ + 0.2f)];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(back, 0.05f, detail.Fine ? 3 : 1), 0.016f, detail.Small), Slot.Aluminium);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(back, 0.05f, detail.Bend), 0.016f, detail.Small), Slot.Aluminium);
     }
 }

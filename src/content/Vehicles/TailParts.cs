@@ -12,7 +12,7 @@ internal static class TailParts
     {
         AddCowl(canvas, places);
         if (canvas.Look.Rack) AddRack(canvas, places);
-        else AddGrabRail(canvas, places);
+        else if (canvas.Detail.Fine) AddGrabRail(canvas, places);
         AddTailLamp(canvas, places);
         AddPlateHolder(canvas, places);
         AddHugger(canvas);
@@ -21,7 +21,7 @@ internal static class TailParts
     /// <summary>The painted tail under the seat's back half, tapering to the lamp.</summary>
     private static void AddCowl(BikeCanvas canvas, ChassisPlaces places)
     {
-        int sides = canvas.Detail.Fine ? 21 : 9;
+        int sides = canvas.Detail.Fine ? 15 : 7;
         float top = places.SeatTopY - 0.075f;
         // A faired bike's tail sweeps up behind the seat into a hump; the others run level to the lamp.
         (float Z, float Width, float Height, float Lift)[] sections = canvas.Look.Fairing
@@ -49,7 +49,7 @@ internal static class TailParts
             new(0.09f, y + 0.01f, back), new(-0.09f, y + 0.01f, back), new(-0.13f, y + 0.005f, back + 0.08f),
             new(-0.13f, y, front - 0.05f), new(-0.125f, y - 0.05f, front),
         ];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 3 : 1), 0.012f, canvas.Detail.Small), Slot.Aluminium);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(rail, 0.05f, canvas.Detail.Fine ? 2 : 1), 0.012f, canvas.Detail.Small - 1), Slot.Aluminium);
     }
 
     /// <summary>A flat carrier of tubes behind the seat, level with it, on struts down to the frame's rails.</summary>
@@ -63,7 +63,7 @@ internal static class TailParts
             new(halfWidth, y - 0.04f, front + 0.1f), new(halfWidth, y, front), new(halfWidth, y, back),
             new(-halfWidth, y, back), new(-halfWidth, y, front), new(-halfWidth, y - 0.04f, front + 0.1f),
         ];
-        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(outline, 0.03f, detail.Fine ? 3 : 1), tube, detail.Small), Slot.DarkMetal);
+        canvas.Tail.Add(Shapes.Tube(Paths.Rounded(outline, 0.03f, detail.Bend), tube, detail.Small), Slot.DarkMetal);
         foreach (float share in new[] { 0.3f, 0.6f })
         {
             float z = Scalar.Mix(front, back, share);
@@ -78,7 +78,7 @@ internal static class TailParts
     {
         Detail detail = canvas.Detail;
         Vector3 lamp = places.TailLamp;
-        canvas.TailLamp.Add(detail.Box(new Vector3(0.15f, 0.065f, 0.06f), 0.018f).Moved(lamp), Slot.Plastic);
+        if (detail.Fine) canvas.TailLamp.Add(detail.Box(new Vector3(0.15f, 0.065f, 0.06f), 0.018f).Moved(lamp), Slot.Plastic);
         canvas.TailLamp.Add(detail.Box(new Vector3(0.14f, 0.055f, 0.03f), 0.014f).Moved(lamp + new Vector3(0f, 0f, -0.026f)), Slot.TailLamp);
     }
 
@@ -89,14 +89,16 @@ internal static class TailParts
         Vector3 start = places.TailLamp + new Vector3(0f, -0.03f, 0.05f);
         Vector3 bend = start + new Vector3(0f, -0.03f, -0.12f);
         Vector3 end = bend + new Vector3(0f, -0.1f, -0.07f);
-        Vector2[] blade = Outlines.RoundedRectangle(0.11f, 0.006f, 0.003f, 1);
-        canvas.Tail.Add(Shapes.Sweep(Paths.Rounded([start, bend, end], 0.05f, detail.Fine ? 4 : 1), _ => blade, Axes.Up), Slot.Plastic);
+        Vector2[] blade = detail.Section(0.11f, 0.006f, 0.003f);
+        canvas.Tail.Add(Shapes.Sweep(Paths.Rounded([start, bend, end], 0.05f, detail.Bend), _ => blade, Axes.Up), Slot.Plastic);
 
         Quaternion lean = Rotations.About(Axes.Right, -PlateTilt);
         Vector3 plateAt = end + new Vector3(0f, -0.03f, -0.012f);
         Shape plate = Shapes.Box(new Vector3(PlateWidth, PlateHeight, 0.003f))
             .WithUv(uv => new Vector2(uv.X / PlateWidth + 0.5f, uv.Y / PlateHeight + 0.5f));
         canvas.Tail.Add(plate.Turned(lean).Moved(plateAt), Slot.Plate);
+        if (!detail.Fine) return;
+
         canvas.Tail.Add(detail.Box(new Vector3(PlateWidth + 0.012f, PlateHeight + 0.012f, 0.004f), 0.003f).Turned(lean).Moved(plateAt + new Vector3(0f, 0f, 0.0035f)), Slot.Plastic);
 
         foreach (float side in new[] { -1f, 1f })
@@ -112,6 +114,8 @@ internal static class TailParts
     private static void AddHugger(BikeCanvas canvas)
     {
         WheelLook wheel = canvas.Look.RearWheel;
+        if (!canvas.Detail.Fine) return; // under the seat, in its shadow
+
         Vector2[] arch = Pieces.Arch(wheel.TyreWidth + 0.04f, 0.025f, 0.003f, canvas.Detail.Small);
         canvas.Tail.Add(Pieces.ArchAroundAxle(Vector3.Zero, wheel.Radius + 0.05f, -20f, 55f, arch, canvas.Detail.Round / 4), Slot.Plastic);
     }

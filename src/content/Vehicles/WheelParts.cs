@@ -14,6 +14,14 @@ internal static class WheelParts
     public static void Add(MeshBuilder spinning, WheelLook wheel, Vector3 axle, float hubWidth, Detail detail)
     {
         spinning.Add(Tyre(wheel, detail).Moved(axle), Slot.Rubber);
+        if (!detail.WholeWheels)
+        {
+            // From afar a cast wheel is a disc in its colour, and a laced one a grey blur of wires out to the rim.
+            if (wheel.Style == WheelStyle.Cast) spinning.Add(WheelFace(wheel, detail).Moved(axle), Slot.Wheel);
+            else spinning.Add(SpokeBlur(wheel, detail).Moved(axle), Slot.Aluminium);
+            return;
+        }
+
         switch (wheel.Style)
         {
             case WheelStyle.Cast:
@@ -24,40 +32,33 @@ internal static class WheelParts
             case WheelStyle.Wire:
                 spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Chrome);
                 spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Aluminium);
-                if (detail.Fine) spinning.Add(WireSpokes(wheel, hubWidth).Moved(axle), Slot.Chrome);
-                else spinning.Add(SpokeBlur(wheel, detail).Moved(axle), Slot.Chrome);
+                spinning.Add(WireSpokes(wheel, hubWidth).Moved(axle), Slot.Chrome);
                 break;
         }
 
         spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(AxleRadius * 1.6f, hubWidth + 0.05f, detail.Small)).Moved(axle - new Vector3(hubWidth / 2f + 0.025f, 0f, 0f)), Slot.Chrome);
     }
 
-    /// <summary>A brake disc on one side of the wheel, with the bolts that hold it to the hub.</summary>
+    /// <summary>A brake disc on one side of the wheel, on a dark carrier to the hub.</summary>
     public static void AddDisc(MeshBuilder spinning, float outerRadius, Vector3 axle, float x, Detail detail)
     {
         const float thickness = 0.0045f;
-        float inner = outerRadius * 0.58f;
-        spinning.Add(Pieces.AcrossBike(Shapes.Ring(inner, outerRadius, thickness, detail.Round)).Moved(axle + new Vector3(x - thickness / 2f, 0f, 0f)), Slot.Aluminium);
-        spinning.Add(Pieces.AcrossBike(Shapes.Ring(HubRadius * 0.9f, inner + 0.004f, thickness * 1.4f, detail.Round)).Moved(axle + new Vector3(x - thickness * 0.7f, 0f, 0f)), Slot.DarkMetal);
-        if (!detail.Fine) return;
+        if (!detail.WholeWheels) return; // lost in the wheel's face from afar
 
-        for (int i = 0; i < 5; i++)
-        {
-            float angle = MathF.Tau * i / 5f;
-            Vector3 at = axle + new Vector3(x - 0.006f, MathF.Cos(angle) * inner * 0.85f, MathF.Sin(angle) * inner * 0.85f);
-            spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(0.006f, 0.012f, 6)).Moved(at), Slot.Chrome);
-        }
+        float inner = outerRadius * 0.58f;
+        spinning.Add(Pieces.AcrossBike(Shapes.Ring(inner, outerRadius, thickness, detail.Round * 3 / 4)).Moved(axle + new Vector3(x - thickness / 2f, 0f, 0f)), Slot.Aluminium);
+
+        spinning.Add(Pieces.AcrossBike(Shapes.Ring(HubRadius * 0.9f, inner + 0.004f, thickness * 1.4f, detail.Small * 2)).Moved(axle + new Vector3(x - thickness * 0.7f, 0f, 0f)), Slot.DarkMetal);
     }
 
-    /// <summary>The toothed ring the chain pulls on.</summary>
+    /// <summary>The toothed ring the chain pulls on; the teeth are drawn coarser than they are cut, as they only show as a rim.</summary>
     public static void AddSprocket(MeshBuilder spinning, float radius, int teeth, Vector3 axle, float x, Detail detail)
     {
         const float thickness = 0.006f;
-        Shape plate = detail.Fine
-            ? Pieces.SidePlate(Gear(radius, teeth), thickness, 0f)
-            : Pieces.AcrossBike(Shapes.Cylinder(radius, thickness, detail.Round)).Moved(new Vector3(-thickness / 2f, 0f, 0f));
-        spinning.Add(plate.Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
-        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
+        if (!detail.Fine) return; // too small to see from afar
+
+        spinning.Add(Pieces.SidePlate(Gear(radius, teeth), thickness, 0f).Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
+        spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round / 2)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
     }
 
     /// <summary>The tyre: a rounded section from bead to bead, the tread texture running over its crown.</summary>
@@ -66,29 +67,29 @@ internal static class WheelParts
         float height = wheel.Radius - wheel.RimRadius, half = wheel.TyreWidth / 2f;
         float bulgeCentre = wheel.RimRadius + 0.45f * height;
         float bead = half * 0.75f;
-        var outline = new List<Vector2> { new(wheel.RimRadius - 0.006f, -bead), new(wheel.RimRadius + 0.002f, -bead) };
-        int steps = detail.Profile + 2;
+        // From afar the tyre is its crown alone, closed across its inside, which the wheel's face fills.
+        var outline = new List<Vector2>();
+        if (detail.WholeWheels) outline.Add(new Vector2(wheel.RimRadius - 0.006f, -bead));
+        int steps = detail.Profile;
         for (int i = 0; i <= steps; i++)
         {
             float angle = MathF.PI * (i / (float)steps - 0.5f);
             outline.Add(new Vector2(bulgeCentre + (wheel.Radius - bulgeCentre) * MathF.Cos(angle), half * MathF.Sin(angle)));
         }
 
-        outline.Add(new Vector2(wheel.RimRadius + 0.002f, bead));
-        outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
-        Shape tyre = Shapes.LatheLoop(outline, detail.Round, creaseDegrees: 60f);
+        if (detail.WholeWheels) outline.Add(new Vector2(wheel.RimRadius - 0.006f, bead));
+        Shape tyre = Shapes.LatheLoop(outline, detail.WholeWheels ? detail.Round + 4 : detail.Round, creaseDegrees: 60f); // the wheel's outline: finer
+
         return Pieces.AcrossBike(tyre.WithUv(uv => new Vector2(uv.X * TreadBlocksRound, uv.Y)));
     }
 
-    /// <summary>The rim: a shallow channel with a lip each side that holds the tyre's bead.</summary>
+    /// <summary>The rim: a band with a lip each side that holds the tyre's bead; the tyre hides the channel between them.</summary>
     private static Shape Rim(WheelLook wheel, Detail detail)
     {
         float r = wheel.RimRadius, half = wheel.TyreWidth * 0.375f;
         Vector2[] outline =
         [
-            new(r - 0.022f, -half + 0.008f), new(r + 0.010f, -half - 0.004f), new(r + 0.013f, -half + 0.003f),
-            new(r - 0.003f, -half + 0.010f), new(r - 0.003f, half - 0.010f), new(r + 0.013f, half - 0.003f),
-            new(r + 0.010f, half + 0.004f), new(r - 0.022f, half - 0.008f),
+            new(r - 0.022f, -half + 0.008f), new(r + 0.012f, -half - 0.003f), new(r + 0.012f, half + 0.003f), new(r - 0.022f, half - 0.008f),
         ];
         return Pieces.AcrossBike(Shapes.LatheLoop(outline, detail.Round, creaseDegrees: 50f));
     }
@@ -98,9 +99,8 @@ internal static class WheelParts
         float half = width / 2f;
         Vector2[] profile =
         [
-            new(0f, -half - 0.01f), new(AxleRadius * 1.8f, -half - 0.01f), new(AxleRadius * 1.8f, -half), new(HubRadius * 0.8f, -half + 0.006f),
-            new(HubRadius, -half * 0.5f), new(HubRadius, half * 0.5f), new(HubRadius * 0.8f, half - 0.006f),
-            new(AxleRadius * 1.8f, half), new(AxleRadius * 1.8f, half + 0.01f), new(0f, half + 0.01f),
+            new(0f, -half - 0.01f), new(AxleRadius * 1.8f, -half - 0.01f), new(HubRadius, -half * 0.5f),
+            new(HubRadius, half * 0.5f), new(AxleRadius * 1.8f, half + 0.01f), new(0f, half + 0.01f),
         ];
         return Pieces.AcrossBike(Shapes.Lathe(profile, detail.Round / 2));
     }
@@ -110,7 +110,7 @@ internal static class WheelParts
     {
         var spokes = new List<Shape>();
         float from = HubRadius * 0.9f, to = wheel.RimRadius - 0.018f;
-        int stations = detail.Fine ? 5 : 2;
+        int stations = detail.Fine ? 2 : 1;
         for (int s = 0; s < wheel.Spokes; s++)
         {
             float angle = MathF.Tau * s / wheel.Spokes;
@@ -123,7 +123,7 @@ internal static class WheelParts
                 var radial = new Vector3(0f, MathF.Cos(turn), MathF.Sin(turn));
                 var tangent = new Vector3(0f, -MathF.Sin(turn), MathF.Cos(turn));
                 float width = Scalar.Mix(0.034f, 0.022f, share), depth = Scalar.Mix(0.026f, 0.016f, share);
-                path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small));
+                path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small - 1));
             }
 
             spokes.Add(Shapes.Loft(path, creaseDegrees: 70f));
@@ -153,9 +153,19 @@ internal static class WheelParts
         return Shape.Join(spokes);
     }
 
-    /// <summary>From afar, wires read as a faint disc.</summary>
+    /// <summary>From afar, a cast wheel's rim, spokes and hub read as one disc, a little narrower than the tyre.</summary>
+    private static Shape WheelFace(WheelLook wheel, Detail detail)
+    {
+        float width = wheel.TyreWidth * 0.6f;
+        return Pieces.AcrossBike(Shapes.Cylinder(InsideOfTyre(wheel), width, detail.Round)).Moved(new Vector3(-width / 2f, 0f, 0f));
+    }
+
+    /// <summary>From afar, the wires and the rim they hang in read as one thin disc round the hub.</summary>
     private static Shape SpokeBlur(WheelLook wheel, Detail detail) =>
-        Pieces.AcrossBike(Shapes.Ring(HubRadius, wheel.RimRadius - 0.02f, 0.004f, detail.Round)).Moved(new Vector3(-0.002f, 0f, 0f));
+        Pieces.AcrossBike(Shapes.Ring(HubRadius, InsideOfTyre(wheel), 0.01f, detail.Round)).Moved(new Vector3(-0.005f, 0f, 0f));
+
+    /// <summary>Where the distant tyre's crown closes across: a little inside the middle of its sidewall.</summary>
+    private static float InsideOfTyre(WheelLook wheel) => wheel.RimRadius + 0.45f * (wheel.Radius - wheel.RimRadius) + 0.004f;
 
     /// <summary>A sprocket's outline: square-topped teeth round a circle, drawn as (forward, up).</summary>
     private static Vector2[] Gear(float radius, int teeth)
@@ -165,7 +175,7 @@ internal static class WheelParts
         for (int t = 0; t < teeth; t++)
         {
             float pitch = MathF.Tau / teeth, start = t * pitch;
-            foreach (var (share, r) in new[] { (0f, root), (0.2f, radius), (0.55f, radius), (0.75f, root) })
+            foreach (var (share, r) in new[] { (0f, root), (0.3f, radius), (0.6f, radius) })
             {
                 float angle = start + share * pitch;
                 points.Add(new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r));

@@ -11,6 +11,10 @@ namespace RodaAlta.Desktop;
 public sealed unsafe class DesktopWindow : IDisposable
 {
     private const int OpenGlMajor = 3, OpenGlMinor = 3;
+    private const int FramesBeforeGivingBack = 3; // the first frames of a new scene take up its graphics copies
+
+    private Scene? lastActive;
+    private int framesToGiveBack;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -89,6 +93,21 @@ public sealed unsafe class DesktopWindow : IDisposable
         renderer.Draw(world, (int)size.X, (int)size.Y);
         renderer.Screen.Present();
         SDL_GL_SwapWindow(window);
+        GiveBackAfterLoading(world.Scenes.Active);
+    }
+
+    /// <summary>Loading a scene leaves much memory free that the allocator would keep; a few frames on, it goes back.</summary>
+    private void GiveBackAfterLoading(Scene active)
+    {
+        if (active != lastActive)
+        {
+            lastActive = active;
+            framesToGiveBack = FramesBeforeGivingBack;
+        }
+        else if (framesToGiveBack > 0 && --framesToGiveBack == 0)
+        {
+            Allocator.GiveBackFree();
+        }
     }
 
     /// <summary>Writes what the last <see cref="Draw"/> showed, overlay included, as a PNG file.</summary>

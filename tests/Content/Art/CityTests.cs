@@ -104,16 +104,21 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
-    public void The_same_seed_builds_the_same_city()
+    public async Task The_same_seed_builds_the_same_city_whether_it_was_built_ahead_on_another_thread_or_on_the_spot()
     {
-        using var again = new Built();
-        Assert.Equal(built.Solids.Select(s => (s.Name, s.Pose, s.Size)), again.Solids.Select(s => (s.Name, s.Pose, s.Size)));
-        Assert.Equal(built.Models.Count, again.Models.Count);
-        for (int i = 0; i < built.Models.Count; i++)
+        await Task.Run(City.Prepare);
+        using var ahead = new Built();
+        using var onTheSpot = new Built();
+        foreach (Built again in new[] { ahead, onTheSpot })
         {
-            Assert.Equal(built.Models[i].Path, again.Models[i].Path);
-            Assert.Equal(built.Models[i].Mesh.Vertices, again.Models[i].Mesh.Vertices);
-            Assert.Equal(built.Models[i].Mesh.Indices, again.Models[i].Mesh.Indices);
+            Assert.Equal(built.Solids.Select(s => (s.Name, s.Pose, s.Size)), again.Solids.Select(s => (s.Name, s.Pose, s.Size)));
+            Assert.Equal(built.Models.Count, again.Models.Count);
+            for (int i = 0; i < built.Models.Count; i++)
+            {
+                Assert.Equal(built.Models[i].Path, again.Models[i].Path);
+                Assert.Equal(built.Models[i].Mesh.Vertices, again.Models[i].Mesh.Vertices);
+                Assert.Equal(built.Models[i].Mesh.Indices, again.Models[i].Mesh.Indices);
+            }
         }
     }
 
@@ -127,6 +132,156 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         foreach (CityDistrict district in City.Districts)
         {
             Assert.Contains(houses, house => CityLayout.DistrictAt(new Vector2(house.Pose.Position.X, house.Pose.Position.Z)) == district);
+        }
+    }
+
+    [Fact]
+    public void Every_place_stands_on_level_ground_so_that_its_flat_floor_meets_the_land()
+    {
+        foreach (Lot lot in City.Lots)
+        {
+            var heights = new List<float>();
+            for (int i = 0; i <= 8; i++)
+            {
+                for (int j = 0; j <= 8; j++)
+                {
+                    Vector3 at = lot.Front.ToWorld(new Vector3((i / 8f - 0.5f) * lot.Size.Width, 0f, j / 8f * lot.Size.Depth));
+                    heights.Add(CityTerrain.Height(at.X, at.Z));
+                }
+            }
+
+            Assert.True(heights.Max() - heights.Min() < 0.02f, $"{lot.Place} stands on ground {heights.Max() - heights.Min():F2} m out of level");
+        }
+    }
+
+    [Fact]
+    public void Every_house_on_the_climb_reaches_down_to_the_ground_at_each_corner()
+    {
+        // The drawn walls or foundation at each corner of a house on the slope go down to the ground beside it, so that
+        // none floats over its downhill side.
+        var corners = new List<Vector3>();
+        foreach (var (_, mesh, _, world) in built.Buildings.Where(entry => entry.Path.Contains("Houses")))
+        {
+            corners.AddRange(mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, world)).Where(at => at.X < CityTerrain.ClimbStart && at.Z > 200f));
+        }
+
+        var houses = built.Solids.Where(s => s.Name.StartsWith("House") && s.Pose.Position.X < CityTerrain.ClimbStart - 10f && s.Pose.Position.Z > 200f).ToList();
+        Assert.True(houses.Count > 20, $"only {houses.Count} houses on the climb");
+        foreach (Solid house in houses)
+        {
+            Vector3 half = house.Size / 2f;
+            foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                Vector3 corner = house.Pose.ToWorld(new Vector3(sx * half.X, 0f, sz * half.Z));
+                float ground = built.Ground.HeightsAt(new Vector2(corner.X, corner.Z) + Vector2.Normalize(new Vector2(corner.X - house.Pose.Position.X, corner.Z - house.Pose.Position.Z)) * 0.2f).Max();
+                float lowest = corners.Where(at => MathF.Abs(at.X - corner.X) < 0.05f && MathF.Abs(at.Z - corner.Z) < 0.05f).Select(at => at.Y).DefaultIfEmpty(float.PositiveInfinity).Min();
+                Assert.True(lowest <= ground + 0.01f, $"{house.Name} stands {lowest - ground:F2} m over the ground at its corner {corner}");
+            }
+        }
+    }
+
+    [Fact]
+    public void What_looks_like_a_wall_at_street_level_collides()
+    {
+        // Every broad upright face of a house or place that stands on the ground lies on the face of a box solid, so
+        // that nothing a rider sees as a wall can be ridden into.
+        var boxes = built.Solids.Where(s => s is not SolidMesh).Select(s => (s.Name, Box: s, Inverse: Quaternion.Inverse(s.Pose.Rotation))).ToList();
+        var open = new List<string>();
+        foreach (var (path, mesh, _, world) in built.Buildings)
+        {
+            foreach (MeshSection section in mesh.Sections)
+            {
+                for (int t = section.FirstIndex; t < section.FirstIndex + section.IndexCount; t += 3)
+                {
+                    Vector3 a = Vector3.Transform(mesh.Vertices[mesh.Indices[t]].Position, world), b = Vector3.Transform(mesh.Vertices[mesh.Indices[t + 1]].Position, world),
+                        c = Vector3.Transform(mesh.Vertices[mesh.Indices[t + 2]].Position, world);
+                    Vector3 normal = Vector3.Cross(b - a, c - a);
+                    float area = normal.Length() / 2f;
+                    float bottom = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), top = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+                    if (area < 1.5f || MathF.Abs(normal.Y) > 0.1f * normal.Length() || top - bottom < 1.8f) continue;
+
+                    // Only faces a rider can reach: their foot within a metre of the ground beneath.
+                    Vector3 foot = ((a + b + c) / 3f) with { Y = bottom + 0.5f };
+                    List<float> ground = built.Ground.HeightsAt(new Vector2(foot.X, foot.Z) - Vector2.Normalize(new Vector2(normal.X, normal.Z)) * 0.3f);
+                    if (ground.Count == 0 || bottom - ground.Min() > 1f) continue;
+
+                    bool covered = boxes.Any(box =>
+                    {
+                        Vector3 local = Vector3.Transform(foot - box.Box.Pose.Position, box.Inverse);
+                        Vector3 half = box.Box.Size / 2f + new Vector3(0.08f);
+                        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+                    });
+                    if (!covered) open.Add($"{path} at {foot}");
+                }
+            }
+        }
+
+        Assert.True(open.Count == 0, $"{open.Count} walls without a solid, first: {string.Join("; ", open.Take(8))}");
+    }
+
+    [Fact]
+    public void No_wall_or_skirt_stands_in_front_of_a_painted_door_window_or_shutter()
+    {
+        var covered = new List<string>();
+        foreach (var (path, mesh, materials, _) in built.Buildings)
+        {
+            var openings = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)>();
+            var others = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)>();
+            for (int s = 0; s < mesh.Sections.Length; s++)
+            {
+                MeshSection section = mesh.Sections[s];
+                for (int t = section.FirstIndex; t < section.FirstIndex + section.IndexCount; t += 3)
+                {
+                    Vector3 a = mesh.Vertices[mesh.Indices[t]].Position, b = mesh.Vertices[mesh.Indices[t + 1]].Position, c = mesh.Vertices[mesh.Indices[t + 2]].Position;
+                    Vector3 cross = Vector3.Cross(b - a, c - a);
+                    if (cross.Length() < 1e-4f || MathF.Abs(cross.Y) > 0.05f * cross.Length()) continue;
+                    Vector3 facing = mesh.Vertices[mesh.Indices[t]].Normal + mesh.Vertices[mesh.Indices[t + 1]].Normal + mesh.Vertices[mesh.Indices[t + 2]].Normal;
+                    if (MathF.Abs(facing.Y) > 0.05f * facing.Length()) continue;
+                    (materials[s].Name == "Openings" ? openings : others).Add((a, b, c, Vector3.Normalize(facing)));
+                }
+            }
+
+            // A face of another part, turned the same way a few centimetres in front of an opening and over it, hides it.
+            foreach (var opening in openings.Where(o => Area(o) > 0.05f))
+            {
+                // Only the painted face counts: the one with its wall, turned the same way, close behind it.
+                Vector3 across = Vector3.Cross(Axes.Up, opening.Normal);
+                var (left, right, low, high) = Bounds(opening, across);
+                bool Overlaps((float Left, float Right, float Low, float High) face) =>
+                    face.Left < right - 0.02f && face.Right > left + 0.02f && face.Low < high - 0.02f && face.High > low + 0.02f;
+
+                if (!others.Any(wall => Vector3.Dot(wall.Normal, opening.Normal) > 0.999f && Vector3.Dot(wall.A - opening.A, opening.Normal) is < -0.005f and > -0.1f && Overlaps(Bounds(wall, across)))) continue;
+                foreach (var other in others)
+                {
+                    if (Vector3.Dot(other.Normal, opening.Normal) < 0.999f) continue;
+                    float ahead = Vector3.Dot(other.A - opening.A, opening.Normal);
+                    if (ahead > 0.0005f && ahead < 0.1f && Overlaps(Bounds(other, across))) covered.Add($"{path}: an opening at {opening.A} behind a face {ahead:F3} m in front of it");
+                }
+            }
+        }
+
+        Assert.True(covered.Count == 0, $"{covered.Count} openings hidden, first: {string.Join("; ", covered.Take(5))}");
+
+        static float Area((Vector3 A, Vector3 B, Vector3 C, Vector3 Normal) t) => Vector3.Cross(t.B - t.A, t.C - t.A).Length() / 2f;
+
+        static (float Left, float Right, float Low, float High) Bounds((Vector3 A, Vector3 B, Vector3 C, Vector3 Normal) t, Vector3 across)
+        {
+            float[] xs = [Vector3.Dot(t.A, across), Vector3.Dot(t.B, across), Vector3.Dot(t.C, across)];
+            float[] ys = [t.A.Y, t.B.Y, t.C.Y];
+            return (xs.Min(), xs.Max(), ys.Min(), ys.Max());
+        }
+    }
+
+    [Fact]
+    public void Wires_hang_over_riders_heads_and_clear_of_the_bridge()
+    {
+        Assert.NotEmpty(built.Wires);
+        foreach (Vector3 point in built.Wires)
+        {
+            // Over whatever lies beneath, the bridge's deck included, with room for a rider standing on the pegs.
+            List<float> beneath = [.. built.Ground.HeightsAt(new Vector2(point.X, point.Z)).Where(h => h < point.Y + 0.5f)];
+            if (beneath.Count > 0) Assert.True(point.Y - beneath.Max() > 4f, $"a wire only {point.Y - beneath.Max():F2} m over the ground at {point}");
+            Assert.False(MathF.Abs(point.Z - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + 1f && CityTerrain.Viaduct(point.X) > 0.5f, $"a wire beside the bridge at {point}");
         }
     }
 
@@ -211,12 +366,22 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
             Solids = solids;
             SceneObject city = stage.Scene.Roots.Single(root => root.Name == "Cidade");
             Models = [.. Walk(city, "").SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh)))];
+            Buildings = [.. Walk(city, "").Where(entry => entry.Object.Layer == Layers.Buildings)
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh, model.Materials, entry.Object.Transform.Matrix)))];
+            Wires = [.. Walk(city, "").Where(entry => entry.Object.Name.StartsWith("Wires"))
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, entry.Object.Transform.Matrix))))];
             Road = new Surface(solids.OfType<SolidMesh>().Where(s => s.Name == "Road").Select(s => s.Mesh));
             Ground = new Surface(solids.OfType<SolidMesh>().Select(s => s.Mesh));
         }
 
         public IReadOnlyList<Solid> Solids { get; }
         public List<(string Path, Mesh Mesh)> Models { get; }
+
+        /// <summary>The near models of the houses and places, each with its object's world matrix.</summary>
+        public List<(string Path, Mesh Mesh, Material[] Materials, Matrix4x4 World)> Buildings { get; }
+
+        /// <summary>Every point of every overhead wire, in the world.</summary>
+        public List<Vector3> Wires { get; }
 
         /// <summary>The collider of every street and the bridge, which must be one seamless surface.</summary>
         public Surface Road { get; }

@@ -51,11 +51,25 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
 
     private static MotorcycleLook Named(string name) => Looks.TryGetValue(name, out MotorcycleLook? look) ? look : Motorcycles.Looks.Single(l => l.Name == name);
 
-    public static TheoryData<int> VehicleIndices => [.. Enumerable.Range(0, Motorcycles.Looks.Count)];
+    /// <summary>
+    /// Each vehicle's budget in triangles, close up, across the street and from afar: a software rasteriser draws up to
+    /// eight riders, so the bike the player stares at gets the care, and the others cost little.
+    /// </summary>
+    public static TheoryData<int, int, int, int> Budgets => new()
+    {
+        { 0, 9000, 2600, 1450 },
+        { 1, 9000, 3100, 1650 },
+        { 2, 5000, 2700, 1100 },
+        { 3, 9400, 3200, 1500 },
+        { 4, 10000, 4000, 1800 },
+        { 5, 9600, 3100, 1600 },
+        { 6, 9800, 3500, 1750 },
+        { 7, 10000, 4000, 1800 },
+    };
 
     [Theory]
-    [MemberData(nameof(VehicleIndices))]
-    public void Every_vehicle_has_the_same_mounts_and_a_few_thousand_triangles_with_far_fewer_from_afar(int index)
+    [MemberData(nameof(Budgets))]
+    public void Every_vehicle_has_the_same_mounts_and_stays_within_its_triangle_budget_at_every_distance(int index, int closeBudget, int middleBudget, int distantBudget)
     {
         MotorcycleLook look = Motorcycles.Looks[index];
         var (root, parts) = Build(look);
@@ -72,10 +86,17 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
 
-        var (close, distant) = MotorcycleModel.TriangleCounts(look);
-        output.WriteLine($"{look.Name}: {close} triangles close up, {distant} from afar");
-        Assert.InRange(close, 2000, 32000);
-        Assert.True(distant * 2 < close, $"{look.Name}: {distant} triangles from afar against {close} close up");
+        var (close, middle, distant) = MotorcycleModel.TriangleCounts(look);
+        Model[] models = [.. Everything(root).SelectMany(o => o.Components.OfType<Model>())];
+        int Draws(Func<Model, Mesh> mesh) => models.Sum(m => mesh(m).Sections.Count(s => s.IndexCount > 0));
+        int closeDraws = Draws(m => m.Mesh), distantDraws = Draws(m => m.DistantMeshes[^1].Mesh);
+        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {middle} across the street, {distant} in {distantDraws} from afar");
+        Assert.InRange(close, closeBudget / 2, closeBudget);
+        Assert.InRange(middle, 1, middleBudget);
+        Assert.InRange(distant, 1, distantBudget);
+        Assert.True(distantDraws * 3 < closeDraws * 2, $"{look.Name} draws {distantDraws} sections from afar against {closeDraws} close up");
+        Assert.Equal(close, models.Sum(m => m.Mesh.TriangleCount));
+        Assert.Equal(middle + distant, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
 
         // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
         Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
@@ -161,7 +182,7 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Every_model_is_on_the_vehicles_layer_with_a_material_for_each_slot_and_a_cheaper_distant_mesh()
+    public void Every_model_is_on_the_vehicles_layer_with_a_material_for_each_slot_and_cheaper_stand_ins_farther_off()
     {
         var (root, _) = Build(MotorcycleLook.StreetSingle);
         foreach (SceneObject part in Everything(root).Skip(1))
@@ -170,10 +191,16 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             foreach (Model model in part.Components.OfType<Model>())
             {
                 Assert.Equal(model.Materials.Length, model.Mesh.Sections.Length);
-                DistantMesh distant = Assert.Single(model.DistantMeshes);
-                Assert.Equal(MotorcycleModel.DistantFrom, distant.From);
-                Assert.Equal(model.Mesh.Sections.Length, distant.Mesh.Sections.Length);
-                Assert.True(distant.Mesh.TriangleCount < model.Mesh.TriangleCount, $"{part.Path} is no cheaper from afar");
+                Assert.Equal([MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom], model.DistantMeshes.Select(d => d.From));
+                Mesh nearer = model.Mesh;
+                foreach (DistantMesh standIn in model.DistantMeshes)
+                {
+                    Assert.Equal(model.Mesh.Sections.Length, standIn.Mesh.Sections.Length);
+                    Assert.True(standIn.Mesh.TriangleCount <= nearer.TriangleCount, $"{part.Path} is dearer at {standIn.From} m");
+                    nearer = standIn.Mesh;
+                }
+
+                Assert.True(nearer.TriangleCount < model.Mesh.TriangleCount, $"{part.Path} is no cheaper from afar");
             }
         }
     }

@@ -83,6 +83,43 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ADrawingIsDrawnAgainAtThePixelsItIsShownWithOnceForEachSize()
+    {
+        using var stage = new Stage();
+        stage.World.Display.Size = new Vector2(960f, 540f); // three pixels for every four units
+        var halves = new Drawing(64, 64, canvas =>
+        {
+            using var paint = new SKPaint { Color = Red };
+            canvas.DrawRect(0, 0, 32, 64, paint);
+        });
+        Image icon = stage.AddCanvas().Put("Icon", new Image
+        {
+            Anchor = Anchors.BottomLeft,
+            Pivot = Anchors.BottomLeft,
+            Position = new Vector2(100f, 100f),
+            Size = new Vector2(28f, 40f),
+            Sprite = halves,
+        });
+
+        Texture Drawn()
+        {
+            stage.Frame();
+            return stage.World.Interface.Overlay.Batches.Single(batch => batch.Texture is not null).Texture!;
+        }
+
+        Texture first = Drawn();
+        Assert.Equal((21, 30, false), (first.Width, first.Height, first.Mipmapped));
+        Assert.Equal(Red.Red, first.Pixels[(15 * 21 + 9) * 4]); // left of the middle, red; right of it, clear
+        Assert.Equal(0, first.Pixels[(15 * 21 + 11) * 4 + 3]);
+        Assert.Same(first, Drawn());
+
+        stage.World.Display.Size = new Vector2(1280f, 720f);
+        Assert.Equal((28, 40), (Drawn().Width, Drawn().Height));
+        icon.Size = new Vector2(64f);
+        Assert.Same(halves, Drawn()); // at its own size it is itself
+    }
+
+    [Fact]
     public void ARawImageShowsThePartOfItsPictureThatItsUvNames()
     {
         using var stage = new Stage();

@@ -73,6 +73,40 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(230f, 1300f), title.ToScreen(new Vector2(5f, 30f)));
     }
 
+    public static TheoryData<int, int, Area, Area> SmallPrintAndColumns => new()
+    {
+        // A 40x20 cap that never goes below 0.9 pixels to the unit, 10 units in from the top right of a column that keeps to 16:9.
+        { 960, 540, new Area(0f, 0f, 960f, 540f), new Area(915f, 513f, 36f, 18f) },
+        { 1920, 1080, new Area(0f, 0f, 1920f, 1080f), new Area(1845f, 1035f, 60f, 30f) },
+        { 2560, 1080, new Area(320f, 0f, 1920f, 1080f), new Area(2165f, 1035f, 60f, 30f) },
+        { 1024, 768, new Area(0f, 0f, 1024f, 768f), new Area(979f, 741f, 36f, 18f) }, // narrower than 16:9: the column is the window
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallPrintAndColumns))]
+    public void SmallPrintKeepsItsLeastScaleAndAColumnKeepsToItsShape(int width, int height, Area column, Area cap)
+    {
+        using var stage = new Stage();
+        stage.World.Display.Size = new Vector2(width, height);
+        SceneObject canvas = stage.AddCanvas();
+        Image middle = canvas.Put("Column", new Image { WidestAspect = 16f / 9f }.Filling());
+        Image corner = middle.SceneObject.Put("Cap", new Image
+        {
+            Anchor = Anchors.TopRight,
+            Pivot = Anchors.TopRight,
+            Position = new Vector2(-10f, -10f),
+            Size = new Vector2(40f, 20f),
+            LeastScale = 0.9f,
+        });
+        Image letter = corner.SceneObject.Put("Letter", new Image { Size = new Vector2(10f, 10f) });
+        stage.Frame();
+
+        Assert.Equal(column, middle.Rect);
+        Assert.Equal(cap, corner.Rect);
+        Assert.Equal(corner.Scale, letter.Scale); // what lies beneath follows the cap's scale
+        Assert.Equal(10f * corner.Scale, letter.Rect.Width, 0.001f);
+    }
+
     [Fact]
     public void GroupsFadeEverythingBeneathAndHideItAtZero()
     {

@@ -109,6 +109,34 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void AJointBuiltAgainAfterItsLimbHasTurnedKeepsTheRestItWasFirstBuiltIn()
+    {
+        SceneObject limb = null!;
+        using var stage = new Stage(scene =>
+        {
+            limb = scene.Add("Braco", new Vector3(0f, 2f, 0f));
+            limb.Add(new Body { UseGravity = false, Inertia = new Vector3(0.05f) });
+            limb.Add(new SphereCollider { Radius = 0.1f });
+            limb.Add(new Joint
+            {
+                AngularXMotion = JointMotion.Limited,
+                AngularYMotion = JointMotion.Limited,
+                AngularZMotion = JointMotion.Limited,
+                AngularXLimit = new Vector2(-90f, 90f),
+                SwingLimit = 90f,
+            });
+        });
+        stage.Run(0.1f);
+
+        // Turned by code, then given a drive toward the rest: building the joint again must not take the turn as its rest.
+        limb.Transform.Rotation = Rotations.About(Axes.Right, 60f);
+        limb.Require<Joint>().RotationDrive = new JointDrive(50f, 5f);
+        stage.Run(3f);
+        float off = limb.Transform.Rotation.AngleTo(Quaternion.Identity);
+        Assert.True(off < 3f, $"the limb rests {off:F1} degrees from where the joint was first built");
+    }
+
+    [Fact]
     public void TriggersAndContactsAreToldWhenTheyBeginAndEnd()
     {
         var heard = new List<string>();

@@ -37,6 +37,54 @@ public sealed class SceneLoaderTests
         Assert.Equal(["First", "Prepared"], built);
     }
 
+    [Fact]
+    public void A_scene_loaded_at_once_is_built_only_after_its_preparation_beside_the_frames_is_done()
+    {
+        var gate = new TaskCompletionSource();
+        bool prepared = false, preparedWhenBuilt = false;
+        using var world = new World(new WorldSetup
+        {
+            Scenes =
+            [
+                new SceneDefinition("Slow", _ => preparedWhenBuilt = Volatile.Read(ref prepared))
+                {
+                    Preparation = [() => { gate.Task.Wait(); Volatile.Write(ref prepared, true); }],
+                },
+            ],
+            Log = new RecordingLog(),
+            Background = work => Task.Run(work),
+        });
+        world.Scenes.Load("Slow");
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            gate.SetResult();
+        });
+        world.Step(0.02f);
+
+        Assert.Equal("Slow", world.Scenes.Active.Name);
+        Assert.True(preparedWhenBuilt);
+    }
+
+    [Fact]
+    public void Work_ahead_starts_with_the_world_only_when_the_setup_says_how_to_run_it()
+    {
+        foreach (bool given in new[] { false, true })
+        {
+            int started = 0;
+            var scenes = new[] { new SceneDefinition("Later", _ => { }) { Ahead = [() => Interlocked.Increment(ref started)] } };
+            using var world = new World(new WorldSetup
+            {
+                Scenes = scenes,
+                Log = new RecordingLog(),
+                AheadOfTime = given ? work => { work(); return Task.CompletedTask; } : null,
+            });
+
+            Assert.Equal(given ? 1 : 0, started);
+            Assert.Empty(world.Scenes.Loaded);
+        }
+    }
+
     private WorldSetup Setup(TaskCompletionSource prepared) => new()
     {
         Scenes =

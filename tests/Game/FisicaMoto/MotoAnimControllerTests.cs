@@ -61,10 +61,10 @@ public sealed class MotoAnimControllerTests
     [InlineData(60, true)]
     public void GettingOffRampsTheRigOutThenSwapsTheModelsAndGettingOnShowsTheRiderAtOnce(int fps, bool deactivate)
     {
-        (Stage stage, SeatedRider bike) = SeatedRider.Alone(fps);
+        // Turned as it is made: a turn after it starts would be a crash.
+        (Stage stage, SeatedRider bike) = SeatedRider.Alone(fps, made => made.Transform.Rotation = Rotations.Yaw(30f));
         using Stage _ = stage;
         bike.Anim.deactivate = deactivate;
-        bike.Bike.Transform.Rotation = Rotations.Yaw(30f);
         stage.Run(0.5f);
         Assert.Equal((1f, true, false), (bike.Rig.Weight, bike.Seated, bike.Standing.Active));
 

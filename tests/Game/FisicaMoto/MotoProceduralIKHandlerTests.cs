@@ -155,6 +155,9 @@ public sealed class MotoProceduralIKHandlerTests
         // Both machines draw the one spawn point; apart, each bike stands still before the host rides off.
         client.World.Physics.Place(SeatedRider.On(client, owned: true).Bike, new Pose(new Vector3(-10f, 0.35f, 0f)));
         host.World.Physics.Place(riding.Bike, new Pose(new Vector3(10f, 0.35f, 0f)));
+
+        // Two bikes made on one spot push each other apart hard enough to throw a rider: he is put back, as after a crash.
+        if (riding.Ragdoll.dislodged.Value) riding.Anim.Respawn();
         match.Run(1f);
         Assert.False(copy.Anim.isSpeedHigh.Value, $"speed {riding.Anim.speed} at {riding.Bike.Transform.Position} {riding.Body.Velocity}");
 

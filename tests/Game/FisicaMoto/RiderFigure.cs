@@ -1,3 +1,5 @@
+using RodaAlta.Content.People;
+
 namespace RodaAlta.Tests.Game.FisicaMoto;
 
 /// <summary>
@@ -35,7 +37,10 @@ internal static class RiderFigure
     /// </summary>
     public static SceneObject Mount(SceneObject bike)
     {
-        if (bike.Find<MotoRagdoll>() is null) bike.Add(new MotoRagdoll());
+        if (bike.Find<MotoRagdoll>() is null)
+        {
+            bike.Add(new MotoRagdoll { impactThreshold = RagdollBody.ImpactThreshold, angularThreshold = RagdollBody.AngularThreshold });
+        }
 
         SceneObject rider = bike.AddChild(Rider, Seat);
         SceneObject hips = rider.AddChild("Hips", new Vector3(0f, 0.3f, 0f));

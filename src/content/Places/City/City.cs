@@ -28,14 +28,32 @@ public static class City
 
     public static IReadOnlyList<CityDistrict> Districts => CityLayout.Districts;
 
+    private static readonly MadeAhead<Made> Ahead = new(Make);
+
+    /// <summary>
+    /// Builds the city's objects, away from any scene, for the next <see cref="Build"/> to take, so that a scene can be
+    /// shown without waiting for them. Safe on any thread; does nothing while a city is already waiting.
+    /// </summary>
+    public static void Prepare() => Ahead.Prepare();
+
     /// <summary>Adds the city's visible objects beneath a parent and returns what should collide, for the caller to make colliders of.</summary>
     public static IReadOnlyList<Solid> Build(SceneObject parent)
+    {
+        Made city = Ahead.Take();
+        foreach (SceneObject group in city.Groups) parent.AddChild(group);
+        return city.Solids;
+    }
+
+    /// <summary>The city's groups of objects, in the order they join the scene, and what should collide.</summary>
+    private sealed record Made(SceneObject[] Groups, IReadOnlyList<Solid> Solids);
+
+    private static Made Make()
     {
         var materials = new StreetMaterials();
         var grid = new CityGrid();
         Material[] land = [materials.Kerb, materials.Pavement, materials.Mosaic, CityMaterials.Yard, CityMaterials.Grass, CityMaterials.Earth];
 
-        // Each part is built on its own, beneath a group of its own that is not yet in the scene, side by side; the
+        // Each part is built on its own, beneath a group of its own that is not yet in any scene, side by side; the
         // groups then join the scene in a fixed order, so the city comes out the same every time.
         (string Name, Action<SceneObject, List<Solid>> Build)[] parts =
         [
@@ -49,20 +67,37 @@ public static class City
             ("Árvores", (group, solids) => CityTrees.Build(group, materials, solids)),
             ("Viaduto", (group, solids) => Viaduct.Build(group, materials, solids)),
             ("Bordas", (group, solids) => CityEdges.Build(group, materials, solids)),
+            ("Lugares", (group, solids) =>
+            {
+                foreach (Lot lot in Lots) solids.AddRange(Landmarks.Build(group, lot));
+            }),
         ];
         var groups = parts.Select(part => new SceneObject(part.Name)).ToArray();
         var found = parts.Select(_ => new List<Solid>()).ToArray();
         Parallel.For(0, parts.Length, k => parts[k].Build(groups[k], found[k]));
-
-        var solids = new List<Solid>();
-        for (int k = 0; k < parts.Length; k++)
-        {
-            parent.AddChild(groups[k]);
-            solids.AddRange(found[k]);
-        }
-
-        SceneObject places = parent.AddChild("Lugares");
-        foreach (Lot lot in Lots) solids.AddRange(Landmarks.Build(places, lot));
-        return solids;
+        StillAndDrawnOnly(groups);
+        return new Made(groups, [.. found.SelectMany(solids => solids)]);
     }
+
+    /// <summary>
+    /// Nothing of the city moves, so the renderer may keep its models ready placed in the world. Its models collide
+    /// through meshes of their own and its pictures never change, so only drawing reads them: a mesh that one model
+    /// alone shows, and every picture, may give up its data once the renderer has its copy. A mesh that several models
+    /// share is kept, since each of them is placed from it.
+    /// </summary>
+    private static void StillAndDrawnOnly(SceneObject[] groups)
+    {
+        Model[] models = [.. groups.SelectMany(group => group.AllBeneath<Model>(includeInactive: true))];
+        var shown = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        foreach (Mesh mesh in models.SelectMany(MeshesOf)) shown[mesh] = shown.GetValueOrDefault(mesh) + 1;
+
+        foreach (Model model in models)
+        {
+            model.Static = true;
+            foreach (Mesh mesh in MeshesOf(model).Where(mesh => shown[mesh] == 1)) mesh.MarkDrawnOnly();
+            foreach (Material material in model.Materials) material.Texture?.MarkDrawnOnly();
+        }
+    }
+
+    private static IEnumerable<Mesh> MeshesOf(Model model) => model.DistantMeshes.Select(distant => distant.Mesh).Prepend(model.Mesh);
 }

@@ -11,6 +11,7 @@ internal static class CityBuildings
     private const float DetailReach = 15f; // metres from a chunk's nearest point at which its houses lose their trims and balconies
     private const float MiddleReach = 80f; // and at which they turn into painted blocks
     private const float SignBottom = 3.3f; // metres up the front, clear of the shutter's box and the awning
+    private const int TowerStoreys = 5; // from this many storeys a house stands out on the skyline
 
     public static void Build(SceneObject city, IReadOnlyList<CityHouse> houses, StreetMaterials materials, List<Solid> solids)
     {
@@ -102,12 +103,36 @@ internal static class CityBuildings
         Shape body = Shapes.Block(new Vector3(h.Width, height, h.Depth)).Moved(new Vector3(0f, 0f, h.Depth / 2f)).WithUv(uv => uv / 2f);
         builder.Add(body.Placed(front), painted && h.BareBrick ? BuildingSlot.Brick : BuildingSlot.Render, wall);
         if (painted) AddOpenings(builder, front, h);
+        else if (h.Storeys >= TowerStoreys) AddWindowBands(builder, front, h);
         if (!h.TiledRoof) return;
 
         float half = h.Depth / 2f, rise = half * MathF.Tan(22f * Scalar.RadiansPerDegree);
         Vector2[] gable = [new(-half - 0.4f, -0.15f), new(half + 0.4f, -0.15f), new(0f, rise)];
         Shape roof = Shapes.SidePlate(gable, h.Width + 0.8f).Moved(new Vector3(0f, height, half)).WithUv(uv => uv / 1.5f).Placed(front);
         builder.Add(roof, painted ? BuildingSlot.RoofTiles : BuildingSlot.Render, painted ? Colour.White : Palette.RoofTile);
+    }
+
+    /// <summary>
+    /// A tower from afar: a dark band of glass along each upper floor of all four faces, so that it reads as a block of
+    /// flats on the skyline and not as a blank box. On the render's slot, so the chunk stays one draw.
+    /// </summary>
+    private static void AddWindowBands(MeshBuilder builder, Pose front, House house)
+    {
+        Colour glass = Colour.Rgb(0x3C4756);
+        foreach (var (yaw, width, centre) in new[]
+        {
+            (0f, house.Width, new Vector3(0f, 0f, 0f)), (180f, house.Width, new Vector3(0f, 0f, house.Depth)),
+            (90f, house.Depth, new Vector3(-house.Width / 2f, 0f, house.Depth / 2f)), (-90f, house.Depth, new Vector3(house.Width / 2f, 0f, house.Depth / 2f)),
+        })
+        {
+            float length = width - 1.6f, height = 1.2f;
+            Shape band = Shapes.Heightfield([-length / 2f, length / 2f], [-height / 2f, height / 2f], (_, _) => 0f, 2f).Turned(Rotations.About(Axes.Right, -90f));
+            for (int storey = 1; storey < house.Storeys; storey++)
+            {
+                Vector3 at = new(0f, storey * Buildings.StoreyHeight + 1.05f + height / 2f, -0.05f);
+                builder.Add(band.Moved(at).Turned(Rotations.Yaw(yaw)).Moved(centre).Placed(front), BuildingSlot.Render, glass);
+            }
+        }
     }
 
     /// <summary>Windows on every floor and a door or shutter below, each one quad of the facade picture.</summary>
@@ -121,6 +146,7 @@ internal static class CityBuildings
             builder.Add(quad.Moved(new Vector3(x, bottom + height / 2f, -0.02f)).Placed(front), BuildingSlot.Openings);
         }
 
+        foreach (var (shape, slot, _) in Buildings.SideWindows(house)) builder.Add(shape.Placed(front), slot);
         if (house.Shop) Panel(FacadeTile.RollerShutter, -house.Width / 2f + 0.8f + MathF.Min(house.Width - 2f, 4.5f) / 2f, 0f, MathF.Min(house.Width - 2f, 4.5f), 2.6f);
         else Panel(FacadeTile.Door, -house.Width / 2f + 1.3f, 0f, 0.9f, 2.1f);
         for (int storey = 1; storey < house.Storeys; storey++)

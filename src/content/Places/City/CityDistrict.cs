@@ -3,7 +3,8 @@ using RodaAlta.Content.Art;
 namespace RodaAlta.Content.Places;
 
 /// <summary>What the street trees of a district are.</summary>
-public enum StreetTrees { None, Palms, Flowering, Shade }
+/// <remarks>Ipês and blossoms are flowering trees of one colour, for a street that is known by them.</remarks>
+public enum StreetTrees { None, Palms, Flowering, Shade, Ipes, Blossoms }
 
 /// <summary>
 /// A neighbourhood of the city with a look of its own, so that a rider knows where they are without the map: how tall

@@ -12,14 +12,16 @@ internal static class CityDriveways
     private const float MaxWidth = 8f;
 
     /// <summary>Each driveway's street, the side of it, where its middle lies along the street, and half its lowered width.</summary>
-    public static IReadOnlyList<(CityStreet Street, float Side, float Along, float HalfWidth)> All { get; } =
+    private static readonly (CityStreet Street, float Side, float Along, float HalfWidth)[] Driveways =
         [.. CityLots.Plots.Select(plot => (plot.Street, plot.Side, plot.Along, MathF.Min(plot.Width - 2f, MaxWidth) / 2f))];
+
+    public static IReadOnlyList<(CityStreet Street, float Side, float Along, float HalfWidth)> All => Driveways;
 
     /// <summary>How high the land stands over the ground at a point: a kerb's height, less where a driveway lowers it.</summary>
     public static float KerbAt(float x, float z)
     {
         float lowered = 0f;
-        foreach (var (street, side, along, half) in All)
+        foreach (var (street, side, along, half) in Driveways)
         {
             float across = (street.AlongZ ? x - street.Centre : z - street.Centre) * side - street.HalfWidth;
             if (across < -0.001f || across > RampDepth) continue;

@@ -75,7 +75,7 @@ internal static class CityEdges
 
         foreach (var ((side, k), builder) in stretches)
         {
-            Vector3 middle = builder.ToMesh().Extent.Centre;
+            Vector3 middle = builder.Extent.Centre;
             var edge = new SceneObject($"Borda {side} {k}") { Layer = Layers.Buildings };
             edge.Transform.Position = middle;
             edge.Add(new Model(builder.ToMesh(middle), materials.Render, materials.Trim) { DrawDistance = side == "railing" ? RailingReach : float.PositiveInfinity });

@@ -26,6 +26,7 @@ internal static class CityFeatures
         AddRamps(city, solids);
         AddPitch(city, materials, solids);
         AddSquare(city, materials, solids);
+        AddChurch(city, materials, solids);
         AddRailing(city, materials, solids);
         AddLookouts(city, materials, solids);
     }
@@ -53,7 +54,7 @@ internal static class CityFeatures
     {
         var (min, max) = CityAreas.Pitch;
         var centre = new Vector3((min.X + max.X) / 2f, Level + PaintLift, (min.Y + max.Y) / 2f + 1f);
-        const float length = 64f, breadth = 36f, line = 0.12f;
+        const float length = 64f, breadth = 36f, line = 0.16f; // lines a little wide, so that from afar they stay unbroken
         var paint = new MeshBuilder(1);
         void Stripe(Vector3 middle, Vector3 size) => paint.Add(Shapes.Heightfield([-size.X / 2f, size.X / 2f], [-size.Z / 2f, size.Z / 2f], (_, _) => 0f, 1f).Moved(middle), 0);
         foreach (float side in new[] { -1f, 1f })
@@ -66,11 +67,8 @@ internal static class CityFeatures
         }
 
         Stripe(centre, new Vector3(line, 0f, breadth));
-        for (int k = 0; k < 24; k++)
-        {
-            float angle = MathF.Tau * k / 24f;
-            Stripe(centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 6f, new Vector3(0.4f, 0f, 0.4f));
-        }
+        paint.Add(FlatRing(6f, line, 48).Moved(centre), 0);
+        paint.Add(FlatRing(0.12f, 0.24f, 8).Moved(centre), 0);
 
         var goals = new MeshBuilder(1);
         foreach (float side in new[] { -1f, 1f })
@@ -92,6 +90,24 @@ internal static class CityFeatures
         var posts = new SceneObject("Traves") { Layer = Layers.Props };
         posts.Add(new Model(goals.ToMesh(), materials.Trim));
         city.AddChild(posts);
+    }
+
+    /// <summary>A painted ring lying flat, of a radius to the middle of its line, in one unbroken strip.</summary>
+    private static Shape FlatRing(float radius, float width, int segments)
+    {
+        var writer = new ShapeWriter();
+        for (int k = 0; k <= segments; k++)
+        {
+            float angle = MathF.Tau * k / segments;
+            var across = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            foreach (float r in new[] { MathF.Max(radius - width / 2f, 0f), radius + width / 2f })
+            {
+                writer.Add(across * r, Axes.Up, new Vector2(across.X * r, -across.Z * r));
+            }
+        }
+
+        for (int k = 0; k < segments; k++) writer.FacingQuad(2 * k, 2 * k + 1, 2 * k + 3, 2 * k + 2);
+        return writer.ToShape();
     }
 
     private static void AddSquare(SceneObject city, StreetMaterials materials, List<Solid> solids)
@@ -119,6 +135,81 @@ internal static class CityFeatures
 
         var part = new SceneObject("Praça") { Layer = Layers.Props };
         part.Add(new Model(builder.ToMesh(), materials.Concrete, CityMaterials.Water, CityMaterials.Wood) { DrawDistance = 90f });
+        city.AddChild(part);
+    }
+
+    /// <summary>
+    /// The Matriz at the north end of its square, facing the fountain: a whitewashed nave under clay tiles behind a
+    /// front with a pediment, and a bell tower over the door that is seen over the roofs from across the grid.
+    /// </summary>
+    private static void AddChurch(SceneObject city, StreetMaterials materials, List<Solid> solids)
+    {
+        const float width = 10f, depth = 12f, walls = 8f, towerSide = 3.6f, towerHeight = 17f;
+        var (min, max) = CityAreas.Square;
+        var front = new Vector3((min.X + max.X) / 2f, Level, max.Y - 4.5f - depth); // the door's middle; the nave runs north
+        var builder = new MeshBuilder(BuildingSlot.Count);
+        Colour lime = Palette.Whitewash, trim = Palette.Mustard;
+
+        var nave = new Vector3(width, walls, depth);
+        builder.Add(Shapes.Block(nave).WithUv(uv => uv / 2f).Moved(front + new Vector3(0f, 0f, depth / 2f)), BuildingSlot.Render, lime);
+        solids.Add(new Solid("Matriz", new Pose(front + new Vector3(0f, walls / 2f, depth / 2f)), nave));
+
+        // The tiled roof along the nave, and the pediment over the front in the walls' lime.
+        float rise = 3.2f;
+        Shape roof = Shapes.SidePlate([new(-width / 2f - 0.4f, -0.15f), new(width / 2f + 0.4f, -0.15f), new(0f, rise)], depth + 0.4f)
+            .Turned(Rotations.Yaw(90f)).WithUv(uv => uv / 1.5f);
+        builder.Add(roof.Moved(front + new Vector3(0f, walls, depth / 2f + 0.2f)), BuildingSlot.RoofTiles, Colour.White);
+        Shape pediment = Shapes.SidePlate([new(-width / 2f - 0.2f, 0f), new(width / 2f + 0.2f, 0f), new(0f, rise + 0.5f)], 0.4f).Turned(Rotations.Yaw(90f));
+        builder.Add(pediment.Moved(front + new Vector3(0f, walls, -0.1f)), BuildingSlot.Render, lime);
+        builder.Add(Shapes.Box(new Vector3(width + 0.4f, 0.3f, 0.5f)).Moved(front + new Vector3(0f, walls, -0.05f)), BuildingSlot.Trim, trim);
+        foreach (float x in new[] { -width / 2f, width / 2f })
+        {
+            builder.Add(Shapes.Block(new Vector3(0.6f, walls, 0.5f)).Moved(front + new Vector3(x, 0f, 0f)), BuildingSlot.Trim, trim);
+            solids.Add(new Solid("Pilastra da Matriz", new Pose(front + new Vector3(x, walls / 2f, 0f)), new Vector3(0.6f, walls, 0.5f)));
+        }
+
+        // The bell tower stands on the front's middle, its belfry open on every side under a pyramid of tiles and a cross.
+        var tower = front + new Vector3(0f, 0f, towerSide / 2f - 0.6f);
+        builder.Add(Shapes.Block(new Vector3(towerSide, towerHeight, towerSide)).WithUv(uv => uv / 2f).Moved(tower), BuildingSlot.Render, lime);
+        solids.Add(new Solid("Torre da Matriz", new Pose(tower + Axes.Up * (towerHeight / 2f)), new Vector3(towerSide, towerHeight, towerSide)));
+        builder.Add(Shapes.Box(new Vector3(towerSide + 0.3f, 0.3f, towerSide + 0.3f)).Moved(tower + Axes.Up * (towerHeight - 4.2f)), BuildingSlot.Trim, trim);
+        builder.Add(Shapes.Box(new Vector3(towerSide + 0.3f, 0.3f, towerSide + 0.3f)).Moved(tower + Axes.Up * towerHeight), BuildingSlot.Trim, trim);
+        Shape spire = Shapes.Lathe([new(0f, 0f), new(towerSide * 0.78f, 0f), new(0f, 3.4f)], 4).Turned(Rotations.Yaw(45f));
+        builder.Add(spire.Moved(tower + Axes.Up * (towerHeight + 0.15f)), BuildingSlot.RoofTiles, Colour.White);
+        Vector3 cross = tower + Axes.Up * (towerHeight + 3.5f);
+        builder.Add(Shapes.Box(new Vector3(0.12f, 1.4f, 0.12f)).Moved(cross + Axes.Up * 0.7f), BuildingSlot.Metal, Colour.White);
+        builder.Add(Shapes.Box(new Vector3(0.7f, 0.12f, 0.12f)).Moved(cross + Axes.Up * 1f), BuildingSlot.Metal, Colour.White);
+
+        var (tile, size) = Paintings.TileOf(FacadeTile.Window);
+        var (doorTile, doorSize) = Paintings.TileOf(FacadeTile.Door);
+        void Pane((Vector2, Vector2) picture, Vector3 foot, float w, float h, float yaw)
+        {
+            Shape quad = Shapes.Heightfield([-w / 2f, w / 2f], [-h / 2f, h / 2f], (_, _) => 0f, 1f).Turned(Rotations.About(Axes.Right, -90f))
+                .WithUv(uv => new Vector2(uv.X / w + 0.5f, uv.Y / h + 0.5f)).InTile(picture.Item1, picture.Item2);
+            builder.Add(quad.Moved(new Vector3(0f, h / 2f, -0.04f)).Turned(Rotations.Yaw(yaw)).Moved(foot), BuildingSlot.Openings);
+        }
+
+        float towerFront = tower.Z - towerSide / 2f;
+        Pane((doorTile, doorSize), front with { Z = towerFront }, 1.8f, 3.2f, 0f);
+        foreach (var (yaw, offset) in new[] { (0f, new Vector3(0f, 0f, -towerSide / 2f)), (90f, new Vector3(-towerSide / 2f, 0f, 0f)), (-90f, new Vector3(towerSide / 2f, 0f, 0f)), (180f, new Vector3(0f, 0f, towerSide / 2f)) })
+        {
+            Pane((tile, size), tower + offset + Axes.Up * (towerHeight - 3.4f), 1.3f, 2.4f, yaw);
+        }
+
+        foreach (float x in new[] { -3.2f, 3.2f }) Pane((tile, size), front + new Vector3(x, 3.2f, 0f), 1.2f, 2.4f, 0f);
+        for (float z = 2.5f; z < depth - 1f; z += 3f)
+        {
+            Pane((tile, size), front + new Vector3(-width / 2f, 3.5f, z), 1f, 2.2f, 90f);
+            Pane((tile, size), front + new Vector3(width / 2f, 3.5f, z), 1f, 2.2f, -90f);
+        }
+
+        // The walls darken toward their feet, as the houses' do.
+        builder.Shade((_, vertex) => Scalar.Mix(0.72f, 1f, Scalar.Ease((vertex.Position.Y - Level) / 1.6f)));
+        Mesh mesh = builder.ToMesh();
+        Vector3 middle = mesh.Extent.Centre;
+        var part = new SceneObject("Matriz") { Layer = Layers.Buildings };
+        part.Transform.Position = middle;
+        part.Add(new Model(builder.ToMesh(middle), materials.BuildingSlots));
         city.AddChild(part);
     }
 

@@ -15,6 +15,9 @@ internal sealed class CityGrid
     private const float BankCell = 3f;
     private const float Gutter = 0.35f; // the darker strip of asphalt at the foot of a kerb
 
+    // Read for every corner of the ground: an array walks without the allocation and the calls of a list's enumerator.
+    private static readonly CityStreet[] Streets = [.. CityLayout.Streets];
+
     public CityGrid()
     {
         var xs = new SortedSet<float> { -CityLayout.Limit, CityLayout.Limit };
@@ -85,13 +88,21 @@ internal sealed class CityGrid
     };
 
     /// <summary>True where the bridge's road passes over a point, whatever lies beneath it.</summary>
-    public static bool Bridged(Vector2 point) =>
-        CityTerrain.OnViaduct(point.X) && CityLayout.Streets.Any(street => street.Name == "Rua do Viaduto" && street.Covers(point));
+    public static bool Bridged(Vector2 point)
+    {
+        if (!CityTerrain.OnViaduct(point.X)) return false;
+        foreach (CityStreet street in Streets)
+        {
+            if (street.Name == "Rua do Viaduto" && street.Covers(point)) return true;
+        }
+
+        return false;
+    }
 
     public static CellKind KindAt(Vector2 point)
     {
         bool viaduct = false;
-        foreach (CityStreet street in CityLayout.Streets)
+        foreach (CityStreet street in Streets)
         {
             if (!street.Covers(point)) continue;
             if (street.Name == "Rua do Viaduto" && CityTerrain.OnViaduct(point.X)) viaduct = true;
@@ -105,7 +116,7 @@ internal sealed class CityGrid
     public static float FromRoad(Vector2 point)
     {
         float nearest = float.PositiveInfinity;
-        foreach (CityStreet street in CityLayout.Streets)
+        foreach (CityStreet street in Streets)
         {
             if (street.Name == "Rua do Viaduto" && UnderDeck(point.X)) continue;
             var (min, max) = street.Area;

@@ -12,6 +12,9 @@ internal static class CityGround
     public const float ChunkSize = 150f;
     private const float AsphaltRepeat = 16f;
     private const float GutterShade = 0.72f;
+    private const float MosaicRepeat = 3f; // metres of two stone waves: wide enough to stay waves across the square
+
+    private static readonly (float Dx, float Dz)[] GutterProbes = [(-0.01f, -0.01f), (-0.01f, 0.01f), (0.01f, -0.01f), (0.01f, 0.01f)];
 
     public const int KerbSlot = 0, PavementSlot = 1, MosaicSlot = 2, YardSlot = 3, GrassSlot = 4, EarthSlot = 5, SlotCount = 6;
 
@@ -116,8 +119,7 @@ internal static class CityGround
     /// <summary>Where a chunk's model stands: its mesh is kept relative to the middle of its ground so that culling is tight.</summary>
     private static void Show(SceneObject city, string name, MeshBuilder builder, params Material[] materials)
     {
-        Mesh mesh = builder.ToMesh();
-        Vector3 middle = mesh.Extent.Centre;
+        Vector3 middle = builder.Extent.Centre;
         var part = new SceneObject(name) { Layer = Layers.Default };
         part.Transform.Position = middle;
         part.Add(new Model(builder.ToMesh(middle), materials) { CastsShadow = false });
@@ -130,7 +132,7 @@ internal static class CityGround
     private static float RoadShade(Vertex vertex)
     {
         Vector3 at = vertex.Position;
-        foreach (var (dx, dz) in new[] { (-0.01f, -0.01f), (-0.01f, 0.01f), (0.01f, -0.01f), (0.01f, 0.01f) })
+        foreach (var (dx, dz) in GutterProbes)
         {
             if (CityGrid.KindAt(new Vector2(at.X + dx, at.Z + dz)) == CellKind.Land) return GutterShade;
         }
@@ -154,7 +156,7 @@ internal static class CityGround
     /// <summary>True if the road's kerb shading is the same at every corner along both lines of a run, looking from column <paramref name="first"/> on when given.</summary>
     private static bool EvenShade(CityGrid grid, int from, int to, int j, int first = -1)
     {
-        foreach (int line in new[] { j, j + 1 })
+        for (int line = j; line <= j + 1; line++)
         {
             float shade = RoadShade(new Vertex(new Vector3(grid.Xs[from], 0f, grid.Zs[line]), Axes.Up, Vector2.Zero, 0));
             for (int ci = Math.Max(from + 1, first); ci <= to; ci++)
@@ -205,7 +207,7 @@ internal static class CityGround
         {
             KerbSlot => new Vector2(kerbAlongZ ? at.Z : at.X, 0.25f + 0.25f * Scalar.Clamp01(CityGrid.FromRoad(new Vector2(at.X, at.Z)) / CityLayout.KerbTop)),
             PavementSlot => new Vector2(at.X, -at.Z),
-            MosaicSlot => new Vector2(at.X, -at.Z) / 1.6f,
+            MosaicSlot => new Vector2(at.X, -at.Z) / MosaicRepeat,
             _ => new Vector2(at.X, -at.Z) / 6f,
         };
 

@@ -26,7 +26,7 @@ internal static class CityLots
         ("Entrega 1", "Rua Goiabeira", 1f, -100f),
         ("Entrega 2", "Rua Sete", 1f, 150f),
         ("Entrega 3", "Rua do Porto", -1f, -20f),
-        ("Entrega 4", "Ladeira do Mirante", 1f, -150f),
+        ("Entrega 4", "Ladeira do Mirante", 1f, 40f), // on its level stretch: a place's floor is flat, so no plot stands on the climb
         ("Entrega 5", "Rua do Campo", 1f, 40f),
         ("Entrega 6", "Rua do Horizonte", 1f, 200f),
     ];

@@ -61,5 +61,9 @@ internal static class CityMarket
 
         Shape cloth = Shapes.Box(new Vector3(StallWidth + 0.3f, 0.03f, StallDepth + 0.5f)).Turned(Rotations.About(Axes.Right, -8f));
         builder.Add(cloth.Moved(new Vector3(0f, CanopyHeight, 0f)).Placed(pose), 1, canopy);
+
+        // A strip of the same cloth hanging from its low edge, which is what the street sees of a canopy at eye height.
+        float edge = (StallDepth + 0.5f) / 2f, drop = edge * MathF.Sin(8f * Scalar.RadiansPerDegree);
+        builder.Add(Shapes.Box(new Vector3(StallWidth + 0.3f, 0.3f, 0.02f)).Moved(new Vector3(0f, CanopyHeight - drop - 0.15f, -edge)).Placed(pose), 1, canopy * 0.92f);
     }
 }

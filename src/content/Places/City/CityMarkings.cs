@@ -66,7 +66,7 @@ internal static class CityMarkings
 
         foreach (var ((cx, cz), builder) in chunks)
         {
-            Vector3 middle = builder.ToMesh().Extent.Centre;
+            Vector3 middle = builder.Extent.Centre;
             var part = new SceneObject($"{name} {cx},{cz}") { Layer = Layers.Default };
             part.Transform.Position = middle;
             part.Add(new Model(builder.ToMesh(middle), material) { CastsShadow = false, DrawDistance = PaintReach });

@@ -8,6 +8,7 @@ internal static class CityMaterials
 
     private static readonly Lazy<Texture> DirtPicture = new(() => CityPaintings.Dirt());
     private static readonly Lazy<Texture> LawnPicture = new(() => CityPaintings.Lawn());
+    private static readonly Lazy<Texture> CastConcretePicture = new(() => CityPaintings.CastConcrete());
 
     public static Material Grass { get; } = new("Grass") { Texture = LawnPicture.Value };
     public static Material Yard { get; } = new("Yard") { Texture = LawnPicture.Value, Colour = Colour.Rgb(0xD8CCB0) };
@@ -15,4 +16,5 @@ internal static class CityMaterials
     public static Material Water { get; } = new("Water") { Colour = Colour.Rgb(0x3E7C8C), Gloss = 0.9f };
     public static Material Wood { get; } = new("Wood") { Colour = Colour.Rgb(0x8A5A34), Gloss = 0.15f };
     public static Material Earth { get; } = new("Earth") { Texture = DirtPicture.Value };
+    public static Material CastConcrete { get; } = new("CastConcrete") { Texture = CastConcretePicture.Value };
 }

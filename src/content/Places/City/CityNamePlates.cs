@@ -9,7 +9,7 @@ namespace RodaAlta.Content.Places;
 internal static class CityNamePlates
 {
     private const float PostHeight = 2.9f;
-    private const float PlateWidth = 1.1f, PlateHeight = 0.2f;
+    private const float PlateWidth = 1.4f, PlateHeight = 0.26f; // large enough to read from the saddle a few metres off
     private const float FromKerb = 0.5f;
 
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
@@ -26,7 +26,7 @@ internal static class CityNamePlates
                 var foot = new Vector3(corner.X, CityTerrain.Height(corner.X, corner.Y) + CityLayout.KerbHeight, corner.Y);
                 builder.Add(Shapes.Box(new Vector3(0.08f, PostHeight, 0.08f)).Moved(foot + Axes.Up * (PostHeight / 2f)), 0);
                 AddPlate(builder, foot + Axes.Up * (PostHeight - 0.15f), 90f, Array.IndexOf(names, north.Name));
-                AddPlate(builder, foot + Axes.Up * (PostHeight - 0.4f), 0f, Array.IndexOf(names, east.Name));
+                AddPlate(builder, foot + Axes.Up * (PostHeight - 0.45f), 0f, Array.IndexOf(names, east.Name));
                 solids.Add(new Solid($"Placa {++index}", new Pose(foot + Axes.Up * (PostHeight / 2f)), new Vector3(0.1f, PostHeight, 0.1f)));
             }
         }

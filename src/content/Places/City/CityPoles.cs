@@ -15,6 +15,7 @@ internal static class CityPoles
     private const float ChunkSize = 40f;
     private const float PoleReach = 160f; // metres beyond which a chunk of poles is not drawn
     private const float WireReach = 40f; // beyond this a wire is thinner than a pixel and breaks into dashes
+    private const float BridgeClearance = 2f; // metres beyond the bridge's carriageway kept free of poles and wires
     private const float PlainFrom = 50f; // metres from a chunk at which its poles turn into plain boxes // wires thinner than a pixel further off only flicker
 
     private static readonly Lazy<Shape[]> Prototype = new(() =>
@@ -40,12 +41,19 @@ internal static class CityPoles
             {
                 Vector2 at = street.At(along, side * (street.HalfWidth + FromKerb));
                 bool clear = MathF.Abs(CityGrid.FromRoad(at) - FromKerb) < 0.01f && CityGrid.KindAt(at) == CellKind.Land &&
-                    !CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 3f)) && !CityAreas.Square.Holds(at);
+                    !CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 3f)) && !CityAreas.Square.Holds(at) && !BesideBridge(at);
                 if (!clear)
                 {
                     if (run.Count > 0) runs.Add(run);
                     run = [];
                     continue;
+                }
+
+                // Wires never span the bridge: the avenue's would pass through its deck, so the run ends at one side.
+                if (run.Count > 0 && SpansBridge(run[^1].Position, at))
+                {
+                    runs.Add(run);
+                    run = [];
                 }
 
                 run.Add(new Pose(new Vector3(at.X, CityTerrain.Height(at.X, at.Y) + CityLayout.KerbHeight, at.Y), yaw));
@@ -55,6 +63,24 @@ internal static class CityPoles
         }
 
         return runs;
+    }
+
+    /// <summary>
+    /// True beside or under the bridge where its road is raised: a pole there would hold its lamp at a rider's head and
+    /// its wires through the parapet.
+    /// </summary>
+    private static bool BesideBridge(Vector2 at) =>
+        CityTerrain.Viaduct(at.X) > 0.5f && MathF.Abs(at.Y - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + BridgeClearance;
+
+    /// <summary>True if the line between a pole's foot and a point of the plan passes under or beside the bridge's deck.</summary>
+    private static bool SpansBridge(Vector3 from, Vector2 to)
+    {
+        for (int i = 0; i <= 16; i++)
+        {
+            if (BesideBridge(Vector2.Lerp(new Vector2(from.X, from.Z), to, i / 16f))) return true;
+        }
+
+        return false;
     }
 
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
@@ -94,7 +120,7 @@ internal static class CityPoles
 
     private static void Show(SceneObject city, string name, MeshBuilder builder, float reach, Material[] materials, MeshBuilder? far)
     {
-        Vector3 middle = builder.ToMesh().Extent.Centre;
+        Vector3 middle = builder.Extent.Centre;
         var part = new SceneObject(name) { Layer = Layers.Props };
         part.Transform.Position = middle;
         part.Add(new Model(builder.ToMesh(middle), materials)

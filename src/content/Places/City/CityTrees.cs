@@ -12,6 +12,8 @@ internal static class CityTrees
     private const float StreetSpacing = 22f;
     private const float FromKerb = 1f;
     private const float DetailReach = 40f;
+    private const float PlainReach = 120f; // metres from a chunk at which a tree is a trunk under one crown
+
     private const float ChunkSize = 80f;
 
     public static IReadOnlyList<(Vector3 Foot, StreetTrees Kind, float Height)> Plan(int seed)
@@ -33,9 +35,10 @@ internal static class CityTrees
                 {
                     Vector2 at = street.At(along, side * (street.HalfWidth + FromKerb));
                     if (MathF.Abs(CityGrid.FromRoad(at) - FromKerb) > 0.01f || CityGrid.KindAt(at) != CellKind.Land) continue;
-                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f)) continue;
-                    StreetTrees kind = CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
-                    if (kind == StreetTrees.None || random.NextSingle() < 0.35f) continue;
+                    if (CityLots.Plots.Any(plot => plot.Footprint.Holds(at, 4f)) || CityAreas.Square.Holds(at, 1f) || BesideBridge(at)) continue;
+                    StreetTrees? own = OwnTrees(street.Name);
+                    StreetTrees kind = own ?? CityLayout.DistrictAt(street.At(along, side * (street.HalfWidth + 10f))).Trees;
+                    if (kind == StreetTrees.None || random.NextSingle() < (own is null ? 0.35f : 0.12f)) continue;
                     trees.Add((Foot(at), kind, kind == StreetTrees.Palms ? random.Between(7f, 9f) : random.Between(4.5f, 6.5f)));
                 }
             }
@@ -58,6 +61,19 @@ internal static class CityTrees
         return trees;
     }
 
+    /// <summary>
+    /// The trees a street is named for, which line it from end to end whatever district it crosses, so that a rider
+    /// knows it at a glance: the yellow ipês of the Rua dos Ipês, the pink blossom of the Rua das Flores, the shade
+    /// trees of the Rua Goiabeira.
+    /// </summary>
+    private static StreetTrees? OwnTrees(string street) => street switch
+    {
+        "Rua dos Ipês" => StreetTrees.Ipes,
+        "Rua das Flores" => StreetTrees.Blossoms,
+        "Rua Goiabeira" => StreetTrees.Shade,
+        _ => null,
+    };
+
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
         var trees = Plan(City.Seed + 5);
@@ -65,38 +81,55 @@ internal static class CityTrees
             .GroupBy(entry => ((int)MathF.Floor(entry.tree.Foot.X / ChunkSize), (int)MathF.Floor(entry.tree.Foot.Z / ChunkSize))).OrderBy(group => group.Key).ToList();
 
         // Chunks are independent and built side by side; the scene is filled in a fixed order afterwards.
-        var built = new (MeshBuilder Near, MeshBuilder Far)[chunks.Count];
+        var built = new (MeshBuilder Near, MeshBuilder Far, MeshBuilder Plain)[chunks.Count];
         Parallel.For(0, chunks.Count, c => built[c] = BuildChunk(chunks[c]));
         for (int c = 0; c < chunks.Count; c++)
         {
-            var (near, far) = built[c];
-            Vector3 middle = near.ToMesh().Extent.Centre;
+            var (near, far, plain) = built[c];
+            Vector3 middle = near.Extent.Centre;
             var part = new SceneObject($"Trees {chunks[c].Key.Item1},{chunks[c].Key.Item2}") { Layer = Layers.Props };
             part.Transform.Position = middle;
-            part.Add(new Model(near.ToMesh(middle), materials.Bark, materials.Leaves) { DistantMeshes = [new DistantMesh(DetailReach, far.ToMesh(middle))] });
+            part.Add(new Model(near.ToMesh(middle), materials.Bark, materials.Leaves)
+            {
+                DistantMeshes = [new DistantMesh(DetailReach, far.ToMesh(middle)), new DistantMesh(PlainReach, plain.ToMesh(middle))],
+            });
             city.AddChild(part);
         }
 
         for (int index = 0; index < trees.Count; index++) solids.Add(Trees.SolidOf(trees[index].Foot, trees[index].Height, index) with { Name = $"Tree {index}" });
     }
 
-    private static (MeshBuilder, MeshBuilder) BuildChunk(IEnumerable<((Vector3 Foot, StreetTrees Kind, float Height) Tree, int Index)> chunk)
+    private static (MeshBuilder, MeshBuilder, MeshBuilder) BuildChunk(IEnumerable<((Vector3 Foot, StreetTrees Kind, float Height) Tree, int Index)> chunk)
     {
         var near = new MeshBuilder(2);
         var far = new MeshBuilder(2);
+        var plain = new MeshBuilder(2);
         foreach (var ((foot, kind, height), index) in chunk)
         {
-            Colour crown = kind == StreetTrees.Shade ? Palette.Leaf : index % 2 == 0 ? Palette.Blossom : Palette.GoldenBlossom;
+            Colour crown = kind switch
+            {
+                StreetTrees.Shade => Palette.Leaf,
+                StreetTrees.Ipes => Palette.GoldenBlossom,
+                StreetTrees.Blossoms => Palette.Blossom,
+                _ => index % 2 == 0 ? Palette.Blossom : Palette.GoldenBlossom,
+            };
             if (kind == StreetTrees.Palms) AddPalm(near, foot, height, index);
             else AddTree(near, foot, height, crown, index);
 
-            // From afar a trunk and a crown of three lumps, or a palm's tuft.
-            far.Add(Shapes.Cylinder(0.18f, height * (kind == StreetTrees.Palms ? 0.95f : 0.6f), 5).Moved(foot), 1, Palette.Bark); // on the leaves' slot: one draw a chunk
+            // From afar a trunk and a crown of three lumps, or a palm's few flat fronds; farther still, a thinner trunk
+            // under one crown of the same size and colour, or a palm's tuft, which is all a few pixels can show.
+            float trunkHeight = height * (kind == StreetTrees.Palms ? 0.95f : 0.6f);
+            far.Add(Shapes.Cylinder(0.18f, trunkHeight, 5).Moved(foot), 1, Palette.Bark); // on the leaves' slot: one draw a chunk
+            plain.Add(Shapes.Cylinder(0.18f, trunkHeight, 3).Moved(foot), 1, Palette.Bark);
             if (kind == StreetTrees.Palms)
             {
-                far.Add(Shapes.Blob(height * 0.2f, 0.5f, 6, index).Transformed(Matrix4x4.CreateScale(1.3f, 0.45f, 1.3f)).Moved(foot + Axes.Up * (height * 0.93f)), 1, Palette.Leaf);
+                AddDistantFronds(far, foot + new Vector3(0.6f, height, 0.2f), index);
+                plain.Add(Shapes.Blob(height * 0.2f, 0.5f, 4, index).Transformed(Matrix4x4.CreateScale(1.3f, 0.45f, 1.3f)).Moved(foot + Axes.Up * (height * 0.93f)), 1, Palette.Leaf);
                 continue;
             }
+
+            Shape crownOfOne = Shapes.Blob(height * 0.3f, 0.25f, 6, index * 3).Transformed(Matrix4x4.CreateScale(1.1f, 0.85f, 1.1f));
+            plain.Add(crownOfOne.Moved(foot + Axes.Up * (height * 0.74f)), 1, crown * 0.95f);
 
             for (int lump = 0; lump < 3; lump++)
             {
@@ -106,7 +139,7 @@ internal static class CityTrees
             }
         }
 
-        return (near, far);
+        return (near, far, plain);
     }
 
     /// <summary>A tall ringed trunk with a gentle curve and drooping fronds fanning from its top, lighter than the test street's.</summary>
@@ -124,6 +157,21 @@ internal static class CityTrees
             Vector3[] spine = Paths.Smooth([top, top + outward * (length * 0.45f) + Axes.Up * 0.5f, top + outward * length - Axes.Up * 0.9f], 2);
             Shape leaf = Shapes.Sweep(spine, share => Outlines.Ellipse(Scalar.Mix(0.5f, 0.05f, share) + 0.2f * MathF.Sin(share * MathF.PI), 0.03f, 4), Axes.Up);
             builder.Add(leaf, 1, Palette.Leaf * random.Between(0.85f, 1.15f));
+        }
+    }
+
+    /// <summary>Six fronds of two straight pieces each, drooping from a palm's top as its near fronds do, on the leaves' slot.</summary>
+    private static void AddDistantFronds(MeshBuilder builder, Vector3 top, int seed)
+    {
+        var random = new Random(seed);
+        for (int frond = 0; frond < 6; frond++)
+        {
+            float angle = MathF.Tau * frond / 6f + random.NextSingle() * 0.4f;
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            float length = random.Between(2.6f, 3.2f);
+            Vector3[] spine = [top, top + outward * (length * 0.5f) + Axes.Up * 0.4f, top + outward * length - Axes.Up * 0.9f];
+            Shape leaf = Shapes.Sweep(spine, share => Outlines.Ellipse(Scalar.Mix(0.8f, 0.1f, share), 0.04f, 4), Axes.Up, caps: false);
+            builder.Add(leaf, 1, Palette.Leaf * random.Between(0.85f, 1.05f));
         }
     }
 
@@ -152,6 +200,9 @@ internal static class CityTrees
 
         builder.Add(Shapes.Blob(height * 0.25f, 0.4f, 8, seed * 10 + 9).Moved(centre + Axes.Up * (height * 0.14f)), 1, crown);
     }
+
+    /// <summary>True on the pavements beside the bridge's ramps, where a crown would grow through the parapet.</summary>
+    private static bool BesideBridge(Vector2 at) => CityTerrain.Viaduct(at.X) > 0.5f && MathF.Abs(at.Y - CityLayout.ViaductZ) < CityLayout.StreetHalfWidth + 3f;
 
     private static Vector3 Foot(Vector2 at) => new(at.X, CityTerrain.Height(at.X, at.Y) + CityLayout.KerbHeight, at.Y);
 }

@@ -15,6 +15,8 @@ internal static class Viaduct
     private const float Step = 4f; // metres of wall per collider box
     private const float ColumnRadius = 0.55f;
 
+    private static readonly Lazy<Material> MuralMaterial = new(() => new Material("Murais") { Texture = CityPaintings.Murals() });
+
     public static void Build(SceneObject city, StreetMaterials materials, List<Solid> solids)
     {
         CityStreet street = CityLayout.Streets.Single(s => s.Name == "Rua do Viaduto");
@@ -73,7 +75,33 @@ internal static class Viaduct
         builder.Shade((_, vertex) => vertex.Position.Y < underside - 0.05f && MathF.Abs(vertex.Position.X) < CityTerrain.DeckHalfLength + 1.3f && vertex.Position.Z > z0 - 0.5f && vertex.Position.Z < z1 + 0.5f
             ? 0.75f : Scalar.Mix(0.75f, 1f, Scalar.Ease(vertex.Position.Y / 2f)));
         var part = new SceneObject("Viaduto") { Layer = Layers.Buildings };
-        part.Add(new Model(builder.ToMesh(), materials.Concrete, materials.Trim));
+        part.Add(new Model(builder.ToMesh(), CityMaterials.CastConcrete, materials.Trim));
         city.AddChild(part);
+        AddMurals(city, z0, z1);
+    }
+
+    /// <summary>
+    /// Painted murals on the outer faces of the ramps' walls, where the houses of the street look at them; one picture
+    /// for all, so they cost a single draw.
+    /// </summary>
+    private static void AddMurals(SceneObject city, float z0, float z1)
+    {
+        const float width = 9f, height = 2.3f, foot = 0.35f;
+        var builder = new MeshBuilder(1);
+        int k = 0;
+        foreach (float x in new[] { -58f, -42f, -26f, 26f, 42f, 58f })
+        {
+            foreach (var (z, yaw) in new[] { (z0 - WallThickness - 0.01f, 0f), (z1 + WallThickness + 0.01f, 180f) })
+            {
+                float u = (k++ % 4) / 4f;
+                Shape quad = Shapes.Heightfield([-width / 2f, width / 2f], [-height / 2f, height / 2f], (_, _) => 0f, 1f).Turned(Rotations.About(Axes.Right, -90f))
+                    .WithUv(uv => new Vector2(u + (uv.X / width + 0.5f) / 4f, uv.Y / height + 0.5f));
+                builder.Add(quad.Turned(Rotations.Yaw(yaw)).Moved(new Vector3(x, foot + height / 2f, z)), 0);
+            }
+        }
+
+        var murals = new SceneObject("Murais") { Layer = Layers.Buildings };
+        murals.Add(new Model(builder.ToMesh(), MuralMaterial.Value) { DrawDistance = 120f, CastsShadow = false });
+        city.AddChild(murals);
     }
 }

@@ -7,11 +7,14 @@ namespace RodaAlta.Content.Places.Figures;
 /// <summary>
 /// People in a row on level asphalt for looking at the body: someone on foot standing at x = -3, the rider in his helmet
 /// seated on motorcycle 0 over x = 0 (its rear axle at z = 0), the rider crouched at x = 3 with knees and elbows well bent,
-/// and the rider standing with his helmet at x = 4.5. All face +z. The main camera stays where it is put.
+/// and the rider standing with his helmet at x = 4.5. All face +z. At x = 7 the thrown rider's ragdoll is let fall from
+/// 1.5 m as it stands, and at x = 9 thrown from 2.5 m tipped forward at 5 m/s along +z, to show how it tumbles and lies. The main camera stays where it is put.
 /// </summary>
 public static class Figures
 {
     public const string Name = "Figures";
+
+    private const float ThrownSpeed = 5f; // metres per second
 
     private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-20f, -20f), new Vector2(20f, 20f), 10f));
     private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
@@ -43,6 +46,13 @@ public static class Figures
         BodyPoses.Crouching.ApplyTo(crouched.Skeleton);
 
         HumanBody.Build(scene.Add("PilotoEmPe", new Vector3(4.5f, 0f, 0.6f)), BodyLook.Rider, helmet: true);
+
+        SceneObject falling = scene.Add("RagdollEmPe", new Vector3(7f, 1.5f, 0.6f));
+        RagdollBody.Build(falling, BodyLook.Rider);
+        SceneObject tipped = scene.Add("RagdollTombado", new Vector3(9f, 2.5f, 0.6f));
+        tipped.Transform.Rotation = Rotations.Euler(50f, 20f, 15f);
+        RagdollBody.Build(tipped, BodyLook.Rider);
+        foreach (Body limb in tipped.AllBeneath<Body>()) limb.Velocity = Axes.Forward * ThrownSpeed;
 
         SceneObject camera = scene.Add("Main Camera", new Vector3(0.5f, 1.2f, 4.5f));
         camera.Tag = Camera.MainTag;

@@ -29,7 +29,7 @@ internal static class Checkpoint
         place.Box(booth + new Vector3(0f, BoothHeight + 0.22f, 0f), new Vector3(1.2f, 0.12f, 0.3f), Metal, Colour.White);
         place.Box(booth + new Vector3(-0.3f, BoothHeight + 0.32f, 0f), new Vector3(0.55f, 0.12f, 0.26f), Glow, Colour.Rgb(0xFF3030));
         place.Box(booth + new Vector3(0.3f, BoothHeight + 0.32f, 0f), new Vector3(0.55f, 0.12f, 0.26f), Glow, Colour.Rgb(0x3070FF));
-        place.Sign(sign, booth + new Vector3(0f, BoothHeight - 0.35f, -BoothSize / 2f - 0.05f), BoothSize - 0.2f, 0.45f, Props.PoliceBlue, Palette.Whitewash);
+        place.Sign(sign, booth + new Vector3(0f, BoothHeight - 0.26f, -BoothSize / 2f - 0.05f), BoothSize - 0.2f, 0.45f, Props.PoliceBlue, Palette.Whitewash); // clear of the window's top
 
         // The barrier: a post with a counterweight and a striped arm lying along the street, raised a little.
         var post = new Vector3(place.HalfWidth - 1f, 0f, 4.4f);

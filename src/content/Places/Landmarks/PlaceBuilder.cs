@@ -11,7 +11,7 @@ internal sealed class PlaceBuilder
 {
     private const float FloorLift = 0.012f; // metres a paved floor stands over the plot's ground
     private const float PaintLift = 0.006f; // and its painted lines over the floor
-    private const float OpeningLift = 0.012f; // metres a painted opening stands off its wall
+    private const float OpeningLift = 0.04f; // metres a painted opening stands off its wall, in front of a painted skirt
 
     private const float DetailDistance = 45f; // metres from the camera beyond which the small things are left out
 

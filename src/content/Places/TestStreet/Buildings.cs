@@ -16,7 +16,7 @@ internal static class Buildings
     private const float ParapetHeight = 0.8f;
     private const float WindowWidth = 1.2f, WindowHeight = 1.3f, SillHeight = 1f;
     private const float DoorWidth = 0.9f, DoorHeight = 2.1f;
-    private const float OpeningLift = 0.012f; // metres the painted openings stand off the wall
+    private const float OpeningLift = 0.04f; // metres the painted openings stand off the wall, in front of its darker skirt
     private const float SkirtHeight = 0.9f; // the darker painted band at the foot of a wall
     private const float ChunkLength = 100f; // metres of street whose houses share one mesh
 
@@ -104,6 +104,8 @@ internal static class Buildings
             foreach (var part in UpperFloor(house, storey)) yield return part;
         }
 
+        foreach (var part in SideWindows(house)) yield return part;
+
         foreach (var part in house.TiledRoof ? TiledRoof(house, height, wall, wallSlot) : FlatRoof(house, height)) yield return part;
     }
 
@@ -146,6 +148,25 @@ internal static class Buildings
         for (float x = -width / 2f + 0.05f; x <= width / 2f; x += 0.3f)
         {
             yield return (Shapes.Box(new Vector3(0.025f, 1f, 0.025f)).Moved(new Vector3(x, floor + 0.55f, -0.98f)), BuildingSlot.Metal, Colour.White);
+        }
+    }
+
+    /// <summary>
+    /// A small window on each storey of both side walls, toward the back: where a neighbour stands against the wall it
+    /// lies inside the neighbour and is never seen, and where the wall is open it breaks up the plain render.
+    /// </summary>
+    public static IEnumerable<(Shape, int, Colour)> SideWindows(House house)
+    {
+        const float width = 0.8f, height = 0.9f;
+        float along = house.Depth * 0.62f;
+        for (int storey = 0; storey < house.Storeys; storey++)
+        {
+            FacadeTile tile = storey == 0 && house.Barred ? FacadeTile.BarredWindow : FacadeTile.Window;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Shape panel = Pane(tile, width, height).Turned(Rotations.Yaw(side * -90f));
+                yield return (panel.Moved(new Vector3(side * house.Width / 2f, storey * StoreyHeight + 1.4f, along)), BuildingSlot.Openings, Colour.White);
+            }
         }
     }
 
@@ -204,6 +225,14 @@ internal static class Buildings
             Vector3 middle = new(0f, height + rise / 2f + 0.05f - overhang * MathF.Tan(pitch * Scalar.RadiansPerDegree) / 2f, half + side * (half + overhang) / 2f);
             yield return (plane.Turned(tilt).Moved(middle), BuildingSlot.RoofTiles, Colour.White);
         }
+    }
+
+    /// <summary>An opening as a single quad standing on its bottom edge just off the wall, facing out of the front.</summary>
+    private static Shape Pane(FacadeTile tile, float width, float height)
+    {
+        var (topLeft, size) = Paintings.TileOf(tile);
+        return Shapes.Heightfield([-width / 2f, width / 2f], [-height / 2f, height / 2f], (_, _) => 0f, 1f).Turned(Rotations.About(Axes.Right, -90f))
+            .WithUv(uv => new Vector2(uv.X / width + 0.5f, uv.Y / height + 0.5f)).InTile(topLeft, size).Moved(new Vector3(0f, height / 2f, -OpeningLift));
     }
 
     /// <summary>A door, window or shutter painted on a thin panel standing on its bottom edge, facing out of the front.</summary>

@@ -31,8 +31,30 @@ internal static partial class Allocator
         }
     }
 
+    /// <summary>
+    /// Hands back to the system the free memory that <see cref="KeepLargeBlocks"/> keeps, once a burst of work such as
+    /// loading a scene has passed: the blocks that frames reuse are taken again once, and the rest is no longer resident.
+    /// Does nothing beyond glibc.
+    /// </summary>
+    public static void GiveBackFree()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        try
+        {
+            if (gnu_get_libc_version() != 0) malloc_trim(0);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it gives memory back in its own way.
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial nint gnu_get_libc_version();
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint keep);
 
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);

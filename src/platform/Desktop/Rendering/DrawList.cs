@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace RodaAlta.Desktop;
@@ -15,23 +16,41 @@ internal struct Instance
 
     /// <summary>Where it lies in the world.</summary>
     public Extent Bounds;
+
+    /// <summary>Whether its mesh is a copy already placed in the world, drawn without <see cref="Matrix"/>.</summary>
+    public bool InWorld;
+
+    /// <summary>The matrix to draw its mesh with.</summary>
+    public readonly Matrix4x4 Placement => InWorld ? Matrix4x4.Identity : Matrix;
+
+    public readonly Matrix4x4 PlacementNormals => InWorld ? Matrix4x4.Identity : Normals;
 }
 
 /// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
-internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range);
+/// <param name="Kind">Sections of the same kind draw with the same shader and material, one after another.</param>
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
 /// which they should be drawn. Filled again for every camera, without allocating once it has grown.
 /// </summary>
-internal sealed class DrawList
+internal sealed class DrawList(StaticCopies statics)
 {
-    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) =>
-        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
+    // Solid surfaces go by their kind, so that the shader and the material change as seldom as they can, and nearest
+    // first within a kind. A software rasteriser pays more for every change of what a draw reads than for the pixels that
+    // a stricter order from the front would spare.
+    private static readonly Comparison<DrawItem> ByKindNearestFirst = static (a, b) =>
+        a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind)
+        : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
 
+    /// <summary>Metres: casters are drawn as from at least this far, where a shadow's shape still reads.</summary>
+    private const float CasterDetailDistance = 100f;
+
+    private readonly ConditionalWeakTable<Material, StrongBox<int>> materialNumbers = [];
+    private int nextMaterialNumber;
     private readonly List<Instance> instances = [];
     private MeshSection[] runSections = new MeshSection[8];
     private readonly List<DrawItem> solid = [];
@@ -39,7 +58,9 @@ internal sealed class DrawList
 
     public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
 
-    /// <summary>Opaque and cutout surfaces, nearest first, so that hidden pixels are not shaded.</summary>
+    /// <summary>
+    /// Opaque and cutout surfaces by their kind, and within a kind nearest first, so that fewer hidden pixels are shaded.
+    /// </summary>
     /// <remarks>By their centres: wide ground that begins at the camera's feet comes after the houses standing on it.</remarks>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
 
@@ -52,7 +73,7 @@ internal sealed class DrawList
 
     /// <summary>
     /// What casts the sun's shadow into a cascade: the camera's own layers and detail, inside the cascade's frustum,
-    /// solid surfaces only and in no particular order.
+    /// solid surfaces only, by their kind.
     /// </summary>
     public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
         Fill(world, camera, frustum, upload, casters: true);
@@ -70,25 +91,31 @@ internal sealed class DrawList
             Consider(model, eye, frustum, upload, casters);
         }
 
+        CollectionsMarshal.AsSpan(solid).Sort(ByKindNearestFirst);
         if (casters) return;
 
-        CollectionsMarshal.AsSpan(solid).Sort(NearestFirst);
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
 
     private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
     {
-        if (model.Mesh is not { Vertices.Length: > 0 } mesh) return;
+        if (model.Mesh is not { TriangleCount: > 0 } mesh) return;
 
         bool followsBones = model is SkinnedModel { Bones.Length: > 0 } && mesh.Skin?.Length == mesh.Vertices.Length;
         Matrix4x4 matrix = model.Transform.Matrix;
         Extent bounds = followsBones ? SkeletonBounds((SkinnedModel)model) : mesh.Extent.Transformed(matrix);
         float distance = Vector3.Distance(eye, bounds.Nearest(eye));
         if (distance > model.DrawDistance || !frustum.Touches(bounds)) return;
-        if (!Matrix4x4.Invert(matrix, out Matrix4x4 inverse) && !followsBones) return; // squashed flat: nothing to see
 
-        // A shadow needs no detail: casters take their cheapest stand-in.
-        GpuMesh gpu = upload(casters ? Cheapest(model) : MeshAt(model, distance));
+        // A shadow needs little detail: casters take the stand-in they would show from afar.
+        Mesh shown = MeshAt(model, casters ? MathF.Max(distance, CasterDetailDistance) : distance);
+        GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix);
+
+        // A copy placed in the world has its normals turned already.
+        Matrix4x4 inverse = Matrix4x4.Identity;
+        if (placed is null && !Matrix4x4.Invert(matrix, out inverse) && !followsBones) return; // squashed flat: nothing to see
+
+        GpuMesh gpu = placed ?? upload(shown);
         int index = instances.Count;
         instances.Add(new Instance
         {
@@ -98,9 +125,10 @@ internal sealed class DrawList
             Normals = Matrix4x4.Transpose(inverse),
             Skinned = followsBones && gpu.Skinned,
             Bounds = bounds,
+            InWorld = placed is not null,
         });
 
-        if (gpu.Cells is { } cells) AddCells(model, index, cells, matrix, eye, frustum, casters);
+        if (gpu.Cells is { } cells) AddCells(model, index, cells, placed is null ? matrix : null, eye, frustum, casters);
         else AddSections(model, index, gpu.Sections, Vector3.Distance(eye, bounds.Centre), casters);
     }
 
@@ -108,7 +136,8 @@ internal sealed class DrawList
     /// The squares of a large mesh that may be seen. Neighbouring squares lie next to each other in every section, so a
     /// run of them that may be seen is drawn as one.
     /// </summary>
-    private void AddCells(Model model, int index, MeshCell[] cells, in Matrix4x4 matrix, Vector3 eye, in Frustum frustum,
+    /// <param name="matrix">Where the mesh is placed; null for a copy already placed in the world.</param>
+    private void AddCells(Model model, int index, MeshCell[] cells, Matrix4x4? matrix, Vector3 eye, in Frustum frustum,
         bool casters)
     {
         int runStart = -1;
@@ -119,7 +148,7 @@ internal sealed class DrawList
             float distance = 0f;
             if (i < cells.Length)
             {
-                Extent cellBounds = cells[i].Bounds.Transformed(matrix);
+                Extent cellBounds = matrix is { } placing ? cells[i].Bounds.Transformed(placing) : cells[i].Bounds;
                 seen = Vector3.Distance(eye, cellBounds.Nearest(eye)) <= model.DrawDistance && frustum.Touches(cellBounds);
                 distance = Vector3.Distance(eye, cellBounds.Centre);
             }
@@ -156,11 +185,22 @@ internal sealed class DrawList
             bool blends = material.Blending is Blending.Transparent or Blending.Additive;
             if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat
 
-            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot]));
+            (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot], KindOf(material, model)));
         }
     }
 
-    private static Mesh Cheapest(Model model) => model.DistantMeshes is [.., { Mesh: { } farthest }] ? farthest : model.Mesh;
+    /// <summary>The shader's variant in the high bits, then the material's own number.</summary>
+    private long KindOf(Material material, Model model)
+    {
+        if (!materialNumbers.TryGetValue(material, out StrongBox<int>? number))
+        {
+            number = new StrongBox<int>(nextMaterialNumber++);
+            materialNumbers.Add(material, number);
+        }
+
+        long variant = (long)SurfaceProgram.CoverageOf(material) * 2 + (model is SkinnedModel ? 1 : 0);
+        return (variant << 32) | (uint)number.Value;
+    }
 
     /// <summary>The mesh itself near by, else the last stand-in whose distance has been reached.</summary>
     private static Mesh MeshAt(Model model, float distance)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace RodaAlta.Desktop;
@@ -64,12 +65,64 @@ internal class GpuTexture : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)minify);
     }
 
-    protected void Fill(int width, int height, ReadOnlySpan<byte> pixels)
+    protected void Fill(int width, int height, byte[] pixels)
     {
         gl.BindTexture(TextureTarget.Texture2D, Handle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-        if (Mipmapped) gl.GenerateMipmap(TextureTarget.Texture2D);
+        Level(0, width, height, pixels);
+        if (Mipmapped) FillSmallerLevels(width, height, pixels);
     }
+
+    /// <summary>
+    /// Every smaller level down to one texel, each the mean of four texels of the level above. They are made here rather
+    /// than by the driver, which on a software rasteriser makes them by drawing and kept the first frame of a new place
+    /// waiting for its pictures.
+    /// </summary>
+    private void FillSmallerLevels(int width, int height, byte[] pixels)
+    {
+        // Two buffers in turn: each level is written over the one two levels up, which is larger.
+        byte[][] buffers =
+        [
+            GC.AllocateUninitializedArray<byte>(Math.Max(1, width / 2) * Math.Max(1, height / 2) * 4),
+            GC.AllocateUninitializedArray<byte>(Math.Max(1, width / 4) * Math.Max(1, height / 4) * 4),
+        ];
+        byte[] above = pixels;
+        for (int level = 1; width > 1 || height > 1; level++)
+        {
+            int smallerWidth = Math.Max(1, width / 2), smallerHeight = Math.Max(1, height / 2);
+            byte[] smaller = buffers[(level - 1) % 2];
+            Halve(above, width, height, smaller, smallerWidth, smallerHeight);
+            Level(level, smallerWidth, smallerHeight, smaller);
+            (above, width, height) = (smaller, smallerWidth, smallerHeight);
+        }
+    }
+
+    private void Level(int level, int width, int height, byte[] pixels) =>
+        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
+
+    /// <summary>
+    /// Averages each block of two by two texels, all four channels at once in one word; the rows are averaged rounding up
+    /// and the columns rounding down, so that the levels neither brighten nor darken. An odd last row or column is repeated.
+    /// </summary>
+    internal static void Halve(byte[] above, int width, int height, byte[] below, int smallerWidth, int smallerHeight)
+    {
+        ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(above.AsSpan(0, width * height * 4));
+        Span<uint> to = MemoryMarshal.Cast<byte, uint>(below.AsSpan(0, smallerWidth * smallerHeight * 4));
+        for (int y = 0; y < smallerHeight; y++)
+        {
+            ReadOnlySpan<uint> top = from.Slice(Math.Min(2 * y, height - 1) * width, width);
+            ReadOnlySpan<uint> bottom = from.Slice(Math.Min(2 * y + 1, height - 1) * width, width);
+            Span<uint> row = to.Slice(y * smallerWidth, smallerWidth);
+            for (int x = 0; x < row.Length; x++)
+            {
+                int left = Math.Min(2 * x, width - 1), right = Math.Min(2 * x + 1, width - 1);
+                row[x] = Floor(Ceiling(top[left], bottom[left]), Ceiling(top[right], bottom[right]));
+            }
+        }
+    }
+
+    private static uint Floor(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFEu) >> 1);
+
+    private static uint Ceiling(uint a, uint b) => (a | b) - (((a ^ b) & 0xFEFEFEFEu) >> 1);
 }

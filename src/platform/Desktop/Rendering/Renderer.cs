@@ -32,7 +32,8 @@ internal sealed class Renderer : IDisposable
     private readonly uint frameBlock, skeletonBlock;
     private readonly GpuResources<Mesh, GpuMesh> meshes = new();
     private readonly GpuResources<Texture, GpuTexture> textures = new();
-    private readonly DrawList list = new();
+    private readonly StaticCopies statics;
+    private readonly DrawList list;
     private readonly ShadowCascade[] cascades = new ShadowCascade[QualityProfile.MostCascades];
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
     private readonly Func<Mesh, GpuMesh> uploadMesh, makeMesh;
@@ -63,6 +64,8 @@ internal sealed class Renderer : IDisposable
         makeTexture = MakeTexture;
         uploadMesh = mesh => meshes.Get(mesh, makeMesh);
         pictureOf = PictureOf;
+        statics = new StaticCopies(makeMesh);
+        list = new DrawList(statics);
     }
 
     public ScreenBuffer Screen { get; }
@@ -101,6 +104,7 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        statics.Dispose();
         textures.Dispose();
         Screen.Dispose();
         white.Dispose();
@@ -206,6 +210,8 @@ internal sealed class Renderer : IDisposable
         ReadOnlySpan<Instance> instances = list.Instances;
         SurfaceProgram? program = null;
         int placed = -1;
+        Matrix4x4? placement = null;
+        uint picture = 0;
         (Material? Material, SlotOverride Change) surface = (null, default);
         gl.ActiveTexture(TextureUnit.Texture0);
         foreach (DrawItem item in items)
@@ -214,16 +220,26 @@ internal sealed class Renderer : IDisposable
             SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed);
             if (wanted != program)
             {
-                (program, placed, surface) = (wanted, -1, (null, default));
+                (program, placed, placement, surface) = (wanted, -1, null, (null, default));
                 program.Use();
             }
 
+            // Every change of what a draw reads costs, so the placement is only set when it differs: copies already
+            // placed in the world all share one.
             if (item.Instance != placed)
             {
                 placed = item.Instance;
                 instance.Mesh.Bind();
-                if (instance.Skinned) program.SetBoneCount(UploadBones(instance));
-                else program.SetPlacement(instance.Matrix, instance.Normals);
+                if (instance.Skinned)
+                {
+                    program.SetBoneCount(UploadBones(instance));
+                    placement = null;
+                }
+                else if (placement != instance.Placement)
+                {
+                    placement = instance.Placement;
+                    program.SetPlacement(instance.Placement, instance.PlacementNormals);
+                }
             }
 
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
@@ -231,7 +247,13 @@ internal sealed class Renderer : IDisposable
             {
                 surface = (item.Material, change);
                 program.SetSurface(item.Material, change);
-                gl.BindTexture(TextureTarget.Texture2D, PictureOf(item.Material.Texture));
+                uint wantedPicture = PictureOf(item.Material.Texture);
+                if (wantedPicture != picture)
+                {
+                    picture = wantedPicture;
+                    gl.BindTexture(TextureTarget.Texture2D, picture);
+                }
+
                 state.Apply(item.Material);
             }
 
@@ -245,6 +267,7 @@ internal sealed class Renderer : IDisposable
         ReadOnlySpan<Instance> instances = list.Instances;
         CasterProgram? program = null;
         int placed = -1;
+        Matrix4x4? placement = null;
         Material? surface = null;
         gl.ActiveTexture(TextureUnit.Texture0);
         foreach (DrawItem item in list.Solid)
@@ -254,7 +277,7 @@ internal sealed class Renderer : IDisposable
             CasterProgram wanted = casterPrograms[(instance.Skinned ? 2 : 0) + (cutout ? 1 : 0)];
             if (wanted != program)
             {
-                (program, placed, surface) = (wanted, -1, null);
+                (program, placed, placement, surface) = (wanted, -1, null, null);
                 program.Use();
                 program.SetLight(lightViewProjection);
             }
@@ -263,8 +286,16 @@ internal sealed class Renderer : IDisposable
             {
                 placed = item.Instance;
                 instance.Mesh.Bind();
-                if (instance.Skinned) program.SetBoneCount(UploadBones(instance));
-                else program.SetPlacement(instance.Matrix);
+                if (instance.Skinned)
+                {
+                    program.SetBoneCount(UploadBones(instance));
+                    placement = null;
+                }
+                else if (placement != instance.Placement)
+                {
+                    placement = instance.Placement;
+                    program.SetPlacement(instance.Placement);
+                }
             }
 
             if (surface != item.Material)
@@ -327,19 +358,24 @@ internal sealed class Renderer : IDisposable
     {
         if (texture is RenderTarget target) return new GpuRenderTarget(gl, target);
 
+        if (texture.LetGo) Warn("A picture that was drawn in another window has let go of its pixels; it is drawn plain here.");
         var copy = new GpuTexture(gl, texture);
-        if (copy.Broken) WarnIncomplete(texture);
+        if (copy.Broken && !texture.LetGo) WarnIncomplete(texture);
+        texture.LetGoOfPixels();
         return copy;
     }
 
     private GpuMesh MakeMesh(Mesh mesh)
     {
+        if (mesh.LetGo) Warn("A mesh that was drawn in another window has let go of its data; it is not drawn here.");
         var copy = new GpuMesh(gl, mesh);
-        if (copy.BrokenSections > 0)
+        if (copy.BrokenSections > 0 && !mesh.LetGo)
         {
             Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; " +
                 "they are not drawn.");
         }
+
+        mesh.LetGoOfData();
         return copy;
     }
 
@@ -360,6 +396,7 @@ internal sealed class Renderer : IDisposable
     private void ReleaseForgotten()
     {
         meshes.ReleaseForgotten();
+        statics.ReleaseForgotten();
         textures.ReleaseForgotten();
     }
 }

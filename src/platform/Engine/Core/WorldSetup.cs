@@ -23,4 +23,10 @@ public sealed record WorldSetup
         work();
         return Task.CompletedTask;
     };
+
+    /// <summary>
+    /// Starts the scenes' <see cref="SceneDefinition.Ahead"/> work beside the frames when the world starts; without it
+    /// nothing is done ahead. Nothing waits for it, so it may run on any thread without making runs differ.
+    /// </summary>
+    public Func<Action, Task>? AheadOfTime { get; init; }
 }

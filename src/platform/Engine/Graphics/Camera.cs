@@ -17,8 +17,11 @@ public sealed class Camera : Component
     public int Order { get; set; }
     public Layers Sees { get; set; } = Layers.Scenery;
 
-    /// <summary>When set, the camera draws into this picture and not onto the screen.</summary>
-    public RenderTarget? Target { get; init; }
+    /// <summary>
+    /// When set, the camera draws into this picture and not onto the screen. Another picture may be put in its place, of
+    /// another size when the window changes, say; the renderer lets go of the old one.
+    /// </summary>
+    public RenderTarget? Target { get; set; }
 
     /// <summary>When set, a plain colour stands in for the sky, and there is no haze.</summary>
     public Colour? Background { get; set; }

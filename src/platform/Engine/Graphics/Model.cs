@@ -19,4 +19,11 @@ public class Model(Mesh mesh, params Material[] materials) : Component
     /// <summary>Beyond this many metres the model is not drawn at all.</summary>
     public float DrawDistance { get; init; } = float.PositiveInfinity;
     public bool CastsShadow { get; init; } = true;
+
+    /// <summary>
+    /// Stands still where it was first drawn, with the same meshes: streets, houses, trees. The renderer may then keep a
+    /// copy of its meshes already placed in the world, which it draws without changing the placement from one to the next.
+    /// One that moves after all is drawn the ordinary way from then on.
+    /// </summary>
+    public bool Static { get; set; }
 }

@@ -9,7 +9,18 @@ public class Texture
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>Empty once a picture that is <see cref="DrawnOnly"/> has been let go of.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// Nothing but drawing reads the picture, in one window, and it never changes: its pixels are then let go of once the
+    /// renderer has its copy, so that they are not kept twice.
+    /// </summary>
+    public bool DrawnOnly { get; private set; }
+
+    /// <summary>True once the pixels are gone.</summary>
+    public bool LetGo { get; private set; }
 
     /// <summary>Whether the picture tiles beyond its edges, or its edge pixels stretch on.</summary>
     public bool Repeats { get; init; }
@@ -31,6 +42,17 @@ public class Texture
     }
 
     public void MarkChanged() => Revision++;
+
+    /// <summary>Says that nothing but drawing will read the picture and that it will not change; see <see cref="DrawnOnly"/>.</summary>
+    public void MarkDrawnOnly() => DrawnOnly = true;
+
+    /// <summary>For the renderer, once its copy is made: drops the pixels of a picture that is <see cref="DrawnOnly"/>.</summary>
+    public void LetGoOfPixels()
+    {
+        if (!DrawnOnly) return;
+
+        (Pixels, LetGo) = ([], true);
+    }
 }
 
 /// <summary>A picture that a <see cref="Camera"/> draws; its pixels exist only in the renderer.</summary>

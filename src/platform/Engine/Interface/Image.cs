@@ -10,7 +10,7 @@ public class Image : Widget
     /// <summary>The fill, or the tint of the sprite.</summary>
     public Colour Colour { get; set; } = Colour.White;
 
-    /// <summary>A picture stretched over the rectangle; null for plain colour.</summary>
+    /// <summary>A picture stretched over the rectangle; null for plain colour. A <see cref="Drawing"/> is drawn at the pixels shown.</summary>
     public Texture? Sprite { get; set; }
 
     /// <summary>In reference units; half the shorter side makes a pill or a circle.</summary>
@@ -31,9 +31,13 @@ public class Image : Widget
             return;
         }
 
-        painter.Picture(radius >= 1f ? RoundedSprite(Sprite, radius) : Sprite, Rect, Colour);
+        Texture sprite = Sprite is Drawing drawing ? drawing.At(Pixels(Rect.X, Rect.Width), Pixels(Rect.Y, Rect.Height)) : Sprite;
+        painter.Picture(radius >= 1f ? RoundedSprite(sprite, radius) : sprite, Rect, Colour);
         if (outline > 0f) painter.Box(Rect, Colour.Clear, radius, outline, OutlineColour);
     }
+
+    // The whole pixels an edge from here to there covers, as the painter puts edges on whole pixels.
+    private static int Pixels(float from, float length) => (int)MathF.Round(from + length) - (int)MathF.Round(from);
 
     // A sprite with rounded corners is drawn once at the pixel size shown, and again only when that size or the sprite changes.
     private Texture RoundedSprite(Texture sprite, float radius)

@@ -42,7 +42,7 @@ public sealed class Label : Widget
     /// </summary>
     public Vector2 Measure(float? width = null)
     {
-        float scale = SceneObject.FindAbove<Canvas>()?.Scale is > 0f and float canvasScale ? canvasScale : Scale;
+        float scale = SceneObject.FindAbove<Canvas>()?.Scale is > 0f and float canvasScale ? MathF.Max(canvasScale, LeastScale) : Scale;
         measured ??= new TextRun();
         Fonts fonts = World.Interface.Fonts;
         bool wraps = width is not null || Wrap;

@@ -40,13 +40,15 @@ public sealed partial class UserInterface
         }
 
         Widget? own = null;
+        float ownScale = scale;
         PixelArea? outerClip = Painter.Clip;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsRunning: true } widget) continue;
 
-            widget.LayOut(parentRect, scale, parentWidget);
-            own ??= widget;
+            float widgetScale = MathF.Max(scale, widget.LeastScale);
+            widget.LayOut(parentRect, widgetScale, parentWidget);
+            if (own is null) (own, ownScale) = (widget, widgetScale);
             if (tint.A > 0f) Draw(widget, tint * widget.Look);
             if (widget is Mask) Painter.Clip = Within(Painter.Clip, widget.Rect);
         }
@@ -58,7 +60,7 @@ public sealed partial class UserInterface
             SceneObject child = children[i];
             if (!child.ActiveInHierarchy || child.Find<Canvas>() is not null) continue; // another canvas is a root of its own
 
-            LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, scale);
+            LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, ownScale);
         }
 
         Painter.Clip = outerClip;

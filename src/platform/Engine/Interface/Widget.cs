@@ -38,6 +38,18 @@ public abstract class Widget : Component
     /// </summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// The fewest window pixels per reference unit that the widget and everything beneath it are laid out with: on a
+    /// small window it keeps small things, such as a key's name, legible while the rest shrinks. 0 lets it shrink with all.
+    /// </summary>
+    public float LeastScale { get; set; }
+
+    /// <summary>
+    /// The widest the widget may be for each unit of its height, 0 for no limit: stretched over a wider window it keeps to
+    /// the part round its pivot, as a display laid out for a wide screen keeps to the middle of an ultrawide one.
+    /// </summary>
+    public float WidestAspect { get; set; }
+
     /// <summary>In window pixels from the bottom left, as of the last layout.</summary>
     public Area Rect { get; private set; }
 
@@ -124,6 +136,7 @@ public abstract class Widget : Component
         Vector2 from = parent.Min + parent.Size * AnchorMin;
         Vector2 to = parent.Min + parent.Size * AnchorMax;
         Vector2 size = Vector2.Max(Vector2.Zero, to - from + Size * scale);
+        if (WidestAspect > 0f) size.X = MathF.Min(size.X, size.Y * WidestAspect);
         Vector2 pivot = from + (to - from) * Pivot + Position * scale;
         Rect = new Area(pivot - size * Pivot, size);
         Scale = scale;

@@ -92,6 +92,12 @@ public sealed class Body : Component, IPoseFollower
         }
     } = true;
 
+    /// <summary>
+    /// Rises each time the body is put somewhere as a teleport (<see cref="PhysicsWorld.Place"/>), so that whatever watches
+    /// for sudden changes of speed or turn takes that frame as a fresh start rather than a crash.
+    /// </summary>
+    public int Placements { get; internal set; }
+
     /// <summary>Share of the linear velocity lost per second.</summary>
     public float Drag { get; set; }
 

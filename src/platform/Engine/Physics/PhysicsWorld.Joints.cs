@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
             }
 
             Unbuild(joint);
-            built[joint] = Build(joint, own, other, current?.CapturedAnchor, current?.CapturedFrame);
+            built[joint] = Build(joint, own, other, current?.CapturedAnchor, current?.CapturedFrame, current?.CapturedRest);
         }
     }
 
@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld
     {
         made.AxisRevision = joint.AxisRevision;
         Pose ownPose = made.Own.Pose;
+        made.CapturedRest = RelativeRotation(made.Own, made.Other);
         Vector3 axis = ownPose.Rotation.Rotate(JointFrame(joint).Rotate(Axes.Right));
         foreach (Constraint constraint in made.Constraints)
         {
@@ -113,7 +114,8 @@ public sealed partial class PhysicsWorld
 
     // The joint's frame and the connected anchor are taken relative to the connected body when the joint is first built,
     // so that building it again later, with the bodies moved and the wheels spun, finds the same rest.
-    private BuiltJoint Build(Joint joint, Body own, Body? other, Vector3? capturedAnchor, Quaternion? capturedFrame)
+    private BuiltJoint Build(Joint joint, Body own, Body? other, Vector3? capturedAnchor, Quaternion? capturedFrame,
+        Quaternion? capturedRest)
     {
         RigidBody second = own.Rigid!;
         RigidBody first = other?.Rigid ?? simulation.NullBody;
@@ -125,9 +127,16 @@ public sealed partial class PhysicsWorld
         Vector3 connectedLocal = joint.ConnectedAnchor ?? capturedAnchor ?? otherPose.ToLocal(anchor);
         Vector3 connected = otherPose.ToWorld(connectedLocal);
 
-        var made = new BuiltJoint(joint, own, other, connectedLocal, frameInOther);
+        Quaternion rest = capturedRest ?? RelativeRotation(own, other);
+        var made = new BuiltJoint(joint, own, other, connectedLocal, frameInOther, rest);
         BuildLinear(joint, made, first, second, jointRotation, connected, anchor);
+
+        // The angular constraints take their rest from the bodies as they stand, so they are made with this body turned
+        // to the rest captured at the first build: a drive or a limit set later, on a limb that has moved, keeps its rest.
+        JQuaternion standing = second.Orientation;
+        second.Orientation = (JQuaternion)Quaternion.Normalize(OrientationOf(first, other) * rest);
         BuildAngular(joint, made, first, second, jointRotation);
+        second.Orientation = standing;
 
         if (!joint.EnableCollision && other is not null)
         {
@@ -248,6 +257,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static Quaternion OrientationOf(RigidBody rigid, Body? body) => body is null ? Quaternion.Identity : rigid.Orientation;
+
+    private static Quaternion RelativeRotation(Body own, Body? other) =>
+        (other?.Rotation ?? Quaternion.Identity).Inverse() * own.Rotation;
+
     /// <summary>The joint's axes in its own object's space: x along <see cref="Joint.Axis"/>, y along the secondary axis.</summary>
     private static Quaternion JointFrame(Joint joint) =>
         Rotations.Facing(Vector3.Cross(joint.Axis, joint.SecondaryAxis), joint.SecondaryAxis);
@@ -289,7 +303,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>What a joint became, and the settings it was built from.</summary>
-    private sealed class BuiltJoint(Joint joint, Body own, Body? other, Vector3 capturedAnchor, Quaternion capturedFrame)
+    private sealed class BuiltJoint(Joint joint, Body own, Body? other, Vector3 capturedAnchor, Quaternion capturedFrame, Quaternion capturedRest)
     {
         private readonly int revision = joint.Revision;
 
@@ -301,6 +315,9 @@ public sealed partial class PhysicsWorld
         public Body? Other => other;
         public Vector3 CapturedAnchor => capturedAnchor;
         public Quaternion CapturedFrame => capturedFrame;
+
+        /// <summary>This body's rotation relative to the connected one (or the world's) when the joint was first built.</summary>
+        public Quaternion CapturedRest { get; set; } = capturedRest;
         public List<Constraint> Constraints { get; } = [];
         public (ulong, ulong)? BodyPair { get; set; }
         public AngularServo? Servo { get; set; }

@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             body.Velocity = body.AngularVelocity = Vector3.Zero;
             body.LinearPush = body.AngularPush = Vector3.Zero;
+            body.Placements++;
             if (body.Rigid is { } rigid) body.Latest = body.Earlier = body.OriginPose(rigid);
         }
     }

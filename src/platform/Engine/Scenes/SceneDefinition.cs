@@ -8,4 +8,11 @@ public sealed record SceneDefinition(string Name, Action<Scene> Build)
     /// touch no world, may run side by side on any thread, and cost nothing when repeated.
     /// </summary>
     public IReadOnlyList<Action> Preparation { get; init; } = [];
+
+    /// <summary>
+    /// Slow work worth doing before the scene is asked for, while the first scenes show: jobs like those of
+    /// <see cref="Preparation"/>, started with the world when its setup says how to run them beside the frames, and
+    /// never waited for.
+    /// </summary>
+    public IReadOnlyList<Action> Ahead { get; init; } = [];
 }

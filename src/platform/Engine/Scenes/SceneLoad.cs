@@ -26,5 +26,20 @@ public sealed class SceneLoad
     internal bool InBackground { get; }
     internal bool IsDue => !InBackground || (IsPrepared && !HeldBack);
 
+    /// <summary>
+    /// A scene shown at once is built only after its preparation, so that the work is never done twice. A job that failed
+    /// is not reported here: the build does the same work and meets the same failure.
+    /// </summary>
+    internal void WaitForPreparation()
+    {
+        try
+        {
+            Task.WaitAll(jobs);
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
     private bool IsPrepared => Array.TrueForAll(jobs, static job => job.IsCompleted);
 }

@@ -15,6 +15,10 @@ public sealed class SceneLoader
         Definitions = definitions;
         Active = kept = new Scene(world, "Kept", index: -1);
         kept.Wake();
+        if (world.Setup.AheadOfTime is { } ahead)
+        {
+            foreach (Action job in definitions.SelectMany(static definition => definition.Ahead)) ahead(job);
+        }
     }
 
     /// <summary>A scene has woken; its components have not started yet.</summary>
@@ -90,6 +94,7 @@ public sealed class SceneLoader
     private void Show(SceneLoad load)
     {
         loading.Remove(load);
+        load.WaitForPreparation();
         SceneDefinition definition = Definitions[load.Index];
         var scene = new Scene(world, definition.Name, load.Index);
         if (!load.Beside)

@@ -1,9 +1,8 @@
-uniform vec4 Placement[MOST_CONTACTS];
-uniform vec4 Footprint[MOST_CONTACTS];
 uniform sampler2D Depth;
 uniform vec2 ScreenSize;
 
-flat in int Contact;
+flat in vec4 ContactPlacement;
+flat in vec4 ContactFootprint;
 
 out vec4 Result;
 
@@ -20,8 +19,8 @@ void main()
     vec4 seen = ClipToWorld * clip;
     vec3 position = seen.xyz / seen.w;
 
-    vec4 placement = Placement[Contact];
-    vec4 footprint = Footprint[Contact];
+    vec4 placement = ContactPlacement;
+    vec4 footprint = ContactFootprint;
     vec2 offset = position.xz - placement.xz;
     vec2 local = abs(vec2(dot(offset, footprint.xy), dot(offset, vec2(-footprint.y, footprint.x))));
 

@@ -1,7 +1,9 @@
 uniform vec4 Placement[MOST_CONTACTS]; // xyz: the middle of a footprint at the height of the thing's lowest point; w: darkness
 uniform vec4 Footprint[MOST_CONTACTS]; // xy: the footprint's across axis, on the ground (x, z); zw: half its width and length
 
-flat out int Contact;
+// Handed on whole, so that each pixel reads its own thing's without looking it up.
+flat out vec4 ContactPlacement;
+flat out vec4 ContactFootprint;
 
 const float Reach = 0.6;  // metres below a thing's lowest point that its shade reaches
 const float Above = 0.15; // metres above it, where it stands on a slope
@@ -14,9 +16,10 @@ const int Corners[36] = int[36](
 
 void main()
 {
-    Contact = gl_InstanceID;
     vec4 placement = Placement[gl_InstanceID];
     vec4 footprint = Footprint[gl_InstanceID];
+    ContactPlacement = placement;
+    ContactFootprint = footprint;
     int corner = Corners[gl_VertexID];
     vec3 side = vec3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2.0 - 1.0;
 

@@ -5,7 +5,7 @@ uniform sampler2D Clouds;
 
 out vec4 Result;
 
-const float SunRadius = 0.0105;  // radians: twice the real sun, which reads as too small on a screen
+const float SunRadius = 0.024;   // radians: five times the real sun, which reads as a dot on a screen
 const float CloudHeight = 0.12;  // of the distance to the clouds: flattens the layer toward the horizon
 
 vec3 AddClouds(vec3 sky, vec3 direction)
@@ -28,8 +28,11 @@ void main()
     vec3 direction = normalize(FarPoint.xyz / FarPoint.w - NearPoint.xyz / NearPoint.w);
     vec3 sky = AddClouds(SkyLight(direction), direction);
 
-    float disc = smoothstep(cos(SunRadius), cos(SunRadius * 0.8), dot(direction, SunDirection.xyz));
-    sky += SunLight.rgb * 6.0 * disc * step(0.0, direction.y + 0.01);
+    // A bright disc with a soft rim, inside a tight halo that makes it read as blinding rather than as a white dot.
+    float cosine = max(dot(direction, SunDirection.xyz), 0.0);
+    float disc = smoothstep(cos(SunRadius), cos(SunRadius * 0.75), cosine);
+    float halo = 0.9 * pow(cosine, 2400.0) + 0.22 * pow(cosine, 260.0);
+    sky += SunLight.rgb * (6.0 * disc + halo) * step(0.0, direction.y + 0.01);
 
     Result = vec4(Encode(Shoulder(sky)) + Dither(gl_FragCoord.xy), 1.0);
 }

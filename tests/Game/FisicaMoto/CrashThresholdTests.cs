@@ -1,0 +1,198 @@
+using RodaAlta.Content.People;
+
+namespace RodaAlta.Tests.Game.FisicaMoto;
+
+/// <summary>
+/// Motorcycle 0 with the crash detector at the content's thresholds, ridden over what a street has and into what it
+/// must not survive, at 30, 60 and 144 frames a second and across a stalled frame.
+/// </summary>
+public sealed class CrashThresholdTests(ITestOutputHelper output)
+{
+    private const float ObstacleAt = 60f; // metres ahead of the start: room to get up to 60 km/h from rest
+    private const float Sixty = 60f / 3.6f;
+
+    public static TheoryData<int> FrameRates => [30, 60, 144];
+
+    private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
+
+    /// <param name="Hitch">When the stalled frame comes, in the run that has one.</param>
+    private sealed record Ride(string Name, Action<Scene>? Obstacles, Action<RideRig> Pilot, Func<RideRig, bool> Hitch, float Seconds = 12f);
+
+    private static readonly Ride[] Survivable =
+    [
+        new("spawning", null, _ => { }, rig => rig.Time >= 0.05f, 3f),
+        new("kerb at 18 km/h", Kerb, rig => Steady(rig, 5f), AtTheObstacle, 20f),
+        new("kerb at 36 km/h", Kerb, rig => Steady(rig, 10f), AtTheObstacle),
+        new("kerb at 60 km/h", Kerb, rig => Steady(rig, Sixty), AtTheObstacle),
+        new("speed bump at 60 km/h", Bump, rig => Steady(rig, Sixty), AtTheObstacle),
+        new("ramp at 36 km/h", Ramp, rig => Steady(rig, 10f), AtTheObstacle),
+        new("ramp at 60 km/h", Ramp, rig => Steady(rig, Sixty), AtTheObstacle),
+        new("hard braking from 60 km/h", null, HardStop, rig => rig.Speed >= Sixty - 0.5f),
+        new("slalom at 36 km/h", null, rig => Slalom(rig, 10f), rig => rig.Time >= 5f, 9f),
+        new("slalom at 55 km/h", null, rig => Slalom(rig, 15f), rig => rig.Time >= 5f, 9f),
+    ];
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void Kerbs_bumps_ramps_braking_slaloms_and_spawning_never_throw_the_rider(int fps)
+    {
+        foreach (Ride ride in Survivable)
+        {
+            foreach (bool hitch in (bool[])[false, true])
+            {
+                using RideRig rig = Rig(fps, ride.Obstacles);
+                MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+                var figures = new Figures(rig);
+                bool hitched = false;
+                rig.Run(ride.Seconds, () =>
+                {
+                    ride.Pilot(rig);
+                    if (hitch && !hitched && ride.Hitch(rig))
+                    {
+                        hitched = true;
+                        rig.Hitch(0.25f);
+                        figures.Watch();
+                    }
+
+                }, until: () =>
+                {
+                    figures.Watch();
+                    return detector.dislodged.Value;
+                });
+
+                output.WriteLine($"{fps} fps, {ride.Name}{(hitch ? ", 250 ms hitch" : "")}: {figures}");
+                Assert.False(detector.dislodged.Value, $"{ride.Name}{(hitch ? " with a hitch" : "")} at {fps} fps threw the rider: {figures}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void Dropping_onto_the_road_from_a_spawn_point_does_not_throw_the_rider(int fps)
+    {
+        const float spawnHeight = 0.4f; // metres of the rear axle, a little above where it rests, as the spawn points stand
+        using var rig = new RideRig(fps, adjust: bike =>
+        {
+            bike.Transform.Position = new Vector3(0f, spawnHeight, 0f);
+            bike.Add(new MotoRagdoll { impactThreshold = RagdollBody.ImpactThreshold, angularThreshold = RagdollBody.AngularThreshold });
+        });
+        rig.Run(3f);
+        Assert.False(rig.Bike.Require<MotoRagdoll>().dislodged.Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void A_wall_at_8_m_s_and_up_or_a_looped_wheelie_throws_the_rider_and_the_bike_falls_over(int fps)
+    {
+        (string Name, Action<Scene>? Obstacles, Action<RideRig> Pilot)[] crashes =
+        [
+            ("wall square on at 8 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 8f)),
+            ("wall 20 degrees off square at 8 m/s", scene => Wall(scene, 20f), rig => Steady(rig, 8f)),
+            ("wall square on at 15 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 15f)),
+            ("looped wheelie", null, rig => (rig.Pedal, rig.Wheelie) = (1, rig.Speed > 6f)),
+        ];
+        foreach (var (name, obstacles, pilot) in crashes)
+        {
+            using RideRig rig = Rig(fps, obstacles);
+            MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+            var figures = new Figures(rig);
+            rig.Run(15f, () => pilot(rig), until: () =>
+            {
+                figures.Watch();
+                return detector.dislodged.Value;
+            });
+            Assert.True(detector.dislodged.Value, $"{name} at {fps} fps did not throw the rider: {figures}");
+            float thrownAt = rig.Time;
+
+            rig.Pedal = 0;
+            rig.Wheelie = false;
+            rig.Run(6f);
+            SceneObject ragdoll = Assert.IsType<SceneObject>(detector.instantiatedRagdoll);
+            List<Body> limbs = ragdoll.AllBeneath<Body>();
+            float lowest = limbs.Min(limb => limb.WorldCentreOfMass.Y), still = limbs.Max(limb => limb.Velocity.Length());
+            float upright = rig.Body.Rotation.Rotate(Axes.Up).Y;
+            output.WriteLine($"{fps} fps, {name}: thrown at {thrownAt:F2} s ({figures}); 6 s later lowest limb {lowest:F2} m, " +
+                $"fastest limb {still:F2} m/s, bike's up axis {upright:F2} high");
+            Assert.True(lowest > 0.02f, $"a limb sank to {lowest:F2} m");
+            Assert.True(still < 0.2f, $"the ragdoll still moves at {still:F2} m/s");
+            Assert.True(upright < 0.5f, $"the bike still stands, its up axis {upright:F2} high");
+            Assert.False(rig.Controller.Enabled);
+        }
+    }
+
+    /// <summary>From rest, as a motorcycle is spawned: a launch at speed would itself be a jump in speed.</summary>
+    private static RideRig Rig(int fps, Action<Scene>? obstacles) => new(fps, obstacles: obstacles, adjust: bike =>
+        bike.Add(new MotoRagdoll
+        {
+            impactThreshold = RagdollBody.ImpactThreshold,
+            angularThreshold = RagdollBody.AngularThreshold,
+            ragdollPrefab = Thrown,
+        }));
+
+    /// <summary>Holds the speed, but lets go of the throttle while the front is up or in the air, as a player would.</summary>
+    private static void Steady(RideRig rig, float speed)
+    {
+        rig.Hold(speed);
+        if (rig.Controller.isOnWheelie || rig.Controller.isAirborne) rig.Pedal = 0;
+    }
+
+    private static bool AtTheObstacle(RideRig rig) => rig.Position.Z >= ObstacleAt - 0.5f;
+
+    /// <summary>Full throttle to 60 km/h, then the brake held to a stop.</summary>
+    private static void HardStop(RideRig rig)
+    {
+        if (rig.Speed >= Sixty) rig.Pedal = -1;
+        else if (rig.Pedal == 0 && rig.Time < 1f) rig.Pedal = 1;
+        if (rig.Pedal < 0 && rig.ForwardSpeed < 0.2f) rig.Pedal = 0;
+    }
+
+    private static void Slalom(RideRig rig, float speed)
+    {
+        rig.Hold(speed);
+        rig.Side = (int)(rig.Time / 1.2f) % 2 * 2 - 1;
+    }
+
+    private static void Kerb(Scene scene) => Block(scene, "Meio-fio", new Vector3(0f, -0.35f, ObstacleAt + 6f), new Vector3(8f, 1f, 12f));
+
+    private static void Bump(Scene scene) => Block(scene, "Lombada", new Vector3(0f, 0.04f, ObstacleAt), new Vector3(8f, 0.08f, 0.6f));
+
+    private static void Wall(Scene scene, float turn) =>
+        Block(scene, "Muro", new Vector3(0f, 2f, ObstacleAt + 0.5f), new Vector3(8f, 4f, 1f)).Transform.Rotation = Rotations.Yaw(turn);
+
+    private static void Ramp(Scene scene)
+    {
+        const float length = 6f;
+        Quaternion tilt = Rotations.Euler(-15f, 0f, 0f);
+        SceneObject ramp = Block(scene, "Rampa", new Vector3(0f, 0f, ObstacleAt) + tilt.Rotate(new Vector3(0f, -0.5f, length / 2f)),
+            new Vector3(8f, 1f, length));
+        ramp.Transform.Rotation = tilt;
+    }
+
+    private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size)
+    {
+        SceneObject block = scene.Add(name, centre);
+        block.Add(new BoxCollider { Size = size, Material = RideRig.Asphalt });
+        return block;
+    }
+
+    /// <summary>The largest speed jump, turn rate and pitch seen between frames, worked out as the detector does.</summary>
+    private sealed class Figures(RideRig rig)
+    {
+        private float lastSpeed = rig.Speed;
+        private Quaternion lastRotation = rig.Bike.Transform.Rotation;
+        private float jump, rate, pitch;
+
+        public void Watch()
+        {
+            float frame = rig.World.Clock.FrameTime;
+            Quaternion rotation = rig.Bike.Transform.Rotation;
+            float dot = MathF.Min(MathF.Abs(Quaternion.Dot(rotation, lastRotation)), 1f);
+            if (frame > 0f) rate = MathF.Max(rate, 2f * MathF.Acos(dot) * Scalar.DegreesPerRadian / frame);
+            jump = MathF.Max(jump, MathF.Abs(rig.Speed - lastSpeed));
+            pitch = MathF.Max(pitch, rig.Bike.Require<MotoRagdoll>().wheelieAngle);
+            (lastSpeed, lastRotation) = (rig.Speed, rotation);
+        }
+
+        public override string ToString() => $"speed jump {jump:F2} m/s, turn {rate:F0} deg/s, pitch {pitch:F0} deg";
+    }
+}
