@@ -4,7 +4,7 @@ namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
 /// Builds a ridable motorcycle from its tuning: the main body with its box, two physics wheels on sprung slides, the
-/// controller and the touch controls. The root's origin is the rear axle; it faces +z.
+/// controller, the rider and the touch controls. The root's origin is the rear axle; it faces +z.
 /// </summary>
 public static class MotorcycleTemplate
 {

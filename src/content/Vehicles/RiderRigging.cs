@@ -20,6 +20,9 @@ public static class RiderRigging
     private const float Fade = 0.25f; // seconds between the standstill clips
     private const string ReverseClip = "MotoReverse";
 
+    /// <summary>The rider as he is thrown off in a crash.</summary>
+    private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
+
     /// <summary>Metres the rig slides back: on a wheelie, and otherwise.</summary>
     private static readonly Vector2 Slide = new(0.08f, 0.02f);
 
@@ -29,7 +32,15 @@ public static class RiderRigging
     /// </summary>
     public static SceneObject Build(SceneObject root, MotorcycleParts parts, MotorcycleLook look)
     {
-        root.Add(new MotoRagdoll());
+        // The rider's state on the bike (on it or off it, thrown or not) lives here. The crash test itself stays off on
+        // the vehicles for now: thresholds beyond reach, so no ride ends in a fall until crashes are switched on.
+        root.Add(new MotoRagdoll
+        {
+            impactThreshold = float.PositiveInfinity,
+            angularThreshold = float.PositiveInfinity,
+            AngleLimit = 180f,
+            ragdollPrefab = Thrown,
+        });
         RidingPlaces places = RidingPlaces.For(parts, look);
         Vector3 seat = root.Transform.ToLocal(parts.Mounts["Rider"].Transform.Position);
         float seatHeight = seat.Y + look.RearWheel.Radius;

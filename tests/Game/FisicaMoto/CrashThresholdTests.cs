@@ -74,7 +74,7 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
         using var rig = new RideRig(fps, adjust: bike =>
         {
             bike.Transform.Position = new Vector3(0f, spawnHeight, 0f);
-            bike.Add(new MotoRagdoll { impactThreshold = RagdollBody.ImpactThreshold, angularThreshold = RagdollBody.AngularThreshold });
+            Crashes.Configure(bike, new MotoRagdoll { impactThreshold = RagdollBody.ImpactThreshold, angularThreshold = RagdollBody.AngularThreshold });
         });
         rig.Run(3f);
         Assert.False(rig.Bike.Require<MotoRagdoll>().dislodged.Value);
@@ -122,7 +122,7 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
 
     /// <summary>From rest, as a motorcycle is spawned: a launch at speed would itself be a jump in speed.</summary>
     private static RideRig Rig(int fps, Action<Scene>? obstacles) => new(fps, obstacles: obstacles, adjust: bike =>
-        bike.Add(new MotoRagdoll
+        Crashes.Configure(bike, new MotoRagdoll
         {
             impactThreshold = RagdollBody.ImpactThreshold,
             angularThreshold = RagdollBody.AngularThreshold,

@@ -1,4 +1,5 @@
 using RodaAlta.Content.People;
+using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Tests.Game.FisicaMoto;
 
@@ -89,7 +90,7 @@ public sealed class MotoRagdollTests
     [Fact]
     public void For_five_seconds_after_the_rider_returns_nothing_is_a_crash_and_then_the_last_frame_is_the_reference()
     {
-        using var rig = new RideRig(adjust: bike => bike.Add(new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning }));
+        using var rig = new RideRig(adjust: bike => Crashes.Configure(bike, new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning }));
         MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
         detector.dislodged.Value = true;
         rig.Run(1f);
@@ -115,7 +116,7 @@ public sealed class MotoRagdollTests
         SceneObject spare = null!;
         using var rig = new RideRig(adjust: bike =>
         {
-            MotoRagdoll made = bike.Add(new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning, ragdollPrefab = Thrown });
+            MotoRagdoll made = Crashes.Configure(bike, new MotoRagdoll { impactThreshold = Impact, angularThreshold = Turning, ragdollPrefab = Thrown });
             spare = bike.AddChild("RodasParadas");
             spare.Add(new BoxCollider { Centre = new Vector3(0f, 0f, 0.7f), Size = new Vector3(0.1f, 0.6f, 2f) });
             spare.Active = false;
@@ -155,7 +156,7 @@ public sealed class MotoRagdollTests
     [Fact]
     public void Destroying_the_motorcycle_of_a_thrown_rider_leaves_no_ragdoll_behind()
     {
-        using var rig = new RideRig(adjust: bike => bike.Add(new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = Impact, angularThreshold = Turning }));
+        using var rig = new RideRig(adjust: bike => Crashes.Configure(bike, new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = Impact, angularThreshold = Turning }));
         MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
         detector.dislodged.Value = true;
         rig.Run(0.5f);
@@ -175,7 +176,9 @@ public sealed class MotoRagdollTests
         HumanParts seated = null!;
         using var rig = new RideRig(adjust: bike =>
         {
-            bike.Add(new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = 100f, angularThreshold = 1e6f });
+            Crashes.Configure(bike, new MotoRagdoll { ragdollPrefab = Thrown, impactThreshold = 100f, angularThreshold = 1e6f });
+            bike.ChildAt(RiderRigging.RiderName)!.Destroy();
+            bike.ChildAt(RiderRigging.StandingName)!.Destroy();
             SceneObject rider = RiderFigure.Mount(bike);
             seated = HumanBody.Build(rider.ChildAt("Geometria")!.AddChild("Corpo"), BodyLook.Rider);
             BodyPoses.Crouching.ApplyTo(seated.Skeleton);
