@@ -71,10 +71,13 @@ public sealed class Manobra : NetworkedBehaviour
             if (member.willLeaveParent && SceneObject.Parent is { } main) target.SetParent(main);
             if (member.objectRig is not null || member.objectRig2 is not null)
             {
-                // The stunt pose as seen from the target's own parent, so that at full strength both ways agree.
-                Pose local = target.Parent is { } holder ? holder.Transform.Pose.ToLocal(goal.Pose) : goal.Pose;
-                target.Transform.LocalPosition = member.firstPosition + (local.Position - member.firstPosition) * share;
-                target.Transform.LocalRotation = Rotations.Blend(member.firstRotation, local.Rotation, share);
+                // Both ends of the blend as seen from the target's present parent, so that the blend starts where the
+                // limb rode even when the target has left its own parent, and ends where the pose placed without a constraint would.
+                Pose local = Seen(target, goal.Pose);
+                Pose first = new(member.firstPosition, member.firstRotation);
+                if (member.parent is { IsDestroyed: false } home && home != target.Parent?.Transform) first = Seen(target, home.Pose.ToWorld(first));
+                target.Transform.LocalPosition = first.Position + (local.Position - first.Position) * share;
+                target.Transform.LocalRotation = Rotations.Blend(first.Rotation, local.Rotation, share);
             }
             else
             {
@@ -84,6 +87,9 @@ public sealed class Manobra : NetworkedBehaviour
 
         mpik.IfExists()?.Enabled = false;
     }
+
+    /// <summary>A world pose in the frame of an object's parent.</summary>
+    private static Pose Seen(SceneObject target, Pose world) => target.Parent is { } holder ? holder.Transform.Pose.ToLocal(world) : world;
 
     /// <summary>Puts every posed limb target back at its riding pose and gives the procedural lean back.</summary>
     public void ResetMember()
