@@ -191,13 +191,14 @@ public static class HudRigging
             Size = metres * ratio,
             Pivot = new Vector2(-ground.Min.X / metres.X, -ground.Min.Z / metres.Y), // the world's origin
         });
+        // The rider is white on both maps, a colour no place mark or other rider has.
         window.AddChild("Voce").Add(new Image
         {
             Size = new Vector2(16f),
             CornerRadius = 8f,
-            Colour = Theme.Accent,
-            OutlineWidth = 2f,
-            OutlineColour = Theme.Paper,
+            Colour = Theme.Paper,
+            OutlineWidth = 3f,
+            OutlineColour = Theme.Ink,
             TakesPointers = false,
         });
         // North is up on this map: a small N on its top edge, over the picture.
@@ -267,7 +268,7 @@ public static class HudRigging
         {
             Size = new Vector2(22f),
             Sprite = HudIcons.Heading,
-            Colour = Theme.Accent,
+            Colour = Theme.Paper,
             TakesPointers = false,
         });
         FollowTarget follow = card.Add(new FollowTarget

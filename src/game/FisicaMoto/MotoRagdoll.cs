@@ -37,6 +37,9 @@ public sealed class MotoRagdoll : NetworkedBehaviour
     public ControladorDaMoto ControladorDaMoto = null!;
     public Body rb = null!;
 
+    /// <summary>The stunts whose chosen pose is put back whenever the rider is thrown or returns.</summary>
+    public ManobrasController? mac;
+
     /// <summary>Metres per second seen in the last tested frame.</summary>
     public float lastSpeed;
 
@@ -61,6 +64,7 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         rb = SceneObject.Require<Body>();
         seenPlacements = rb.Placements;
         lastDislodged = dislodged.Value;
+        mac = SceneObject.Find<ManobrasController>();
     }
 
     protected override void OnFrame()
@@ -69,6 +73,7 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         {
             if (dislodged.Value) Throw();
             else Return();
+            if (mac.IfExists() is { } stunts) stunts.At(stunts.active.Value)?.ResetMember();
         }
 
         lastDislodged = dislodged.Value;

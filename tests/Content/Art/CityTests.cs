@@ -103,6 +103,24 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    [InlineData(-4.5f)]
+    public void The_ladeira_runs_into_the_viewpoint_paving_without_a_kerb(float fromMiddle)
+    {
+        const float step = 0.25f;
+        float z = CityLayout.LadeiraZ + fromMiddle;
+        float? previous = null;
+        for (float x = CityLayout.MiranteX + 10f; x >= CityLayout.MiranteX - 10f; x -= step)
+        {
+            var at = new Vector2(x, z);
+            float height = built.Road.HeightsAt(at).Concat(built.Ground.HeightsAt(at)).Max();
+            if (previous is { } last) Assert.True(MathF.Abs(height - last) <= 0.095f * step, $"a step of {height - last:F3} m at {at}");
+            previous = height;
+        }
+    }
+
     [Fact]
     public async Task The_same_seed_builds_the_same_city_whether_it_was_built_ahead_on_another_thread_or_on_the_spot()
     {

@@ -93,13 +93,16 @@ internal static class RiderFigure
     }
 
     /// <summary>A motorcycle of a body alone, whose controller stays off so that a test sets the ride values itself.</summary>
-    public static Template Bike { get; } = new("MotoDeTeste", bike =>
+    public static Template Bike { get; } = new("MotoDeTeste", Equip);
+
+    /// <summary>Makes an object the motorcycle of <see cref="Bike"/>, for templates that add more to it.</summary>
+    public static void Equip(SceneObject bike)
     {
         bike.Add(new NetworkObject());
         bike.Add(new Body { UseGravity = false });
         bike.Add(new ControladorDaMoto { Enabled = false });
         Mount(bike);
-    });
+    }
 
     private static SceneObject Constraint(SceneObject rig, string name, Vector3 targetAt, Func<Transform, RigConstraint> make)
     {

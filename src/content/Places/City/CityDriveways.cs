@@ -10,6 +10,21 @@ internal static class CityDriveways
     public const float RampDepth = 0.9f; // how far into the pavement the ramp reaches
     public const float Taper = 0.6f; // along the kerb, from full height to lowered
     private const float MaxWidth = 8f;
+    private const float ViewpointRamp = 2.5f; // where the ladeira runs into the viewpoint, the paving rises over this much
+
+    /// <summary>
+    /// The ladeira ends in the viewpoint's paving rather than at a corner, so the paving meets the road's end flush
+    /// across its whole width and rises to a kerb's height over a gentle ramp: a rider arriving flat out is not thrown.
+    /// </summary>
+    private static float ViewpointEntry(float x, float z)
+    {
+        float into = CityLayout.MiranteX - x;
+        float fromMiddle = MathF.Abs(z - CityLayout.LadeiraZ) - CityLayout.StreetHalfWidth;
+        if (into < -0.001f || into > ViewpointRamp || fromMiddle > Taper) return CityLayout.KerbHeight;
+
+        float alongShare = fromMiddle <= 0f ? 1f : 1f - Scalar.Share(0f, Taper, fromMiddle);
+        return Scalar.Mix(CityLayout.KerbHeight, 0f, alongShare * (1f - Scalar.Share(0f, ViewpointRamp, into)));
+    }
 
     /// <summary>Each driveway's street, the side of it, where its middle lies along the street, and half its lowered width.</summary>
     private static readonly (CityStreet Street, float Side, float Along, float HalfWidth)[] Driveways =
@@ -30,7 +45,7 @@ internal static class CityDriveways
             lowered = MathF.Max(lowered, alongShare * (1f - Scalar.Share(0f, RampDepth, across)));
         }
 
-        return Scalar.Mix(CityLayout.KerbHeight, LoweredKerb, lowered);
+        return MathF.Min(Scalar.Mix(CityLayout.KerbHeight, LoweredKerb, lowered), ViewpointEntry(x, z));
     }
 
     /// <summary>The grid lines the driveways need, so that their ramps are cut into the land: (lines along x, lines along z).</summary>
@@ -46,6 +61,9 @@ internal static class CityDriveways
             lengthwise.AddRange([along - half - Taper, along - half, along + half, along + half + Taper]);
         }
 
+        xs.Add(CityLayout.MiranteX - ViewpointRamp);
+        zs.AddRange([CityLayout.LadeiraZ - CityLayout.StreetHalfWidth - Taper, CityLayout.LadeiraZ - CityLayout.StreetHalfWidth,
+            CityLayout.LadeiraZ + CityLayout.StreetHalfWidth, CityLayout.LadeiraZ + CityLayout.StreetHalfWidth + Taper]);
         return (xs, zs);
     }
 }

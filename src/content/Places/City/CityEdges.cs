@@ -122,7 +122,7 @@ internal static class CityEdges
     private static float HillHeight(float x, float z)
     {
         float limit = CityLayout.Limit;
-        if (x > limit) return x > 700f ? 40f * Scalar.Ease(Scalar.Share(700f, 1000f, x)) * (1f + 0.3f * MathF.Sin(z / 130f)) + WaterLevel - 3f : WaterLevel - 3f;
+        if (x > limit) return x > 460f ? 45f * Scalar.Ease(Scalar.Share(460f, 760f, x)) * (1f + 0.3f * MathF.Sin(z / 130f)) + WaterLevel - 3f : WaterLevel - 3f;
         float beyond = MathF.Max(MathF.Max(-limit - x, MathF.Abs(z) - limit), 0f);
         if (beyond <= 0f) return -3f; // under the city, never seen
         float swell = 1f + 0.35f * MathF.Sin(x / 97f + z / 151f) + 0.25f * MathF.Sin(z / 61f - x / 83f);

@@ -13,7 +13,7 @@ internal static class CityMaterials
     public static Material Grass { get; } = new("Grass") { Texture = LawnPicture.Value };
     public static Material Yard { get; } = new("Yard") { Texture = LawnPicture.Value, Colour = Colour.Rgb(0xD8CCB0) };
     public static Material Hills { get; } = new("Hills") { Texture = LawnPicture.Value };
-    public static Material Water { get; } = new("Water") { Colour = Colour.Rgb(0x3E7C8C), Gloss = 0.9f };
+    public static Material Water { get; } = new("Water") { Colour = Colour.Rgb(0x2C5E6B), Gloss = 0.6f };
     public static Material Wood { get; } = new("Wood") { Colour = Colour.Rgb(0x8A5A34), Gloss = 0.15f };
     public static Material Earth { get; } = new("Earth") { Texture = DirtPicture.Value };
     public static Material CastConcrete { get; } = new("CastConcrete") { Texture = CastConcretePicture.Value };

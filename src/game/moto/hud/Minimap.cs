@@ -25,7 +25,10 @@ public sealed class Minimap : Behaviour
     /// <summary>The marker of a remote player: a rectangle whose first child carries the name label.</summary>
     public Template UserPrefab = null!;
 
-    /// <summary>The first minimap that starts; never cleared.</summary>
+    /// <summary>
+    /// The first minimap that starts; it is never cleared, but a destroyed one reads as none, and then the next minimap
+    /// to start takes its place, so that markers of a city entered again land on a map that is there.
+    /// </summary>
     public static Minimap? Instance => instance.Value.IfExists();
 
     /// <summary>The marker's anchored position for a world position, relative to the local motorcycle.</summary>

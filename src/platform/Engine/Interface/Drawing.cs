@@ -18,16 +18,23 @@ public sealed class Drawing : Texture
     public Drawing(int width, int height, Action<SKCanvas> draw) : base(width, height, Raster(width, height, width, height, draw)) =>
         this.draw = draw;
 
-    /// <summary>The picture drawn afresh at this many pixels, the same copy each time it is asked for again.</summary>
+    /// <summary>
+    /// The picture drawn afresh at this many pixels, the same copy each time it is asked for again. A drawing made once
+    /// for the whole program, such as an icon, serves every world in it, so the copies are kept under a lock.
+    /// </summary>
     public Texture At(int width, int height)
     {
         if (width <= 0 || height <= 0 || (width == Width && height == Height)) return this;
-        if (sized.TryGetValue((width, height), out Texture? copy)) return copy;
 
-        if (sized.Count >= SizesKept) sized.Clear(); // the window was resized often: keep only what is shown now
-        copy = new Texture(width, height, Raster(width, height, Width, Height, draw)) { Mipmapped = false };
-        sized[(width, height)] = copy;
-        return copy;
+        lock (sized)
+        {
+            if (sized.TryGetValue((width, height), out Texture? copy)) return copy;
+
+            if (sized.Count >= SizesKept) sized.Clear(); // the window was resized often: keep only what is shown now
+            copy = new Texture(width, height, Raster(width, height, Width, Height, draw)) { Mipmapped = false };
+            sized[(width, height)] = copy;
+            return copy;
+        }
     }
 
     private static byte[] Raster(int width, int height, int drawnWidth, int drawnHeight, Action<SKCanvas> draw)
