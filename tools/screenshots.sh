@@ -27,9 +27,9 @@ shoot() {
 
 # The avenue from the chase camera, riding north.
 shoot avenue "load GameScene" "run 1" "place ControladorDaMoto 5.75 0.4 -70 0" "run 0.5" "key W down" "run 5"
-# The square, from its south-west corner.
-shoot square "load GameScene" "run 1" "place ControladorDaMoto 14 0.4 18 35" "run 2"
-# Over the city from the viewpoint at the top of the climb.
-shoot hill "load GameScene" "run 1" "place ControladorDaMoto -254 18 222 125" "run 2"
+# The square from its south side, looking north to the church.
+shoot square "load GameScene" "run 1" "place ControladorDaMoto 30 0.4 16 0" "run 2"
+# From the viewpoint at the top of the climb, down the ladeira and over the roofs.
+shoot hill "load GameScene" "run 1" "place ControladorDaMoto -262 18 215 90" "run 2"
 # Motorcycle 0 close up, in the row of parked vehicles.
 shoot bike "load Lineup" "run 1" "place Camera 2.1 1.1 2.6 -132" "run 0.5"
