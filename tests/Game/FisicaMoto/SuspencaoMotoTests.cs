@@ -131,4 +131,23 @@ public sealed class SuspencaoMotoTests
             Assert.InRange(MathF.Abs(SuspencaoMoto.SignedAngleAboutX(hostArm, copyArm)), 0f, 0.2f);
         }
     }
+
+    [Fact]
+    public void OnARiddenMotorcycleWithoutForkOrSwingarmTheForkMeshStillTurnsWithTheHandlebar()
+    {
+        SceneObject mesh = null!;
+        using var rig = new RideRig(speed: 4f, adjust: bike =>
+        {
+            mesh = bike.AddChild("GarfoVisual", new Vector3(0f, 0.5f, 1.2f));
+            bike.Add(new SuspencaoMoto { enable = true, frontSuspensionMesh = mesh });
+        });
+        rig.Side = 1;
+        rig.Run(0.5f, () => rig.Hold(4f));
+
+        Transform handles = rig.Controller.motoGeometry.handles.Transform;
+        float steered = rig.Body.Rotation.AngleTo(handles.Rotation);
+        Assert.True(steered > 2f, $"the handlebar turned {steered:F1} degrees from the bike");
+        Assert.InRange(handles.Rotation.AngleTo(mesh.Transform.Rotation), 0f, 0.5f);
+        Assert.Equal(0f, rig.Bike.Require<SuspencaoMoto>().fSuspensionElevation.Value);
+    }
 }
