@@ -150,4 +150,28 @@ public sealed class SuspencaoMotoTests
         Assert.InRange(handles.Rotation.AngleTo(mesh.Transform.Rotation), 0f, 0.5f);
         Assert.Equal(0f, rig.Bike.Require<SuspencaoMoto>().fSuspensionElevation.Value);
     }
+
+    [Fact]
+    public void RiddenOverAKerbTheForkAndSwingarmWorkAndSettleAndTheBikeRidesOn()
+    {
+        SuspencaoMoto suspension = null!;
+        using var rig = new RideRig(speed: 10f, obstacles: scene =>
+            scene.Add("Lancil", new Vector3(0f, -0.42f, 16f)).Add(new BoxCollider { Size = new Vector3(20f, 1f, 12f), Material = RideRig.Asphalt }),
+            adjust: bike => suspension = SuspensionRig.Fit(bike, enable: true, new Vector3(0f, 0.7f, 1.1f), new Vector3(0f, 0.45f, 0.5f)));
+        Transform fork = suspension.fSuspension!.Transform, swingarm = suspension.rSuspension!.Transform;
+        Vector3 sagged = fork.LocalPosition;
+        float forkTravel = 0f, swing = 0f;
+        rig.Run(4f, () =>
+        {
+            rig.Hold(10f);
+            forkTravel = MathF.Max(forkTravel, Vector3.Distance(fork.LocalPosition, sagged));
+            swing = MathF.Max(swing, MathF.Abs(SuspencaoMoto.SignedAngleAboutX(suspension.rSuspensionAngleInitialRot, swingarm.LocalRotation)));
+        });
+
+        Assert.True(rig.Position.Z > 30f && MathF.Abs(rig.Angles.Z) < 10f && MathF.Abs(rig.NoseUp) < 10f,
+            $"the bike ended at {rig.Position}, pitched {rig.NoseUp:F0} and rolled {rig.Angles.Z:F0} degrees");
+        Assert.True(forkTravel > 0.003f && forkTravel < 0.1f, $"the fork travelled {forkTravel * 1000f:F1} mm");
+        Assert.True(swing > 0.5f && swing < 20f, $"the swingarm swung {swing:F1} degrees");
+        Assert.True(Vector3.Distance(fork.LocalPosition, sagged) < 0.01f, $"the fork stands at {fork.LocalPosition}, sagged at {sagged}");
+    }
 }

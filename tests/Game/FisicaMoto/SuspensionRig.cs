@@ -28,7 +28,14 @@ public static class SuspensionRig
         root.Add(new Body { Mass = 150f, IsKinematic = true, UseGravity = false });
         root.Add(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 1.2f) });
 
-        SceneObject fork = root.AddChild("Garfo", ForkRest);
+        Fit(root, enable, ForkRest, new Vector3(0f, -0.2f, -0.3f));
+        root.Add(new ReplicatedTransform());
+    }
+
+    /// <summary>Hangs the fork slider and the swingarm (pivot at its front end, 0.5 m long) on a body and adds the suspension.</summary>
+    public static SuspencaoMoto Fit(SceneObject root, bool enable, Vector3 forkAt, Vector3 swingarmAt)
+    {
+        SceneObject fork = root.AddChild("Garfo", forkAt);
         fork.Add(new Body { Mass = 12f, Inertia = new Vector3(0.2f) }); // the slider with the front wheel on it
         fork.Add(new BoxCollider { Size = new Vector3(0.1f, 0.3f, 0.1f) });
         fork.Add(new Joint
@@ -39,7 +46,7 @@ public static class SuspensionRig
             ZMotion = JointMotion.Locked,
         });
 
-        SceneObject swingarm = root.AddChild("Balanca", new Vector3(0f, -0.2f, -0.3f));
+        SceneObject swingarm = root.AddChild("Balanca", swingarmAt);
         swingarm.Add(new Body { Mass = 8f, Inertia = new Vector3(0.3f), CentreOfMass = new Vector3(0f, 0f, -0.25f) });
         swingarm.Add(new BoxCollider { Centre = new Vector3(0f, 0f, -0.25f), Size = new Vector3(0.1f, 0.08f, 0.5f) });
         swingarm.Add(new Joint
@@ -64,6 +71,6 @@ public static class SuspensionRig
             rearDamper = RearDamper,
             spring = spring,
         });
-        root.Add(new ReplicatedTransform());
+        return root.Require<SuspencaoMoto>();
     }
 }
