@@ -12,7 +12,9 @@ public sealed class Drawing : Texture
     private const int SizesKept = 8;
 
     private readonly Action<SKCanvas> draw;
+    // One drawing may be shown by several worlds at once, each on its own thread, so the copies are kept under a lock.
     private readonly Dictionary<(int Width, int Height), Texture> sized = [];
+    private readonly Lock sizing = new();
 
     /// <param name="draw">Draws on a canvas of the given width and height; it is scaled for the other sizes.</param>
     public Drawing(int width, int height, Action<SKCanvas> draw) : base(width, height, Raster(width, height, width, height, draw)) =>
@@ -22,12 +24,16 @@ public sealed class Drawing : Texture
     public Texture At(int width, int height)
     {
         if (width <= 0 || height <= 0 || (width == Width && height == Height)) return this;
-        if (sized.TryGetValue((width, height), out Texture? copy)) return copy;
 
-        if (sized.Count >= SizesKept) sized.Clear(); // the window was resized often: keep only what is shown now
-        copy = new Texture(width, height, Raster(width, height, Width, Height, draw)) { Mipmapped = false };
-        sized[(width, height)] = copy;
-        return copy;
+        lock (sizing)
+        {
+            if (sized.TryGetValue((width, height), out Texture? copy)) return copy;
+
+            if (sized.Count >= SizesKept) sized.Clear(); // the window was resized often: keep only what is shown now
+            copy = new Texture(width, height, Raster(width, height, Width, Height, draw)) { Mipmapped = false };
+            sized[(width, height)] = copy;
+            return copy;
+        }
     }
 
     private static byte[] Raster(int width, int height, int drawnWidth, int drawnHeight, Action<SKCanvas> draw)
