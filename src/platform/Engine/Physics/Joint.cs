@@ -51,6 +51,9 @@ public sealed class Joint : Component
     /// <summary>How far (metres) the anchor may travel each way along a limited axis: (least, most).</summary>
     public Vector2 LinearLimit { get => field; set { field = value; Changed(); } }
 
+    /// <summary>Softens the linear limit: past it the anchor is pulled back by this spring and damper. None keeps it hard.</summary>
+    public JointDrive LinearLimitSpring { get => field; set { field = value; Changed(); } }
+
     /// <summary>Degrees about the joint's x axis: (least, most).</summary>
     public Vector2 AngularXLimit { get => field; set { field = value; Changed(); } }
 

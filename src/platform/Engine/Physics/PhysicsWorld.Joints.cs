@@ -172,6 +172,11 @@ public sealed partial class PhysicsWorld
                 LinearLimit limit = motions[lastOpen] == JointMotion.Limited
                     ? new LinearLimit(joint.LinearLimit.X, joint.LinearLimit.Y) : LinearLimit.Full;
                 line.Initialize(axes[lastOpen], connected, anchor, limit);
+                if (motions[lastOpen] == JointMotion.Limited && joint.LinearLimitSpring.IsActive)
+                {
+                    (line.LimitSoftness, line.LimitBias) = Spring(joint.LinearLimitSpring.Spring, joint.LinearLimitSpring.Damper);
+                }
+
                 made.Constraints.Add(line);
                 break;
             case 2:
