@@ -89,12 +89,14 @@ public sealed class RideRig : IDisposable
 
     public void Dispose() => stage.Dispose();
 
+    /// <summary>Sets the bike going at a speed at once: a teleport at speed, which no crash test takes for an impact.</summary>
     private void Launch(float speed)
     {
         Vector3 velocity = Body.Rotation.Rotate(Axes.Forward) * speed;
         foreach (Body body in Bike.AllBeneath<Body>())
         {
             body.Velocity = velocity;
+            body.Placements++;
             if (body != Body) body.AngularVelocity = Body.Rotation.Rotate(Axes.Right) * (speed / Look.RearWheel.Radius);
         }
     }

@@ -17,4 +17,24 @@ public static class RidingMatch
         RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
         furnish?.Invoke(scene);
     });
+
+    /// <summary>
+    /// Moves one machine's own motorcycle away from the spawn point that every machine shares here, and puts back on
+    /// their bikes the riders that the bikes threw as they spawned into one another.
+    /// </summary>
+    public static void SetApart(Match match, Stage machine, Vector3 at)
+    {
+        ControladorDaMoto own = machine.World.Search.All<ControladorDaMoto>().Single(moto => moto.IsOwner);
+        machine.World.Physics.Place(own.SceneObject, new Pose(at));
+        match.Run(0.2f);
+        foreach (Stage each in match.Clients.Prepend(match.Host))
+        {
+            foreach (MotoAnimController rider in each.World.Search.All<MotoAnimController>())
+            {
+                if (rider.IsOwner && rider.MotoRagdoll is { dislodged.Value: true }) rider.Respawn();
+            }
+        }
+
+        match.Run(0.3f);
+    }
 }

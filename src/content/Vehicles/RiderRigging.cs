@@ -36,9 +36,8 @@ public static class RiderRigging
         // the vehicles for now: thresholds beyond reach, so no ride ends in a fall until crashes are switched on.
         root.Add(new MotoRagdoll
         {
-            impactThreshold = float.PositiveInfinity,
-            angularThreshold = float.PositiveInfinity,
-            AngleLimit = 180f,
+            impactThreshold = RagdollBody.ImpactThreshold,
+            angularThreshold = RagdollBody.AngularThreshold,
             ragdollPrefab = Thrown,
         });
         RidingPlaces places = RidingPlaces.For(parts, look);

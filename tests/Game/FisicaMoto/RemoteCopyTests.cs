@@ -20,8 +20,7 @@ public sealed class RemoteCopyTests
         Assert.Same(clientBike, ControladorDaMoto.Owner);
 
         // Both machines draw the same spawn point with the same seed; keeping riders apart there is the network game's job.
-        client.World.Physics.Place(clientBike.SceneObject, new Pose(new Vector3(-10f, 0.35f, 0f)));
-        match.Run(0.5f);
+        RidingMatch.SetApart(match, client, new Vector3(-10f, 0.35f, 0f));
 
         host.World.Input.Post(InputEvent.ForKey(Key.W, down: true));
         host.World.Input.Post(InputEvent.ForKey(Key.D, down: true));

@@ -13,8 +13,8 @@ public sealed class RemoteRiderMarksTests
         match.RunUntil(() => client.World.Search.All<ControladorDaMoto>().Count() == 2, "both bikes exist on the client");
         ControladorDaMoto own = client.World.Search.All<ControladorDaMoto>().Single(moto => moto.IsOwner);
         ControladorDaMoto copy = client.World.Search.All<ControladorDaMoto>().Single(moto => !moto.IsOwner);
-        client.World.Physics.Place(own.SceneObject, new Pose(new Vector3(-10f, 0.35f, -4f)));
-        match.Run(1f);
+        RidingMatch.SetApart(match, client, new Vector3(-10f, 0.35f, -4f));
+        match.Run(0.5f);
 
         client.World.MakeCurrent();
         Minimap map = Minimap.Instance!;
