@@ -78,6 +78,28 @@ public sealed class RideRig : IDisposable
         }
     }
 
+    /// <summary>
+    /// Rides on at a held speed with the steering as it is set, and measures the circle it turns on: its radius in metres,
+    /// the degrees turned (positive to the right) and the mean roll in degrees (positive leaning left).
+    /// </summary>
+    public (float Radius, float Turned, float MeanRoll) MeasureTurn(float seconds, float speed)
+    {
+        float path = 0f, turned = 0f, heading = Angles.Y, roll = 0f;
+        Vector3 at = Position;
+        int frames = 0;
+        Run(seconds, () =>
+        {
+            Hold(speed);
+            path += Vector3.Distance(Position, at);
+            turned += Scalar.Turn(heading, Angles.Y);
+            roll += Angles.Z;
+            (at, heading) = (Position, Angles.Y);
+            frames++;
+        });
+
+        return (path / MathF.Abs(turned * Scalar.RadiansPerDegree), turned, roll / frames);
+    }
+
     /// <summary>One long frame, as when the machine stalls, with the keys held as they are.</summary>
     public void Hitch(float seconds)
     {

@@ -79,23 +79,12 @@ public sealed class FleetRideTests(ITestOutputHelper output)
         {
             using var ride = new RideRig(vehicle: vehicle, speed: speed) { Side = side };
             ride.Run(2f, () => ride.Hold(speed));
-            float path = 0f, turned = 0f, heading = ride.Angles.Y, lean = 0f;
-            Vector3 at = ride.Position;
-            ride.Run(4f, () =>
-            {
-                ride.Hold(speed);
-                path += Vector3.Distance(ride.Position, at);
-                turned += Scalar.Turn(heading, ride.Angles.Y);
-                lean += ride.Angles.Z;
-                (at, heading) = (ride.Position, ride.Angles.Y);
-            });
-
-            float radius = path / MathF.Abs(turned * Scalar.RadiansPerDegree);
-            output.WriteLine($"vehicle {vehicle}, side {side}: at {speed:F1} m/s radius {radius:F1} m, mean roll {lean / (4f * ride.Fps):F1}");
+            var (radius, turned, lean) = ride.MeasureTurn(4f, speed);
+            output.WriteLine($"vehicle {vehicle}, side {side}: at {speed:F1} m/s radius {radius:F1} m, mean roll {lean:F1}");
             Assert.InRange(radius, 3f, 16f);
             Assert.Equal(side, MathF.Sign(turned));
             // A quad stays level but for a little roll outward on its springs.
-            if (ride.Look.Layout == VehicleLayout.Quad) Assert.InRange(side * lean / (4f * ride.Fps), 0f, 4f);
+            if (ride.Look.Layout == VehicleLayout.Quad) Assert.InRange(side * lean, 0f, 4f);
             else Assert.Equal(-side, MathF.Sign(lean));
         }
     }

@@ -58,19 +58,8 @@ public sealed class RideFigureTests(ITestOutputHelper output)
         {
             using var ride = new RideRig(fps, speed: 10f) { Side = side };
             ride.Run(3f, () => ride.Hold(10f));
-            float path = 0f, turned = 0f, heading = ride.Angles.Y, lean = 0f;
-            Vector3 at = ride.Position;
-            ride.Run(6f, () =>
-            {
-                ride.Hold(10f);
-                path += Vector3.Distance(ride.Position, at);
-                turned += Scalar.Turn(heading, ride.Angles.Y);
-                lean += ride.Angles.Z;
-                (at, heading) = (ride.Position, ride.Angles.Y);
-            });
-
-            float radius = path / MathF.Abs(turned * Scalar.RadiansPerDegree);
-            output.WriteLine($"{fps} fps, side {side}: radius {radius:F1} m, turned {turned:F0} deg, mean roll {lean / (6f * fps):F1}");
+            var (radius, turned, lean) = ride.MeasureTurn(6f, 10f);
+            output.WriteLine($"{fps} fps, side {side}: radius {radius:F1} m, turned {turned:F0} deg, mean roll {lean:F1}");
             Assert.InRange(radius, 7f, 14f);
             Assert.Equal(side, MathF.Sign(turned));
 

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace RodaAlta.Desktop;
 
 /// <summary>Draws a surface's depth into the sun's shadow map: rigid or following bones, solid or with holes.</summary>
-internal sealed class CasterProgram : IDisposable
+internal sealed class CasterProgram : IPlacedProgram, IDisposable
 {
     private readonly GL gl;
     private readonly ShaderProgram program;
@@ -30,7 +30,8 @@ internal sealed class CasterProgram : IDisposable
         fixed (Matrix4x4* light = &matrix) gl.UniformMatrix4(lightViewProjection, 1, false, (float*)light);
     }
 
-    public unsafe void SetPlacement(in Matrix4x4 matrix)
+    /// <summary>Casters cast shade and are not lit, so the turn of their normals is not needed.</summary>
+    public unsafe void SetPlacement(in Matrix4x4 matrix, in Matrix4x4 normals)
     {
         fixed (Matrix4x4* placed = &matrix) gl.UniformMatrix4(modelMatrix, 1, false, (float*)placed);
     }

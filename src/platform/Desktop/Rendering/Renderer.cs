@@ -224,23 +224,7 @@ internal sealed class Renderer : IDisposable
                 program.Use();
             }
 
-            // Every change of what a draw reads costs, so the placement is only set when it differs: copies already
-            // placed in the world all share one.
-            if (item.Instance != placed)
-            {
-                placed = item.Instance;
-                instance.Mesh.Bind();
-                if (instance.Skinned)
-                {
-                    program.SetBoneCount(UploadBones(instance));
-                    placement = null;
-                }
-                else if (placement != instance.Placement)
-                {
-                    placement = instance.Placement;
-                    program.SetPlacement(instance.Placement, instance.PlacementNormals);
-                }
-            }
+            Place(program, item.Instance, instance, ref placed, ref placement);
 
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
             if (surface.Material != item.Material || surface.Change != change)
@@ -282,21 +266,7 @@ internal sealed class Renderer : IDisposable
                 program.SetLight(lightViewProjection);
             }
 
-            if (item.Instance != placed)
-            {
-                placed = item.Instance;
-                instance.Mesh.Bind();
-                if (instance.Skinned)
-                {
-                    program.SetBoneCount(UploadBones(instance));
-                    placement = null;
-                }
-                else if (placement != instance.Placement)
-                {
-                    placement = instance.Placement;
-                    program.SetPlacement(instance.Placement);
-                }
-            }
+            Place(program, item.Instance, instance, ref placed, ref placement);
 
             if (surface != item.Material)
             {
@@ -309,6 +279,29 @@ internal sealed class Renderer : IDisposable
             }
 
             DrawSection(item.Range);
+        }
+    }
+
+    /// <summary>
+    /// Binds an instance's mesh and sets where it stands, for a program of surfaces or of casters. Every change of what a
+    /// draw reads costs, so the placement is only set when it differs: copies already placed in the world all share one.
+    /// </summary>
+    private void Place<TProgram>(TProgram program, int index, in Instance instance, ref int placed, ref Matrix4x4? placement)
+        where TProgram : IPlacedProgram
+    {
+        if (index == placed) return;
+
+        placed = index;
+        instance.Mesh.Bind();
+        if (instance.Skinned)
+        {
+            program.SetBoneCount(UploadBones(instance));
+            placement = null;
+        }
+        else if (placement != instance.Placement)
+        {
+            placement = instance.Placement;
+            program.SetPlacement(instance.Placement, instance.PlacementNormals);
         }
     }
 

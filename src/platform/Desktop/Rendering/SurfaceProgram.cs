@@ -18,7 +18,7 @@ internal enum Coverage
 /// The shader that lights the world's surfaces: for rigid meshes or for meshes that follow bones, with or without the
 /// sun's shadows, in the variant that the coverage wants.
 /// </summary>
-internal sealed class SurfaceProgram : IDisposable
+internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
 {
     public const int PictureUnit = 0;
     public const int ShadowUnit = 2;
