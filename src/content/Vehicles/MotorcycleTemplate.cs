@@ -69,10 +69,11 @@ public static class MotorcycleTemplate
             controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
         }
 
-        RiderRigging.Build(root, parts, look);
+        StuntRigging.Build(root, RiderRigging.Build(root, parts, look));
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);
+        StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         root.Add(new ReplicatedTransform());
         root.Add(new RemoveComponents { components = [touch], objects = [hud] });

@@ -1,0 +1,19 @@
+namespace RodaAlta.Content.Interface;
+
+/// <summary>Lights the button of the stunt chosen on the local motorcycle, or the end button when none is, and the strip's own button while it is open.</summary>
+public sealed class StuntStrip : Behaviour
+{
+    public required SceneObject Strip;
+    public required Button Toggle;
+
+    /// <summary>By stunt, then the end of the stunt.</summary>
+    public required Button[] Buttons;
+
+    protected override void OnLateFrame()
+    {
+        int chosen = ControladorDaMoto.Owner.IfExists()?.SceneObject.Find<ManobrasController>()?.active.Value ?? -1;
+        int lit = chosen >= 0 && chosen < Buttons.Length - 1 ? chosen : Buttons.Length - 1;
+        for (int i = 0; i < Buttons.Length; i++) Buttons[i].Colour = i == lit ? Theme.Accent : Theme.Panel;
+        Toggle.Colour = Strip.Active ? Theme.Accent with { A = 0.85f } : Theme.Panel;
+    }
+}

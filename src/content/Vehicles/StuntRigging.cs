@@ -1,0 +1,289 @@
+using RodaAlta.Content.People;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>
+/// The six stunts of a ridden vehicle, in the order of their buttons: a hand dragged on the road, one hand off, no hands,
+/// a knee on the seat, standing on the seat and the legs out behind. Each poses the targets of the rider's rig, which the
+/// rider rigging made for riding, toward places worked out here from the seated body and the vehicle's own seat, grips
+/// and pegs, so that every limb reaches its place without stretching on every vehicle.
+/// </summary>
+public static class StuntRigging
+{
+    public const string ControllerName = "Manobras";
+
+    public static readonly string[] Names = ["Mao no Chao", "Uma Mao", "Sem Maos", "Joelho no Banco", "Em Pe no Banco", "Pernas para Tras"];
+
+    /// <summary>Metres the wrist of the dragged hand keeps above the road: the open fingers point down and brush it.</summary>
+    public const float DragHeight = 0.15f;
+
+    /// <summary>Degrees the handlebar swings while both hands are off it.</summary>
+    public const float NoHandsTurn = 20f;
+
+    /// <summary>The share of a limb's full length a posed limb is given, so that it keeps a little bend and never locks.</summary>
+    private const float Reach = 0.94f;
+
+    private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
+
+    /// <summary>Puts the stunts on a vehicle whose rider the rider rigging has just seated.</summary>
+    public static ManobrasController Build(SceneObject root, SceneObject rider)
+    {
+        var rig = new Seated(root, rider);
+        Manobra[] stunts =
+        [
+            HandOnRoad(rig),
+            OneHand(rig),
+            NoHands(rig),
+            KneeOnSeat(rig),
+            StandingOnSeat(rig),
+            LegsBehind(rig),
+        ];
+        root.Add(new TricksSystem());
+        return root.Add(new ManobrasController { manobras = [.. stunts] });
+    }
+
+    /// <summary>
+    /// 1: the rider hangs off to the left, body rolled toward the road, the left hand open and reaching for it; on from a
+    /// walking pace, at full strength from 8 m/s, with no wheelie needed. In a left lean the hand lies on the road.
+    /// </summary>
+    private static Manobra HandOnRoad(Seated rig)
+    {
+        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 26f), new Vector3(-0.06f, -0.02f, 0f));
+        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 22f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
+        Vector3 shoulder = chest.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position);
+        Vector3 down = new Vector3(-0.12f, -1f, 0.25f).Direction();
+        Vector3 wrist = shoulder + down * (Reach * rig.ArmLength);
+        Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(BodySide.Left), HumanSkeleton.PalmNormal(BodySide.Left),
+            new Vector3(-0.1f, -1f, -0.25f), new Vector3(0.3f, 0f, -1f));
+
+        Manobra stunt = rig.Stunt(0, new ValueConfig { value = AttachedValue.Velocity, start = 2f, end = 8f, isValueDependant = true });
+        rig.Body(stunt, hips, chest);
+        MemberConfig drag = rig.Hand(stunt, BodySide.Left, new Pose(wrist, hand), shoulder + new Vector3(-0.4f, 0.05f, -0.25f));
+        drag.willTouchGround = true;
+        drag.distanceFromGround = DragHeight;
+        rig.KeepGrip(stunt, BodySide.Right, chest);
+        stunt.SceneObject.Add(new ManeuverActivator { ativarManobra = true });
+        rig.HandBone(BodySide.Left).Add(new SpecialBodyPartController());
+        return stunt;
+    }
+
+    /// <summary>2: the left hand up and back over the shoulder, from 5 degrees of wheelie, in full at 30.</summary>
+    private static Manobra OneHand(Seated rig)
+    {
+        Manobra stunt = rig.Stunt(1, new ValueConfig { value = AttachedValue.WheelieAngle, start = 5f, end = 30f, isValueDependant = true });
+        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.2f, 0.85f, -0.35f));
+        return stunt;
+    }
+
+    /// <summary>3: both hands raised, the handlebar left to swing aside, from 10 degrees of wheelie, in full at 40.</summary>
+    private static Manobra NoHands(Seated rig)
+    {
+        Manobra stunt = rig.Stunt(2, new ValueConfig { value = AttachedValue.WheelieAngle, start = 10f, end = 40f, isValueDependant = true });
+        foreach (BodySide side in Sides) rig.RaisedHand(stunt, side, new Vector3(HumanSkeleton.Outward(side) * 0.45f, 0.85f, 0.1f));
+        stunt.DeactivateHandles = true;
+        stunt.HandleRotation = NoHandsTurn;
+        return stunt;
+    }
+
+    /// <summary>
+    /// 4: the right knee on the seat and the shin along it, the hips raised over it and the hands on the grips; tied to
+    /// nothing, so it holds at any speed.
+    /// </summary>
+    private static Manobra KneeOnSeat(Seated rig)
+    {
+        // The knee rests on the seat beside the middle; the hips rise until the thigh reaches down to it.
+        var knee = new Vector3(rig.Seat.X + 0.08f, rig.Seat.Y + 0.06f, rig.Seat.Z + 0.12f);
+        Quaternion lean = Rotations.About(Axes.Right, 10f);
+        Vector3 joint = rig.Bone(HumanBones.Thigh(BodySide.Right)).Position;
+        Vector3 across = new Vector3(joint.X - 0.03f, 0f, joint.Z) - new Vector3(knee.X, 0f, knee.Z);
+        float rise = knee.Y + MathF.Sqrt(MathF.Max(Square(Reach * rig.ThighLength) - across.LengthSquared(), 0f)) - joint.Y;
+        Pose hips = Turn(rig.Bone(HumanBones.Hips).Position, lean, new Vector3(-0.03f, rise, 0f));
+
+        Manobra stunt = rig.Stunt(3, new ValueConfig { value = AttachedValue.Nothing });
+        rig.Body(stunt, hips, hips);
+        Vector3 ankle = knee + new Vector3(0.01f, 0.02f, -Reach * rig.ShinLength);
+        Quaternion foot = PoseMaker.Align(Axes.Forward, Axes.Up, Axes.Back, Axes.Down);
+        rig.Foot(stunt, BodySide.Right, new Pose(ankle, foot), knee + new Vector3(0.05f, -0.2f, 0.4f));
+        rig.KeepGrip(stunt, BodySide.Left, hips);
+        rig.KeepGrip(stunt, BodySide.Right, hips);
+        return stunt;
+    }
+
+    /// <summary>
+    /// 5: standing up on the seat, knees a little bent, arms out for balance; in full as soon as the front is up. The
+    /// body stands a little forward of square to the seat, so that on the wheelie it stands upright.
+    /// </summary>
+    private static Manobra StandingOnSeat(Seated rig)
+    {
+        Pose seated = rig.Bone(HumanBones.Hips);
+        Quaternion upright = Rotations.About(Axes.Right, -BodyPoses.RidingLean * 0.55f);
+        float legs = 0.92f * (rig.ThighLength + rig.ShinLength) + 0.05f;
+        Pose standing = Turn(seated.Position, upright, new Vector3(0f, rig.Seat.Y + 0.1f + legs - seated.Position.Y, 0.02f));
+        Pose forward = Turn(new Vector3(0f, rig.Seat.Y, rig.Seat.Z), Rotations.About(Axes.Right, 12f));
+        Pose hips = forward.ToWorld(standing);
+
+        Manobra stunt = rig.Stunt(4, new ValueConfig { value = AttachedValue.WheelieAngle });
+        rig.Body(stunt, hips, hips);
+        foreach (BodySide side in Sides)
+        {
+            float outward = HumanSkeleton.Outward(side);
+            Vector3 ankle = forward.ToWorld(new Vector3(outward * 0.1f, rig.Seat.Y + 0.09f, rig.Seat.Z + 0.04f));
+            Quaternion foot = forward.Rotation * Rotations.Yaw(outward * 10f);
+            Vector3 knee = hips.ToWorld(rig.Bone(HumanBones.Thigh(side)).Position) + forward.Rotation.Rotate(new Vector3(outward * 0.1f, -0.4f, 0.5f));
+            rig.Foot(stunt, side, new Pose(ankle, foot), knee);
+
+            Vector3 shoulder = hips.ToWorld(rig.Bone(HumanBones.Arm(side)).Position);
+            Vector3 wrist = shoulder + new Vector3(outward, -0.15f, 0.15f).Direction() * (Reach * rig.ArmLength);
+            Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(side), HumanSkeleton.PalmNormal(side), wrist - shoulder, Axes.Down);
+            rig.Hand(stunt, side, new Pose(wrist, hand), shoulder + new Vector3(outward * 0.25f, -0.2f, -0.3f));
+        }
+
+        return stunt;
+    }
+
+    /// <summary>
+    /// 6: both legs stretched out behind over the tail, the body down on the tank and the hands on the grips, from 10
+    /// degrees of wheelie, in full at 35.
+    /// </summary>
+    private static Manobra LegsBehind(Seated rig)
+    {
+        Pose seated = rig.Bone(HumanBones.Hips);
+        Pose hips = Turn(seated.Position, Rotations.About(Axes.Right, 22f), new Vector3(0f, 0.08f, 0.1f));
+        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Right, 14f)).ToWorld(hips);
+
+        Manobra stunt = rig.Stunt(5, new ValueConfig { value = AttachedValue.WheelieAngle, start = 10f, end = 35f, isValueDependant = true });
+        rig.Body(stunt, hips, chest);
+        foreach (BodySide side in Sides)
+        {
+            float outward = HumanSkeleton.Outward(side);
+            Vector3 joint = hips.ToWorld(rig.Bone(HumanBones.Thigh(side)).Position);
+            Vector3 behind = new Vector3(outward * 0.1f, 0.1f, -1f).Direction();
+            Vector3 ankle = joint + behind * (Reach * (rig.ThighLength + rig.ShinLength));
+            Quaternion foot = PoseMaker.Align(Axes.Forward, Axes.Up, behind, Axes.Up);
+            rig.Foot(stunt, side, new Pose(ankle, foot), joint + behind * 0.45f + new Vector3(0f, -0.5f, 0f));
+            rig.KeepGrip(stunt, side, chest);
+        }
+
+        return stunt;
+    }
+
+    /// <summary>A rigid move of the body: turned about a point, then shifted.</summary>
+    private static Pose Turn(Vector3 pivot, Quaternion turn, Vector3 shift = default) => new(pivot + shift - turn.Rotate(pivot), turn);
+
+    private static float Square(float value) => value * value;
+
+    /// <summary>
+    /// The seated rider as the rider rigging left him, all in the vehicle root's space: his bones, the targets of his rig
+    /// and the seat; and the making of the stunts' members from them.
+    /// </summary>
+    private sealed class Seated
+    {
+        private readonly SceneObject root;
+        private readonly SceneObject rig;
+        private readonly BodyBones bones;
+
+        public Seated(SceneObject root, SceneObject rider)
+        {
+            this.root = root;
+            rig = rider.ChildAt(RiderRigging.RigName)!;
+            Transform[] all = [.. rider.ChildAt(RiderRigging.ModelName)!.Hierarchy(includeInactive: true).Select(o => o.Transform)];
+            bones = new BodyBones([.. HumanSkeleton.Bones.Select(bone => all.First(t => t.SceneObject.Name == bone.Name))]);
+            Seat = root.Transform.ToLocal(root.Named("Rider")!.Transform.Position);
+            ArmLength = HumanSkeleton.UpperArmLength + HumanSkeleton.ForearmLength;
+            ThighLength = Length(HumanBones.Thigh(BodySide.Right), HumanBones.Shin(BodySide.Right));
+            ShinLength = Length(HumanBones.Shin(BodySide.Right), HumanBones.Foot(BodySide.Right));
+        }
+
+        /// <summary>The top of the seat under the hips.</summary>
+        public Vector3 Seat { get; }
+
+        public float ArmLength { get; }
+        public float ThighLength { get; }
+        public float ShinLength { get; }
+
+        public Pose Bone(string name) => Local(bones[name]);
+
+        public SceneObject HandBone(BodySide side) => bones[HumanBones.Hand(side)].SceneObject;
+
+        public Manobra Stunt(int index, ValueConfig value) =>
+            root.AddChild($"Manobra {index + 1} {Names[index]}").Add(new Manobra { valueAttached = value });
+
+        /// <summary>Moves the hips and the top of the spine, each with its constraint weighted by the stunt.</summary>
+        public void Body(Manobra stunt, Pose hips, Pose chest)
+        {
+            SceneObject hipIK = rig.ChildAt("HipIK")!, chestIK = rig.ChildAt("ChestIK")!;
+            SceneObject hipTarget = hipIK.ChildAt("Alvo")!, chestTarget = chestIK.ChildAt("Alvo")!;
+            stunt.members.Add(new MemberConfig
+            {
+                objectToMove = hipTarget,
+                moveTo = Place(stunt, "Quadril", hips.ToWorld(Local(hipTarget.Transform))),
+                objectRig2 = hipIK.Require<WeightedFollow>(),
+            });
+            stunt.members.Add(new MemberConfig
+            {
+                objectToMove = chestTarget,
+                moveTo = Place(stunt, "Peito", chest.ToWorld(Local(chestTarget.Transform))),
+                objectRig = chestIK.Require<LimbReach>(),
+            });
+        }
+
+        /// <summary>A hand off its grip to a wrist pose, its elbow bent toward a point.</summary>
+        public MemberConfig Hand(Manobra stunt, BodySide side, Pose wrist, Vector3 elbow)
+        {
+            SceneObject handIK = rig.ChildAt($"{side}HandIK")!;
+            LimbReach reach = handIK.Require<LimbReach>();
+            var member = new MemberConfig
+            {
+                objectToMove = reach.Target!.SceneObject,
+                moveTo = Place(stunt, $"Mao{side}", wrist),
+                objectRig = reach,
+                hand = HandBone(side).Require<HandController>(),
+                willLeaveParent = true,
+            };
+            stunt.members.Add(member);
+            stunt.members.Add(new MemberConfig { objectToMove = reach.Hint!.SceneObject, moveTo = Place(stunt, $"Cotovelo{side}", new Pose(elbow, Quaternion.Identity)) });
+            return member;
+        }
+
+        /// <summary>A hand raised beside the head: the arm out along a direction, the wrist in line with it, the palm forward.</summary>
+        public void RaisedHand(Manobra stunt, BodySide side, Vector3 direction)
+        {
+            Vector3 shoulder = Bone(HumanBones.Arm(side)).Position;
+            Vector3 along = direction.Direction();
+            Vector3 wrist = shoulder + along * (Reach * ArmLength);
+            Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(side), HumanSkeleton.PalmNormal(side), along, Axes.Forward);
+            Hand(stunt, side, new Pose(wrist, hand), shoulder + new Vector3(HumanSkeleton.Outward(side) * 0.4f, -0.1f, -0.2f));
+        }
+
+        /// <summary>
+        /// Keeps a hand on its grip while the body moves; its elbow goes out to the side, carried with the chest, so that
+        /// the arm bends away from the tank.
+        /// </summary>
+        public void KeepGrip(Manobra stunt, BodySide side, Pose chest)
+        {
+            LimbReach reach = rig.ChildAt($"{side}HandIK")!.Require<LimbReach>();
+            Vector3 elbow = chest.ToWorld(Local(reach.Hint!).Position) + new Vector3(HumanSkeleton.Outward(side) * 0.1f, 0f, 0f);
+            stunt.members.Add(new MemberConfig { objectToMove = reach.Hint!.SceneObject, moveTo = Place(stunt, $"Cotovelo{side}", new Pose(elbow, Quaternion.Identity)) });
+        }
+
+        /// <summary>A foot off its peg to an ankle pose, its knee bent toward a point.</summary>
+        public void Foot(Manobra stunt, BodySide side, Pose ankle, Vector3 knee)
+        {
+            LimbReach reach = rig.ChildAt($"{side}FootIK")!.Require<LimbReach>();
+            stunt.members.Add(new MemberConfig { objectToMove = reach.Target!.SceneObject, moveTo = Place(stunt, $"Pe{side}", ankle), objectRig = reach });
+            stunt.members.Add(new MemberConfig { objectToMove = reach.Hint!.SceneObject, moveTo = Place(stunt, $"Joelho{side}", new Pose(knee, Quaternion.Identity)) });
+        }
+
+        /// <summary>A place the stunt puts a target, carried by the vehicle.</summary>
+        private Transform Place(Manobra stunt, string name, Pose local)
+        {
+            SceneObject place = stunt.SceneObject.AddChild(name);
+            place.Transform.Pose = root.Transform.Pose.ToWorld(local);
+            return place.Transform;
+        }
+
+        private Pose Local(Transform transform) => root.Transform.Pose.ToLocal(transform.Pose);
+
+        private float Length(string from, string to) => Vector3.Distance(bones[from].Position, bones[to].Position);
+    }
+}
