@@ -71,7 +71,7 @@ public static class StuntRigging
     private static Manobra OneHand(Seated rig)
     {
         Manobra stunt = rig.Stunt(1, new ValueConfig { value = AttachedValue.WheelieAngle, start = 5f, end = 30f, isValueDependant = true });
-        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.2f, 0.85f, -0.35f));
+        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.2f, 1f, -0.3f));
         return stunt;
     }
 
@@ -148,8 +148,8 @@ public static class StuntRigging
     private static Manobra LegsBehind(Seated rig)
     {
         Pose seated = rig.Bone(HumanBones.Hips);
-        Pose hips = Turn(seated.Position, Rotations.About(Axes.Right, 22f), new Vector3(0f, 0.08f, 0.1f));
-        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Right, 14f)).ToWorld(hips);
+        Pose hips = Turn(seated.Position, Rotations.About(Axes.Right, 28f), new Vector3(0f, 0.1f, 0.12f));
+        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Right, 18f)).ToWorld(hips);
 
         Manobra stunt = rig.Stunt(5, new ValueConfig { value = AttachedValue.WheelieAngle, start = 10f, end = 35f, isValueDependant = true });
         rig.Body(stunt, hips, chest);
@@ -157,7 +157,7 @@ public static class StuntRigging
         {
             float outward = HumanSkeleton.Outward(side);
             Vector3 joint = hips.ToWorld(rig.Bone(HumanBones.Thigh(side)).Position);
-            Vector3 behind = new Vector3(outward * 0.1f, 0.1f, -1f).Direction();
+            Vector3 behind = new Vector3(outward * 0.02f, 0.12f, -1f).Direction();
             Vector3 ankle = joint + behind * (Reach * (rig.ThighLength + rig.ShinLength));
             Quaternion foot = PoseMaker.Align(Axes.Forward, Axes.Up, behind, Axes.Up);
             rig.Foot(stunt, side, new Pose(ankle, foot), joint + behind * 0.45f + new Vector3(0f, -0.5f, 0f));
