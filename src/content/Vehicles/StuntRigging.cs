@@ -23,6 +23,15 @@ public static class StuntRigging
     /// <summary>The share of a limb's full length a posed limb is given, so that it keeps a little bend and never locks.</summary>
     private const float Reach = 0.94f;
 
+    /// <summary>
+    /// The share of an arm's length a hand in the air is given: less than a limb on the vehicle, as the shoulders move with
+    /// the spine's bend and the rider's slide on a wheelie.
+    /// </summary>
+    private const float FreeReach = 0.86f;
+
+    /// <summary>Metres the top of the spine is drawn in from where it was seated.</summary>
+    private const float NeckGive = 0.03f;
+
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
     /// <summary>Puts the stunts on a vehicle whose rider the rider rigging has just seated.</summary>
@@ -48,10 +57,10 @@ public static class StuntRigging
     /// </summary>
     private static Manobra HandOnRoad(Seated rig)
     {
-        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 26f), new Vector3(-0.06f, -0.02f, 0f));
-        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 22f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
+        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 36f), new Vector3(-0.1f, -0.04f, 0f));
+        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 28f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
         Vector3 shoulder = chest.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position);
-        Vector3 down = new Vector3(-0.12f, -1f, 0.25f).Direction();
+        Vector3 down = new Vector3(-0.7f, -1f, 0.15f).Direction();
         Vector3 wrist = shoulder + down * (Reach * rig.ArmLength);
         Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(BodySide.Left), HumanSkeleton.PalmNormal(BodySide.Left),
             new Vector3(-0.1f, -1f, -0.25f), new Vector3(0.3f, 0f, -1f));
@@ -61,7 +70,7 @@ public static class StuntRigging
         MemberConfig drag = rig.Hand(stunt, BodySide.Left, new Pose(wrist, hand), shoulder + new Vector3(-0.4f, 0.05f, -0.25f));
         drag.willTouchGround = true;
         drag.distanceFromGround = DragHeight;
-        rig.KeepGrip(stunt, BodySide.Right, chest);
+        rig.HoldBar(stunt, BodySide.Right, chest);
         stunt.SceneObject.Add(new ManeuverActivator { ativarManobra = true });
         rig.HandBone(BodySide.Left).Add(new SpecialBodyPartController());
         return stunt;
@@ -93,11 +102,17 @@ public static class StuntRigging
     {
         // The knee rests on the seat beside the middle; the hips rise until the thigh reaches down to it.
         var knee = new Vector3(rig.Seat.X + 0.08f, rig.Seat.Y + 0.06f, rig.Seat.Z + 0.12f);
-        Quaternion lean = Rotations.About(Axes.Right, 10f);
         Vector3 joint = rig.Bone(HumanBones.Thigh(BodySide.Right)).Position;
         Vector3 across = new Vector3(joint.X - 0.03f, 0f, joint.Z) - new Vector3(knee.X, 0f, knee.Z);
         float rise = knee.Y + MathF.Sqrt(MathF.Max(Square(Reach * rig.ThighLength) - across.LengthSquared(), 0f)) - joint.Y;
-        Pose hips = Turn(rig.Bone(HumanBones.Hips).Position, lean, new Vector3(-0.03f, rise, 0f));
+
+        // Up on the knee the shoulders stand higher than the grips allow, so the rider bends forward over the tank until both reach.
+        Pose hips = Pose.Identity;
+        for (float lean = 10f; lean <= 50f; lean += 2f)
+        {
+            hips = Turn(rig.Bone(HumanBones.Hips).Position, Rotations.About(Axes.Right, lean), new Vector3(-0.03f, rise, 0f));
+            if (Sides.All(side => rig.GripInReach(hips, side))) break;
+        }
 
         Manobra stunt = rig.Stunt(3, new ValueConfig { value = AttachedValue.Nothing });
         rig.Body(stunt, hips, hips);
@@ -133,7 +148,7 @@ public static class StuntRigging
             rig.Foot(stunt, side, new Pose(ankle, foot), knee);
 
             Vector3 shoulder = hips.ToWorld(rig.Bone(HumanBones.Arm(side)).Position);
-            Vector3 wrist = shoulder + new Vector3(outward, -0.15f, 0.15f).Direction() * (Reach * rig.ArmLength);
+            Vector3 wrist = shoulder + new Vector3(outward, -0.15f, 0.15f).Direction() * (FreeReach * rig.ArmLength);
             Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(side), HumanSkeleton.PalmNormal(side), wrist - shoulder, Axes.Down);
             rig.Hand(stunt, side, new Pose(wrist, hand), shoulder + new Vector3(outward * 0.25f, -0.2f, -0.3f));
         }
@@ -219,10 +234,14 @@ public static class StuntRigging
                 moveTo = Place(stunt, "Quadril", hips.ToWorld(Local(hipTarget.Transform))),
                 objectRig2 = hipIK.Require<WeightedFollow>(),
             });
+            // A little nearer the spine than the neck was, so that the spine keeps a bend and reaches it.
+            Vector3 spine = chest.ToWorld(Bone(HumanBones.Spine).Position);
+            Pose neck = chest.ToWorld(Local(chestTarget.Transform));
+            neck = neck with { Position = neck.Position + (spine - neck.Position).Direction() * NeckGive };
             stunt.members.Add(new MemberConfig
             {
                 objectToMove = chestTarget,
-                moveTo = Place(stunt, "Peito", chest.ToWorld(Local(chestTarget.Transform))),
+                moveTo = Place(stunt, "Peito", neck),
                 objectRig = chestIK.Require<LimbReach>(),
             });
         }
@@ -250,7 +269,7 @@ public static class StuntRigging
         {
             Vector3 shoulder = Bone(HumanBones.Arm(side)).Position;
             Vector3 along = direction.Direction();
-            Vector3 wrist = shoulder + along * (Reach * ArmLength);
+            Vector3 wrist = shoulder + along * (FreeReach * ArmLength);
             Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(side), HumanSkeleton.PalmNormal(side), along, Axes.Forward);
             Hand(stunt, side, new Pose(wrist, hand), shoulder + new Vector3(HumanSkeleton.Outward(side) * 0.4f, -0.1f, -0.2f));
         }
@@ -266,6 +285,38 @@ public static class StuntRigging
             stunt.members.Add(new MemberConfig { objectToMove = reach.Hint!.SceneObject, moveTo = Place(stunt, $"Cotovelo{side}", new Pose(elbow, Quaternion.Identity)) });
         }
 
+        /// <summary>Whether a hand can hold its grip with the body moved so, as the handlebar stands straight.</summary>
+        public bool GripInReach(Pose body, BodySide side)
+        {
+            Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
+            return Vector3.Distance(shoulder, Grip(side).Position) < FreeReach * ArmLength;
+        }
+
+        /// <summary>
+        /// A hand that cannot reach its own grip with the body moved so takes the bar as near that grip as it can, carried
+        /// by the handlebar as the grip is.
+        /// </summary>
+        public void HoldBar(Manobra stunt, BodySide side, Pose body)
+        {
+            LimbReach reach = rig.ChildAt($"{side}HandIK")!.Require<LimbReach>();
+            Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
+            Pose own = Grip(side), other = Grip(side == BodySide.Left ? BodySide.Right : BodySide.Left);
+            Vector3 held = own.Position;
+            for (float along = 0f; along <= 0.5f && Vector3.Distance(shoulder, held) >= FreeReach * ArmLength; along += 0.02f)
+            {
+                held = Vector3.Lerp(own.Position, other.Position, along);
+            }
+
+            SceneObject bar = reach.Target!.Parent!.SceneObject;
+            stunt.members.Add(new MemberConfig
+            {
+                objectToMove = reach.Target.SceneObject,
+                moveTo = Place(stunt, $"Guidao{side}", own with { Position = held }, bar),
+                objectRig = reach,
+            });
+            KeepGrip(stunt, side, body);
+        }
+
         /// <summary>A foot off its peg to an ankle pose, its knee bent toward a point.</summary>
         public void Foot(Manobra stunt, BodySide side, Pose ankle, Vector3 knee)
         {
@@ -275,12 +326,14 @@ public static class StuntRigging
         }
 
         /// <summary>A place the stunt puts a target, carried by the vehicle.</summary>
-        private Transform Place(Manobra stunt, string name, Pose local)
+        private Transform Place(Manobra stunt, string name, Pose local, SceneObject? carrier = null)
         {
-            SceneObject place = stunt.SceneObject.AddChild(name);
+            SceneObject place = (carrier ?? stunt.SceneObject).AddChild($"{stunt.SceneObject.Name} {name}");
             place.Transform.Pose = root.Transform.Pose.ToWorld(local);
             return place.Transform;
         }
+
+        private Pose Grip(BodySide side) => Local(rig.ChildAt($"{side}HandIK")!.Require<LimbReach>().Target!);
 
         private Pose Local(Transform transform) => root.Transform.Pose.ToLocal(transform.Pose);
 
