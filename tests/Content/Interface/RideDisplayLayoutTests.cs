@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Kits;
 using RodaAlta.Playtest;
 
@@ -34,6 +35,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         List<(string Name, Area Rect)> parts = [.. city.Parts()];
         List<(string Name, Area Rect, Area Of)> caps = [.. city.Caps()];
         Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
+        foreach (string stunt in StuntControls.Names.Append(StuntControls.ToggleName)) Assert.Contains(parts, part => part.Name == stunt);
 
         foreach ((string name, Area rect) in parts.Concat(caps.Select(cap => (cap.Name, cap.Rect))))
         {
@@ -105,6 +107,17 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
 
         Assert.True(city.Named("MapaGiratorio").ActiveInHierarchy && city.Named("Mapa").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheStuntStripSitsBetweenTheMapsAndItsButtonInTheRightColumnUnderTheMapsButton()
+    {
+        city.Show(1280, 720, stick: true);
+        Area left = city.Named("Mapa").Require<Widget>().Rect, right = city.Named("MapaGiratorio").Require<Widget>().Rect;
+        Area first = city.Named(StuntControls.Names[0]).Require<Button>().Rect, last = city.Named(StuntControls.Names[^1]).Require<Button>().Rect;
+        Area toggle = city.Named(StuntControls.ToggleName).Require<Button>().Rect, maps = city.Named("Esconder mapas").Require<Button>().Rect;
+        Assert.True(first.X > left.Max.X && last.Max.X < right.X, $"the strip {first.X}..{last.Max.X} is not between the maps {left.Max.X} and {right.X}");
+        Assert.True(toggle.Max.Y < maps.Y && MathF.Abs(toggle.X - maps.X) < 1f, $"the strip's button {toggle} is not under {maps}");
     }
 
     private static bool Inside(Area outer, Area inner) =>
