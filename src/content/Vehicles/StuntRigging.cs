@@ -158,7 +158,7 @@ public static class StuntRigging
 
     /// <summary>
     /// 6: both legs stretched out behind over the tail, the body down on the tank and the hands on the grips, from 10
-    /// degrees of wheelie, in full at 35.
+    /// degrees of wheelie, in full at 35. Over the rack of a quad the legs rise more, clear of it.
     /// </summary>
     private static Manobra LegsBehind(Seated rig)
     {
@@ -172,7 +172,7 @@ public static class StuntRigging
         {
             float outward = HumanSkeleton.Outward(side);
             Vector3 joint = hips.ToWorld(rig.Bone(HumanBones.Thigh(side)).Position);
-            Vector3 behind = new Vector3(outward * 0.02f, 0.12f, -1f).Direction();
+            Vector3 behind = new Vector3(outward * 0.02f, rig.WideTail ? 0.45f : 0.12f, -1f).Direction();
             Vector3 ankle = joint + behind * (Reach * (rig.ThighLength + rig.ShinLength));
             Quaternion foot = PoseMaker.Align(Axes.Forward, Axes.Up, behind, Axes.Up);
             rig.Foot(stunt, side, new Pose(ankle, foot), joint + behind * 0.45f + new Vector3(0f, -0.5f, 0f));
@@ -203,11 +203,15 @@ public static class StuntRigging
             rig = rider.ChildAt(RiderRigging.RigName)!;
             Transform[] all = [.. rider.ChildAt(RiderRigging.ModelName)!.Hierarchy(includeInactive: true).Select(o => o.Transform)];
             bones = new BodyBones([.. HumanSkeleton.Bones.Select(bone => all.First(t => t.SceneObject.Name == bone.Name))]);
+            WideTail = root.Find<ControladorDaMoto>()?.motoGeometry.secondaryFPhysicsWheel is not null;
             Seat = root.Transform.ToLocal(root.Named("Rider")!.Transform.Position);
             ArmLength = HumanSkeleton.UpperArmLength + HumanSkeleton.ForearmLength;
             ThighLength = Length(HumanBones.Thigh(BodySide.Right), HumanBones.Shin(BodySide.Right));
             ShinLength = Length(HumanBones.Shin(BodySide.Right), HumanBones.Foot(BodySide.Right));
         }
+
+        /// <summary>A vehicle with two front wheels, whose broad rack stands behind the seat.</summary>
+        public bool WideTail { get; }
 
         /// <summary>The top of the seat under the hips.</summary>
         public Vector3 Seat { get; }
