@@ -14,6 +14,7 @@ public sealed class StuntTests
     private const float LimbSlack = 0.03f; // metres from a hand's or foot's bone to its target when the limb reaches it
     private const float Placed = 0.01f; // metres from a target to the place its pose puts it
     private const float HandSlack = 0.03f; // metres from a target to its grip or peg once the stunt is over
+    private const float FadeGive = 0.03f; // metres a limb's target may stand beyond its reach while a stunt fades in
 
     public static TheoryData<int, string> Stunts => new()
     {
@@ -129,6 +130,44 @@ public sealed class StuntTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void On_every_vehicle_the_stunts_pose_the_rider_with_every_hand_and_foot_within_reach(int vehicle)
+    {
+        using var game = InTheCity(vehicle);
+        Rider rider = Rider.Find(game, Motorcycles.All[vehicle]);
+        foreach ((string key, string[] drive) in new[]
+        {
+            ("4", new[] { "run 1" }), ("1", new[] { "key W down", "run 3" }), ("6", new[] { "key Space down", "run 1" }),
+            ("5", new[] { "run 0.3" }),
+        })
+        {
+            Press(game, key);
+            foreach (string command in drive) game.Do(command);
+            Manobra stunt = rider.Stunts.manobras[rider.Stunts.active.Value];
+            Assert.True(stunt.progress.Value > 0.2f, $"stunt {key} of vehicle {vehicle} is at {stunt.progress.Value:F2}");
+            // While a stunt fades in, the hips follow their target by its strength on top of the target's own blend, so
+            // a limb's target may stand a little beyond it; in full, every limb reaches.
+            float give = stunt.progress.Value >= 0.99f ? 0f : FadeGive;
+            foreach (LimbReach limb in rider.Limbs)
+            {
+                float length = Vector3.Distance(limb.Root.Position, limb.Mid.Position) + Vector3.Distance(limb.Mid.Position, limb.Tip.Position);
+                float span = Vector3.Distance(limb.Root.Position, limb.Target!.Position);
+                Assert.True(span < length + give,
+                    $"{limb.SceneObject.Name} in stunt {key} of vehicle {vehicle} at {stunt.progress.Value:F2} would stretch to {span:F3} m, {length:F3} m long");
+            }
+        }
+
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     [Fact]
     public void The_dragged_hand_lies_open_on_the_road_in_a_left_lean_and_reaches_it_without_stretching()
     {
@@ -141,12 +180,13 @@ public sealed class StuntTests
         game.Do("run 1.5");
         Press(game, "1");
         game.Do("key A down");
+        game.Do("run 0.5"); // the lean builds
 
         int onRoad = 0;
         float worst = 0f;
         for (int i = 0; i < 10; i++)
         {
-            game.Do("run 0.1");
+            game.Do("run 0.07");
             Vector3 hand = drag.objectToMove!.Transform.Position;
             Assert.True(game.World.Physics.Raycast(hand + Axes.Up, Axes.Down, 3f, out RayHit road));
             Assert.True(drag.hand!.isHandOpen);
@@ -224,9 +264,9 @@ public sealed class StuntTests
     private static bool HoldsOn(MemberConfig member) =>
         member.objectRig is not null && member.objectToMove!.Name.StartsWith("Punho", StringComparison.Ordinal) || member.objectToMove!.Name.StartsWith("Pedaleira", StringComparison.Ordinal);
 
-    private static Scenario InTheCity()
+    private static Scenario InTheCity(int vehicle = 0)
     {
-        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2"), new("SelectedMotoIndex", vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture))] });
         game.Do("load GameScene");
         game.Do("run 1");
         game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
@@ -250,10 +290,10 @@ public sealed class StuntTests
         public MotoAnimController Anim { get; } = controller.SceneObject.AllBeneath<MotoAnimController>().Single();
         public MotoProceduralIKHandler Lean => Anim.SceneObject.Require<MotoProceduralIKHandler>();
 
-        public static Rider Find(Scenario game)
+        public static Rider Find(Scenario game, Template? vehicle = null)
         {
             ControladorDaMoto controller = game.World.Search.All<ControladorDaMoto>().Single(c => c.SceneObject.Tag == "Player");
-            Assert.Same(Motorcycles.StreetSingle, controller.SceneObject.MadeFrom);
+            Assert.Same(vehicle ?? Motorcycles.StreetSingle, controller.SceneObject.MadeFrom);
             return new Rider(controller);
         }
 

@@ -29,8 +29,14 @@ public static class StuntRigging
     /// </summary>
     private const float FreeReach = 0.86f;
 
+    /// <summary>The share of the arm's length the dragged hand is given: as far down as it safely goes.</summary>
+    private const float DragReach = 0.92f;
+
+    /// <summary>The share of a limb's length left to a hand or foot that holds on while the body moves: it rides with the spine's bend.</summary>
+    private const float HeldReach = 0.82f;
+
     /// <summary>Metres the top of the spine is drawn in from where it was seated.</summary>
-    private const float NeckGive = 0.03f;
+    private const float NeckGive = 0.015f;
 
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
@@ -57,11 +63,11 @@ public static class StuntRigging
     /// </summary>
     private static Manobra HandOnRoad(Seated rig)
     {
-        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 36f), new Vector3(-0.1f, -0.04f, 0f));
-        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 28f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
+        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 38f), new Vector3(-0.1f, -0.04f, 0f));
+        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 30f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
         Vector3 shoulder = chest.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position);
-        Vector3 down = new Vector3(-0.7f, -1f, 0.15f).Direction();
-        Vector3 wrist = shoulder + down * (Reach * rig.ArmLength);
+        Vector3 down = new Vector3(-1.1f, -1f, 0.15f).Direction();
+        Vector3 wrist = shoulder + down * (DragReach * rig.ArmLength);
         Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(BodySide.Left), HumanSkeleton.PalmNormal(BodySide.Left),
             new Vector3(-0.1f, -1f, -0.25f), new Vector3(0.3f, 0f, -1f));
 
@@ -71,6 +77,7 @@ public static class StuntRigging
         drag.willTouchGround = true;
         drag.distanceFromGround = DragHeight;
         rig.HoldBar(stunt, BodySide.Right, chest);
+        foreach (BodySide side in Sides) rig.KeepPeg(stunt, side, hips);
         stunt.SceneObject.Add(new ManeuverActivator { ativarManobra = true });
         rig.HandBone(BodySide.Left).Add(new SpecialBodyPartController());
         return stunt;
@@ -108,7 +115,7 @@ public static class StuntRigging
 
         // Up on the knee the shoulders stand higher than the grips allow, so the rider bends forward over the tank until both reach.
         Pose hips = Pose.Identity;
-        for (float lean = 10f; lean <= 50f; lean += 2f)
+        for (float lean = 10f; lean <= 70f; lean += 2f)
         {
             hips = Turn(rig.Bone(HumanBones.Hips).Position, Rotations.About(Axes.Right, lean), new Vector3(-0.03f, rise, 0f));
             if (Sides.All(side => rig.GripInReach(hips, side))) break;
@@ -121,6 +128,7 @@ public static class StuntRigging
         rig.Foot(stunt, BodySide.Right, new Pose(ankle, foot), knee + new Vector3(0.05f, -0.2f, 0.4f));
         rig.KeepGrip(stunt, BodySide.Left, hips);
         rig.KeepGrip(stunt, BodySide.Right, hips);
+        rig.KeepPeg(stunt, BodySide.Left, hips);
         return stunt;
     }
 
@@ -293,7 +301,7 @@ public static class StuntRigging
         public bool GripInReach(Pose body, BodySide side)
         {
             Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
-            return Vector3.Distance(shoulder, Grip(side).Position) < FreeReach * ArmLength;
+            return Vector3.Distance(shoulder, Grip(side).Position) < HeldReach * ArmLength;
         }
 
         /// <summary>
@@ -306,7 +314,7 @@ public static class StuntRigging
             Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
             Pose own = Grip(side), other = Grip(side == BodySide.Left ? BodySide.Right : BodySide.Left);
             Vector3 held = own.Position;
-            for (float along = 0f; along <= 0.5f && Vector3.Distance(shoulder, held) >= FreeReach * ArmLength; along += 0.02f)
+            for (float along = 0f; along <= 1f && Vector3.Distance(shoulder, held) >= HeldReach * ArmLength; along += 0.02f)
             {
                 held = Vector3.Lerp(own.Position, other.Position, along);
             }
@@ -319,6 +327,22 @@ public static class StuntRigging
                 objectRig = reach,
             });
             KeepGrip(stunt, side, body);
+        }
+
+        /// <summary>
+        /// Keeps a foot on its peg while the body moves, or where the body rose too far for that, lets it hang toward the
+        /// peg as far as the leg reaches.
+        /// </summary>
+        public void KeepPeg(Manobra stunt, BodySide side, Pose body)
+        {
+            LimbReach reach = rig.ChildAt($"{side}FootIK")!.Require<LimbReach>();
+            Vector3 joint = body.ToWorld(Bone(HumanBones.Thigh(side)).Position);
+            Pose peg = Local(reach.Target!);
+            float legs = HeldReach * (ThighLength + ShinLength);
+            if (Vector3.Distance(joint, peg.Position) < legs) return;
+
+            Vector3 ankle = joint + (peg.Position - joint).Direction() * legs;
+            Foot(stunt, side, peg with { Position = ankle }, ankle + new Vector3(HumanSkeleton.Outward(side) * 0.2f, 0.3f, 0.4f));
         }
 
         /// <summary>A foot off its peg to an ankle pose, its knee bent toward a point.</summary>
