@@ -10,8 +10,6 @@ namespace RodaAlta.Content.Vehicles;
 /// </summary>
 public static class StuntRigging
 {
-    public const string ControllerName = "Manobras";
-
     public static readonly string[] Names = ["Mao no Chao", "Uma Mao", "Sem Maos", "Joelho no Banco", "Em Pe no Banco", "Pernas para Tras"];
 
     /// <summary>Metres the wrist of the dragged hand keeps above the road: the open fingers point down and brush it.</summary>
