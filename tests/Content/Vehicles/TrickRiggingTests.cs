@@ -9,14 +9,18 @@ namespace RodaAlta.Tests.Content.Vehicles;
 /// </summary>
 public sealed class TrickRiggingTests(ITestOutputHelper output)
 {
-    private const int Bicycle = 2, Quad = 4, DriftQuad = 7;
+    private const int Quad = 4, DriftQuad = 7;
 
     public static TheoryData<int, int> HoldCases => new()
     {
-        { 0, 30 }, { 0, 60 }, { 0, 144 }, { 1, 60 }, { 3, 60 }, { 5, 60 }, { 6, 60 },
+        { 0, 30 }, { 0, 60 }, { 0, 144 }, { 1, 60 }, { 2, 60 }, { 3, 60 }, { 5, 60 }, { 6, 60 },
     };
 
-    public static TheoryData<int> Motorcycles => [0, 1, 3, 5, 6];
+    // The bicycle is light enough that the step of the frames might tip it over: it is tried at all three.
+    public static TheoryData<int, int> LiftCases => new()
+    {
+        { 0, 60 }, { 1, 60 }, { 2, 30 }, { 2, 60 }, { 2, 144 }, { 3, 60 }, { 5, 60 }, { 6, 60 },
+    };
 
     [Theory]
     [MemberData(nameof(HoldCases))]
@@ -48,10 +52,10 @@ public sealed class TrickRiggingTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(Motorcycles))]
-    public void The_rear_lift_raises_the_rear_without_tumbling_and_turns_the_bar_aside_while_the_nose_is_down(int vehicle)
+    [MemberData(nameof(LiftCases))]
+    public void The_rear_lift_raises_the_rear_without_tumbling_and_turns_the_bar_aside_while_the_nose_is_down(int vehicle, int fps)
     {
-        using var ride = new RideRig(60, speed: 6f, vehicle: vehicle);
+        using var ride = new RideRig(fps, speed: 6f, vehicle: vehicle);
         ManobraMoto trick = ride.Bike.AllBeneath<ManobraMoto>().Single();
         GuidonWheelie guidon = ride.Bike.AllBeneath<GuidonWheelie>().Single();
         Transform bar = ride.Controller.motoGeometry.handles.Transform;
@@ -72,7 +76,7 @@ public sealed class TrickRiggingTests(ITestOutputHelper output)
         });
         ride.World.Input.Post(InputEvent.ForKey(Key.K, false));
         ride.Run(2f);
-        output.WriteLine($"vehicle {vehicle}: nose down {deepest:F1} at most, rear up {rise:F2} m, roll {roll:F1}, bar aside {turned:F1}; "
+        output.WriteLine($"vehicle {vehicle} at {fps} fps: nose down {deepest:F1} at most, rear up {rise:F2} m, roll {roll:F1}, bar aside {turned:F1}; "
             + $"2 s after release pitch {-ride.NoseUp:F1}");
 
         Assert.True(assistsOff, "the assists came back while the key was held");
@@ -86,10 +90,9 @@ public sealed class TrickRiggingTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(Bicycle)]
     [InlineData(Quad)]
     [InlineData(DriftQuad)]
-    public void Vehicles_without_tricks_show_no_trick_buttons(int vehicle)
+    public void The_quads_have_no_tricks_and_no_trick_buttons(int vehicle)
     {
         using var ride = new RideRig(60, vehicle: vehicle);
         Assert.Empty(ride.Bike.AllBeneath<DORMINOGRAU>());
