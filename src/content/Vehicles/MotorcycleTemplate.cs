@@ -74,8 +74,9 @@ public static class MotorcycleTemplate
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
+        SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         root.Add(new ReplicatedTransform());
-        root.Add(new RemoveComponents { components = [touch], objects = [hud] });
+        root.Add(new RemoveComponents { components = [touch], objects = [hud, tricks] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

@@ -13,6 +13,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     private const float Touch = 0.5f; // pixels two rectangles may share where their edges are rounded
 
     private static readonly string[] Cards = ["Painel", "Mapa", "MapaGiratorio"];
+    private static readonly string[] Tricks = ["Grau sem mãos", "Parar grau", "Empinar traseira", "Esconder truques"];
 
     public static TheoryData<int, int, bool> Windows => new()
     {
@@ -34,6 +35,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         List<(string Name, Area Rect)> parts = [.. city.Parts()];
         List<(string Name, Area Rect, Area Of)> caps = [.. city.Caps()];
         Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
+        Assert.All(Tricks, trick => Assert.Contains(parts, part => part.Name == trick));
 
         foreach ((string name, Area rect) in parts.Concat(caps.Select(cap => (cap.Name, cap.Rect))))
         {
@@ -105,6 +107,36 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
 
         Assert.True(city.Named("MapaGiratorio").ActiveInHierarchy && city.Named("Mapa").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheTricksButtonHidesTheTrickRowAndItsKeysAndTheShowButtonInItsPlaceBringsThemBack()
+    {
+        city.Show(1280, 720, stick: true);
+        Area hide = city.Named("Esconder truques").Require<Button>().Rect;
+        DORMINOGRAU hold = city.Game.World.Search.All<DORMINOGRAU>().Single();
+        city.Game.Do("key U down");
+        city.Game.Do("run 0.05");
+        city.Game.Do("key U up");
+        city.Game.Do("run 0.05");
+        try
+        {
+            Assert.False(city.Named("Truques").ActiveInHierarchy);
+            Assert.Equal(hide, city.Named("Mostrar truques").Require<Button>().Rect);
+            city.Game.Do("key H down");
+            city.Game.Do("run 0.05");
+            city.Game.Do("key H up");
+            city.Game.Do("run 0.05");
+            Assert.False(hold.mantendoWheelie, "a hidden trick button took its key");
+        }
+        finally
+        {
+            city.Game.Do("tap Mostrar truques");
+            city.Game.Do("run 0.1");
+        }
+
+        Assert.True(city.Named("Truques").ActiveInHierarchy && city.Named("Esconder truques").ActiveInHierarchy);
+        Assert.False(city.Named("Mostrar truques").ActiveInHierarchy);
     }
 
     private static bool Inside(Area outer, Area inner) =>

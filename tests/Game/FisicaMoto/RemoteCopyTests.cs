@@ -35,6 +35,9 @@ public sealed class RemoteCopyTests
         Assert.Null(copy.SceneObject.Find<ControladorCelular>());
         Assert.Null(copy.SceneObject.Named("Canvas Controles"));
         Assert.NotNull(hostBike.SceneObject.Named("Canvas Controles"));
+        Assert.Empty(copy.SceneObject.AllBeneath<GuidonWheelie>()); // left alone, it would turn the copy's bar for good
+        Assert.Empty(copy.SceneObject.AllBeneath<DORMINOGRAU>());
+        Assert.Single(hostBike.SceneObject.AllBeneath<GuidonWheelie>());
 
         // The client's own bike stands where it spawned; its copy on the host stays there too.
         Assert.True(clientBike.rb.Velocity.Length() < 0.1f, $"client bike at {clientBike.Transform.Position} moving {clientBike.rb.Velocity}; host at {hostBike.Transform.Position}");
