@@ -3,46 +3,47 @@ using static RodaAlta.Content.Interface.IconPen;
 
 namespace RodaAlta.Content.Interface;
 
-/// <summary>The ride-height panel's white icons, on the grid of 128 of the other icons: a body over two wheels, raised or lowered.</summary>
+/// <summary>
+/// The ride-height panel's white icons, on the grid of 128 of the other icons: a bike's body over its two wheels with an
+/// arrow up, down or both ways, and a cross that closes the panel.
+/// </summary>
 public static class HeightIcons
 {
-    public static readonly Texture Height = Paint(canvas => DrawBody(canvas, arrows: 0));
-    public static readonly Texture Raise = Paint(canvas => DrawBody(canvas, arrows: 1));
-    public static readonly Texture Lower = Paint(canvas => DrawBody(canvas, arrows: -1));
+    public static readonly Texture Height = Paint(canvas => DrawBody(canvas, up: true, down: true, low: false));
+    public static readonly Texture Raise = Paint(canvas => DrawBody(canvas, up: true, down: false, low: false));
+    public static readonly Texture Lower = Paint(canvas => DrawBody(canvas, up: false, down: true, low: true));
     public static readonly Texture Close = Paint(DrawCross);
 
-    // Two wheels on the ground with a bar of body above them, and an arrow up, down or both beside the bar.
-    private static void DrawBody(SKCanvas canvas, int arrows)
+    // Two wheels on the ground and the body as a thick bar on short legs above them; lowered, the bar sits nearer the wheels.
+    private static void DrawBody(SKCanvas canvas, bool up, bool down, bool low)
     {
-        using SKPaint tyre = Stroke(9);
-        canvas.DrawCircle(30, 100, 16, tyre);
-        canvas.DrawCircle(98, 100, 16, tyre);
-        using SKPaint body = Stroke(12);
-        float bar = arrows < 0 ? 74f : 62f;
-        canvas.DrawLine(22, bar, 106, bar, body);
-        canvas.DrawLine(30, 100, 30, bar, tyre);
-        canvas.DrawLine(98, 100, 98, bar, tyre);
+        using SKPaint tyre = Stroke(12);
+        canvas.DrawCircle(28, 98, 18, tyre);
+        canvas.DrawCircle(100, 98, 18, tyre);
+        float bar = low ? 70f : 60f;
+        using SKPaint body = Stroke(16);
+        canvas.DrawLine(18, bar, 110, bar, body);
+        canvas.DrawLine(28, 98, 28, bar, tyre);
+        canvas.DrawLine(100, 98, 100, bar, tyre);
 
-        using SKPaint arrow = Stroke(10);
-        if (arrows >= 0) Head(canvas, arrow, 64f, 10f, up: true);
-        if (arrows <= 0) Head(canvas, arrow, 64f, arrows == 0 ? 50f : 46f, up: false);
-        if (arrows == 0) canvas.DrawLine(64, 14, 64, 46, arrow);
-        else if (arrows > 0) canvas.DrawLine(64, 12, 64, 46, arrow);
-        else canvas.DrawLine(64, 10, 64, 48, arrow);
+        using SKPaint arrow = Stroke(12);
+        float top = 10f, bottom = bar - 18f;
+        canvas.DrawLine(64, top, 64, bottom, arrow);
+        if (up) Chevron(canvas, arrow, top, 16f);
+        if (down) Chevron(canvas, arrow, bottom, -16f);
     }
 
-    private static void Head(SKCanvas canvas, SKPaint paint, float x, float y, bool up)
+    // The head of an arrow at its tip, its arms reaching a length back along the shaft (down the page for a positive length).
+    private static void Chevron(SKCanvas canvas, SKPaint paint, float tip, float back)
     {
-        float tip = up ? y : y;
-        float back = up ? y + 16f : y - 16f;
-        canvas.DrawLine(x, tip, x - 14f, back, paint);
-        canvas.DrawLine(x, tip, x + 14f, back, paint);
+        canvas.DrawLine(64, tip, 48, tip + back, paint);
+        canvas.DrawLine(64, tip, 80, tip + back, paint);
     }
 
     private static void DrawCross(SKCanvas canvas)
     {
-        using SKPaint paint = Stroke(16);
-        canvas.DrawLine(34, 34, 94, 94, paint);
-        canvas.DrawLine(94, 34, 34, 94, paint);
+        using SKPaint paint = Stroke(18);
+        canvas.DrawLine(32, 32, 96, 96, paint);
+        canvas.DrawLine(96, 32, 32, 96, paint);
     }
 }
