@@ -165,6 +165,7 @@ public static class MotorcycleTemplate
             YMotion = sprung ? JointMotion.Limited : JointMotion.Locked,
             ZMotion = JointMotion.Locked,
             LinearLimit = new Vector2(-tuning.Droop, tuning.Bump),
+            LinearStops = sprung ? new Vector2(-tuning.Droop, tuning.Bump) : null, // stays when the limit is softened
             PositionDrive = sprung ? new JointDrive(spring, damper) : JointDrive.None,
             TargetPosition = sprung ? new Vector3(0f, -load / spring, 0f) : Vector3.Zero,
             AngularXMotion = JointMotion.Free,

@@ -66,7 +66,9 @@ public sealed class RemoteCopyTests
         Assert.Equal(owned.fSuspensionElevation.Value, copy.fSuspensionElevation.Value, 0.0005f);
 
         // The copy's bodies do not simulate: what it shows comes from the two values alone.
-        Assert.InRange(owned.rSuspension!.Transform.LocalRotation.AngleTo(copy.rSuspension!.Transform.LocalRotation), 0f, 0.3f);
+        Quaternion ownArm = owned.rSuspension!.Transform.LocalRotation, copyArm = copy.rSuspension!.Transform.LocalRotation;
+        Assert.Equal(SuspencaoMoto.SignedAngleAboutX(owned.rSuspensionAngleInitialRot, ownArm),
+            SuspencaoMoto.SignedAngleAboutX(copy.rSuspensionAngleInitialRot, copyArm), 0.3f);
         Assert.True(Vector3.Distance(owned.fSuspension!.Transform.LocalPosition, copy.fSuspension!.Transform.LocalPosition) < 0.003f,
             $"the copy's fork stands at {copy.fSuspension.Transform.LocalPosition}, the owner's at {owned.fSuspension.Transform.LocalPosition}");
         Assert.Equal(owned.spring!.Transform.LocalScale.Y, copy.spring!.Transform.LocalScale.Y, 0.02f);
