@@ -42,9 +42,9 @@ public static class TrickControls
 
         var place = new Vector2(-ColumnMiddle, -DrawerTop);
         Button hide = Controls.IconButton(hud, "Esconder truques", Anchors.TopRight, place, new Vector2(DrawerSide), TrickIcons.TricksHidden,
-            Theme.Panel, Key.U);
+            Theme.Panel, Key.L);
         Button show = Controls.IconButton(hud, "Mostrar truques", Anchors.TopRight, place, new Vector2(DrawerSide), TrickIcons.Tricks,
-            Theme.Panel, Key.U);
+            Theme.Panel, Key.L);
         hide.Pivot = show.Pivot = Anchors.Top;
         return new TrickButtons(row, handsFree, stop, rearLift, hide, show);
     }
