@@ -53,6 +53,10 @@ public sealed class StuntTests
             }
         }
 
+        // The rig acts before the stunt moves its targets in a frame, so a limb is judged on its target once it has been
+        // weighted in full for a whole frame.
+        HashSet<LimbReach> full = [.. stunt.members.Select(member => member.objectRig).OfType<LimbReach>().Where(limb => limb.Weight >= 1f)];
+        game.Do("run 0.016");
         float progress = stunt.progress.Value;
         float expected = stunt.valueAttached.value switch
         {
@@ -75,7 +79,7 @@ public sealed class StuntTests
             {
                 // A limb weighted in full by the stunt lies on its target.
                 float reach = Vector3.Distance(limb.Tip.Position, limb.Target!.Position);
-                if (limb.Weight >= 1f) Assert.True(reach < LimbSlack, $"{limb.Tip.SceneObject.Name} of stunt {key} stops {reach * 100f:F1} cm short of its target");
+                if (full.Contains(limb) && limb.Weight >= 1f) Assert.True(reach < LimbSlack, $"{limb.Tip.SceneObject.Name} of stunt {key} stops {reach * 100f:F1} cm short of its target");
             }
 
             if (member.hand is { } hand) Assert.Equal(member.willTouchGround, hand.isHandOpen);

@@ -46,4 +46,19 @@ public static partial class Paintings
             canvas.DrawLine(i * step, size, i * step + size, 0, wire);
         }
     }, repeats: true);
+
+    /// <summary>White knotted cord in square meshes on a clear ground, for the goals' cutout nets; a picture is four meshes across.</summary>
+    public static Texture GoalNet(int size = 64) => Texture.Paint(size, size, canvas =>
+    {
+        canvas.Clear(SKColors.Transparent);
+        using var cord = new SKPaint { Color = new SKColor(238, 238, 232), Style = SKPaintStyle.Stroke, StrokeWidth = size / 22f, IsAntialias = true };
+        const int meshes = 4;
+        float step = size / (float)meshes;
+        for (int i = 0; i < meshes; i++)
+        {
+            float at = i * step + step / 2f;
+            canvas.DrawLine(at, 0, at, size, cord);
+            canvas.DrawLine(0, at, size, at, cord);
+        }
+    }, repeats: true);
 }

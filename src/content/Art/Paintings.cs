@@ -79,8 +79,8 @@ public static partial class Paintings
     /// </summary>
     public static Texture WaveMosaic(int size = 256) => Texture.Paint(size, size, canvas =>
     {
-        canvas.Clear(new SKColor(224, 215, 200));
-        using var black = new SKPaint { Color = new SKColor(78, 72, 68), IsAntialias = true };
+        canvas.Clear(new SKColor(218, 208, 192));
+        using var black = new SKPaint { Color = new SKColor(116, 106, 98), IsAntialias = true };
         using var path = new SKPathBuilder();
         float band = size / 4f;
         for (int wave = -1; wave < 3; wave++)

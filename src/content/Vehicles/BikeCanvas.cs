@@ -12,9 +12,12 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
     public MotorcycleLook Look => geometry.Look;
     public Detail Detail => detail;
 
-    /// <summary>Frame, engine, tank, seat, side panels, footpegs, shocks.</summary>
+    /// <summary>Frame, engine, tank, seat, side panels, footpegs; a quad's shocks.</summary>
     public MeshBuilder Chassis { get; } = new(Slot.Count);
     public MeshBuilder Swingarm { get; } = new(Slot.Count);
+
+    /// <summary>A motorcycle's rear shocks, in the space of their own object (<see cref="ShockMount"/>), which squashes.</summary>
+    public MeshBuilder Spring { get; } = new(Slot.Count);
 
     /// <summary>Everything that spins with the rear wheel.</summary>
     public MeshBuilder RearWheel { get; } = new(Slot.Count);
@@ -48,4 +51,7 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
 
     /// <summary>The builders of parts that spin, each shading only itself.</summary>
     public IEnumerable<MeshBuilder> Spinning => [RearWheel, FrontRim, SecondFrontRim];
+
+    /// <summary>The builders of parts that move against the frame, each shading only itself.</summary>
+    public IEnumerable<MeshBuilder> ShadedAlone => [.. Spinning, Spring];
 }

@@ -97,10 +97,11 @@ internal static class ChassisParts
         MotorcycleGeometry g = canvas.Geometry;
         float top = g.Above(canvas.Look.HeadlampHeight + 0.05f), bottom = g.Above(0.30f);
         float z = g.SteeringPivot.Z - 0.08f;
-        // Curved across and bulging forward, narrower at the top where it meets the steering head; built top to bottom.
+        // Curved across and bulging forward, narrower at the top where it wraps the steering head, and sweeping back
+        // below, clear of the front tyre at full bump; built top to bottom.
         (float Height, float Back, float Width, float Rise)[] shape =
         [
-            (top, -0.03f, 0.26f, 0.06f), (Scalar.Mix(bottom, top, 0.7f), 0f, 0.4f, 0.11f), (Scalar.Mix(bottom, top, 0.3f), 0.02f, 0.46f, 0.15f), (bottom, 0.02f, 0.42f, 0.16f),
+            (top, 0.02f, 0.26f, 0.07f), (Scalar.Mix(bottom, top, 0.7f), 0.05f, 0.4f, 0.11f), (Scalar.Mix(bottom, top, 0.3f), 0.02f, 0.46f, 0.15f), (bottom, 0.02f, 0.42f, 0.16f),
         ];
         int steps = canvas.Detail.Fine ? 10 : 4;
         Station[] shield = [.. shape.Select(s => new Station(new Vector3(0f, s.Height, z + s.Back), Axes.Right, Axes.Forward, Pieces.Arch(s.Width, s.Rise, 0.012f, steps)))];

@@ -27,7 +27,7 @@ internal static class FairingParts
         canvas.Chassis.Add(Shapes.Loft(stations, creaseDegrees: 55f), Slot.Paint);
 
         // Twin lamps bulging from the nose's face either side of a dark intake.
-        Shape lens = Shapes.Ball(1f, detail.Round / 2).Transformed(Matrix4x4.CreateScale(0.048f, 0.034f, 0.035f));
+        Shape lens = Shapes.Ball(1f, detail.Fine ? detail.Round * 3 / 4 : detail.Round / 2).Transformed(Matrix4x4.CreateScale(0.048f, 0.034f, 0.035f));
         foreach (float side in new[] { -1f, 1f })
         {
             canvas.Headlamp.Add(lens.Moved(lamp + new Vector3(side * 0.05f, 0.005f, 0.065f)), Slot.Headlamp);

@@ -10,6 +10,7 @@ internal static class FrontEndParts
 {
     private const float SliderRadius = 0.024f;
     private const float SliderTop = 0.30f; // metres up the fork from the axle
+    private const float TubeInSlider = 0.09f; // metres of fork tube inside the slider at rest
     private const float FrontHubWidth = 0.10f;
     private const float DiscSide = -0.062f; // the disc runs on the left, between hub and slider
 
@@ -30,7 +31,8 @@ internal static class FrontEndParts
         foreach (float side in new[] { -1f, 1f })
         {
             var leg = new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
-            canvas.Handles.Add(Pieces.Rod(g.AlongFork(SliderTop - 0.03f) + leg, g.AlongFork(top + 0.012f) + leg, canvas.Look.ForkTubeRadius, detail.Small), Slot.Chrome);
+            // The tube reaches well down into its slider, so that a fork at full stretch shows no gap.
+            canvas.Handles.Add(Pieces.Rod(g.AlongFork(SliderTop - TubeInSlider) + leg, g.AlongFork(top + 0.012f) + leg, canvas.Look.ForkTubeRadius, detail.Small), Slot.Chrome);
             if (detail.Fine) canvas.Handles.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius * 1.15f, 0.012f, detail.Small, 0.003f), g.SteeringAxis, g.AlongFork(top + 0.01f) + leg), Slot.Chrome);
 
             // The slider rides with the axle: it belongs to the wheel's object, so it follows when the fork is compressed.

@@ -61,9 +61,21 @@ public static class MotorcycleModel
         }
 
         Show(Part(root, "Chassis", Vector3.Zero), "Chassis");
-        Show(Part(root, "Swingarm", geometry.SwingarmPivot), "Swingarm");
+        SceneObject swingarm = Part(root, "Swingarm", geometry.SwingarmPivot);
+        Show(swingarm, "Swingarm");
         SceneObject rearWheel = Part(root, "RearWheel", Vector3.Zero);
         Show(rearWheel, "RearWheel");
+
+        // The shocks hang from their top mount, turned so that their length runs along y, which the suspension squashes.
+        SceneObject? spring = null;
+        if (meshes.Parts.ContainsKey("Spring"))
+        {
+            var mount = ShockMount.For(geometry, chassis);
+            spring = Part(root, "Mola", mount.Top);
+            spring.Transform.LocalRotation = mount.Rotation;
+            spring.Transform.LocalScale = new Vector3(1f, mount.RestScaleY, 1f);
+            Show(spring, "Spring");
+        }
 
         SceneObject handles = Part(root, "Handles", geometry.SteeringPivot);
         Show(handles, "Handles");
@@ -113,6 +125,8 @@ public static class MotorcycleModel
         {
             SecondFrontWheel = secondWheel,
             SecondFrontRim = secondRim,
+            Swingarm = swingarm,
+            Spring = spring,
         };
     }
 
@@ -211,7 +225,7 @@ public static class MotorcycleModel
             // Still parts shade one another and stand on the ground; spinning ones shade only themselves, or the shade would turn with them.
             var settings = FrameShade with { Rays = detail.Fine ? FrameShade.Rays : 12, Ground = geometry.Ground };
             Occlusion.Bake([.. canvas.Still.Where(b => b.TriangleCount > 0).Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
-            foreach (MeshBuilder spinning in canvas.Spinning.Where(b => b.TriangleCount > 0)) Occlusion.Bake(spinning, WheelShade);
+            foreach (MeshBuilder alone in canvas.ShadedAlone.Where(b => b.TriangleCount > 0)) Occlusion.Bake(alone, WheelShade);
             return (canvas, silencer);
         }
 
@@ -219,6 +233,7 @@ public static class MotorcycleModel
         {
             ["Chassis"] = canvas.Chassis,
             ["Swingarm"] = canvas.Swingarm,
+            ["Spring"] = canvas.Spring,
             ["RearWheel"] = canvas.RearWheel,
             ["Handles"] = canvas.Handles,
             ["FrontWheel"] = canvas.FrontWheel,
@@ -243,6 +258,7 @@ public static class MotorcycleModel
             {
                 ["Chassis"] = Vector3.Zero,
                 ["Swingarm"] = geometry.SwingarmPivot,
+                ["Spring"] = Vector3.Zero, // built in the shocks' own space
                 ["RearWheel"] = Vector3.Zero,
                 ["Handles"] = geometry.SteeringPivot,
                 ["FrontWheel"] = geometry.RightFrontHub,

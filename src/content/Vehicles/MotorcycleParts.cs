@@ -16,4 +16,10 @@ public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel
     /// <summary>A quad's left front wheel, at its hub, with its spinning rim as first child; none on two wheels.</summary>
     public SceneObject? SecondFrontWheel { get; init; }
     public SceneObject? SecondFrontRim { get; init; }
+
+    /// <summary>At the swingarm pivot, carrying the swingarm, its chain and the brake that stays still with it.</summary>
+    public SceneObject Swingarm { get; init; } = null!;
+
+    /// <summary>A motorcycle's rear shocks: origin at the top mount, y up along them, squashed in y as the swingarm rises.</summary>
+    public SceneObject? Spring { get; init; }
 }

@@ -3,8 +3,9 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
-/// Builds a ridable motorcycle from its tuning: the main body with its box, two physics wheels on sprung slides, the
-/// controller, the rider and the touch controls. The root's origin is the rear axle; it faces +z.
+/// Builds a ridable motorcycle from its tuning: the main body with its box, two physics wheels on sprung slides (on a
+/// motorcycle the rear one on a sprung swingarm instead), the controller, the rider and the touch controls. The root's
+/// origin is the rear axle; it faces +z.
 /// </summary>
 public static class MotorcycleTemplate
 {
@@ -16,13 +17,15 @@ public static class MotorcycleTemplate
     public static void Build(SceneObject root, RideTuning tuning, MotorcycleLook look)
     {
         var geometry = new MotorcycleGeometry(look);
+        bool swingarm = SuspensionRigging.Fits(look);
+        float armMass = swingarm ? SuspensionRigging.SwingarmMass : 0f;
         root.Layer = Layers.Vehicles;
         root.Tag = "Player";
         root.Add(new NetworkObject());
         root.Add(new OwnerOnlyTag());
         root.Add(new Body
         {
-            Mass = tuning.Mass,
+            Mass = tuning.Mass - armMass, // the swingarm, a body of its own, makes up the rest
             Inertia = tuning.Inertia,
             Drag = tuning.Drag,
             CentreOfMass = tuning.CentreOfMass,
@@ -59,8 +62,12 @@ public static class MotorcycleTemplate
                 geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
         }
 
-        SceneObject rearWheel = PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up,
-            tuning.RearSpring, tuning.RearDamper, tuning.Mass * PhysicsWorld.Gravity - frontLoad);
+        float rearLoad = tuning.Mass * PhysicsWorld.Gravity - frontLoad;
+        SceneObject rearWheel = swingarm
+            ? PhysicsWheel(SuspensionRigging.Swingarm(root, parts, geometry, tuning, rearLoad), "RodaTrasFisica", -geometry.SwingarmPivot,
+                look.RearWheel.Radius, tuning, Axes.Up, 0f, 0f, 0f)
+            : PhysicsWheel(root, "RodaTrasFisica", Vector3.Zero, look.RearWheel.Radius, tuning, Axes.Up, tuning.RearSpring,
+                tuning.RearDamper, rearLoad);
 
         ControladorDaMoto controller = root.Add(Controller(tuning, geometry, parts, frontWheel, rearWheel));
         if (geometry.IsQuad)
@@ -75,8 +82,10 @@ public static class MotorcycleTemplate
         SceneObject hud = RideControls.Build(root);
         StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
+        SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
+        Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
         root.Add(new ReplicatedTransform());
-        root.Add(new RemoveComponents { components = [touch], objects = [hud] });
+        root.Add(new RemoveComponents { components = heightPanel is null ? [touch] : [touch, heightPanel], objects = [hud, tricks] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,
@@ -129,11 +138,14 @@ public static class MotorcycleTemplate
         };
     }
 
-    /// <summary>A wheel on a slide along its suspension axis, sprung to carry its share of the weight at rest.</summary>
-    private static SceneObject PhysicsWheel(SceneObject root, string name, Vector3 axle, float radius, RideTuning tuning,
+    /// <summary>
+    /// A wheel on a slide along its suspension axis, sprung to carry its share of the weight at rest; with no spring, on a
+    /// fixed axle. It hangs from the body of the object it is put under, at a local position.
+    /// </summary>
+    private static SceneObject PhysicsWheel(SceneObject carrier, string name, Vector3 axle, float radius, RideTuning tuning,
         Vector3 suspensionAxis, float spring, float damper, float load)
     {
-        SceneObject wheel = root.AddChild(name, axle);
+        SceneObject wheel = carrier.AddChild(name, axle);
         wheel.Add(new Body
         {
             Mass = tuning.WheelMass,
@@ -145,17 +157,19 @@ public static class MotorcycleTemplate
             Radius = radius,
             Material = new FrictionMaterial(name) { RollingResistance = tuning.RollingResistance },
         });
+        bool sprung = spring > 0f;
         wheel.Add(new Joint
         {
-            ConnectedBody = root.Require<Body>(),
+            ConnectedBody = carrier.Require<Body>(),
             Axis = Axes.Right,
             SecondaryAxis = suspensionAxis,
             XMotion = JointMotion.Locked,
-            YMotion = JointMotion.Limited,
+            YMotion = sprung ? JointMotion.Limited : JointMotion.Locked,
             ZMotion = JointMotion.Locked,
             LinearLimit = new Vector2(-tuning.Droop, tuning.Bump),
-            PositionDrive = new JointDrive(spring, damper),
-            TargetPosition = new Vector3(0f, -load / spring, 0f),
+            LinearStops = sprung ? new Vector2(-tuning.Droop, tuning.Bump) : null, // stays when the limit is softened
+            PositionDrive = sprung ? new JointDrive(spring, damper) : JointDrive.None,
+            TargetPosition = sprung ? new Vector3(0f, -load / spring, 0f) : Vector3.Zero,
             AngularXMotion = JointMotion.Free,
         });
         return wheel;

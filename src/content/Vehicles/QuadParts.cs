@@ -17,6 +17,9 @@ internal static class QuadParts
     public const float RearRackHeight = 0.172f;
     public const float RearRackZ = -0.05f;
 
+    /// <summary>How far the deck reaches behind the rear axle, in rear wheel radii: out to the guards' tails, joining them.</summary>
+    private const float DeckTail = 1.22f;
+
     public static void Add(BikeCanvas canvas, ChassisPlaces places, FrontEndPlaces front)
     {
         AddFrame(canvas);
@@ -156,7 +159,8 @@ internal static class QuadParts
         float deckWidth = look.Track + look.RearWheel.TyreWidth * 0.4f;
         Station[] deck =
         [
-            new(new Vector3(0f, deckY - 0.03f, -look.RearWheel.Radius * 0.75f), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth * 0.8f, 0.05f, 3f, sides)),
+            new(new Vector3(0f, deckY - 0.12f, -look.RearWheel.Radius * DeckTail), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth * 0.9f, 0.04f, 3f, sides)),
+            new(new Vector3(0f, deckY - 0.03f, -look.RearWheel.Radius * 0.8f), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth * 0.96f, 0.05f, 3f, sides)),
             new(new Vector3(0f, deckY, -look.RearWheel.Radius * 0.45f), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth, 0.06f, 3f, sides)),
             new(new Vector3(0f, deckY, look.RearWheel.Radius * 0.4f), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth, 0.06f, 3f, sides)),
             new(new Vector3(0f, deckY - 0.04f, look.RearWheel.Radius * 0.8f), Axes.Right, Axes.Up, Outlines.Superellipse(deckWidth * 0.55f, 0.05f, 3f, sides)),
@@ -208,11 +212,11 @@ internal static class QuadParts
                 .Turned(forward).Moved(at + new Vector3(0f, 0f, 0.008f)), Slot.Headlamp);
         }
 
-        float deckY = FenderHeight(g, 0f, look.RearWheel) + 0.02f, tailZ = -look.RearWheel.Radius * 0.75f;
-        canvas.TailLamp.Add(detail.Box(new Vector3(0.16f, 0.05f, 0.04f), 0.012f).Moved(new Vector3(0f, deckY - 0.06f, tailZ - 0.01f)), Slot.TailLamp);
+        float deckY = FenderHeight(g, 0f, look.RearWheel) + 0.02f, tailZ = -look.RearWheel.Radius * DeckTail;
+        canvas.TailLamp.Add(detail.Box(new Vector3(0.16f, 0.045f, 0.04f), 0.012f).Moved(new Vector3(0f, deckY - 0.12f, tailZ - 0.005f)), Slot.TailLamp);
         Shape plate = Shapes.Box(new Vector3(0.17f, 0.12f, 0.003f)).WithUv(uv => new Vector2(uv.X / 0.17f + 0.5f, uv.Y / 0.12f + 0.5f));
-        canvas.Tail.Add(plate.Moved(new Vector3(0f, deckY - 0.16f, tailZ + 0.02f)), Slot.Plate);
-        canvas.Tail.Add(detail.Box(new Vector3(0.18f, 0.13f, 0.006f), 0.002f).Moved(new Vector3(0f, deckY - 0.16f, tailZ + 0.026f)), Slot.Plastic);
+        canvas.Tail.Add(plate.Moved(new Vector3(0f, deckY - 0.23f, tailZ + 0.03f)), Slot.Plate);
+        canvas.Tail.Add(detail.Box(new Vector3(0.18f, 0.13f, 0.006f), 0.002f).Moved(new Vector3(0f, deckY - 0.23f, tailZ + 0.036f)), Slot.Plastic);
     }
 
     /// <summary>Tubular racks over the hood and the deck, for the working quad.</summary>

@@ -15,15 +15,18 @@ internal static class RearParts
         AddWheel(canvas, places);
         AddSwingarm(canvas);
         AddChain(canvas, places);
-        if (canvas.Look.Suspension == RearSuspension.TwinShocks)
+
+        // The shocks are an object of their own that squashes as the swingarm swings up.
+        var mount = ShockMount.For(canvas.Geometry, places);
+        if (mount.Twin)
         {
-            AddShock(canvas.Chassis, places.ShockBottom, places.ShockTop, canvas);
-            AddShock(canvas.Chassis, places.ShockBottom with { X = -places.ShockBottom.X }, places.ShockTop with { X = -places.ShockTop.X }, canvas);
+            AddShock(canvas.Spring, places.ShockBottom, places.ShockTop, canvas, mount.IntoMesh);
+            AddShock(canvas.Spring, places.ShockBottom with { X = -places.ShockBottom.X }, places.ShockTop with { X = -places.ShockTop.X }, canvas,
+                mount.IntoMesh);
         }
         else
         {
-            Vector3 pivot = canvas.Geometry.SwingarmPivot;
-            AddShock(canvas.Chassis, pivot + new Vector3(0f, 0.03f, -0.1f), new Vector3(0f, places.SeatTopY - 0.1f, pivot.Z + 0.08f), canvas);
+            AddShock(canvas.Spring, mount.Bottom, mount.Top, canvas, mount.IntoMesh);
         }
     }
 
@@ -129,12 +132,16 @@ internal static class RearParts
         static Vector3 Round(float angle) => new(0f, MathF.Sin(angle), MathF.Cos(angle));
     }
 
-    /// <summary>A spring and damper between two eyes: damper body, chrome rod and cap, and a coil spring round it.</summary>
-    public static void AddShock(MeshBuilder builder, Vector3 bottom, Vector3 top, BikeCanvas canvas)
+    /// <summary>
+    /// A spring and damper between two eyes: damper body, chrome rod and cap, and a coil spring round it; given a transform,
+    /// it is added in the space that takes the bike's space into.
+    /// </summary>
+    public static void AddShock(MeshBuilder builder, Vector3 bottom, Vector3 top, BikeCanvas canvas, Matrix4x4? into = null)
     {
         Detail detail = canvas.Detail;
         float length = Vector3.Distance(bottom, top);
-        Shape Place(Shape standing) => Pieces.Along(standing, top - bottom, bottom);
+        Matrix4x4 space = into ?? Matrix4x4.Identity;
+        Shape Place(Shape standing) => Pieces.Along(standing, top - bottom, bottom).Transformed(space);
         if (!detail.Fine)
         {
             builder.Add(Place(Shapes.Cylinder(0.026f, length, detail.Small)), Slot.Spring);

@@ -16,7 +16,12 @@ public sealed record RideTuning
 
     /// <summary>From the rear axle.</summary>
     public Vector3 CentreOfMass { get; init; } = new(0f, 0.05f, 0.4f);
-    public Vector3 BoxCentre { get; init; } = new(0f, 0.45f, 0.85f);
+
+    /// <summary>
+    /// A motorcycle's stands a centimetre to the right, the exhaust's side, where its mass lies once nobody rides it: left
+    /// to itself after a crash it falls that way rather than balancing upright on its two wheels.
+    /// </summary>
+    public Vector3 BoxCentre { get; init; } = new(0.01f, 0.45f, 0.85f);
     public Vector3 BoxSize { get; init; } = new(0.4f, 0.6f, 1.9f);
 
     /// <summary>Newtons per metre and newtons per metre per second.</summary>
@@ -63,7 +68,7 @@ public sealed record RideTuning
         WheelMass = 11f,
         WheelInertia = 0.35f,
         CentreOfMass = new(0f, 0.02f, 0.42f),
-        BoxCentre = new(0f, 0.38f, 0.75f),
+        BoxCentre = new(0.01f, 0.38f, 0.75f),
         BoxSize = new(0.38f, 0.5f, 1.75f),
         FrontSpring = 19000f,
         FrontDamper = 1600f,
@@ -112,7 +117,7 @@ public sealed record RideTuning
         Mass = 185f,
         Inertia = new(215f, 62f, 64f),
         CentreOfMass = new(0f, 0.1f, 0.46f),
-        BoxCentre = new(0f, 0.55f, 0.92f),
+        BoxCentre = new(0.01f, 0.55f, 0.92f),
         BoxSize = new(0.4f, 0.6f, 2.0f),
         FrontSpring = 17000f,
         FrontDamper = 1700f,
@@ -134,7 +139,7 @@ public sealed record RideTuning
         Inertia = new(240f, 70f, 70f),
         WheelMass = 17f,
         CentreOfMass = new(0f, 0.08f, 0.5f),
-        BoxCentre = new(0f, 0.5f, 0.9f),
+        BoxCentre = new(0.01f, 0.5f, 0.9f),
         BoxSize = new(0.44f, 0.6f, 2.0f),
         FrontSpring = 27000f,
         FrontDamper = 2300f,

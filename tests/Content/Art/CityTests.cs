@@ -291,6 +291,32 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
+    public void The_hills_round_the_city_meet_one_another_corner_to_corner_so_no_sky_shows_between_them()
+    {
+        static (int, int) Key(Vector3 p) => ((int)MathF.Round(p.X * 100f), (int)MathF.Round(p.Z * 100f));
+        var hills = built.Models.Where(m => m.Path.Contains("Morros")).Select(m => m.Mesh).ToList();
+        Assert.Equal(4, hills.Count);
+        var corners = hills.Select(mesh => mesh.Vertices.GroupBy(v => Key(v.Position)).ToDictionary(g => g.Key, g => g.First().Position.Y)).ToList();
+        for (int a = 0; a < hills.Count; a++)
+        {
+            for (int b = 0; b < hills.Count; b++)
+            {
+                if (a == b) continue;
+
+                Extent other = hills[b].Extent;
+                foreach (Vector3 p in hills[a].Vertices.Select(v => v.Position))
+                {
+                    bool onOther = p.X >= other.Min.X - 0.01f && p.X <= other.Max.X + 0.01f && p.Z >= other.Min.Z - 0.01f && p.Z <= other.Max.Z + 0.01f;
+                    if (!onOther) continue;
+
+                    Assert.True(corners[b].TryGetValue(Key(p), out float height), $"a corner of one hill at {p.X}, {p.Z} lies along the edge of another that has none there");
+                    Assert.Equal(p.Y, height, 2);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Wires_hang_over_riders_heads_and_clear_of_the_bridge()
     {
         Assert.NotEmpty(built.Wires);

@@ -214,10 +214,13 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         {
             foreach (Model model in part.Components.OfType<Model>())
             {
+                // A part built short to be stretched by its object's scale, as the shocks are, is judged as it is shown.
+                Vector3 scale = part.Transform.LocalScale;
                 foreach (Mesh mesh in model.DistantMeshes.Select(d => d.Mesh).Prepend(model.Mesh))
                 {
-                    Vector3[] positions = [.. mesh.Vertices.Select(v => v.Position)];
-                    SurfaceChecks.AssertNormalsAgreeWithWinding(positions, [.. mesh.Vertices.Select(v => v.Normal)], mesh.Indices, part.Path);
+                    Vector3[] positions = [.. mesh.Vertices.Select(v => v.Position * scale)];
+                    Vector3[] normals = [.. mesh.Vertices.Select(v => Vector3.Normalize(v.Normal / scale))];
+                    SurfaceChecks.AssertNormalsAgreeWithWinding(positions, normals, mesh.Indices, part.Path);
                     Assert.True(SurfaceChecks.SignedVolume(positions, mesh.Indices) > 0f, $"{part.Path} is inside out");
                     SurfaceChecks.AssertClosed(positions, mesh.Indices, part.Path);
                 }

@@ -5,15 +5,17 @@ using RodaAlta.Playtest;
 namespace RodaAlta.Tests.Content.Interface;
 
 /// <summary>
-/// The ride display and controls of the city on the windows players have, in both control schemes: everything on the
-/// screen, nothing on top of anything else, key names large enough to read and the heading-up map drawn pixel for pixel.
+/// The ride display and controls of the city on the windows players have, in both control schemes and with the ride-height
+/// panel closed and open: everything on the screen, nothing on top of anything else but a panel's own buttons on it, key
+/// names large enough to read and the heading-up map drawn pixel for pixel.
 /// </summary>
 public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : IClassFixture<RideDisplayLayoutTests.City>
 {
     private const float LeastCapPixels = 21f; // the height of a key cap on the smallest window
     private const float Touch = 0.5f; // pixels two rectangles may share where their edges are rounded
 
-    private static readonly string[] Cards = ["Painel", "Mapa", "MapaGiratorio"];
+    private static readonly string[] Cards = ["Painel", "Mapa", "MapaGiratorio", "PainelAltura"];
+    private static readonly string[] Tricks = ["Grau sem mãos", "Parar grau", "Empinar traseira", "Esconder truques"];
 
     public static TheoryData<int, int, bool> Windows => new()
     {
@@ -32,36 +34,23 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         city.Show(width, height, stick);
         float column = MathF.Min(width, height * 16f / 9f); // a wider window keeps the display to its middle
         var screen = new Area((width - column) / 2f, 0f, column, height);
-        List<(string Name, Area Rect)> parts = [.. city.Parts()];
-        List<(string Name, Area Rect, Area Of)> caps = [.. city.Caps()];
-        Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
-        foreach (string stunt in StuntControls.Names.Append(StuntControls.ToggleName)) Assert.Contains(parts, part => part.Name == stunt);
+        Assert.Contains(city.Parts(), part => part.Name == "Altura");
+        Assert.All(Tricks, trick => Assert.Contains(city.Parts(), part => part.Name == trick));
+        Assert.All(StuntControls.Names.Append(StuntControls.ToggleName), stunt => Assert.Contains(city.Parts(), part => part.Name == stunt));
+        Apart(screen, stick, $"{width}x{height}");
 
-        foreach ((string name, Area rect) in parts.Concat(caps.Select(cap => (cap.Name, cap.Rect))))
+        city.Game.Do("tap Altura");
+        city.Game.Do("run 0.05");
+        try
         {
-            Assert.True(Inside(screen, rect), $"{name} at {rect} is not wholly within {screen} of the {width}x{height} window");
+            Assert.Contains(city.Parts(), part => part.Name == "PainelAltura");
+            Assert.DoesNotContain(city.Parts(), part => part.Name == "Altura");
+            Apart(screen, stick, $"{width}x{height} with the ride-height panel open");
         }
-
-        for (int i = 0; i < parts.Count; i++)
+        finally
         {
-            for (int j = i + 1; j < parts.Count; j++)
-            {
-                Assert.False(Meet(parts[i].Rect, parts[j].Rect), $"{parts[i].Name} {parts[i].Rect} and {parts[j].Name} {parts[j].Rect} overlap");
-            }
-        }
-
-        foreach ((string name, Area rect, Area of) in caps)
-        {
-            Assert.True(rect.Height >= LeastCapPixels, $"the key cap {name} is {rect.Height} pixels high");
-            foreach ((string other, Area otherRect) in parts)
-            {
-                if (otherRect != of) Assert.False(Meet(rect, otherRect), $"the key cap {name} {rect} lies on {other} {otherRect}");
-            }
-        }
-
-        foreach ((string name, Area icon, Area cap) in city.IconsUnderCaps())
-        {
-            Assert.False(Meet(icon, cap), $"the key cap of {name} {cap} covers its icon {icon}");
+            city.Game.Do("tap Fechar");
+            city.Game.Do("run 0.05");
         }
 
         (RenderTarget picture, Area shown) = city.HeadingUpPicture();
@@ -107,6 +96,73 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
 
         Assert.True(city.Named("MapaGiratorio").ActiveInHierarchy && city.Named("Mapa").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheTricksButtonHidesTheTrickRowAndItsKeysAndTheShowButtonInItsPlaceBringsThemBack()
+    {
+        city.Show(1280, 720, stick: true);
+        Area hide = city.Named("Esconder truques").Require<Button>().Rect;
+        DORMINOGRAU hold = city.Game.World.Search.All<DORMINOGRAU>().Single();
+        city.Game.Do("key L down");
+        city.Game.Do("run 0.05");
+        city.Game.Do("key L up");
+        city.Game.Do("run 0.05");
+        try
+        {
+            Assert.False(city.Named("Truques").ActiveInHierarchy);
+            Assert.Equal(hide, city.Named("Mostrar truques").Require<Button>().Rect);
+            city.Game.Do("key H down");
+            city.Game.Do("run 0.05");
+            city.Game.Do("key H up");
+            city.Game.Do("run 0.05");
+            Assert.False(hold.mantendoWheelie, "a hidden trick button took its key");
+        }
+        finally
+        {
+            city.Game.Do("tap Mostrar truques");
+            city.Game.Do("run 0.1");
+        }
+
+        Assert.True(city.Named("Truques").ActiveInHierarchy && city.Named("Esconder truques").ActiveInHierarchy);
+        Assert.False(city.Named("Mostrar truques").ActiveInHierarchy);
+    }
+
+    /// <summary>Everything visible within the screen, nothing on anything else but the buttons of a panel on their panel.</summary>
+    private void Apart(Area screen, bool stick, string window)
+    {
+        List<(string Name, Area Rect, SceneObject Part)> parts = [.. city.Parts()];
+        List<(string Name, Area Rect, SceneObject Of)> caps = [.. city.Caps()];
+        Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
+
+        foreach ((string name, Area rect) in parts.Select(part => (part.Name, part.Rect)).Concat(caps.Select(cap => (cap.Name, cap.Rect))))
+        {
+            Assert.True(Inside(screen, rect), $"{name} at {rect} is not wholly within {screen} of the {window} window");
+        }
+
+        for (int i = 0; i < parts.Count; i++)
+        {
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                if (parts[i].Part.IsWithin(parts[j].Part) || parts[j].Part.IsWithin(parts[i].Part)) continue;
+
+                Assert.False(Meet(parts[i].Rect, parts[j].Rect), $"{parts[i].Name} {parts[i].Rect} and {parts[j].Name} {parts[j].Rect} overlap ({window})");
+            }
+        }
+
+        foreach ((string name, Area rect, SceneObject of) in caps)
+        {
+            Assert.True(rect.Height >= LeastCapPixels, $"the key cap {name} is {rect.Height} pixels high");
+            foreach ((string other, Area otherRect, SceneObject part) in parts)
+            {
+                if (!of.IsWithin(part)) Assert.False(Meet(rect, otherRect), $"the key cap {name} {rect} lies on {other} {otherRect} ({window})");
+            }
+        }
+
+        foreach ((string name, Area icon, Area cap) in city.IconsUnderCaps())
+        {
+            Assert.False(Meet(icon, cap), $"the key cap of {name} {cap} covers its icon {icon}");
+        }
     }
 
     [Fact]
@@ -159,7 +215,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         public SceneObject Named(string name) => Everything().First(part => part.Name == name);
 
         /// <summary>The cards, the visible buttons and the parts of the stick.</summary>
-        public IEnumerable<(string Name, Area Rect)> Parts()
+        public IEnumerable<(string Name, Area Rect, SceneObject Part)> Parts()
         {
             foreach (SceneObject part in Everything())
             {
@@ -167,12 +223,12 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
 
                 bool card = Cards.Contains(part.Name) && part.Parent?.Find<Canvas>() is not null;
                 bool counts = card || widget is Button || part.Parent?.Find<Joystick>() is not null;
-                if (counts && !IsKeyCap(part)) yield return (part.Name, widget.Rect);
+                if (counts && !IsKeyCap(part)) yield return (part.Name, widget.Rect, part);
             }
         }
 
-        /// <summary>Every visible key cap, with the rectangle of the control it belongs to.</summary>
-        public IEnumerable<(string Name, Area Rect, Area Of)> Caps()
+        /// <summary>Every visible key cap, with the control it belongs to.</summary>
+        public IEnumerable<(string Name, Area Rect, SceneObject Of)> Caps()
         {
             foreach (SceneObject part in Everything())
             {
@@ -181,7 +237,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
                 Widget control = part.Parent!.Find<Widget>()!;
                 string owner = control is Button ? part.Parent.Name : part.Parent.Parent!.Name;
                 yield return ($"{part.Parent.Name} ({cap.SceneObject.Children[0].Find<Label>()!.Text})", cap.Rect,
-                    control is Button ? control.Rect : Named(owner).Find<Widget>()!.Rect);
+                    control is Button ? part.Parent : Named(owner));
             }
         }
 

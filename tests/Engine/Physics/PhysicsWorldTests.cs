@@ -108,6 +108,35 @@ public sealed class PhysicsWorldTests
         Assert.True(MathF.Abs(wheel.AngularVelocity.Y) + MathF.Abs(wheel.AngularVelocity.Z) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, -0.108f)] // past the limit's end by what its spring gives under the weight
+    [InlineData(true, -0.05f)] // held at the stop
+    public void ASoftenedLimitGivesUnderLoadAsFarAsItsStops(bool stops, float expected)
+    {
+        using var stage = new Stage(scene =>
+        {
+            SceneObject frame = scene.Add("Quadro", new Vector3(0f, 10f, 0f));
+            frame.Add(new Body { IsKinematic = true });
+            SceneObject slider = frame.AddChild("Garfo");
+            slider.Add(new Body { Mass = 100f, Inertia = new Vector3(1f) });
+            slider.Add(new Joint
+            {
+                ConnectedBody = frame.Require<Body>(),
+                XMotion = JointMotion.Locked,
+                YMotion = JointMotion.Limited,
+                ZMotion = JointMotion.Locked,
+                LinearLimit = new Vector2(-0.01f, 0.01f),
+                LinearLimitSpring = new JointDrive(10000f, 2000f),
+                LinearStops = stops ? new Vector2(-0.05f, 0.05f) : null,
+            });
+        });
+        Body slider = stage.Scene.Roots[0].Children[0].Require<Body>();
+
+        stage.Run(3f);
+
+        Assert.Equal(10f + expected, slider.Position.Y, 0.006f);
+    }
+
     [Fact]
     public void AJointBuiltAgainAfterItsLimbHasTurnedKeepsTheRestItWasFirstBuiltIn()
     {

@@ -12,6 +12,11 @@ internal static class CityEdges
     private const float WallThickness = 0.4f;
     private const float RailingReach = 90f; // the posts of the quay's railing, beyond which the rails alone read as a railing
     private const float WallPiece = 20f; // metres of wall that step together with the ground
+    private const float PlinthHeight = 0.45f;
+
+    /// <summary>The paints of the stretches of edge wall, each neighbour's wall done in its own colour.</summary>
+    private static readonly Colour[] WallPaints =
+        [Palette.Cream, Palette.Ochre * 1.1f, Palette.Whitewash * 0.95f, Palette.Coral * 1.05f, Palette.Cream * 0.95f, Palette.Terracotta * 1.2f, Palette.Sky * 1.15f];
     private const float StopHeight = 40f; // the colliders on the edges, far higher than a ramp can throw anyone
     private const float RailHeight = 1.1f;
     private const float WaterLevel = -1.6f;
@@ -47,8 +52,17 @@ internal static class CityEdges
                 float ground = CityTerrain.Height(middle.X, middle.Z);
                 Vector3 block = alongZ ? new Vector3(WallThickness, WallHeight + 1f, piece + 0.02f) : new Vector3(piece + 0.02f, WallHeight + 1f, WallThickness);
                 MeshBuilder walls = Stretch(name, s);
-                walls.Add(Shapes.Box(block).WithUv(uv => uv / 2f).Moved(middle + Axes.Up * (ground + (WallHeight - 1f) / 2f)), 0, Palette.Cream);
+                int index = (int)MathF.Floor((s + length / 2f) / WallPiece);
+                Colour paint = WallPaints[(index * 3 + name.Length) % WallPaints.Length];
+                walls.Add(Shapes.Box(block).WithUv(uv => uv / 2f).Moved(middle + Axes.Up * (ground + (WallHeight - 1f) / 2f)), 0, paint);
                 walls.Add(Shapes.Box(block with { Y = 0.12f } + new Vector3(0.1f, 0f, 0.1f)).Moved(middle + Axes.Up * (ground + WallHeight)), 1);
+
+                // A grey plinth along the foot, splashed by the street, and a pier where each stretch of wall meets the next.
+                Vector3 plinth = (alongZ ? new Vector3(0.12f, 0f, 0f) : new Vector3(0f, 0f, 0.12f)) + block with { Y = PlinthHeight + 1f };
+                walls.Add(Shapes.Box(plinth).WithUv(uv => uv / 2f).Moved(middle + Axes.Up * (ground + (PlinthHeight - 1f) / 2f)), 0, Palette.Concrete * 0.8f);
+                Vector3 along = alongZ ? Axes.Forward : Axes.Right;
+                Vector3 pier = alongZ ? new Vector3(WallThickness + 0.24f, WallHeight + 1.15f, 0.4f) : new Vector3(0.4f, WallHeight + 1.15f, WallThickness + 0.24f);
+                walls.Add(Shapes.Box(pier).WithUv(uv => uv / 2f).Moved(middle - along * (piece / 2f) + Axes.Up * (ground + (WallHeight + 0.15f - 1f) / 2f)), 0, paint * 0.9f);
             }
 
             solids.Add(new Solid($"Edge {name}", new Pose(centre + Axes.Up * (StopHeight / 2f - 2f)), size with { Y = StopHeight }));
@@ -112,11 +126,24 @@ internal static class CityEdges
         }
     }
 
-    /// <summary>Grid lines from one edge to another about 50 m apart, the first and last on the edges.</summary>
+    /// <summary>
+    /// Grid lines from one edge to another: the edges, the city's limits between them, and every 50 m. The pieces of hill
+    /// share these lines, so where two meet their corners meet too and no sky shows through a crack between them.
+    /// </summary>
     private static float[] Lines(float from, float to)
     {
-        int count = Math.Max(1, (int)MathF.Ceiling((to - from) / 50f));
-        return [.. Enumerable.Range(0, count + 1).Select(k => from + (to - from) * k / count)];
+        var lines = new SortedSet<float> { from, to };
+        foreach (float limit in new[] { -CityLayout.Limit, CityLayout.Limit })
+        {
+            if (limit > from && limit < to) lines.Add(limit);
+        }
+
+        for (float at = MathF.Floor(from / 50f + 1f) * 50f; at < to; at += 50f)
+        {
+            if (lines.All(line => MathF.Abs(line - at) > 10f)) lines.Add(at);
+        }
+
+        return [.. lines];
     }
 
     private static float HillHeight(float x, float z)

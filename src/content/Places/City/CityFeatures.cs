@@ -1,4 +1,5 @@
 using RodaAlta.Content.Art;
+using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Places;
 
@@ -9,6 +10,8 @@ namespace RodaAlta.Content.Places;
 internal static class CityFeatures
 {
     private const float Level = CityLayout.KerbHeight;
+    private const float NetTop = 0.8f, NetFoot = 1.6f; // metres behind the goal line: the net's roof, and its foot on the grass
+    private const float NetPicture = 0.6f; // metres of net in one picture of four meshes
     private const float PaintLift = 0.006f;
 
     /// <summary>The ramps of the empty lot: where the foot of each stands, which way it rises, and its outline as (forward, up).</summary>
@@ -71,6 +74,7 @@ internal static class CityFeatures
         paint.Add(FlatRing(0.12f, 0.24f, 8).Moved(centre), 0);
 
         var goals = new MeshBuilder(1);
+        var net = new ShapeWriter();
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 mouth = centre with { Y = Level } + new Vector3(side * length / 2f, 0f, 0f);
@@ -81,7 +85,17 @@ internal static class CityFeatures
             }
 
             goals.Add(Shapes.Box(new Vector3(0.12f, 0.12f, 7.44f)).Moved(mouth + new Vector3(0f, 2.44f, 0f)), 0);
-            goals.Add(Shapes.Box(new Vector3(0.06f, 0.06f, 7.3f)).Moved(mouth + new Vector3(side * 1.5f, 0.03f, 0f)), 0, Colour.White * 0.8f);
+
+            // The net's frame: a bar back from the top of each post, a stay down to the ground bar, and that bar itself.
+            Vector3 Back(float depth, float height, float z) => mouth + new Vector3(side * depth, height, z);
+            foreach (float z in new[] { -3.66f, 3.66f })
+            {
+                goals.Add(Pieces.Rod(Back(0f, 2.44f, z), Back(NetTop, 2.44f, z), 0.025f, 6), 0);
+                goals.Add(Pieces.Rod(Back(NetTop, 2.44f, z), Back(NetFoot, 0.03f, z), 0.025f, 6), 0);
+            }
+
+            goals.Add(Pieces.Rod(Back(NetFoot, 0.03f, -3.66f), Back(NetFoot, 0.03f, 3.66f), 0.03f, 6), 0);
+            AddNet(net, Back);
         }
 
         var lines = new SceneObject("Campinho") { Layer = Layers.Default };
@@ -90,6 +104,37 @@ internal static class CityFeatures
         var posts = new SceneObject("Traves") { Layer = Layers.Props };
         posts.Add(new Model(goals.ToMesh(), materials.Trim));
         city.AddChild(posts);
+        var netting = new SceneObject("Redes") { Layer = Layers.Props };
+        var cord = new MeshBuilder(1);
+        cord.Add(net.ToShape(), 0);
+        netting.Add(new Model(cord.ToMesh(), new Material("Rede") { Texture = Paintings.GoalNet(), Blending = Blending.Cutout, TwoSided = true })
+        {
+            CastsShadow = false,
+        });
+        city.AddChild(netting);
+    }
+
+    /// <summary>
+    /// A goal's net in one cutout sheet: the roof from the crossbar back, the back sloping down to the ground bar, and the two
+    /// sides, each with its picture laid in metres so that the meshes are the same size everywhere.
+    /// </summary>
+    private static void AddNet(ShapeWriter net, Func<float, float, float, Vector3> back)
+    {
+        void Sheet(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+        {
+            Vector3 normal = Vector3.Normalize(Vector3.Cross(b - a, d - a));
+            Vector3 across = Vector3.Normalize(b - a), up = Vector3.Cross(normal, across);
+            Vector2 Uv(Vector3 p) => new Vector2(Vector3.Dot(p - a, across), Vector3.Dot(p - a, up)) / NetPicture;
+            net.FacingQuad(net.Add(a, normal, Uv(a)), net.Add(b, normal, Uv(b)), net.Add(c, normal, Uv(c)), net.Add(d, normal, Uv(d)));
+        }
+
+        const float post = 3.66f, bar = 2.44f, ground = 0.03f;
+        Sheet(back(0f, bar, -post), back(0f, bar, post), back(NetTop, bar, post), back(NetTop, bar, -post));
+        Sheet(back(NetTop, bar, -post), back(NetTop, bar, post), back(NetFoot, ground, post), back(NetFoot, ground, -post));
+        foreach (float z in new[] { -post, post })
+        {
+            Sheet(back(0f, ground, z), back(NetFoot, ground, z), back(NetTop, bar, z), back(0f, bar, z));
+        }
     }
 
     /// <summary>A painted ring lying flat, of a radius to the middle of its line, in one unbroken strip.</summary>

@@ -54,6 +54,12 @@ public sealed class Joint : Component
     /// <summary>Softens the linear limit: past it the anchor is pulled back by this spring and damper. None keeps it hard.</summary>
     public JointDrive LinearLimitSpring { get => field; set { field = value; Changed(); } }
 
+    /// <summary>
+    /// Hard ends (metres, least and most) of the travel along the one axis that is not locked, beyond a softened
+    /// <see cref="LinearLimit"/>: a spring's bump stop. None leaves the travel to the limit alone.
+    /// </summary>
+    public Vector2? LinearStops { get => field; set { field = value; Changed(); } }
+
     /// <summary>Degrees about the joint's x axis: (least, most).</summary>
     public Vector2 AngularXLimit { get => field; set { field = value; Changed(); } }
 

@@ -178,6 +178,13 @@ public sealed partial class PhysicsWorld
                 }
 
                 made.Constraints.Add(line);
+                if (joint.LinearStops is { } stops)
+                {
+                    var ends = simulation.CreateConstraint<PointOnPlane>(first, second);
+                    ends.Initialize(axes[lastOpen], connected, anchor, new LinearLimit(stops.X, stops.Y));
+                    made.Constraints.Add(ends);
+                }
+
                 break;
             case 2:
                 var plane = simulation.CreateConstraint<PointOnPlane>(first, second);

@@ -1,0 +1,108 @@
+using SkiaSharp;
+using static RodaAlta.Content.Interface.IconPen;
+
+namespace RodaAlta.Content.Interface;
+
+/// <summary>
+/// The icons of the trick buttons, drawn on a grid of 128 like the ride controls' icons: a motorcycle seen from the side as
+/// two wheels and a frame, standing on its rear wheel, on its front wheel or coming down, and the drawer's star.
+/// </summary>
+public static class TrickIcons
+{
+    /// <summary>On the rear wheel at a fixed slant, with the angle it keeps marked at the ground.</summary>
+    public static readonly Texture HandsFree = Paint(DrawHandsFree);
+
+    /// <summary>The front wheel coming down to the ground.</summary>
+    public static readonly Texture Land = Paint(DrawLand);
+
+    /// <summary>On the front wheel, the rear lifted with an arrow.</summary>
+    public static readonly Texture RearLift = Paint(DrawRearLift);
+
+    public static readonly Texture Tricks = Paint(canvas => DrawStar(canvas, crossed: false));
+    public static readonly Texture TricksHidden = Paint(canvas => DrawStar(canvas, crossed: true));
+
+    // Two wheels joined by a frame: the side view of a motorcycle, reduced to what reads at a glance.
+    private static void Bike(SKCanvas canvas, float fromX, float fromY, float toX, float toY, float radius)
+    {
+        using SKPaint tyre = Stroke(10);
+        using SKPaint frame = Stroke(12);
+        using SKPaint hub = Fill();
+        canvas.DrawCircle(fromX, fromY, radius, tyre);
+        canvas.DrawCircle(toX, toY, radius, tyre);
+        canvas.DrawCircle(fromX, fromY, 5, hub);
+        canvas.DrawCircle(toX, toY, 5, hub);
+        canvas.DrawLine(fromX, fromY, toX, toY, frame);
+    }
+
+    private static void DrawHandsFree(SKCanvas canvas)
+    {
+        Bike(canvas, 34, 96, 88, 42, 16);
+        using SKPaint ground = Stroke(8);
+        canvas.DrawLine(10, 116, 118, 116, ground);
+
+        // The angle held, as an arc from the ground up to the frame.
+        using SKPaint arc = Stroke(7);
+        canvas.DrawArc(new SKRect(-6, 56, 74, 136), 0, -45, false, arc);
+    }
+
+    private static void DrawLand(SKCanvas canvas)
+    {
+        Bike(canvas, 28, 96, 86, 74, 16);
+        using SKPaint ground = Stroke(8);
+        canvas.DrawLine(8, 116, 120, 116, ground);
+        using SKPaint arrow = Stroke(9);
+        canvas.DrawLine(104, 14, 104, 44, arrow);
+        using SKPaint head = Fill();
+        using var tip = new SKPathBuilder();
+        tip.MoveTo(90, 40);
+        tip.LineTo(118, 40);
+        tip.LineTo(104, 58);
+        tip.Close();
+        using SKPath shape = tip.Detach();
+        canvas.DrawPath(shape, head);
+    }
+
+    private static void DrawRearLift(SKCanvas canvas)
+    {
+        Bike(canvas, 40, 52, 94, 96, 16);
+        using SKPaint ground = Stroke(8);
+        canvas.DrawLine(8, 116, 120, 116, ground);
+        using SKPaint arrow = Stroke(9);
+        canvas.DrawLine(20, 104, 20, 34, arrow);
+        using SKPaint head = Fill();
+        using var tip = new SKPathBuilder();
+        tip.MoveTo(6, 38);
+        tip.LineTo(34, 38);
+        tip.LineTo(20, 16);
+        tip.Close();
+        using SKPath shape = tip.Detach();
+        canvas.DrawPath(shape, head);
+    }
+
+    // A five-pointed star; crossed out when the tricks are hidden.
+    private static void DrawStar(SKCanvas canvas, bool crossed)
+    {
+        using SKPaint fill = Fill();
+        using SKPathEffect rounding = SKPathEffect.CreateCorner(6);
+        fill.PathEffect = rounding;
+        using var star = new SKPathBuilder();
+        for (int i = 0; i < 10; i++)
+        {
+            float radius = i % 2 == 0 ? 54f : 22f;
+            float angle = (i * 36f - 90f) * MathF.PI / 180f;
+            var point = new SKPoint(64 + radius * MathF.Cos(angle), 68 + radius * MathF.Sin(angle));
+            if (i == 0) star.MoveTo(point);
+            else star.LineTo(point);
+        }
+
+        star.Close();
+        using SKPath shape = star.Detach();
+        canvas.DrawPath(shape, fill);
+        if (!crossed) return;
+
+        using SKPaint gap = new() { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.Stroke, StrokeWidth = 26 };
+        canvas.DrawLine(18, 18, 110, 110, gap);
+        using SKPaint slash = Stroke(12);
+        canvas.DrawLine(18, 18, 110, 110, slash);
+    }
+}
