@@ -22,13 +22,14 @@ public sealed class RiderOnBikeTests
         game.Do("run 1.5"); // slow enough that the bars turn well
 
         float worstHand = 0f, worstFoot = 0f, mostSteer = 0f, mostLean = 0f, mostPitch = 0f;
-        foreach (string[] step in new[]
+        // A short steer to the right, so that the turn back to the left keeps the bike on the road.
+        foreach ((string[] commands, int tenths) in new[]
         {
-            new[] { "key D down" }, new[] { "key D up", "key A down" }, new[] { "key A up" }, new[] { "key Space down" },
+            (new[] { "key D down" }, 5), (new[] { "key D up", "key A down" }, 8), (new[] { "key A up" }, 8), (new[] { "key Space down" }, 8),
         })
         {
-            foreach (string command in step) game.Do(command);
-            for (int i = 0; i < 8; i++)
+            foreach (string command in commands) game.Do(command);
+            for (int i = 0; i < tenths; i++)
             {
                 game.Do("run 0.1");
                 worstHand = MathF.Max(worstHand, rider.HandError);

@@ -180,6 +180,8 @@ public sealed class StuntTests
         Manobra stunt = rider.Stunts.manobras[0];
         MemberConfig drag = stunt.members.Single(member => member.willTouchGround);
         LimbReach arm = drag.objectRig!;
+        game.Do("place ControladorDaMoto 7.6 0.4 -250 0"); // the right lane, with the whole carriageway to lean left into
+        game.Do("run 1");
         game.Do("key W down");
         game.Do("run 1.5");
         Press(game, "1");

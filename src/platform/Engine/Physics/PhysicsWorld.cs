@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IDisposable
         this.world = world;
         simulation.Gravity = new Jitter2.LinearMath.JVector(0f, -Gravity, 0f);
         simulation.SubstepCount = 1;
+        simulation.SolveMode = Jitter2.SolveMode.Deterministic;
         simulation.SolverIterations = (SolverIterations, RelaxIterations);
         simulation.BroadPhaseFilter = new PairFilter(this);
         simulation.NarrowPhaseFilter = new SphereContactFilter();
