@@ -26,7 +26,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
     private readonly GL gl;
     private readonly ShaderProgram program;
     private readonly int modelMatrix, normalMatrix, boneCount;
-    private readonly int colour, emission, gloss, metal, unlit, additive;
+    private readonly int colour, emission, metal, shine, sharpness, highlightScale, unlit, additive;
 
     public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed)
     {
@@ -44,8 +44,10 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         boneCount = program.Uniform("BoneCount");
         colour = program.Uniform("SurfaceColour");
         emission = program.Uniform("SurfaceEmission");
-        gloss = program.Uniform("Gloss");
         metal = program.Uniform("Metal");
+        shine = program.Uniform("Shine");
+        sharpness = program.Uniform("Sharpness");
+        highlightScale = program.Uniform("HighlightScale");
         unlit = program.Uniform("Unlit");
         additive = program.Uniform("Additive");
     }
@@ -81,8 +83,16 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         gl.Uniform4(colour, linear);
         Vector4 glow = LinearLight.Decode(changed.Emission ?? material.Emission);
         gl.Uniform3(emission, glow.X, glow.Y, glow.Z);
-        gl.Uniform1(gloss, Scalar.Clamp01(material.Gloss));
-        gl.Uniform1(metal, Scalar.Clamp01(material.Metal));
+        float metalness = Scalar.Clamp01(material.Metal);
+        gl.Uniform1(metal, metalness);
+
+        // The highlight narrows from a broad sheen to a pin point as the surface shines more; worked out once here
+        // rather than at every pixel.
+        float shining = MathF.Max(Scalar.Clamp01(material.Gloss), metalness);
+        float sharp = MathF.Pow(2f, 2f + 10f * shining);
+        gl.Uniform1(shine, shining);
+        gl.Uniform1(sharpness, sharp);
+        gl.Uniform1(highlightScale, (sharp + 8f) / 8f);
         gl.Uniform1(unlit, material.Unlit ? 1 : 0);
         if (additive >= 0) gl.Uniform1(additive, material.Blending == Blending.Additive ? 1 : 0);
     }

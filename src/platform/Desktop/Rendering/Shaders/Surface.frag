@@ -6,8 +6,10 @@ in vec4 LinearTint;
 uniform sampler2D Picture;
 uniform vec4 SurfaceColour;    // linear, with opacity
 uniform vec3 SurfaceEmission;  // linear
-uniform float Gloss;
 uniform float Metal;
+uniform float Shine;           // the larger of gloss and metal
+uniform float Sharpness;       // of the sun's highlight, from the shine
+uniform float HighlightScale;  // what keeps a sharp highlight as bright overall as a broad one
 uniform bool Unlit;
 #ifdef BLENDED
 uniform bool Additive;
@@ -72,14 +74,15 @@ vec3 Shade(vec3 albedo, vec3 normal, vec3 towardEye)
     vec3 diffuse = albedo * (1.0 - Metal) * (sun + sky);
 
     // Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
-    float shine = max(Gloss, Metal);
-    if (shine <= 0.0) return diffuse;
+    if (Shine <= 0.0) return diffuse;
 
+    // Powers by multiplying where they are fixed: a software rasteriser pays a logarithm and an exponential for pow.
     vec3 mirror = mix(vec3(0.04), albedo, Metal);
-    float grazing = pow(1.0 - max(dot(normal, towardEye), 0.0), 5.0);
-    vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * shine;
-    float sharpness = exp2(2.0 + 10.0 * shine);
-    float highlight = pow(max(dot(normal, normalize(towardSun + towardEye)), 0.0), sharpness) * (sharpness + 8.0) / 8.0;
+    float rim = 1.0 - max(dot(normal, towardEye), 0.0);
+    float rimSquared = rim * rim;
+    float grazing = rimSquared * rimSquared * rim;
+    vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * Shine;
+    float highlight = pow(max(dot(normal, normalize(towardSun + towardEye)), 0.0), Sharpness) * HighlightScale;
     vec3 specular = sun * highlight + SkyLight(reflect(-towardEye, normal));
     return diffuse + reflectance * specular;
 }
