@@ -4,13 +4,15 @@ in vec2 PictureUv;
 in vec4 LinearTint;
 
 uniform sampler2D Picture;
-uniform vec4 SurfaceColour;    // linear, with opacity
-uniform vec3 SurfaceEmission;  // linear
-uniform float Metal;
-uniform float Shine;           // the larger of gloss and metal
-uniform float Sharpness;       // of the sun's highlight, from the shine
-uniform float HighlightScale;  // what keeps a sharp highlight as bright overall as a broad one
-uniform bool Unlit;
+// A material's settings, set in one call when the material changes: the driver pays for every call.
+uniform vec4 Surface[3];
+#define SurfaceColour Surface[0]           // linear, with opacity
+#define SurfaceEmission Surface[1].rgb     // linear
+#define Unlit (Surface[1].w > 0.5)
+#define Metal Surface[2].x
+#define Shine Surface[2].y                 // the larger of gloss and metal
+#define Sharpness Surface[2].z             // of the sun's highlight, from the shine
+#define HighlightScale Surface[2].w        // what keeps a sharp highlight as bright overall as a broad one
 #ifdef BLENDED
 uniform bool Additive;
 #endif
