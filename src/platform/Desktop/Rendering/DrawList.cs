@@ -28,7 +28,9 @@ internal struct Instance
 
 /// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
 /// <param name="Kind">Sections of the same kind draw with the same shader and material, one after another.</param>
-internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0);
+/// <param name="KindDistance">How far the nearest section of its kind is, which puts the kinds in order.</param>
+internal readonly record struct DrawItem(
+    int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0, float KindDistance = 0f);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
@@ -38,10 +40,16 @@ internal sealed class DrawList(StaticCopies statics)
 {
     // Solid surfaces go by their kind, so that the shader and the material change as seldom as they can, and nearest
     // first within a kind. A software rasteriser pays more for every change of what a draw reads than for the pixels that
-    // a stricter order from the front would spare.
+    // a stricter order from the front would spare. Within one shader the kinds go in the order of their nearest
+    // surfaces, which spares many of those pixels at no cost in changes.
     private static readonly Comparison<DrawItem> ByKindNearestFirst = static (a, b) =>
         a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind)
         : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
+
+    private static readonly Comparison<DrawItem> ByShaderThenNearestKind = static (a, b) =>
+        ShaderOf(a.Kind) != ShaderOf(b.Kind) ? ShaderOf(a.Kind).CompareTo(ShaderOf(b.Kind))
+        : a.KindDistance != b.KindDistance ? a.KindDistance.CompareTo(b.KindDistance)
+        : ByKindNearestFirst(a, b);
 
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
@@ -91,8 +99,11 @@ internal sealed class DrawList(StaticCopies statics)
             Consider(model, eye, frustum, upload, casters);
         }
 
-        CollectionsMarshal.AsSpan(solid).Sort(ByKindNearestFirst);
-        if (casters) return;
+        Span<DrawItem> solids = CollectionsMarshal.AsSpan(solid);
+        solids.Sort(ByKindNearestFirst);
+        if (casters) return; // depth alone is cheap to write: the fewest changes win
+
+        OrderKindsByNearest(solids);
 
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
@@ -188,6 +199,27 @@ internal sealed class DrawList(StaticCopies statics)
             (blends ? blended : solid).Add(new DrawItem(index, slot, material, fromCentre, sections[slot], KindOf(material, model)));
         }
     }
+
+    /// <summary>
+    /// Puts the kinds of a list already sorted by kind in the order of their nearest sections, keeping each kind whole and
+    /// each shader's kinds together.
+    /// </summary>
+    private static void OrderKindsByNearest(Span<DrawItem> items)
+    {
+        for (int first = 0; first < items.Length;)
+        {
+            int end = first + 1;
+            while (end < items.Length && items[end].Kind == items[first].Kind) end++;
+
+            float nearest = items[first].Distance; // the nearest of its kind comes first
+            for (int i = first; i < end; i++) items[i] = items[i] with { KindDistance = nearest };
+            first = end;
+        }
+
+        items.Sort(ByShaderThenNearestKind);
+    }
+
+    private static long ShaderOf(long kind) => kind >> 32;
 
     /// <summary>The shader's variant in the high bits, then the material's own number.</summary>
     private long KindOf(Material material, Model model)

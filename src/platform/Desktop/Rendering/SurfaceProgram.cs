@@ -26,7 +26,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
     private readonly GL gl;
     private readonly ShaderProgram program;
     private readonly int modelMatrix, normalMatrix, boneCount;
-    private readonly int colour, emission, gloss, metal, unlit, additive;
+    private readonly int surface, additive;
 
     public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed)
     {
@@ -42,11 +42,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         modelMatrix = program.Uniform("ModelMatrix");
         normalMatrix = program.Uniform("NormalMatrix");
         boneCount = program.Uniform("BoneCount");
-        colour = program.Uniform("SurfaceColour");
-        emission = program.Uniform("SurfaceEmission");
-        gloss = program.Uniform("Gloss");
-        metal = program.Uniform("Metal");
-        unlit = program.Uniform("Unlit");
+        surface = program.Uniform("Surface");
         additive = program.Uniform("Additive");
     }
 
@@ -75,15 +71,24 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
 
     public void SetBoneCount(int count) => gl.Uniform1(boneCount, count);
 
-    public void SetSurface(Material material, SlotOverride changed)
+    /// <summary>Sets a material's settings, in one call: with a software rasteriser every call has its price.</summary>
+    public unsafe void SetSurface(Material material, SlotOverride changed)
     {
         Vector4 linear = LinearLight.Decode(changed.Colour ?? material.Colour);
-        gl.Uniform4(colour, linear);
         Vector4 glow = LinearLight.Decode(changed.Emission ?? material.Emission);
-        gl.Uniform3(emission, glow.X, glow.Y, glow.Z);
-        gl.Uniform1(gloss, Scalar.Clamp01(material.Gloss));
-        gl.Uniform1(metal, Scalar.Clamp01(material.Metal));
-        gl.Uniform1(unlit, material.Unlit ? 1 : 0);
+        float metal = Scalar.Clamp01(material.Metal);
+
+        // The highlight narrows from a broad sheen to a pin point as the surface shines more; worked out once here
+        // rather than at every pixel.
+        float shine = MathF.Max(Scalar.Clamp01(material.Gloss), metal);
+        float sharpness = MathF.Pow(2f, 2f + 10f * shine);
+        float* settings = stackalloc float[12]
+        {
+            linear.X, linear.Y, linear.Z, linear.W,
+            glow.X, glow.Y, glow.Z, material.Unlit ? 1f : 0f,
+            metal, shine, sharpness, (sharpness + 8f) / 8f,
+        };
+        gl.Uniform4(surface, 3, settings);
         if (additive >= 0) gl.Uniform1(additive, material.Blending == Blending.Additive ? 1 : 0);
     }
 

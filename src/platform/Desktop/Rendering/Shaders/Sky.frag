@@ -19,7 +19,9 @@ vec3 AddClouds(vec3 sky, vec3 direction)
 
     float towardSun = max(dot(direction, SunDirection.xyz), 0.0);
     vec3 shade = mix(SkyHorizon.rgb, SkyZenith.rgb, 0.25) * 0.85;
-    vec3 lit = shade + SunLight.rgb * (0.30 + 0.35 * pow(towardSun, 6.0)) * (1.0 - 0.5 * smoothstep(0.6, 0.95, density));
+    float towardSunSquared = towardSun * towardSun;
+    float sixth = towardSunSquared * towardSunSquared * towardSunSquared;
+    vec3 lit = shade + SunLight.rgb * (0.30 + 0.35 * sixth) * (1.0 - 0.5 * smoothstep(0.6, 0.95, density));
     return mix(sky, lit, cover * 0.9);
 }
 
@@ -31,7 +33,9 @@ void main()
     // A bright disc with a soft rim, inside a tight halo that makes it read as blinding rather than as a white dot.
     float cosine = max(dot(direction, SunDirection.xyz), 0.0);
     float disc = smoothstep(cos(SunRadius), cos(SunRadius * 0.75), cosine);
-    float halo = 0.9 * pow(cosine, 2400.0) + 0.22 * pow(cosine, 260.0);
+    // Both powers from one logarithm, which a software rasteriser pays dearly for.
+    float logCosine = log2(max(cosine, 1e-8));
+    float halo = 0.9 * exp2(2400.0 * logCosine) + 0.22 * exp2(260.0 * logCosine);
     sky += SunLight.rgb * (6.0 * disc + halo) * step(0.0, direction.y + 0.01);
 
     Result = vec4(Encode(Shoulder(sky)) + Dither(gl_FragCoord.xy), 1.0);

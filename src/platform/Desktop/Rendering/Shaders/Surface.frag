@@ -4,11 +4,15 @@ in vec2 PictureUv;
 in vec4 LinearTint;
 
 uniform sampler2D Picture;
-uniform vec4 SurfaceColour;    // linear, with opacity
-uniform vec3 SurfaceEmission;  // linear
-uniform float Gloss;
-uniform float Metal;
-uniform bool Unlit;
+// A material's settings, set in one call when the material changes: the driver pays for every call.
+uniform vec4 Surface[3];
+#define SurfaceColour Surface[0]           // linear, with opacity
+#define SurfaceEmission Surface[1].rgb     // linear
+#define Unlit (Surface[1].w > 0.5)
+#define Metal Surface[2].x
+#define Shine Surface[2].y                 // the larger of gloss and metal
+#define Sharpness Surface[2].z             // of the sun's highlight, from the shine
+#define HighlightScale Surface[2].w        // what keeps a sharp highlight as bright overall as a broad one
 #ifdef BLENDED
 uniform bool Additive;
 #endif
@@ -72,14 +76,15 @@ vec3 Shade(vec3 albedo, vec3 normal, vec3 towardEye)
     vec3 diffuse = albedo * (1.0 - Metal) * (sun + sky);
 
     // Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
-    float shine = max(Gloss, Metal);
-    if (shine <= 0.0) return diffuse;
+    if (Shine <= 0.0) return diffuse;
 
+    // Powers by multiplying where they are fixed: a software rasteriser pays a logarithm and an exponential for pow.
     vec3 mirror = mix(vec3(0.04), albedo, Metal);
-    float grazing = pow(1.0 - max(dot(normal, towardEye), 0.0), 5.0);
-    vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * shine;
-    float sharpness = exp2(2.0 + 10.0 * shine);
-    float highlight = pow(max(dot(normal, normalize(towardSun + towardEye)), 0.0), sharpness) * (sharpness + 8.0) / 8.0;
+    float rim = 1.0 - max(dot(normal, towardEye), 0.0);
+    float rimSquared = rim * rim;
+    float grazing = rimSquared * rimSquared * rim;
+    vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * Shine;
+    float highlight = pow(max(dot(normal, normalize(towardSun + towardEye)), 0.0), Sharpness) * HighlightScale;
     vec3 specular = sun * highlight + SkyLight(reflect(-towardEye, normal));
     return diffuse + reflectance * specular;
 }
