@@ -101,7 +101,8 @@ public sealed class Suspencionar : Behaviour
 
     protected override void OnFrame()
     {
-        bool ridden = elements.Any(element => element.controllerScript.IfExists() is { Enabled: true });
+        bool ridden = false;
+        foreach (Element element in elements) ridden |= element.controllerScript.IfExists() is { Enabled: true };
         bool panelShown = panelUI.IfExists() is { Active: true };
         botaoAtivarUI.IfExists()?.Shown = ridden && !panelShown;
     }
