@@ -67,14 +67,26 @@ public sealed class RiderOnBikeTests
         Vector3 beside = rider.Bike.Transform.ToLocal(standing.Transform.Position);
         Assert.InRange(beside.X, -0.8f, -0.3f);
 
+        // Nobody rides off a bike with nobody on it: the ride controls are put away, and W moves nothing.
+        Vector3 parked = rider.Bike.Transform.Position;
+        Assert.DoesNotContain("Acelerar", Shown(game));
+        game.Do("key W down");
+        game.Do("run 1");
+        game.Do("key W up");
+        Assert.True(Vector3.Distance(parked, rider.Bike.Transform.Position) < 0.05f, "the empty bike rode off");
+
         Press(game, "Return");
         game.Do("run 1");
+        Assert.Contains("Acelerar", Shown(game));
         Assert.True(rider.Anim.characterGeometry.ActiveInHierarchy);
         Assert.True(rider.Anim.helmet.ActiveInHierarchy);
         Assert.False(standing.ActiveInHierarchy);
         Assert.True(rider.HandError < HandSlack, "the hands are off the grips after getting on");
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
+
+    private static List<string> Shown(Scenario game) =>
+        [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString() ?? "")];
 
     private static Scenario InTheCity()
     {

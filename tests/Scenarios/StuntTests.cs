@@ -104,7 +104,7 @@ public sealed class StuntTests
         Press(game, "0");
         game.Do("run 0.1");
         Assert.Equal(-1, rider.Stunts.active.Value);
-        Assert.Equal(Theme.Accent, rider.Button(6).Colour);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(Theme.Panel, rider.Button(i).Colour));
         Assert.Equal(0f, stunt.progress.Value);
         Assert.True(rider.Lean.Enabled);
         Assert.False(rider.Controller.DeactivateHandles);

@@ -10,6 +10,9 @@ public static class StuntControls
     public const string StripName = "Faixa de Manobras";
     public const string ToggleName = "Manobras";
 
+    /// <summary>Opens and closes the strip; keys 1 to 6 and 0 reach its buttons only while it is open.</summary>
+    public const Key ToggleKey = Key.N;
+
     /// <summary>By stunt, then the end of the stunt; each button's name.</summary>
     public static readonly string[] Names = ["Mão no chão", "Uma mão", "Sem mãos", "Joelho no banco", "Em pé no banco", "Pernas para trás", "Fim da manobra"];
 
@@ -46,7 +49,7 @@ public static class StuntControls
         }
 
         Button toggle = Controls.IconButton(hud, ToggleName, Anchors.TopRight, new Vector2(-ColumnMiddle, -ColumnTop), new Vector2(Side),
-            StuntIcons.Strip, Theme.Panel);
+            StuntIcons.Strip, Theme.Panel, ToggleKey);
         toggle.Pivot = Anchors.Top;
         toggle.Clicked += () => strip.Active = !strip.Active;
         hud.Add(new StuntStrip { Strip = strip, Toggle = toggle, Buttons = buttons });

@@ -12,7 +12,7 @@ public sealed class StuntStrip : Behaviour
     protected override void OnLateFrame()
     {
         int chosen = ControladorDaMoto.Owner.IfExists()?.SceneObject.Find<ManobrasController>()?.active.Value ?? -1;
-        int lit = chosen >= 0 && chosen < Buttons.Length - 1 ? chosen : Buttons.Length - 1;
+        int lit = chosen >= 0 && chosen < Buttons.Length - 1 ? chosen : -1; // nothing lit while no stunt is chosen
         for (int i = 0; i < Buttons.Length; i++) Buttons[i].Colour = i == lit ? Theme.Accent : Theme.Panel;
         Toggle.Colour = Strip.Active ? Theme.Accent with { A = 0.85f } : Theme.Panel;
     }

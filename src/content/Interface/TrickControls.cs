@@ -35,7 +35,7 @@ public static class TrickControls
             TakesPointers = false,
         });
 
-        Button handsFree = Trick(row, "Grau sem mãos", "Grau sem mãos", TrickIcons.HandsFree, -Spacing, Theme.Accent, Key.H);
+        Button handsFree = Trick(row, "Grau sem mãos", "Grau sem mãos", TrickIcons.HandsFree, -Spacing, Theme.Panel, Key.H);
         Button stop = Trick(row, "Parar grau", "Parar grau", TrickIcons.Land, 0f, Theme.Panel, Key.J);
         stop.SceneObject.Tag = StopTag;
         Button rearLift = Trick(row, "Empinar traseira", "Empinar traseira", TrickIcons.RearLift, Spacing, Theme.Panel, Key.K);

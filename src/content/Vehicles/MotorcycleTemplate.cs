@@ -80,12 +80,14 @@ public static class MotorcycleTemplate
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);
+        SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
         root.Add(new ReplicatedTransform());
-        root.Add(new RemoveComponents { components = heightPanel is null ? [touch] : [touch, heightPanel], objects = [hud, tricks] });
+        root.Add(new RemoveComponents { components = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel],
+            objects = [hud, tricks] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

@@ -19,6 +19,7 @@ public static class RiderRigging
     private const float Reversing = -0.1f;
     private const float Fade = 0.25f; // seconds between the standstill clips
     private const string ReverseClip = "MotoReverse";
+    private const float WheelieDrift = 7f; // degrees
 
     /// <summary>The rider as he is thrown off in a crash.</summary>
     private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
@@ -81,6 +82,8 @@ public static class RiderRigging
         });
         rider.Add(new MotoProceduralIKHandler
         {
+            // A long straight wheelie tips the rider only a little aside: at the full default he seems to slide off.
+            wheelieDriftAngle = WheelieDrift,
             chestIKRange = new Vector2(0.2f, 0.8f),
             headIKRange = new Vector2(0.1f, 0.9f),
             MaxMin = Slide,

@@ -25,7 +25,7 @@ public static class TrickRigging
             botaoDesativar = buttons.Hide,
             botaoAtivar = buttons.Show,
         });
-        rig.Add(new DORMINOGRAU
+        DORMINOGRAU hold = rig.Add(new DORMINOGRAU
         {
             controladorDaMoto = root.Require<ControladorDaMoto>(),
             maxWheelieAngle = trick.HoldAngle,
@@ -34,6 +34,7 @@ public static class TrickRigging
             botoesIniciarWheelie = [buttons.HandsFree],
             tagsBotaoFinalizarWheelie = [TrickControls.StopTag],
         });
+        hud.Add(new HoldLight { Hold = hold, Start = buttons.HandsFree, Stop = buttons.Stop });
         rig.Add(new ManobraMoto
         {
             rearWheel = rearWheel,
