@@ -86,8 +86,8 @@ public static class MotorcycleTemplate
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
         root.Add(new ReplicatedTransform());
-        root.Add(new RemoveComponents { components = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel],
-            objects = [hud, tricks] });
+        List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
+        root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,
