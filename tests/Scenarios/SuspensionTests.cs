@@ -1,3 +1,4 @@
+using RodaAlta.Content.Vehicles;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -61,10 +62,11 @@ public sealed class SuspensionTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"lowered by {string.Join(", ", heights.Select(h => $"{h * 1000f:F0}"))} mm; fork {bike.Fork * 1000f:F0} mm, swingarm {bike.Swingarm:F1} degrees");
-        for (int step = 0; step < 3; step++) Assert.Equal(0.02f * (step + 1), heights[step], 0.006f);
+        float[] steps = SuspensionRigging.LoweredHeights(RideTuning.StreetSingle);
+        for (int step = 0; step < 3; step++) Assert.Equal(-steps[step], heights[step], 0.006f);
         Assert.Equal(heights[2], heights[3], 0.002f); // no step below the lowest
-        Assert.InRange(bike.Swingarm, 4f, 9f);
-        Assert.InRange(bike.Fork, 0.04f, 0.09f);
+        Assert.InRange(bike.Swingarm, 6f, 12f);
+        Assert.InRange(bike.Fork, 0.06f, 0.13f);
         Assert.InRange(bike.WheelsOff, 0f, WheelSlack);
 
         Press(game, "U");

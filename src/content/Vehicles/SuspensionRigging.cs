@@ -14,9 +14,14 @@ public static class SuspensionRigging
     /// <summary>Kilograms; taken off the main body so that the motorcycle weighs what its tuning says.</summary>
     public const float SwingarmMass = 8f;
 
-    /// <summary>Local heights of the ride-height mark: at the factory height, and three steps of 2 cm down.</summary>
+    /// <summary>Local height of the ride-height mark at the factory height.</summary>
     public const float RaisedHeight = 0f;
-    public static readonly float[] LoweredHeights = [-0.02f, -0.04f, -0.06f];
+
+    /// <summary>
+    /// The three steps down, in shares of the bike's bump travel: deep enough to see from the side, and leaving the
+    /// lowest step some travel for the road.
+    /// </summary>
+    public static float[] LoweredHeights(RideTuning tuning) => [-0.2f * tuning.Bump, -0.4f * tuning.Bump, -0.6f * tuning.Bump];
 
     private static readonly Vector3 SwingarmInertia = new(0.2f, 0.2f, 0.03f);
 
@@ -95,7 +100,7 @@ public static class SuspensionRigging
                     controllerScript = controller,
                     objeto = mark,
                     alturaMaxima = RaisedHeight,
-                    opcoesAlturaMinima = [.. LoweredHeights],
+                    opcoesAlturaMinima = [.. LoweredHeights(tuning)],
                 },
             ],
             botaoSubir = panel.Raise,

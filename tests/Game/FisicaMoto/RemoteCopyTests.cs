@@ -63,8 +63,8 @@ public sealed class RemoteCopyTests
         }
 
         match.Run(1f);
-        Assert.InRange(owned.rSuspensionAngle.Value, 4f, 9f);
-        Assert.InRange(owned.fSuspensionElevation.Value, 0.04f, 0.09f);
+        Assert.InRange(owned.rSuspensionAngle.Value, 6f, 12f);
+        Assert.InRange(owned.fSuspensionElevation.Value, 0.06f, 0.13f);
         Assert.Equal(owned.rSuspensionAngle.Value, copy.rSuspensionAngle.Value, 0.01f);
         Assert.Equal(owned.fSuspensionElevation.Value, copy.fSuspensionElevation.Value, 0.0005f);
 
