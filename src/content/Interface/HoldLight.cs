@@ -1,8 +1,8 @@
 namespace RodaAlta.Content.Interface;
 
 /// <summary>
-/// Shows the state of the hands-free wheelie on its buttons: the start button lit while the hold is on, and the stop
-/// button offered only then, so that neither promises what it will not do.
+/// Shows the state of the hands-free wheelie on its buttons, which share one place: the start button while the hold is
+/// off, the stop button, lit, while it is on, so that neither promises what it will not do.
 /// </summary>
 public sealed class HoldLight : Behaviour
 {
@@ -13,7 +13,8 @@ public sealed class HoldLight : Behaviour
     protected override void OnLateFrame()
     {
         bool holding = Hold.mantendoWheelie;
-        Start.Colour = holding ? Theme.Accent : Theme.Panel;
+        Start.Shown = !holding;
         Stop.Shown = holding;
+        Stop.Colour = Theme.Accent;
     }
 }

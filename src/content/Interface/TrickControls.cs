@@ -35,10 +35,10 @@ public static class TrickControls
             TakesPointers = false,
         });
 
-        Button handsFree = Trick(row, "Grau sem mãos", "Grau sem mãos", TrickIcons.HandsFree, -Spacing, Theme.Panel, Key.H);
-        Button stop = Trick(row, "Parar grau", "Parar grau", TrickIcons.Land, 0f, Theme.Panel, Key.J);
+        Button handsFree = Trick(row, "Grau sem mãos", "Grau sem mãos", TrickIcons.HandsFree, -Spacing / 2f, Theme.Panel, Key.H);
+        Button stop = Trick(row, "Parar grau", "Parar grau", TrickIcons.Land, -Spacing / 2f, Theme.Panel, Key.J);
         stop.SceneObject.Tag = StopTag;
-        Button rearLift = Trick(row, "Empinar traseira", "Empinar traseira", TrickIcons.RearLift, Spacing, Theme.Panel, Key.K);
+        Button rearLift = Trick(row, "Empinar traseira", "Empinar traseira", TrickIcons.RearLift, Spacing / 2f, Theme.Panel, Key.K);
 
         var place = new Vector2(-ColumnMiddle, -DrawerTop);
         Button hide = Controls.IconButton(hud, "Esconder truques", Anchors.TopRight, place, new Vector2(DrawerSide), TrickIcons.TricksHidden,

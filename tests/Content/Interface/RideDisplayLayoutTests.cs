@@ -15,7 +15,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     private const float Touch = 0.5f; // pixels two rectangles may share where their edges are rounded
 
     private static readonly string[] Cards = ["Painel", "Mapa", "MapaGiratorio", "PainelAltura"];
-    private static readonly string[] Tricks = ["Grau sem mãos", "Empinar traseira", "Esconder truques"]; // "Parar grau" shows only during the hold
+    private static readonly string[] Tricks = ["Grau sem mãos", "Empinar traseira", "Esconder truques"]; // "Parar grau" takes the start button's place during the hold
 
     public static TheoryData<int, int, bool> Windows => new()
     {
