@@ -45,6 +45,7 @@ public sealed class MotoRagdollJointConfig : Behaviour
             drive = new JointDrive(torqueForce, angularDamping, maxForce);
             spring = new JointDrive(springForce, springDamping);
             joint.RotationDrive = drive;
+            joint.LinearLimitSpring = spring;
             if (joint.AngularXMotion != JointMotion.Limited || joint.AngularYMotion != JointMotion.Limited
                 || joint.AngularZMotion != JointMotion.Limited)
             {
