@@ -9,7 +9,7 @@ public sealed class CityRideTests
     [Fact]
     public void The_avenue_is_smooth_at_full_throttle_from_one_end_to_the_viaduct_and_beyond()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity();
         float lane = CityLayout.AvenueEast;
         ControladorDaMoto moto = Ride(game, $"{lane:F2} 0.4 -250 0");
 
@@ -33,7 +33,7 @@ public sealed class CityRideTests
     [Fact]
     public void The_ladeira_climbs_to_the_viewpoint_and_a_rider_who_lets_go_halfway_rolls_back_down_on_the_road()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity();
         ControladorDaMoto moto = Ride(game, $"-15 0.4 {CityLayout.LadeiraZ - 2f:F1} -90");
 
         game.Do("run 5");
@@ -56,14 +56,6 @@ public sealed class CityRideTests
         game.Do("run 20");
         Assert.True(moto.Transform.Position.Y > 15f, $"only {moto.Transform.Position.Y:F1} m up the hill after 20 s");
         Assert.True(moto.Transform.Position.X < CityLayout.MiranteX + 5f, $"stopped short at x = {moto.Transform.Position.X:F0}");
-    }
-
-    private static Scenario InTheCity()
-    {
-        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
-        game.Do("load GameScene");
-        game.Do("run 1");
-        return game;
     }
 
     /// <summary>Puts motorcycle 0 at a place and heading and opens the throttle.</summary>

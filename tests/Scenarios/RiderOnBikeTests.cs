@@ -16,7 +16,7 @@ public sealed class RiderOnBikeTests
     [Fact]
     public void Hands_stay_on_the_grips_and_feet_on_the_pegs_through_a_steer_a_lean_and_a_wheelie()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Mounted rider = Mounted.Find(game);
         game.Do("key W down");
         game.Do("run 1.5"); // slow enough that the bars turn well
@@ -52,13 +52,13 @@ public sealed class RiderOnBikeTests
     [Fact]
     public void Return_at_a_standstill_gets_the_rider_off_beside_the_motorcycle_and_on_again()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Mounted rider = Mounted.Find(game);
         game.Do("run 1");
         Assert.True(rider.FootError(BodySide.Right) < FootSlack, "the right foot is off its peg at a standstill");
         Assert.True(rider.LeftFootHeight < 0.12f, $"the left foot is {rider.LeftFootHeight:F2} m above the road at a standstill");
 
-        Press(game, "Return");
+        game.Press("Return");
         game.Do("run 1.6"); // a second press within the key's cool-down would be ignored
         Assert.False(rider.Anim.characterGeometry!.ActiveInHierarchy);
         Assert.False(rider.Anim.helmet!.ActiveInHierarchy);
@@ -69,40 +69,20 @@ public sealed class RiderOnBikeTests
 
         // Nobody rides off a bike with nobody on it: the ride controls are put away, and W moves nothing.
         Vector3 parked = rider.Bike.Transform.Position;
-        Assert.DoesNotContain("Acelerar", Shown(game));
+        Assert.DoesNotContain("Acelerar", game.Shown());
         game.Do("key W down");
         game.Do("run 1");
         game.Do("key W up");
         Assert.True(Vector3.Distance(parked, rider.Bike.Transform.Position) < 0.05f, "the empty bike rode off");
 
-        Press(game, "Return");
+        game.Press("Return");
         game.Do("run 1");
-        Assert.Contains("Acelerar", Shown(game));
+        Assert.Contains("Acelerar", game.Shown());
         Assert.True(rider.Anim.characterGeometry.ActiveInHierarchy);
         Assert.True(rider.Anim.helmet.ActiveInHierarchy);
         Assert.False(standing.ActiveInHierarchy);
         Assert.True(rider.HandError < HandSlack, "the hands are off the grips after getting on");
         Assert.Empty(game.Log.At(LogLevel.Error));
-    }
-
-    private static List<string> Shown(Scenario game) =>
-        [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString() ?? "")];
-
-    private static Scenario InTheCity()
-    {
-        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
-        game.Do("load GameScene");
-        game.Do("run 1");
-        game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
-        game.Do("run 1");
-        return game;
-    }
-
-    private static void Press(Scenario game, string key)
-    {
-        game.Do($"key {key} down");
-        game.Do("run 0.05");
-        game.Do($"key {key} up");
     }
 
     /// <summary>

@@ -25,12 +25,12 @@ public sealed class StuntTests
     [MemberData(nameof(Stunts))]
     public void A_key_chooses_a_stunt_that_poses_the_rider_by_its_strength_and_0_gives_the_riding_pose_back(int key, string drive)
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
         Manobra stunt = rider.Stunts.manobras[key - 1];
         Dictionary<MemberConfig, Pose> riding = stunt.members.ToDictionary(member => member, member => member.objectToMove!.Transform.LocalPose);
 
-        Press(game, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Press(key.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.Do("run 0.1");
         Assert.Equal(key - 1, rider.Stunts.active.Value);
         Assert.Equal(Theme.Accent, rider.Button(key - 1).Colour);
@@ -101,7 +101,7 @@ public sealed class StuntTests
 
         game.Do("key Space up");
         game.Do("key W up");
-        Press(game, "0");
+        game.Press("0");
         game.Do("run 0.1");
         Assert.Equal(-1, rider.Stunts.active.Value);
         Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(Theme.Panel, rider.Button(i).Colour));
@@ -145,7 +145,7 @@ public sealed class StuntTests
     [InlineData(7)]
     public void On_every_vehicle_the_stunts_pose_the_rider_with_every_hand_and_foot_within_reach(int vehicle)
     {
-        using var game = InTheCity(vehicle);
+        using Scenario game = Scenario.InTheCity(vehicle).RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game, Motorcycles.All[vehicle]);
         foreach ((string key, string[] drive) in new[]
         {
@@ -153,7 +153,7 @@ public sealed class StuntTests
             ("5", new[] { "run 0.3" }),
         })
         {
-            Press(game, key);
+            game.Press(key);
             foreach (string command in drive) game.Do(command);
             Manobra stunt = rider.Stunts.manobras[rider.Stunts.active.Value];
             Assert.True(stunt.progress.Value > 0.2f, $"stunt {key} of vehicle {vehicle} is at {stunt.progress.Value:F2}");
@@ -175,7 +175,7 @@ public sealed class StuntTests
     [Fact]
     public void The_dragged_hand_lies_open_on_the_road_in_a_left_lean_and_reaches_it_without_stretching()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
         Manobra stunt = rider.Stunts.manobras[0];
         MemberConfig drag = stunt.members.Single(member => member.willTouchGround);
@@ -184,7 +184,7 @@ public sealed class StuntTests
         game.Do("run 1");
         game.Do("key W down");
         game.Do("run 1.5");
-        Press(game, "1");
+        game.Press("1");
         game.Do("key A down");
         game.Do("run 0.5"); // the lean builds
 
@@ -209,34 +209,34 @@ public sealed class StuntTests
     [Fact]
     public void A_chosen_stunt_outlasts_a_crash_and_getting_off_and_on_and_still_ends_in_the_riding_pose()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
         Manobra stunt = rider.Stunts.manobras[3];
         MemberConfig knee = stunt.members.First(member => member.objectRig is { } limb && limb.Target!.SceneObject.Name == "PedaleiraRight");
-        Press(game, "4");
+        game.Press("4");
         game.Do("run 1");
         Assert.True(stunt.AlreadyMoved);
 
         rider.Ragdoll.dislodged.Value = true;
         game.Do("run 1");
         Assert.NotNull(rider.Ragdoll.instantiatedRagdoll);
-        Press(game, "R");
+        game.Press("R");
         game.Do("run 1");
         Assert.False(rider.Ragdoll.dislodged.Value);
         Assert.Equal(3, rider.Stunts.active.Value);
         Assert.True(Vector3.Distance(knee.objectToMove!.Transform.Position, knee.moveTo!.Position) < Placed, "the knee is not back on the seat after the crash");
 
-        Press(game, "Return");
+        game.Press("Return");
         game.Do("run 1.6");
         Assert.False(rider.Anim.characterGeometry!.ActiveInHierarchy);
-        Press(game, "Return");
+        game.Press("Return");
         game.Do("run 1");
         Assert.True(rider.Anim.characterGeometry.ActiveInHierarchy);
         Assert.Equal(3, rider.Stunts.active.Value);
         float reach = Vector3.Distance(knee.objectRig!.Tip.Position, knee.objectToMove.Transform.Position);
         Assert.True(reach < LimbSlack, $"the knee stops {reach * 100f:F1} cm short of the seat after getting on");
 
-        Press(game, "0");
+        game.Press("0");
         game.Do("run 1");
         foreach (LimbReach limb in rider.Limbs.Where(limb => limb.SceneObject.Name != "LeftFootIK"))
         {
@@ -250,12 +250,12 @@ public sealed class StuntTests
     [Fact]
     public void The_strip_button_closes_the_strip_and_its_keys_with_it_and_opens_them_again()
     {
-        using var game = InTheCity();
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
         game.Do($"tap {StuntControls.ToggleName}");
         game.Do("run 0.1");
         Assert.False(rider.Controller.SceneObject.Named(StuntControls.StripName)!.ActiveInHierarchy);
-        Press(game, "4");
+        game.Press("4");
         game.Do("run 0.1");
         Assert.Equal(-1, rider.Stunts.active.Value);
 
@@ -269,23 +269,6 @@ public sealed class StuntTests
     /// <summary>A hand on its grip or a foot on its peg while riding.</summary>
     private static bool HoldsOn(MemberConfig member) =>
         member.objectRig is not null && member.objectToMove!.Name.StartsWith("Punho", StringComparison.Ordinal) || member.objectToMove!.Name.StartsWith("Pedaleira", StringComparison.Ordinal);
-
-    private static Scenario InTheCity(int vehicle = 0)
-    {
-        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2"), new("SelectedMotoIndex", vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture))] });
-        game.Do("load GameScene");
-        game.Do("run 1");
-        game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
-        game.Do("run 1");
-        return game;
-    }
-
-    private static void Press(Scenario game, string key)
-    {
-        game.Do($"key {key} down");
-        game.Do("run 0.05");
-        game.Do($"key {key} up");
-    }
 
     /// <summary>The local motorcycle 0, its rider and its stunts.</summary>
     private sealed class Rider(ControladorDaMoto controller)

@@ -14,7 +14,7 @@ public sealed class SuspensionTests(ITestOutputHelper output)
     [Fact]
     public void Up_the_kerb_off_the_avenue_the_fork_and_swingarm_give_and_come_back_with_the_wheels_on_them()
     {
-        using var game = InTheCity(new Vector3(6f, 0.4f, -148f), yaw: 90f); // across the carriageway toward its kerb
+        using var game = Scenario.InTheCity().RideFrom(new Vector3(6f, 0.4f, -148f), 90f); // across the carriageway toward its kerb
         Suspension bike = Suspension.Find(game);
         game.Do("key W down");
         float mostFork = 0f, mostArm = 0f, worstWheel = 0f;
@@ -45,18 +45,18 @@ public sealed class SuspensionTests(ITestOutputHelper output)
     [Fact]
     public void The_height_panel_on_O_I_and_U_lowers_the_body_in_three_steps_over_the_wheels_and_raises_it_again()
     {
-        using var game = InTheCity(new Vector3(5.75f, 0.4f, -250f), yaw: 0f);
+        using var game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Suspension bike = Suspension.Find(game);
         float factory = bike.BodyOverWheels;
-        Assert.DoesNotContain("Descer", Visible(game));
+        Assert.DoesNotContain("Descer", game.Shown());
 
-        Press(game, "O");
-        Assert.Contains("Descer", Visible(game));
-        Assert.DoesNotContain("Altura", Visible(game));
+        game.Press("O", after: 0.05f);
+        Assert.Contains("Descer", game.Shown());
+        Assert.DoesNotContain("Altura", game.Shown());
         var heights = new List<float>();
         for (int press = 0; press < 4; press++)
         {
-            Press(game, "I");
+            game.Press("I", after: 0.05f);
             game.Do("run 1");
             heights.Add(factory - bike.BodyOverWheels);
         }
@@ -69,44 +69,23 @@ public sealed class SuspensionTests(ITestOutputHelper output)
         Assert.InRange(bike.Fork, 0.06f, 0.13f);
         Assert.InRange(bike.WheelsOff, 0f, WheelSlack);
 
-        Press(game, "U");
+        game.Press("U", after: 0.05f);
         game.Do("run 1.5");
         Assert.Equal(factory, bike.BodyOverWheels, 0.004f);
 
-        Press(game, "O");
-        Assert.DoesNotContain("Descer", Visible(game));
-        Assert.Contains("Altura", Visible(game));
+        game.Press("O", after: 0.05f);
+        Assert.DoesNotContain("Descer", game.Shown());
+        Assert.Contains("Altura", game.Shown());
 
         // Thrown off, the rider has no panel to open until he is back on.
         bike.Controller.Enabled = false;
         game.Do("run 0.1");
-        Assert.DoesNotContain("Altura", Visible(game));
+        Assert.DoesNotContain("Altura", game.Shown());
         bike.Controller.Enabled = true;
         game.Do("run 0.1");
-        Assert.Contains("Altura", Visible(game));
+        Assert.Contains("Altura", game.Shown());
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
-
-    private static Scenario InTheCity(Vector3 at, float yaw)
-    {
-        var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
-        game.Do("load GameScene");
-        game.Do("run 1");
-        game.Do(FormattableString.Invariant($"place ControladorDaMoto {at.X} {at.Y} {at.Z} {yaw}"));
-        game.Do("run 1");
-        return game;
-    }
-
-    private static void Press(Scenario game, string key)
-    {
-        game.Do($"key {key} down");
-        game.Do("run 0.05");
-        game.Do($"key {key} up");
-        game.Do("run 0.05");
-    }
-
-    private static List<string> Visible(Scenario game) =>
-        [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString()!)];
 
     /// <summary>The local motorcycle's fork and swingarm, measured from where they stood when it started.</summary>
     private sealed class Suspension(SuspencaoMoto suspension)

@@ -15,11 +15,7 @@ public sealed class TricksInTheCityTests(ITestOutputHelper output)
     [InlineData(144)]
     public void The_hands_free_wheelie_holds_down_the_avenue_and_the_rear_lift_stands_the_bike_on_its_front_wheel(int fps)
     {
-        using var game = new Scenario(new PlaytestOptions { Fps = fps, Settings = [new("npa", "1"), new("Mode", "2")] });
-        game.Do("load GameScene");
-        game.Do("run 1");
-        game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
-        game.Do("run 1");
+        using Scenario game = Scenario.InTheCity(fps: fps).RideFrom(Scenario.AvenueStart, 0f);
         ControladorDaMoto controller = game.World.Search.All<ControladorDaMoto>().Single(c => c.SceneObject.Tag == "Player");
         SceneObject bike = controller.SceneObject;
         Body body = bike.Require<Body>();
@@ -27,7 +23,7 @@ public sealed class TricksInTheCityTests(ITestOutputHelper output)
         ManobraMoto lift = bike.AllBeneath<ManobraMoto>().Single();
         float NoseUp() => -body.Rotation.SignedAngles().X;
 
-        Press(game, "H");
+        game.Press("H", after: 0.05f);
         Assert.True(hold.mantendoWheelie);
         game.Do("key W down");
         game.Do("key Space down");
@@ -46,7 +42,7 @@ public sealed class TricksInTheCityTests(ITestOutputHelper output)
         Assert.True(lowest > 42f && highest < 48f, $"held {lowest:F1}..{highest:F1}");
         Assert.True(controller.isOnWheelie);
 
-        Press(game, "J");
+        game.Press("J", after: 0.05f);
         game.Do("key W up");
         game.Do("run 3");
         Assert.False(hold.mantendoWheelie);
@@ -80,13 +76,5 @@ public sealed class TricksInTheCityTests(ITestOutputHelper output)
         Assert.False(controller.externalDisableRearClamp);
         Assert.InRange(NoseUp(), -3f, 3f);
         Assert.Empty(game.Log.At(LogLevel.Error));
-    }
-
-    private static void Press(Scenario game, string key)
-    {
-        game.Do($"key {key} down");
-        game.Do("run 0.05");
-        game.Do($"key {key} up");
-        game.Do("run 0.05");
     }
 }

@@ -27,6 +27,43 @@ public sealed class Scenario : IDisposable
             Seed = seed,
         }, scenes, templates ?? []));
 
+    /// <summary>
+    /// The real game in the city, its consent answered and the stick scheme chosen, with vehicle <paramref name="vehicle"/>
+    /// on its spawn point; <see cref="RideFrom"/> puts it somewhere else.
+    /// </summary>
+    public static Scenario InTheCity(int vehicle = 0, int fps = 60)
+    {
+        string chosen = vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var game = new Scenario(new PlaytestOptions { Fps = fps, Settings = [new("npa", "1"), new("Mode", "2"), new("SelectedMotoIndex", chosen)] });
+        game.Do("load GameScene");
+        game.Do("run 1");
+        return game;
+    }
+
+    /// <summary>The right-hand carriageway of the avenue, heading north with 500 m of straight road ahead.</summary>
+    public static readonly Vector3 AvenueStart = new(5.75f, 0.4f, -250f);
+
+    /// <summary>Puts the local motorcycle at a place and heading, as a teleport, and lets it settle for a second.</summary>
+    public Scenario RideFrom(Vector3 at, float yaw)
+    {
+        Do(FormattableString.Invariant($"place ControladorDaMoto {at.X} {at.Y} {at.Z} {yaw}"));
+        Do("run 1");
+        return this;
+    }
+
+    /// <summary>Presses and lets go of a key as a player taps it, then plays on for <paramref name="after"/> seconds.</summary>
+    public void Press(string key, float after = 0f)
+    {
+        Do($"key {key} down");
+        Do("run 0.05");
+        Do($"key {key} up");
+        if (after > 0f) Do(FormattableString.Invariant($"run {after}"));
+    }
+
+    /// <summary>The names of the widgets on screen that no panel covers.</summary>
+    public List<string> Shown() =>
+        [.. Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString() ?? "")];
+
     public PlaytestDriver Driver { get; }
     public World World => Driver.World;
     public RecordingLog Log { get; } = new();

@@ -30,16 +30,6 @@ public static class HudIcons
     // Cuts a shape out of what is drawn so far.
     private static SKPaint Eraser() => new() { IsAntialias = true, BlendMode = SKBlendMode.Clear };
 
-    private static void Polygon(SKCanvas canvas, SKPaint paint, params float[] points)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(points[0], points[1]);
-        for (int i = 2; i < points.Length; i += 2) builder.LineTo(points[i], points[i + 1]);
-        builder.Close();
-        using SKPath path = builder.Detach();
-        canvas.DrawPath(path, paint);
-    }
-
     // A map folded in three panels, crossed out when the maps are hidden.
     private static void DrawMap(SKCanvas canvas, bool crossed)
     {

@@ -41,13 +41,7 @@ public static class Icons
     private static void Chevron(SKCanvas canvas, float turn)
     {
         canvas.RotateDegrees(turn, 64, 64);
-        using SKPaint paint = Stroke(20);
-        using var path = new SKPathBuilder();
-        path.MoveTo(24, 84);
-        path.LineTo(64, 40);
-        path.LineTo(104, 84);
-        using SKPath shape = path.Detach();
-        canvas.DrawPath(shape, paint);
+        Polyline(canvas, 20, 24, 84, 64, 40, 104, 84);
     }
 
     // A wheel with a curved arrow lifting over it: the front coming up.
@@ -63,12 +57,6 @@ public static class Icons
         arc.CubicTo(110, 100, 116, 56, 92, 28);
         using SKPath curve = arc.Detach();
         canvas.DrawPath(curve, lift);
-        using var head = new SKPathBuilder();
-        head.MoveTo(72, 30);
-        head.LineTo(98, 12);
-        head.LineTo(106, 44);
-        head.Close();
-        using SKPath arrowHead = head.Detach();
-        canvas.DrawPath(arrowHead, hub);
+        Polygon(canvas, hub, 72, 30, 98, 12, 106, 44);
     }
 }

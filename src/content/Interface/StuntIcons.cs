@@ -18,16 +18,6 @@ public static class StuntIcons
     public static readonly Texture End = Paint(DrawEnd);
     public static readonly Texture Strip = Paint(DrawStrip);
 
-    private static void Lines(SKCanvas canvas, float width, params float[] points)
-    {
-        using SKPaint pen = Stroke(width);
-        using var path = new SKPathBuilder();
-        path.MoveTo(points[0], points[1]);
-        for (int i = 2; i < points.Length; i += 2) path.LineTo(points[i], points[i + 1]);
-        using SKPath shape = path.Detach();
-        canvas.DrawPath(shape, pen);
-    }
-
     private static void Head(SKCanvas canvas, float x, float y)
     {
         using SKPaint fill = Fill();
@@ -43,12 +33,12 @@ public static class StuntIcons
 
     private static void DrawHandOnRoad(SKCanvas canvas)
     {
-        Lines(canvas, 6, 14, 116, 114, 116); // the road
-        Lines(canvas, 4, 84, 104, 110, 104);
-        Lines(canvas, 4, 92, 94, 114, 94);
+        Polyline(canvas, 6, 14, 116, 114, 116); // the road
+        Polyline(canvas, 4, 84, 104, 110, 104);
+        Polyline(canvas, 4, 92, 94, 114, 94);
         Head(canvas, 86, 26);
-        Lines(canvas, 10, 80, 40, 58, 74, 72, 94); // body, hip, leg
-        Lines(canvas, 10, 72, 50, 46, 78, 36, 106); // the arm down to the road
+        Polyline(canvas, 10, 80, 40, 58, 74, 72, 94); // body, hip, leg
+        Polyline(canvas, 10, 72, 50, 46, 78, 36, 106); // the arm down to the road
         using SKPaint fill = Fill();
         canvas.DrawOval(new SKRect(22, 102, 46, 114), fill); // the open hand on it
     }
@@ -57,46 +47,46 @@ public static class StuntIcons
     {
         Seat(canvas);
         Head(canvas, 64, 30);
-        Lines(canvas, 10, 64, 46, 64, 84, 44, 96); // body and thigh
-        Lines(canvas, 10, 64, 52, 92, 70, 106, 86); // the arm on the bar
-        Lines(canvas, 10, 64, 52, 40, 34, 30, 10); // the arm up
+        Polyline(canvas, 10, 64, 46, 64, 84, 44, 96); // body and thigh
+        Polyline(canvas, 10, 64, 52, 92, 70, 106, 86); // the arm on the bar
+        Polyline(canvas, 10, 64, 52, 40, 34, 30, 10); // the arm up
     }
 
     private static void DrawNoHands(SKCanvas canvas)
     {
         Seat(canvas);
         Head(canvas, 64, 34);
-        Lines(canvas, 10, 64, 50, 64, 86, 44, 98);
-        Lines(canvas, 10, 36, 8, 44, 34, 64, 54, 84, 34, 92, 8); // both arms up
+        Polyline(canvas, 10, 64, 50, 64, 86, 44, 98);
+        Polyline(canvas, 10, 36, 8, 44, 34, 64, 54, 84, 34, 92, 8); // both arms up
     }
 
     private static void DrawKneeOnSeat(SKCanvas canvas)
     {
         Seat(canvas);
         Head(canvas, 70, 18);
-        Lines(canvas, 10, 66, 32, 60, 66); // body
-        Lines(canvas, 10, 66, 40, 92, 56, 104, 76); // the arm on the bar
-        Lines(canvas, 10, 60, 66, 76, 88, 34, 88); // the knee down on the seat, the shin along it
-        Lines(canvas, 10, 60, 66, 50, 92, 54, 120); // the other leg down to the peg
+        Polyline(canvas, 10, 66, 32, 60, 66); // body
+        Polyline(canvas, 10, 66, 40, 92, 56, 104, 76); // the arm on the bar
+        Polyline(canvas, 10, 60, 66, 76, 88, 34, 88); // the knee down on the seat, the shin along it
+        Polyline(canvas, 10, 60, 66, 50, 92, 54, 120); // the other leg down to the peg
     }
 
     private static void DrawStanding(SKCanvas canvas)
     {
         Seat(canvas);
         Head(canvas, 64, 14);
-        Lines(canvas, 10, 64, 28, 64, 60); // body
-        Lines(canvas, 10, 20, 46, 64, 36, 108, 46); // arms out
-        Lines(canvas, 10, 50, 92, 56, 76, 64, 60, 72, 76, 78, 92); // legs on the seat
+        Polyline(canvas, 10, 64, 28, 64, 60); // body
+        Polyline(canvas, 10, 20, 46, 64, 36, 108, 46); // arms out
+        Polyline(canvas, 10, 50, 92, 56, 76, 64, 60, 72, 76, 78, 92); // legs on the seat
     }
 
     private static void DrawLegsBehind(SKCanvas canvas)
     {
         Seat(canvas);
         Head(canvas, 100, 52);
-        Lines(canvas, 10, 88, 62, 60, 70); // body low along the seat
-        Lines(canvas, 10, 88, 66, 104, 90); // the arm on the bar
-        Lines(canvas, 10, 60, 70, 12, 56); // legs out behind
-        Lines(canvas, 10, 60, 76, 14, 70);
+        Polyline(canvas, 10, 88, 62, 60, 70); // body low along the seat
+        Polyline(canvas, 10, 88, 66, 104, 90); // the arm on the bar
+        Polyline(canvas, 10, 60, 70, 12, 56); // legs out behind
+        Polyline(canvas, 10, 60, 76, 14, 70);
     }
 
     // A square stop sign: the stunt ends.
@@ -104,26 +94,15 @@ public static class StuntIcons
     {
         using SKPaint ring = Stroke(12);
         canvas.DrawCircle(64, 64, 44, ring);
-        Lines(canvas, 12, 44, 44, 84, 84);
-        Lines(canvas, 12, 84, 44, 44, 84);
+        Polyline(canvas, 12, 44, 44, 84, 84);
+        Polyline(canvas, 12, 84, 44, 44, 84);
     }
 
     // A star of a trick over a curve: the strip of stunts.
     private static void DrawStrip(SKCanvas canvas)
     {
         using SKPaint fill = Fill();
-        using var star = new SKPathBuilder();
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = MathF.PI * i / 5f - MathF.PI / 2f, radius = i % 2 == 0 ? 44f : 19f;
-            float x = 64f + radius * MathF.Cos(angle), y = 58f + radius * MathF.Sin(angle);
-            if (i == 0) star.MoveTo(x, y);
-            else star.LineTo(x, y);
-        }
-
-        star.Close();
-        using SKPath shape = star.Detach();
-        canvas.DrawPath(shape, fill);
+        Star(canvas, fill, 64f, 58f, 44f, 19f);
         using SKPaint swoosh = Stroke(9);
         canvas.DrawArc(new SKRect(18, 70, 110, 122), 20, 140, false, swoosh);
     }

@@ -53,13 +53,7 @@ public static class TrickIcons
         using SKPaint arrow = Stroke(9);
         canvas.DrawLine(104, 14, 104, 44, arrow);
         using SKPaint head = Fill();
-        using var tip = new SKPathBuilder();
-        tip.MoveTo(90, 40);
-        tip.LineTo(118, 40);
-        tip.LineTo(104, 58);
-        tip.Close();
-        using SKPath shape = tip.Detach();
-        canvas.DrawPath(shape, head);
+        Polygon(canvas, head, 90, 40, 118, 40, 104, 58);
     }
 
     private static void DrawRearLift(SKCanvas canvas)
@@ -70,13 +64,7 @@ public static class TrickIcons
         using SKPaint arrow = Stroke(9);
         canvas.DrawLine(20, 104, 20, 34, arrow);
         using SKPaint head = Fill();
-        using var tip = new SKPathBuilder();
-        tip.MoveTo(6, 38);
-        tip.LineTo(34, 38);
-        tip.LineTo(20, 16);
-        tip.Close();
-        using SKPath shape = tip.Detach();
-        canvas.DrawPath(shape, head);
+        Polygon(canvas, head, 6, 38, 34, 38, 20, 16);
     }
 
     // A five-pointed star; crossed out when the tricks are hidden.
@@ -85,19 +73,7 @@ public static class TrickIcons
         using SKPaint fill = Fill();
         using SKPathEffect rounding = SKPathEffect.CreateCorner(6);
         fill.PathEffect = rounding;
-        using var star = new SKPathBuilder();
-        for (int i = 0; i < 10; i++)
-        {
-            float radius = i % 2 == 0 ? 54f : 22f;
-            float angle = (i * 36f - 90f) * MathF.PI / 180f;
-            var point = new SKPoint(64 + radius * MathF.Cos(angle), 68 + radius * MathF.Sin(angle));
-            if (i == 0) star.MoveTo(point);
-            else star.LineTo(point);
-        }
-
-        star.Close();
-        using SKPath shape = star.Detach();
-        canvas.DrawPath(shape, fill);
+        Star(canvas, fill, 64, 68, 54, 22);
         if (!crossed) return;
 
         using SKPaint gap = new() { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.Stroke, StrokeWidth = 26 };
