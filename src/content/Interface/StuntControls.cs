@@ -52,7 +52,7 @@ public static class StuntControls
             StuntIcons.Strip, Theme.Panel, ToggleKey);
         toggle.Pivot = Anchors.Top;
         toggle.Clicked += () => strip.Active = !strip.Active;
-        hud.Add(new StuntStrip { Strip = strip, Toggle = toggle, Buttons = buttons });
+        hud.Add(new StuntStrip { Stunts = hud.Parent?.Find<ManobrasController>(), Strip = strip, Toggle = toggle, Buttons = buttons });
         return strip;
     }
 }

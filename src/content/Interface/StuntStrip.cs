@@ -1,8 +1,11 @@
 namespace RodaAlta.Content.Interface;
 
-/// <summary>Lights the button of the stunt chosen on the local motorcycle, or the end button when none is, and the strip's own button while it is open.</summary>
+/// <summary>Lights the button of the stunt chosen on this motorcycle, none while no stunt is, and the strip's own button while it is open.</summary>
 public sealed class StuntStrip : Behaviour
 {
+    /// <summary>The stunts of the motorcycle whose controls these are.</summary>
+    public required ManobrasController? Stunts;
+
     public required SceneObject Strip;
     public required Button Toggle;
 
@@ -11,7 +14,7 @@ public sealed class StuntStrip : Behaviour
 
     protected override void OnLateFrame()
     {
-        int chosen = ControladorDaMoto.Owner.IfExists()?.SceneObject.Find<ManobrasController>()?.active.Value ?? -1;
+        int chosen = Stunts.IfExists()?.active.Value ?? -1;
         int lit = chosen >= 0 && chosen < Buttons.Length - 1 ? chosen : -1; // nothing lit while no stunt is chosen
         for (int i = 0; i < Buttons.Length; i++) Buttons[i].Colour = i == lit ? Theme.Accent : Theme.Panel;
         Toggle.Colour = Strip.Active ? Theme.Accent with { A = 0.85f } : Theme.Panel;

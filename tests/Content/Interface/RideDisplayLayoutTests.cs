@@ -80,10 +80,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     {
         city.Show(960, 540, stick: true);
         Area hide = city.Named("Esconder mapas").Require<Button>().Rect;
-        city.Game.Do("key M down");
-        city.Game.Do("run 0.05");
-        city.Game.Do("key M up");
-        city.Game.Do("run 0.05");
+        city.Game.Press("M", after: 0.05f);
         try
         {
             Assert.False(city.Named("MapaGiratorio").ActiveInHierarchy);
@@ -104,18 +101,12 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         city.Show(1280, 720, stick: true);
         Area hide = city.Named("Esconder truques").Require<Button>().Rect;
         DORMINOGRAU hold = city.Game.World.Search.All<DORMINOGRAU>().Single();
-        city.Game.Do("key L down");
-        city.Game.Do("run 0.05");
-        city.Game.Do("key L up");
-        city.Game.Do("run 0.05");
+        city.Game.Press("L", after: 0.05f);
         try
         {
             Assert.False(city.Named("Truques").ActiveInHierarchy);
             Assert.Equal(hide, city.Named("Mostrar truques").Require<Button>().Rect);
-            city.Game.Do("key H down");
-            city.Game.Do("run 0.05");
-            city.Game.Do("key H up");
-            city.Game.Do("run 0.05");
+            city.Game.Press("H", after: 0.05f);
             Assert.False(hold.mantendoWheelie, "a hidden trick button took its key");
         }
         finally
