@@ -32,6 +32,9 @@ public sealed class MotorcycleGeometry
     /// <summary>The direction the handlebar turns about, pointing up and tilted back by the rake.</summary>
     public Vector3 SteeringAxis { get; }
 
+    /// <summary>Tilts the bike's up onto the steering axis: the rest rotation, in the bike, of the parts that turn about it.</summary>
+    public Quaternion SteeringTilt => Rotations.Between(Axes.Up, SteeringAxis);
+
     /// <summary>Where the steering axis meets the ground, the trail ahead of the front tyre's contact.</summary>
     public Vector3 SteeringAxisOnGround { get; }
 

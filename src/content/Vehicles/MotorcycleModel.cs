@@ -40,13 +40,15 @@ public static class MotorcycleModel
         var front = FrontEndPlaces.For(geometry);
         var chassis = ChassisPlaces.For(geometry);
 
-        // Every object has an identity rotation at rest, so a child's local position is the difference of the two points.
-        var inBike = new Dictionary<SceneObject, Vector3> { [root] = Vector3.Zero };
-        SceneObject Part(SceneObject parent, string name, Vector3 at)
+        // Every object stands square to the bike at rest but the steering head, the handles on it and the fork's slider,
+        // which lean back with the steering axis as their y; a child's local pose is its pose in the bike seen from its parent.
+        var inBike = new Dictionary<SceneObject, Pose> { [root] = Pose.Identity };
+        SceneObject Part(SceneObject parent, string name, Vector3 at, bool alongSteeringAxis = false)
         {
             var child = new SceneObject(name) { Layer = Layers.Vehicles };
-            child.Transform.LocalPosition = at - inBike[parent];
-            inBike[child] = at;
+            var pose = new Pose(at, alongSteeringAxis ? geometry.SteeringTilt : Quaternion.Identity);
+            child.Transform.LocalPose = inBike[parent].ToLocal(pose);
+            inBike[child] = pose;
             return parent.AddChild(child);
         }
 
@@ -77,11 +79,15 @@ public static class MotorcycleModel
             Show(spring, "Spring");
         }
 
-        SceneObject handles = Part(root, "Handles", geometry.SteeringPivot);
-        Show(handles, "Handles");
+        // The handles turn about their own y on a steering head that leans back by the rake, so whatever turns them, the bar,
+        // the fork and the front wheel swing about the steering axis. The fork's slider rides up and down that axis under them.
+        SceneObject head = Part(root, "SteeringHead", geometry.SteeringPivot, alongSteeringAxis: true);
+        SceneObject handles = Part(head, "Handles", geometry.SteeringPivot, alongSteeringAxis: true);
+        Show(Part(handles, "Fork", geometry.SteeringPivot), "Handles");
+        SceneObject? slider = geometry.IsQuad ? null : Part(handles, "ForkSlider", geometry.FrontAxle, alongSteeringAxis: true);
 
         // A quad's front wheels turn on their own knuckles, so they hang from the frame, not from the handlebar.
-        SceneObject frontWheel = Part(geometry.IsQuad ? root : handles, "FrontWheel", geometry.RightFrontHub);
+        SceneObject frontWheel = Part(slider ?? root, "FrontWheel", geometry.RightFrontHub);
         SceneObject frontRim = Part(frontWheel, "FrontRim", geometry.RightFrontHub);
         Show(frontRim, "FrontRim");
         Show(frontWheel, "FrontWheel");
@@ -114,7 +120,7 @@ public static class MotorcycleModel
             if (!meshes.Parts.ContainsKey(fitted)) continue;
 
             SceneObject mount = mounts[fitted];
-            Show(Part(mount, "Standard", inBike[mount]), fitted);
+            Show(Part(mount, "Standard", inBike[mount].Position), fitted);
         }
 
         if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
@@ -123,6 +129,7 @@ public static class MotorcycleModel
         Show(throttle, "ThrottleGrip");
         return new MotorcycleParts(handles, frontWheel, frontRim, rearWheel, throttle, mounts)
         {
+            ForkSlider = slider,
             SecondFrontWheel = secondWheel,
             SecondFrontRim = secondRim,
             Swingarm = swingarm,

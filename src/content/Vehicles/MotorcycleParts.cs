@@ -1,10 +1,13 @@
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
-/// The objects of a built motorcycle that code moves. All have an identity rotation at rest.
+/// The objects of a built motorcycle that code moves. All stand square to the bike at rest, but the handles and the fork's
+/// slider, which lean back with the steering axis.
 /// </summary>
-/// <param name="Handles">Pivots on the steering axis; turn it about <see cref="MotorcycleGeometry.SteeringAxis"/>, in its own space.</param>
-/// <param name="FrontWheel">At the front axle, under the handles; it steers but does not spin. A quad's right front wheel, under the root.</param>
+/// <param name="Handles">Pivots on the steering axis, on a steering head tilted so that the handles' local y is that axis: a
+/// turn of their local yaw steers.</param>
+/// <param name="FrontWheel">At the front axle, on the fork's slider under the handles; it steers but does not spin. A quad's
+/// right front wheel, under the root.</param>
 /// <param name="FrontRim">The front wheel's first child: tyre, rim, spokes and disc, spun about its own x axis.</param>
 /// <param name="RearWheel">At the origin, the rear axle; spun about its own x axis.</param>
 /// <param name="ThrottleGrip">At the right grip, its x axis along the grip; twisted about that axis.</param>
@@ -13,6 +16,12 @@ namespace RodaAlta.Content.Vehicles;
 public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel, SceneObject FrontRim, SceneObject RearWheel,
     SceneObject ThrottleGrip, IReadOnlyDictionary<string, SceneObject> Mounts)
 {
+    /// <summary>
+    /// Under the handles at the front axle, its y up the steering axis: the fork's lower legs, carrying the front wheel, slide
+    /// along it. None on a quad.
+    /// </summary>
+    public SceneObject? ForkSlider { get; init; }
+
     /// <summary>A quad's left front wheel, at its hub, with its spinning rim as first child; none on two wheels.</summary>
     public SceneObject? SecondFrontWheel { get; init; }
     public SceneObject? SecondFrontRim { get; init; }

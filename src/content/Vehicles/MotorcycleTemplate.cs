@@ -58,8 +58,11 @@ public static class MotorcycleTemplate
         }
         else
         {
-            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning,
-                geometry.SteeringAxis, tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+            // The front wheel takes the handles' rotation on every step, so it rests tilted as they do and slides along its
+            // own y, the steering axis.
+            frontWheel = PhysicsWheel(root, "RodaFrenteFisica", geometry.FrontAxle, look.FrontWheel.Radius, tuning, Axes.Up,
+                tuning.FrontSpring, tuning.FrontDamper, frontLoad * geometry.SteeringAxis.Y);
+            frontWheel.Transform.LocalRotation = geometry.SteeringTilt;
         }
 
         float rearLoad = tuning.Mass * PhysicsWorld.Gravity - frontLoad;
@@ -133,7 +136,7 @@ public static class MotorcycleTemplate
             steerAngle = new Curve((0f, steer[0]), (5f, steer[1]), (7f, (steer[1] + 2f * steer[2]) / 3f), (10f, steer[2]),
                 (14f, (steer[2] + 2f * steer[3]) / 3f), (20f, steer[3]), (28f, (steer[3] + 2f * steer[4]) / 3f), (40f, steer[4])),
             steerControls = tuning.SteerControls,
-            RotationAxis = geometry.SteeringAxis,
+            RotationAxis = Axes.Up, // the handles' own y, which their steering head leans back along the steering axis
             leanCurve = new Curve((-1f, -tuning.Lean), (1f, tuning.Lean)),
             centerOfMassOffset = tuning.CentreOfMass,
             NamePlatePrefab = RiderMarks.NamePlate,

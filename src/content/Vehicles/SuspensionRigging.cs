@@ -4,8 +4,8 @@ namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
 /// A motorcycle's working suspension. The swingarm becomes a body hinged to the frame at its pivot, sprung about its x axis,
-/// with the rear wheels (physical and shown) on its end; the front physics wheel is the fork's slider, and the fork legs,
-/// mudguard and shown wheel ride on it. <see cref="SuspencaoMoto"/> drives both, and the ride-height panel lowers the body
+/// with the rear wheels (physical and shown) on its end; the front physics wheel is the fork's slider, and the shown lower
+/// legs, mudguard and wheel slide as far as it does, turning with the handles. <see cref="SuspencaoMoto"/> drives both, and the ride-height panel lowers the body
 /// over them. The bicycle, with a rigid frame and fork, and the quads, whose front wheels turn on knuckles, keep their
 /// wheels on slides.
 /// </summary>
@@ -58,14 +58,14 @@ public static class SuspensionRigging
     }
 
     /// <summary>
-    /// Puts the shown front end on the fork's slider, adds the suspension and the ride-height panel with its buttons on the
-    /// rider's display, and returns the panel, which only the rider's own copy keeps.
+    /// Slides the shown fork's lower legs with the front physics wheel, adds the suspension and the ride-height panel with its
+    /// buttons on the rider's display, and returns the panel, which only the rider's own copy keeps.
     /// </summary>
     public static Suspencionar Fit(SceneObject root, MotorcycleParts parts, MotorcycleGeometry geometry, RideTuning tuning,
         ControladorDaMoto controller, SceneObject frontWheel, SceneObject hud)
     {
-        parts.FrontWheel.SetParent(frontWheel, keepWorldPose: false);
-        parts.FrontWheel.Transform.LocalPose = Pose.Identity;
+        SceneObject slider = parts.ForkSlider!;
+        root.Add(new ForkSlide { slider = slider, wheel = frontWheel, axis = geometry.SteeringAxis });
 
         SuspencaoMoto suspension = root.Add(new SuspencaoMoto
         {
@@ -76,7 +76,7 @@ public static class SuspensionRigging
             frontDamper = tuning.FrontDamper,
             rearSpring = RearSpring(tuning, geometry),
             rearDamper = RearDamper(tuning, geometry),
-            frontSuspensionMesh = parts.FrontWheel,
+            frontSuspensionMesh = slider,
             spring = parts.Spring,
             fSuspensionDirection = geometry.SteeringAxis,
         });

@@ -143,7 +143,9 @@ public sealed class Manobra : NetworkedBehaviour
         if (DeactivateHandles && share > 0f && mr.IfExists() is { dislodged.Value: false } && mt.IfExists() is { motoGeometry.handles: { } handles } moto
             && handles.Exists())
         {
-            handles.Transform.Rotation = moto.Transform.Rotation * Rotations.About(moto.RotationAxis, HandleRotation * share);
+            // Turned from where the bar rests on whatever carries it: the motorcycle itself for a bar hung straight from the
+            // frame, or a steering head raked back, whose rake it keeps.
+            handles.Transform.LocalRotation = Rotations.About(moto.RotationAxis, HandleRotation * share);
         }
 
         foreach (MemberConfig member in members)

@@ -140,7 +140,9 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         var geometry = new MotorcycleGeometry(look);
         Vector3 axis = geometry.SteeringAxis;
 
+        // The handles' own y is the steering axis, so a turn of their local yaw, by whichever component, steers about it.
         Assert.Equal(Quaternion.Identity, parts.Handles.Transform.LocalRotation);
+        Assert.True(parts.Handles.Transform.Up.AngleTo(axis) < 0.05f, $"the handles' y is {parts.Handles.Transform.Up}");
         Assert.Equal(look.Rake, axis.AngleTo(Axes.Up), 3);
         Assert.True(axis.Z < 0f, "the axis leans back at the top");
         Assert.True(DistanceToLine(parts.Handles.Transform.Position, geometry.SteeringAxisOnGround, axis) < 0.1f * Millimetre);
@@ -148,10 +150,12 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Vector3 contact = new(0f, -look.RearWheel.Radius, look.Wheelbase);
         Assert.Equal(look.Trail, geometry.SteeringAxisOnGround.Z - contact.Z, 4);
 
-        // Turning the handles about the axis keeps the pivot where it is and swings the front axle round the axis.
-        parts.Handles.Transform.LocalRotation = Rotations.About(axis, 30f);
+        // Turning the handles' yaw keeps the pivot where it is and swings the front axle round the axis, level with its rest.
+        float along = Vector3.Dot(parts.FrontWheel.Transform.Position - geometry.SteeringPivot, axis);
+        parts.Handles.Transform.LocalAngles = new Vector3(0f, 30f, 0f);
         Assert.True(DistanceToLine(parts.Handles.Transform.Position, geometry.SteeringAxisOnGround, axis) < 0.1f * Millimetre);
         Assert.Equal(geometry.ForkOffset, DistanceToLine(parts.FrontWheel.Transform.Position, geometry.SteeringAxisOnGround, axis), 4);
+        Assert.Equal(along, Vector3.Dot(parts.FrontWheel.Transform.Position - geometry.SteeringPivot, axis), 4);
     }
 
     [Fact]
@@ -159,14 +163,22 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
     {
         var (root, parts) = Build(MotorcycleLook.StreetSingle);
 
-        Assert.Same(parts.Handles, parts.FrontWheel.Parent);
+        Assert.Same(parts.Handles, parts.ForkSlider!.Parent);
+        Assert.Same(parts.ForkSlider, parts.FrontWheel.Parent);
         Assert.Same(parts.FrontRim, parts.FrontWheel.Children[0]);
         Assert.Same(root, parts.RearWheel.Parent);
         Assert.True(parts.ThrottleGrip.IsWithin(parts.Handles));
         Assert.True(parts.ThrottleGrip.Transform.Position.X > 0.25f, "the throttle is the right grip");
-        foreach (SceneObject moving in new[] { parts.Handles, parts.FrontWheel, parts.FrontRim, parts.RearWheel, parts.ThrottleGrip })
+        foreach (SceneObject moving in new[] { parts.FrontWheel, parts.FrontRim, parts.RearWheel, parts.ThrottleGrip })
         {
-            Assert.Equal(Quaternion.Identity, moving.Transform.Rotation);
+            Assert.True(moving.Transform.Rotation.AngleTo(Quaternion.Identity) < 0.05f, $"{moving.Name} is turned at rest");
+        }
+
+        // The slider's y runs up the fork, which it slides along.
+        Assert.Equal(Quaternion.Identity, parts.ForkSlider.Transform.LocalRotation);
+        foreach (SceneObject leaning in new[] { parts.Handles, parts.ForkSlider })
+        {
+            Assert.True(leaning.Transform.Up.AngleTo(new MotorcycleGeometry(MotorcycleLook.StreetSingle).SteeringAxis) < 0.05f);
         }
 
         string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail"];

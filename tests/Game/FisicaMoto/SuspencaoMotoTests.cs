@@ -145,7 +145,7 @@ public sealed class SuspencaoMotoTests
         rig.Run(0.5f, () => rig.Hold(4f));
 
         Transform handles = rig.Controller.motoGeometry.handles.Transform;
-        float steered = rig.Body.Rotation.AngleTo(handles.Rotation);
+        float steered = handles.LocalRotation.AngleTo(Quaternion.Identity);
         Assert.True(steered > 2f, $"the handlebar turned {steered:F1} degrees from the bike");
         Assert.InRange(handles.Rotation.AngleTo(mesh.Transform.Rotation), 0f, 0.5f);
         Assert.Equal(0f, rig.Bike.Require<SuspencaoMoto>().fSuspensionElevation.Value);
