@@ -20,7 +20,9 @@ public sealed class RemoteCopyTests
         Assert.Same(clientBike, ControladorDaMoto.Owner);
 
         // Both machines draw the same spawn point with the same seed; keeping riders apart there is the network game's job.
+        // The host's bike, knocked about by the client's as they spawned, is stood up at rest before it rides.
         RidingMatch.SetApart(match, client, new Vector3(-10f, 0.35f, 0f));
+        RidingMatch.SetApart(match, host, new Vector3(0f, 0.35f, 0f));
 
         host.World.Input.Post(InputEvent.ForKey(Key.W, down: true));
         host.World.Input.Post(InputEvent.ForKey(Key.D, down: true));

@@ -41,6 +41,14 @@ public sealed class RemoteStuntTests
         Assert.Equal(seen.HandleRotation * seen.progress.Value,
             copyBike.motoGeometry.handles.Transform.LocalRotation.AngleTo(Quaternion.Identity), 1.5f);
 
+        // The bars swing on the steering head, rake and all, so on both the shown front wheel stays on its fork: no more
+        // than the fork's offset swung through the turn from the wheel's axle.
+        foreach (ControladorDaMoto each in (ControladorDaMoto[])[own.SceneObject.Require<ControladorDaMoto>(), copyBike])
+        {
+            float apart = Vector3.Distance(each.motoGeometry.fVisualWheel.Transform.Position, each.motoGeometry.fPhysicsWheel.Transform.Position);
+            Assert.True(apart < 0.03f, $"{(each.IsOwner ? "the owner's" : "the copy's")} front wheel stands {apart * 1000f:F0} mm off its axle");
+        }
+
         Stage late = match.Join();
         match.RunUntil(() => late.World.Search.All<ManobrasController>().Count() == 3, "every bike is on the late machine");
         match.Run(0.3f);
