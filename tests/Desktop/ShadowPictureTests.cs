@@ -78,4 +78,55 @@ public sealed class ShadowPictureTests
         if (shaded) Assert.True(nearTheFoot.Brightness < openGround.Brightness - 40, $"{nearTheFoot} by the crate, {openGround} in the open");
         else Assert.True(Math.Abs(nearTheFoot.Brightness - openGround.Brightness) < 12, $"{nearTheFoot} under, {openGround} in the open");
     }
+
+    /// <summary>
+    /// A thing seen from above on open ground, sun shadows off: how dark the ground is a hand's breadth beside its foot,
+    /// and the open ground.
+    /// </summary>
+    private static (Rgb NearTheFoot, Rgb OpenGround) ShadeBeside(Action<Scene> placeThing)
+    {
+        using var sight = new Sight(scene =>
+        {
+            scene.Add("Light").Add(new Lighting { SunElevation = 60f, SunHeading = 0f });
+            Sight.AddModel(scene, "Ground", Vector3.Zero, Shapes.Ground(200f), Stone);
+            placeThing(scene);
+            SceneObject eye = scene.Add("Eye", new Vector3(0f, 4f, 0f));
+            eye.Transform.Angles = new Vector3(90f, 0f, 0f);
+            eye.Add(new Camera());
+        }, width: 320, height: 240);
+
+        using Picture picture = sight.Draw();
+        return (picture.At(0.5f + 0.4f / 6.2f, 0.5f), picture.At(0.1f, 0.5f));
+    }
+
+    public static TheoryData<string> ThingsOfParts => ["stack of three", "turned ball"];
+
+    [WindowTheory]
+    [MemberData(nameof(ThingsOfParts))]
+    public void A_thing_of_parts_shades_the_ground_once_as_a_single_part_does(string thing)
+    {
+        (Rgb single, Rgb open) = ShadeBeside(scene =>
+            Sight.AddModel(scene, "Crate", new Vector3(0f, 0.3f, 0f), Shapes.Box(0.6f, 0.6f, 0.6f), Stone));
+
+        (Rgb parts, _) = ShadeBeside(scene =>
+        {
+            if (thing == "stack of three")
+            {
+                // Three crates' worth of parts one on another, each touching the next: one thing on the ground.
+                for (int level = 0; level < 3; level++)
+                {
+                    Sight.AddModel(scene, $"Part {level}", new Vector3(0f, 0.1f + 0.2f * level, 0f), Shapes.Box(0.6f, 0.2f, 0.6f), Stone);
+                }
+            }
+            else
+            {
+                // A wheel a quarter through its turn: its box, turned with it, dips well into the ground.
+                Model ball = Sight.AddModel(scene, "Ball", new Vector3(0f, 0.3f, 0f), Shapes.Sphere(0.3f), Stone);
+                ball.Transform.Angles = new Vector3(45f, 0f, 0f);
+            }
+        });
+
+        Assert.True(parts.Brightness < open.Brightness - 40, $"{thing}: {parts} by its foot, {open} in the open");
+        Assert.True(parts.Brightness > single.Brightness - 15, $"{thing}: {parts} by its foot, {single} by one crate's");
+    }
 }
