@@ -208,6 +208,7 @@ public sealed class PlaytestDriverTests
         Assert.True(simulation.GetProperty("p50").GetDouble() <= simulation.GetProperty("p99").GetDouble());
         Assert.True(simulation.GetProperty("p99").GetDouble() <= simulation.GetProperty("max").GetDouble());
         Assert.Equal(JsonValueKind.Null, stats.GetProperty("drawMs").ValueKind);
+        Assert.Equal(JsonValueKind.Null, stats.GetProperty("frameMs").ValueKind);
         Assert.Equal(0, stats.GetProperty("triangles").GetInt32());
         Assert.Equal(0, stats.GetProperty("netBytesOut").GetInt64());
         Assert.True(stats.GetProperty("heapMb").GetDouble() > 0);
@@ -269,6 +270,8 @@ public sealed class PlaytestDriverTests
         Assert.Equal(60, screen.Drawn);
         Assert.Equal(60, stats.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Object, stats.GetProperty("drawMs").ValueKind);
+        // The whole frame holds the simulation as well as the drawing.
+        Assert.True(stats.GetProperty("frameMs").GetProperty("max").GetDouble() >= stats.GetProperty("drawMs").GetProperty("max").GetDouble());
         Assert.Equal(1234, stats.GetProperty("triangles").GetInt32());
         Assert.Equal(5, stats.GetProperty("draws").GetInt32());
         Assert.Equal(Path.GetFullPath("yard.png"), screen.Shot);

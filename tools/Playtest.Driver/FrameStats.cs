@@ -5,6 +5,7 @@ internal sealed class FrameStats
 {
     private readonly List<double> simulation = [];
     private readonly List<double> drawing = [];
+    private readonly List<double> whole = [];
     private long allocated;
 
     public int Frames => simulation.Count;
@@ -12,7 +13,12 @@ internal sealed class FrameStats
     public void Add(double simulationMs, double? drawingMs, long allocatedBytes)
     {
         simulation.Add(simulationMs);
-        if (drawingMs is { } ms) drawing.Add(ms);
+        if (drawingMs is { } ms)
+        {
+            drawing.Add(ms);
+            whole.Add(simulationMs + ms);
+        }
+
         allocated += allocatedBytes;
     }
 
@@ -20,8 +26,17 @@ internal sealed class FrameStats
     {
         reply.Number("frames", Frames);
         WriteSpread(reply, "simMs", simulation);
-        if (drawn) WriteSpread(reply, "drawMs", drawing);
-        else reply.Null("drawMs");
+        if (drawn)
+        {
+            WriteSpread(reply, "drawMs", drawing);
+            WriteSpread(reply, "frameMs", whole); // each frame's simulation and drawing together
+        }
+        else
+        {
+            reply.Null("drawMs");
+            reply.Null("frameMs");
+        }
+
         reply.Number("bytesPerFrame", Frames == 0 ? 0 : allocated / Frames);
     }
 
@@ -29,6 +44,7 @@ internal sealed class FrameStats
     {
         simulation.Clear();
         drawing.Clear();
+        whole.Clear();
         allocated = 0;
     }
 
