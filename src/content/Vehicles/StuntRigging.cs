@@ -21,6 +21,9 @@ public static class StuntRigging
     /// </summary>
     private const float DragDepth = 0.25f;
 
+    /// <summary>The share of the body's roll the rider's neck takes back while his hand drags, so that he looks ahead, not at the road.</summary>
+    private const float HeadUp = 0.6f;
+
     /// <summary>Degrees the handlebar swings while both hands are off it.</summary>
     public const float NoHandsTurn = 20f;
 
@@ -73,13 +76,15 @@ public static class StuntRigging
     private static Manobra HandOnRoad(Seated rig)
     {
         Pose hips = Pose.Identity, chest = Pose.Identity;
+        float roll = 0f;
         for (float hang = 0f; hang <= 1f; hang += 0.05f)
         {
-            Pose lower = Turn(rig.Seat, Rotations.About(Axes.Forward, 38f + 20f * hang), new Vector3(-0.1f - 0.12f * hang, -0.04f - 0.06f * hang, 0f));
-            Pose upper = Turn(lower.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 30f + 25f * hang) * Rotations.About(Axes.Right, 12f + 8f * hang)).ToWorld(lower);
+            float hipsRoll = 38f + 20f * hang, chestRoll = 30f + 25f * hang;
+            Pose lower = Turn(rig.Seat, Rotations.About(Axes.Forward, hipsRoll), new Vector3(-0.1f - 0.12f * hang, -0.04f - 0.06f * hang, 0f));
+            Pose upper = Turn(lower.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, chestRoll) * Rotations.About(Axes.Right, 12f + 8f * hang)).ToWorld(lower);
             if (hang > 0f && !rig.BarInReach(upper, BodySide.Right, BarReach)) break;
 
-            (hips, chest) = (lower, upper);
+            (hips, chest, roll) = (lower, upper, hipsRoll + chestRoll);
             if (upper.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position).Y - rig.Road < DragReach * rig.ArmLength - DragDepth) break;
         }
 
@@ -90,7 +95,7 @@ public static class StuntRigging
             new Vector3(-0.1f, -1f, -0.25f), new Vector3(0.3f, 0f, -1f));
 
         Manobra stunt = rig.Stunt(0, new ValueConfig { value = AttachedValue.Velocity, start = 2f, end = 8f, isValueDependant = true });
-        rig.Body(stunt, hips, chest);
+        rig.Body(stunt, hips, chest, Rotations.About(Axes.Forward, -HeadUp * roll));
         MemberConfig drag = rig.Hand(stunt, BodySide.Left, new Pose(wrist, hand), shoulder + new Vector3(-0.35f, 0.1f, -0.25f));
         drag.willTouchGround = true;
         drag.distanceFromGround = DragHeight;
@@ -257,8 +262,11 @@ public static class StuntRigging
         public Manobra Stunt(int index, ValueConfig value) =>
             root.AddChild($"Manobra {index + 1} {Names[index]}").Add(new Manobra { valueAttached = value });
 
-        /// <summary>Moves the hips and the top of the spine, each with its constraint weighted by the stunt.</summary>
-        public void Body(Manobra stunt, Pose hips, Pose chest)
+        /// <summary>
+        /// Moves the hips and the top of the spine, each with its constraint weighted by the stunt; the neck, and the head
+        /// on it, can be turned back from the chest's turn.
+        /// </summary>
+        public void Body(Manobra stunt, Pose hips, Pose chest, Quaternion? neckTurn = null)
         {
             SceneObject hipIK = rig.ChildAt("HipIK")!, chestIK = rig.ChildAt("ChestIK")!;
             SceneObject hipTarget = hipIK.ChildAt("Alvo")!, chestTarget = chestIK.ChildAt("Alvo")!;
@@ -271,7 +279,7 @@ public static class StuntRigging
             // A little nearer the spine than the neck was, so that the spine keeps a bend and reaches it.
             Vector3 spine = chest.ToWorld(Bone(HumanBones.Spine).Position);
             Pose neck = chest.ToWorld(Local(chestTarget.Transform));
-            neck = neck with { Position = neck.Position + (spine - neck.Position).Direction() * NeckGive };
+            neck = new Pose(neck.Position + (spine - neck.Position).Direction() * NeckGive, (neckTurn ?? Quaternion.Identity) * neck.Rotation);
             stunt.members.Add(new MemberConfig
             {
                 objectToMove = chestTarget,
