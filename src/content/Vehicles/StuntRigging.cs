@@ -106,11 +106,14 @@ public static class StuntRigging
         return stunt;
     }
 
-    /// <summary>2: the left hand up and back over the shoulder, from 5 degrees of wheelie, in full at 30.</summary>
+    /// <summary>
+    /// 2: the left hand up and out beside the shoulder, a little back, from 5 degrees of wheelie, in full at 30; out to the
+    /// side, so that on its way up it passes wide of the helmet.
+    /// </summary>
     private static Manobra OneHand(Seated rig)
     {
         Manobra stunt = rig.Stunt(1, new ValueConfig { value = AttachedValue.WheelieAngle, start = 5f, end = 30f, isValueDependant = true });
-        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.2f, 1f, -0.3f));
+        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.7f, 1f, -0.25f));
         return stunt;
     }
 
