@@ -85,6 +85,60 @@ public sealed class RiderOnBikeTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Fact]
+    public void Walking_the_motorcycle_backwards_puts_both_feet_on_the_road_beside_it_and_back_on_the_pegs_without_a_snap()
+    {
+        using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
+        Mounted rider = Mounted.Find(game);
+        TrocarAlvosIK swap = rider.Anim.SceneObject.Require<TrocarAlvosIK>();
+        LimbReach[] feet = [.. new[] { BodySide.Left, BodySide.Right }.Select(side => rider.Bike.Named($"{side}FootIK")!.Require<LimbReach>())];
+        Transform[] pegs = [.. feet.Select(foot => foot.Target!)];
+        game.Do("run 1");
+        Assert.False(swap.Enabled);
+
+        // S at a standstill walks the bike backwards; the feet go down as the body does, and come up again once S is let go.
+        // The fastest a foot moves against the bike in one frame.
+        float fastest = 0f;
+        Vector3[] last = [.. rider.Ankles];
+        void Watch(float seconds, Func<bool>? until = null)
+        {
+            for (int frame = 0; frame < seconds * 60f && until?.Invoke() != true; frame++)
+            {
+                game.Do("run 0.0167");
+                Vector3[] now = [.. rider.Ankles];
+                for (int i = 0; i < now.Length; i++) fastest = MathF.Max(fastest, Vector3.Distance(now[i], last[i]));
+                last = now;
+            }
+        }
+
+        game.Do("key S down");
+        Watch(1.5f);
+        Assert.True(rider.Controller.rb.Velocity.Length() > 0.1f, "S at a standstill did not reverse");
+        Assert.True(swap.Enabled);
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            LimbReach foot = feet[side == BodySide.Left ? 0 : 1];
+            Assert.NotSame(pegs[side == BodySide.Left ? 0 : 1], foot.Target);
+            Vector3 ankle = rider.Bike.Transform.ToLocal(rider.Ankle(side));
+            float ball = rider.BallHeight(side);
+            Assert.True(MathF.Abs(ball) < 0.03f, $"the ball of the {side} foot is {ball:F2} m above the road while reversing");
+            Assert.True(HumanSkeleton.Outward(side) * ankle.X > 0.2f, $"the {side} foot is {ankle.X:F2} m aside, not beside the bike");
+            if (foot.Weight >= 1f) Assert.True(Vector3.Distance(foot.Tip.Position, foot.Target!.Position) < 0.03f, $"the {side} foot stops short of the road");
+        }
+
+        // W brakes the bike to a stop; once it stands, the feet go back up.
+        game.Do("key S up");
+        game.Do("key W down");
+        Watch(3f, () => rider.Anim.speed > -0.05f);
+        game.Do("key W up");
+        Watch(1f);
+        Assert.False(swap.Enabled);
+        Assert.Equal(pegs, feet.Select(foot => foot.Target!));
+        Assert.True(rider.FootError(BodySide.Right) < FootSlack, "the right foot is not back on its peg after reversing");
+        Assert.True(fastest < 0.05f, $"a foot jumped {fastest * 100f:F1} cm in one frame");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     /// <summary>
     /// The local motorcycle 0 and its rider, with the grips and pegs worked out afresh from the vehicle's look: the left
     /// grip and peg mirror the right ones across the bike.
@@ -141,7 +195,24 @@ public sealed class RiderOnBikeTests
         }
 
         /// <summary>Metres from the road (under the rear axle) to the left ankle.</summary>
-        public float LeftFootHeight => Bike.Transform.ToLocal(bones[HumanBones.Foot(BodySide.Left)].Position).Y + Motorcycles.Looks[0].RearWheel.Radius;
+        public float LeftFootHeight => FootHeight(BodySide.Left);
+
+        /// <summary>Metres from the road (under the rear axle) to an ankle.</summary>
+        public float FootHeight(BodySide side) => Height(Ankle(side));
+
+        /// <summary>Metres from the road (under the rear axle) to the ball of a foot.</summary>
+        public float BallHeight(BodySide side)
+        {
+            Transform foot = bones[HumanBones.Foot(side)];
+            return Height(foot.Position + foot.Rotation.Rotate(BodyPoses.BallOfFoot(side)));
+        }
+
+        private float Height(Vector3 point) => Bike.Transform.ToLocal(point).Y + Motorcycles.Looks[0].RearWheel.Radius;
+
+        public Vector3 Ankle(BodySide side) => bones[HumanBones.Foot(side)].Position;
+
+        /// <summary>Both ankles, in the bike's space.</summary>
+        public IEnumerable<Vector3> Ankles => new[] { BodySide.Left, BodySide.Right }.Select(side => Bike.Transform.ToLocal(Ankle(side)));
 
         private float HandOff(BodySide side)
         {

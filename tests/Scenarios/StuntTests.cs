@@ -172,8 +172,10 @@ public sealed class StuntTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
-    [Fact]
-    public void The_dragged_hand_lies_open_on_the_road_in_a_left_lean_and_reaches_it_without_stretching()
+    [Theory]
+    [InlineData("")]
+    [InlineData("A")]
+    public void The_dragged_hand_lies_open_on_the_road_on_a_straight_and_in_a_left_lean_and_reaches_it_without_stretching(string turn)
     {
         using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
@@ -185,8 +187,8 @@ public sealed class StuntTests
         game.Do("key W down");
         game.Do("run 1.5");
         game.Press("1");
-        game.Do("key A down");
-        game.Do("run 0.5"); // the lean builds
+        if (turn != "") game.Do($"key {turn} down");
+        game.Do("run 0.5"); // the stunt, and any lean, builds
 
         int onRoad = 0;
         float worst = 0f;

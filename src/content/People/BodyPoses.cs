@@ -9,6 +9,12 @@ public static class BodyPoses
     /// <summary>Degrees the rider leans forward from the hips on a street bike.</summary>
     public const float RidingLean = 12f;
 
+    /// <summary>Degrees the rider leans forward at most to reach grips that stand low and far ahead.</summary>
+    private const float MaxRidingLean = 50f;
+
+    /// <summary>The share of the arm's length a hand on its grip is given in the seated pose, so that the elbow keeps a bend.</summary>
+    private const float GripReach = 0.9f;
+
     /// <summary>
     /// The share of the turn between the forearm and the hand on the grip that the forearm takes about its own length, as
     /// the bones of a forearm do; the wrist bends with the rest, so its skin is not wrung.
@@ -31,13 +37,13 @@ public static class BodyPoses
     /// <summary>On a vehicle's seat, leaning forward, the hands closed round the grips and the balls of the feet on the pegs.</summary>
     public static BodyPose Seated(RidingPlaces places)
     {
-        var maker = new PoseMaker();
+        // Where the grips stand low and far ahead, as on a bicycle, the rider leans further forward until his arms reach
+        // them with the elbows still bent.
+        float lean = RidingLean;
+        PoseMaker maker = Trunk(lean);
+        while (lean < MaxRidingLean && !GripsInReach(maker, places)) maker = Trunk(++lean);
+
         BodyBones bones = maker.Skeleton;
-        bones.Hips.LocalPose = new Pose(new Vector3(0f, SeatLift, 0f), Rotations.About(Axes.Right, RidingLean * 0.55f));
-        maker.Bend(HumanBones.Spine, Axes.Up, Axes.Forward, RidingLean * 0.25f)
-            .Bend(HumanBones.Chest, Axes.Up, Axes.Forward, RidingLean * 0.2f)
-            .Bend(HumanBones.Neck, Axes.Up, Axes.Forward, -RidingLean * 0.5f)
-            .Bend(HumanBones.Head, Axes.Up, Axes.Forward, -RidingLean * 0.45f);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             float outward = HumanSkeleton.Outward(side);
@@ -49,10 +55,8 @@ public static class BodyPoses
                 new Vector3(outward * 0.35f, 0.5f, 1f), Axes.Forward);
             maker.Point(HumanBones.Foot(side), Axes.Forward, Axes.Up, foot.Rotate(Axes.Forward), foot.Rotate(Axes.Up));
 
-            // A hand closes over the grip from above and behind, its knuckles along the bar, the fingers round the front.
-            Vector3 knuckles = Axes.Right * outward, fingers = new Vector3(0f, -0.55f, 1f).Direction();
-            Quaternion hand = PoseMaker.Align(-Axes.Forward, HumanSkeleton.ArmDirection(side), knuckles, fingers);
-            Vector3 wrist = places.Grip(side) - hand.Rotate(GripInHand(side));
+            Quaternion hand = HandOnGrip(side);
+            Vector3 wrist = WristOnGrip(places, side);
             maker.Reach(HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side), wrist,
                 new Vector3(outward * 0.3f, -0.8f, -0.5f), -Axes.Forward);
             bones[HumanBones.Hand(side)].Rotation = hand;
@@ -62,6 +66,27 @@ public static class BodyPoses
 
         return maker.Pose;
     }
+
+    /// <summary>The seated trunk, hips on the seat, leaning forward from them by some degrees; the head kept level.</summary>
+    private static PoseMaker Trunk(float lean)
+    {
+        var maker = new PoseMaker();
+        maker.Skeleton.Hips.LocalPose = new Pose(new Vector3(0f, SeatLift, 0f), Rotations.About(Axes.Right, lean * 0.55f));
+        maker.Bend(HumanBones.Spine, Axes.Up, Axes.Forward, lean * 0.25f)
+            .Bend(HumanBones.Chest, Axes.Up, Axes.Forward, lean * 0.2f)
+            .Bend(HumanBones.Neck, Axes.Up, Axes.Forward, -lean * 0.5f)
+            .Bend(HumanBones.Head, Axes.Up, Axes.Forward, -lean * 0.45f);
+        return maker;
+    }
+
+    private static bool GripsInReach(PoseMaker maker, RidingPlaces places) => new[] { BodySide.Left, BodySide.Right }.All(side =>
+        Vector3.Distance(maker.Skeleton[HumanBones.Arm(side)].Position, WristOnGrip(places, side)) < GripReach * (HumanSkeleton.UpperArmLength + HumanSkeleton.ForearmLength));
+
+    /// <summary>A hand closes over the grip from above and behind, its knuckles along the bar, the fingers round the front.</summary>
+    private static Quaternion HandOnGrip(BodySide side) =>
+        PoseMaker.Align(-Axes.Forward, HumanSkeleton.ArmDirection(side), Axes.Right * HumanSkeleton.Outward(side), new Vector3(0f, -0.55f, 1f).Direction());
+
+    private static Vector3 WristOnGrip(RidingPlaces places, BodySide side) => places.Grip(side) - HandOnGrip(side).Rotate(GripInHand(side));
 
     private static BodyPose MakeStanding()
     {

@@ -10,6 +10,16 @@ public static class StandstillPoses
     private const float FootOut = 0.16f;
     private const float FootAhead = 0.12f;
 
+    /// <summary>Metres a foot walking the vehicle backwards stands out from its peg and ahead of it: nearer under the hip than a foot put down alone.</summary>
+    private const float WalkingOut = 0.1f;
+    private const float WalkingAhead = 0.1f;
+
+    /// <summary>The share of a leg's length a foot walking on the road is given at most, so that the knee never locks.</summary>
+    private const float LegReach = 0.95f;
+
+    /// <summary>Degrees a foot at most tips onto its ball to reach the road.</summary>
+    private const float MaxTiptoe = 60f;
+
     /// <summary>Metres and degrees the hips slide and roll toward the foot that is down, so a short leg still reaches.</summary>
     private const float HipsSlide = 0.05f;
     private const float HipsRoll = 5f;
@@ -35,8 +45,42 @@ public static class StandstillPoses
     {
         var maker = new PoseMaker();
         BodyPoses.Seated(places).ApplyTo(maker.Skeleton);
-        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right }) PutDown(maker, places, side, seatHeight, FootAhead * 1.6f);
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            Pose foot = WalkingFoot(places, side, seatHeight);
+            maker.Reach(HumanBones.Thigh(side), HumanBones.Shin(side), HumanBones.Foot(side), foot.Position,
+                new Vector3(HumanSkeleton.Outward(side) * 0.5f, 0.4f, 1f), Axes.Forward);
+            maker.Point(HumanBones.Foot(side), Axes.Forward, Axes.Up, foot.Rotation.Rotate(Axes.Forward), foot.Rotation.Rotate(Axes.Up));
+        }
+
         return maker.Pose;
+    }
+
+    /// <summary>
+    /// Where a foot stands while the rider walks a vehicle backwards, in the space of the "Rider" mount: flat on the road
+    /// out and ahead of its peg where the leg reaches that far; on a tall seat drawn in toward the hip until the knee keeps
+    /// a little bend, and tipped onto the ball of the foot so that it still meets the road.
+    /// </summary>
+    public static Pose WalkingFoot(RidingPlaces places, BodySide side, float seatHeight)
+    {
+        var maker = new PoseMaker();
+        BodyPoses.Seated(places).ApplyTo(maker.Skeleton);
+        string thigh = HumanBones.Thigh(side), shin = HumanBones.Shin(side), foot = HumanBones.Foot(side);
+        Vector3 hip = maker.Skeleton[thigh].Position;
+        float leg = LegReach * (Vector3.Distance(HumanSkeleton.At(thigh), HumanSkeleton.At(shin)) + Vector3.Distance(HumanSkeleton.At(shin), HumanSkeleton.At(foot)));
+        Vector3 peg = places.Peg(side);
+        var ankle = new Vector3(peg.X + HumanSkeleton.Outward(side) * WalkingOut, HumanSkeleton.At(foot).Y - seatHeight, peg.Z + WalkingAhead);
+        if (Vector3.Distance(hip, ankle) > leg) ankle = hip + (ankle - hip).Direction() * leg;
+
+        // Tip the foot forward until the ball of it is down on the road.
+        Quaternion heading = Rotations.Yaw(HumanSkeleton.Outward(side) * 12f), turn = heading;
+        Vector3 ball = BodyPoses.BallOfFoot(side);
+        for (float tip = 0f; tip <= MaxTiptoe && ankle.Y + turn.Rotate(ball).Y > -seatHeight; tip += 1f)
+        {
+            turn = heading * Rotations.About(Axes.Right, tip);
+        }
+
+        return new Pose(ankle, turn);
     }
 
     /// <summary>Where a foot put down stands, in the space of the "Rider" mount: the ankle over the road.</summary>

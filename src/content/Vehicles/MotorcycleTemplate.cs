@@ -79,7 +79,7 @@ public static class MotorcycleTemplate
             controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
         }
 
-        StuntRigging.Build(root, RiderRigging.Build(root, parts, look));
+        StuntRigging.Build(root, RiderRigging.Build(root, parts, look), look.RearWheel.Radius);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         SceneObject hud = RideControls.Build(root);

@@ -89,7 +89,7 @@ public static class RiderRigging
             MaxMin = Slide,
             rotationOffset = Vector3.Zero,
         });
-        rider.Add(new ReversingFeet { Animation = animation, Peg = ik.RightFoot.Require<LimbReach>(), Clip = ReverseClip });
+        WalkBackwards(root, rider, animation, [ik.LeftFoot.Require<LimbReach>(), ik.RightFoot.Require<LimbReach>()], body.Skeleton, places, seatHeight);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             body.Skeleton[HumanBones.Hand(side)].SceneObject.Add(new HandController());
@@ -171,6 +171,30 @@ public static class RiderRigging
             Hint = Target(hips.SceneObject, "JoelhoNoChao", new Pose(road + new Vector3(-0.3f, 0.5f, 0.5f), Quaternion.Identity)),
         });
         return new Constraints(hipIK, chestIK, headIK, leftFoot!, idleIK, rightFoot!);
+    }
+
+    /// <summary>
+    /// Both feet go from the pegs to the road beside the vehicle while the rider walks it backwards, a little ahead of the
+    /// pegs and out from them, where the reversing clip puts them; the swap that hands the foot constraints their steps
+    /// sits on the rider, off until reversing starts.
+    /// </summary>
+    private static void WalkBackwards(SceneObject root, SceneObject rider, AnimationController animation, LimbReach[] feet,
+        BodyBones bones, RidingPlaces places, float seatHeight)
+    {
+        Transform model = bones.Hips.Parent!;
+        BodySide[] sides = [BodySide.Left, BodySide.Right];
+        Transform[] pegs = [.. feet.Select(foot => foot.Target!)];
+        Transform[] roads = [.. sides.Select(side => Target(root, $"Chao{side}", model.Pose.ToWorld(StandstillPoses.WalkingFoot(places, side, seatHeight))))];
+        Transform[] steps = [.. sides.Select((side, i) => Target(root, $"Passo{side}", pegs[i].Pose))];
+        TrocarAlvosIK swap = rider.Add(new TrocarAlvosIK
+        {
+            restricaoIK1 = feet[0],
+            novoAlvo1 = steps[0],
+            restricaoIK2 = feet[1],
+            novoAlvo2 = steps[1],
+            Enabled = false,
+        });
+        rider.Add(new ReversingWalk { Animation = animation, Swap = swap, Clip = ReverseClip, Pegs = pegs, Roads = roads, Steps = steps });
     }
 
     private static Transform Target(SceneObject parent, string name, Pose pose)

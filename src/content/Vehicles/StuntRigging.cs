@@ -15,6 +15,15 @@ public static class StuntRigging
     /// <summary>Metres the wrist of the dragged hand keeps above the road: the open fingers point down and brush it.</summary>
     public const float DragHeight = 0.15f;
 
+    /// <summary>
+    /// Metres below the road the dragged hand's pose reaches on a straight: the road lifts it to lie on it, and in a lean
+    /// away from that side the pose rises this much before the hand leaves the road.
+    /// </summary>
+    private const float DragDepth = 0.25f;
+
+    /// <summary>The share of the body's roll the rider's neck takes back while his hand drags, so that he looks ahead, not at the road.</summary>
+    private const float HeadUp = 0.6f;
+
     /// <summary>Degrees the handlebar swings while both hands are off it.</summary>
     public const float NoHandsTurn = 20f;
 
@@ -28,20 +37,23 @@ public static class StuntRigging
     private const float FreeReach = 0.86f;
 
     /// <summary>The share of the arm's length the dragged hand is given: as far down as it safely goes.</summary>
-    private const float DragReach = 0.92f;
+    private const float DragReach = 0.86f;
 
     /// <summary>The share of a limb's length left to a hand or foot that holds on while the body moves: it rides with the spine's bend.</summary>
     private const float HeldReach = 0.82f;
+
+    /// <summary>The share of the arm's length the hand on the bar is given while the other drags: the body hangs still, so it holds at more of its length.</summary>
+    private const float BarReach = 0.93f;
 
     /// <summary>Metres the top of the spine is drawn in from where it was seated.</summary>
     private const float NeckGive = 0.015f;
 
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
-    /// <summary>Puts the stunts on a vehicle whose rider the rider rigging has just seated.</summary>
-    public static ManobrasController Build(SceneObject root, SceneObject rider)
+    /// <summary>Puts the stunts on a vehicle whose rider the rider rigging has just seated, its axle so high over the road.</summary>
+    public static ManobrasController Build(SceneObject root, SceneObject rider, float axleHeight)
     {
-        var rig = new Seated(root, rider);
+        var rig = new Seated(root, rider, axleHeight);
         Manobra[] stunts =
         [
             HandOnRoad(rig),
@@ -56,36 +68,52 @@ public static class StuntRigging
     }
 
     /// <summary>
-    /// 1: the rider hangs off to the left, body rolled toward the road, the left hand open and reaching for it; on from a
-    /// walking pace, at full strength from 8 m/s, with no wheelie needed. In a left lean the hand lies on the road.
+    /// 1: the rider hangs off to the left, hips slid to the edge of the seat and body rolled down toward the road, the
+    /// left arm reaching straight down with the hand open; on from a walking pace, at full strength from 8 m/s, with no
+    /// wheelie needed. The body hangs as low as the other hand can still hold the bar, and the arm reaches below the road,
+    /// so the hand lies on it on a straight and in a lean either way, as far as the arm goes.
     /// </summary>
     private static Manobra HandOnRoad(Seated rig)
     {
-        Pose hips = Turn(rig.Seat, Rotations.About(Axes.Forward, 38f), new Vector3(-0.1f, -0.04f, 0f));
-        Pose chest = Turn(hips.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, 30f) * Rotations.About(Axes.Right, 12f)).ToWorld(hips);
+        Pose hips = Pose.Identity, chest = Pose.Identity;
+        float roll = 0f;
+        for (float hang = 0f; hang <= 1f; hang += 0.05f)
+        {
+            float hipsRoll = 38f + 20f * hang, chestRoll = 30f + 25f * hang;
+            Pose lower = Turn(rig.Seat, Rotations.About(Axes.Forward, hipsRoll), new Vector3(-0.1f - 0.12f * hang, -0.04f - 0.06f * hang, 0f));
+            Pose upper = Turn(lower.ToWorld(rig.Bone(HumanBones.Spine).Position), Rotations.About(Axes.Forward, chestRoll) * Rotations.About(Axes.Right, 12f + 8f * hang)).ToWorld(lower);
+            if (hang > 0f && !rig.BarInReach(upper, BodySide.Right, BarReach)) break;
+
+            (hips, chest, roll) = (lower, upper, hipsRoll + chestRoll);
+            if (upper.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position).Y - rig.Road < DragReach * rig.ArmLength - DragDepth) break;
+        }
+
         Vector3 shoulder = chest.ToWorld(rig.Bone(HumanBones.Arm(BodySide.Left)).Position);
-        Vector3 down = new Vector3(-1.1f, -1f, 0.15f).Direction();
+        Vector3 down = new Vector3(-0.2f, -1f, -0.1f).Direction();
         Vector3 wrist = shoulder + down * (DragReach * rig.ArmLength);
         Quaternion hand = PoseMaker.Align(HumanSkeleton.ArmDirection(BodySide.Left), HumanSkeleton.PalmNormal(BodySide.Left),
             new Vector3(-0.1f, -1f, -0.25f), new Vector3(0.3f, 0f, -1f));
 
         Manobra stunt = rig.Stunt(0, new ValueConfig { value = AttachedValue.Velocity, start = 2f, end = 8f, isValueDependant = true });
-        rig.Body(stunt, hips, chest);
-        MemberConfig drag = rig.Hand(stunt, BodySide.Left, new Pose(wrist, hand), shoulder + new Vector3(-0.4f, 0.05f, -0.25f));
+        rig.Body(stunt, hips, chest, Rotations.About(Axes.Forward, -HeadUp * roll));
+        MemberConfig drag = rig.Hand(stunt, BodySide.Left, new Pose(wrist, hand), shoulder + new Vector3(-0.35f, 0.1f, -0.25f));
         drag.willTouchGround = true;
         drag.distanceFromGround = DragHeight;
-        rig.HoldBar(stunt, BodySide.Right, chest);
+        rig.HoldBar(stunt, BodySide.Right, chest, BarReach);
         foreach (BodySide side in Sides) rig.KeepPeg(stunt, side, hips);
         stunt.SceneObject.Add(new ManeuverActivator { ativarManobra = true });
         rig.HandBone(BodySide.Left).Add(new SpecialBodyPartController());
         return stunt;
     }
 
-    /// <summary>2: the left hand up and back over the shoulder, from 5 degrees of wheelie, in full at 30.</summary>
+    /// <summary>
+    /// 2: the left hand up and out beside the shoulder, a little back, from 5 degrees of wheelie, in full at 30; out to the
+    /// side, so that on its way up it passes wide of the helmet.
+    /// </summary>
     private static Manobra OneHand(Seated rig)
     {
         Manobra stunt = rig.Stunt(1, new ValueConfig { value = AttachedValue.WheelieAngle, start = 5f, end = 30f, isValueDependant = true });
-        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.2f, 1f, -0.3f));
+        rig.RaisedHand(stunt, BodySide.Left, new Vector3(-0.7f, 1f, -0.25f));
         return stunt;
     }
 
@@ -203,9 +231,10 @@ public static class StuntRigging
         private readonly SceneObject rig;
         private readonly BodyBones bones;
 
-        public Seated(SceneObject root, SceneObject rider)
+        public Seated(SceneObject root, SceneObject rider, float axleHeight)
         {
             this.root = root;
+            Road = -axleHeight;
             rig = rider.ChildAt(RiderRigging.RigName)!;
             Transform[] all = [.. rider.ChildAt(RiderRigging.ModelName)!.Hierarchy(includeInactive: true).Select(o => o.Transform)];
             bones = new BodyBones([.. HumanSkeleton.Bones.Select(bone => all.First(t => t.SceneObject.Name == bone.Name))]);
@@ -218,6 +247,9 @@ public static class StuntRigging
 
         /// <summary>A vehicle with two front wheels, whose broad rack stands behind the seat.</summary>
         public bool WideTail { get; }
+
+        /// <summary>The height of the road under the upright vehicle.</summary>
+        public float Road { get; }
 
         /// <summary>The top of the seat under the hips.</summary>
         public Vector3 Seat { get; }
@@ -233,8 +265,11 @@ public static class StuntRigging
         public Manobra Stunt(int index, ValueConfig value) =>
             root.AddChild($"Manobra {index + 1} {Names[index]}").Add(new Manobra { valueAttached = value });
 
-        /// <summary>Moves the hips and the top of the spine, each with its constraint weighted by the stunt.</summary>
-        public void Body(Manobra stunt, Pose hips, Pose chest)
+        /// <summary>
+        /// Moves the hips and the top of the spine, each with its constraint weighted by the stunt; the neck, and the head
+        /// on it, can be turned back from the chest's turn.
+        /// </summary>
+        public void Body(Manobra stunt, Pose hips, Pose chest, Quaternion? neckTurn = null)
         {
             SceneObject hipIK = rig.ChildAt("HipIK")!, chestIK = rig.ChildAt("ChestIK")!;
             SceneObject hipTarget = hipIK.ChildAt("Alvo")!, chestTarget = chestIK.ChildAt("Alvo")!;
@@ -247,7 +282,7 @@ public static class StuntRigging
             // A little nearer the spine than the neck was, so that the spine keeps a bend and reaches it.
             Vector3 spine = chest.ToWorld(Bone(HumanBones.Spine).Position);
             Pose neck = chest.ToWorld(Local(chestTarget.Transform));
-            neck = neck with { Position = neck.Position + (spine - neck.Position).Direction() * NeckGive };
+            neck = new Pose(neck.Position + (spine - neck.Position).Direction() * NeckGive, (neckTurn ?? Quaternion.Identity) * neck.Rotation);
             stunt.members.Add(new MemberConfig
             {
                 objectToMove = chestTarget,
@@ -302,21 +337,18 @@ public static class StuntRigging
             return Vector3.Distance(shoulder, Grip(side).Position) < HeldReach * ArmLength;
         }
 
+        /// <summary>Whether a hand can hold the bar somewhere between its own grip and the other with the body moved so.</summary>
+        public bool BarInReach(Pose body, BodySide side, float share) => HeldOnBar(body, side, share).Reached;
+
         /// <summary>
         /// A hand that cannot reach its own grip with the body moved so takes the bar as near that grip as it can, carried
         /// by the handlebar as the grip is.
         /// </summary>
-        public void HoldBar(Manobra stunt, BodySide side, Pose body)
+        public void HoldBar(Manobra stunt, BodySide side, Pose body, float share = HeldReach)
         {
             LimbReach reach = rig.ChildAt($"{side}HandIK")!.Require<LimbReach>();
-            Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
-            Pose own = Grip(side), other = Grip(side == BodySide.Left ? BodySide.Right : BodySide.Left);
-            Vector3 held = own.Position;
-            for (float along = 0f; along <= 1f && Vector3.Distance(shoulder, held) >= HeldReach * ArmLength; along += 0.02f)
-            {
-                held = Vector3.Lerp(own.Position, other.Position, along);
-            }
-
+            Pose own = Grip(side);
+            Vector3 held = HeldOnBar(body, side, share).At;
             SceneObject bar = reach.Target!.Parent!.SceneObject;
             stunt.members.Add(new MemberConfig
             {
@@ -325,6 +357,20 @@ public static class StuntRigging
                 objectRig = reach,
             });
             KeepGrip(stunt, side, body);
+        }
+
+        /// <summary>The point of the bar nearest a hand's own grip that it reaches with the body moved so, or the other grip when none is.</summary>
+        private (Vector3 At, bool Reached) HeldOnBar(Pose body, BodySide side, float share)
+        {
+            Vector3 shoulder = body.ToWorld(Bone(HumanBones.Arm(side)).Position);
+            Pose own = Grip(side), other = Grip(side == BodySide.Left ? BodySide.Right : BodySide.Left);
+            for (float along = 0f; along <= 1f; along += 0.02f)
+            {
+                Vector3 held = Vector3.Lerp(own.Position, other.Position, along);
+                if (Vector3.Distance(shoulder, held) < share * ArmLength) return (held, true);
+            }
+
+            return (other.Position, false);
         }
 
         /// <summary>

@@ -81,6 +81,31 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
         Assert.InRange(HelmetShape.Mesh.TriangleCount, 300, 1200);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Seated_on_every_vehicle_the_hands_close_on_the_grips_with_the_elbows_bent_leaning_forward_to_far_grips(int vehicle)
+    {
+        MotorcycleLook look = Motorcycles.Looks[vehicle];
+        RidingPlaces places = RidingPlaces.For(MotorcycleModel.Build(new SceneObject(look.Name), look), look);
+        BodyBones bones = HumanSkeleton.Build(new SceneObject("Piloto"));
+        BodyPoses.Seated(places).ApplyTo(bones);
+        foreach (BodySide side in Sides)
+        {
+            Vector3 held = bones[HumanBones.Hand(side)].ToWorld(BodyPoses.GripInHand(side));
+            float elbow = Flexion(bones, HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side));
+            output.WriteLine($"{look.Name} {side}: hand {Vector3.Distance(places.Grip(side), held):F3} m from the grip, elbow {elbow:F0} degrees");
+            Assert.True(Vector3.Distance(places.Grip(side), held) < 0.01f, $"{look.Name}: {side} hand {Vector3.Distance(places.Grip(side), held):F3} m from its grip");
+            Assert.InRange(elbow, 15f, 90f);
+        }
+    }
+
     [Fact]
     public void Seated_on_motorcycle_0_the_hands_close_on_the_grips_and_the_balls_of_the_feet_stand_on_the_pegs()
     {
