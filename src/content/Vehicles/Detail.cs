@@ -49,6 +49,11 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
 
     public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true);
 
+    /// <summary>
+    /// From the chase camera's few metres: every part still there, springs coiled and silencer round, on fewer segments.
+    /// </summary>
+    public static Detail Chase { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 2, Fine: true);
+
     /// <summary>Beyond about 15 m, where a fin, a lever or a bolt is under a pixel but spokes still turn.</summary>
     public static Detail Middle { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 1, Fine: false);
 
