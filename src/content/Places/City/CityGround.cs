@@ -5,14 +5,15 @@ namespace RodaAlta.Content.Places;
 /// <summary>
 /// The ground of the whole city from one <see cref="CityGrid"/>: the asphalt of every street and of the bridge as one
 /// seamless collider, and the land a kerb above it (kerbs, pavements, the square's waves, yards, grass, earth), drawn in
-/// square chunks that a camera can leave out.
+/// square chunks that a camera can leave out. From afar each chunk is drawn from fewer, larger pieces of the same surface.
 /// </summary>
 internal static partial class CityGround
 {
     public const float ChunkSize = 150f;
 
-    /// <summary>Metres from the camera to a chunk's nearest point beyond which its land is drawn in large flat pieces.</summary>
+    /// <summary>Metres from the camera to a chunk's nearest point beyond which its ground is drawn in large flat pieces.</summary>
     public const float FarFrom = 120f;
+
     private const float AsphaltRepeat = 16f;
     private const float GutterShade = 0.72f;
     private const float MosaicRepeat = 3f; // metres of two stone waves: wide enough to stay waves across the square
