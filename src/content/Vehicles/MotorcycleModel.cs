@@ -236,7 +236,7 @@ public static class MotorcycleModel
             }
 
             // Still parts shade one another and stand on the ground; spinning ones shade only themselves, or the shade would turn with them.
-            var settings = FrameShade with { Rays = detail.Fine ? FrameShade.Rays : 12, Ground = geometry.Ground };
+            var settings = FrameShade with { Rays = detail.ShadeRays, Ground = geometry.Ground };
             Occlusion.Bake([.. canvas.Still.Where(b => b.TriangleCount > 0).Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
             foreach (MeshBuilder alone in canvas.ShadedAlone.Where(b => b.TriangleCount > 0)) Occlusion.Bake(alone, WheelShade);
             return (canvas, silencer);
