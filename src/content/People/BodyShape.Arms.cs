@@ -4,7 +4,6 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const int ArmSides = 10;
     private const float ShortSleeveEnd = 0.15f; // metres down the arm from the shoulder joint
     private const float CuffAt = 0.47f;
     private const float SleeveLoose = 0.006f; // metres a short sleeve stands off the arm at its hem
@@ -44,11 +43,11 @@ public static partial class BodyShape
         return new ArmRing(along, Scalar.Mix(a.Thickness, b.Thickness, t), Scalar.Mix(a.Width, b.Width, t));
     }
 
-    private static void AddArm(BodyCanvas canvas, BodySide side, BodyCut cut)
+    private static void AddArm(BodyCanvas canvas, BodySide side, BodyCut cut, BodyDetail detail)
     {
         Vector3 shoulder = HumanSkeleton.At(HumanBones.Arm(side)), along = HumanSkeleton.ArmDirection(side);
         Vector3 palm = HumanSkeleton.PalmNormal(side);
-        Vector3[] Ring(ArmRing r, float loose) => Rings.Around(shoulder + along * r.Along, palm, Axes.Forward, ArmSides,
+        Vector3[] Ring(ArmRing r, float loose) => Rings.Around(shoulder + along * r.Along, palm, Axes.Forward, detail.Limb,
             Rings.Oval(r.Thickness + loose, r.Width + loose));
         string arm = HumanBones.Arm(side), forearm = HumanBones.Forearm(side), hand = HumanBones.Hand(side);
         Influence Along(Vector3 p)
@@ -72,7 +71,7 @@ public static partial class BodyShape
         float hemAt = sleeveEnd - 0.012f;
         ArmRing hem = At(hemAt);
         float hemLoose = Loose(hem) + 0.003f;
-        var hemRings = new[] { hemAt - 0.004f, hemAt + 0.012f }.Select(s => Rings.Around(shoulder + along * s, palm, Axes.Forward, ArmSides,
+        var hemRings = new[] { hemAt - 0.004f, hemAt + 0.012f }.Select(s => Rings.Around(shoulder + along * s, palm, Axes.Forward, detail.Limb,
             Rings.Oval(hem.Thickness + hemLoose, hem.Width + hemLoose))).ToList();
         if (!(cut.Gloves && cut.LongSleeves)) canvas.Add(Rings.Tube(hemRings), BodySlots.Upper, Along);
 
@@ -80,7 +79,7 @@ public static partial class BodyShape
         {
             var gauntlet = new[] { (CuffAt - 0.03f, 0.002f), (CuffAt - 0.024f, 0.005f), (CuffAt + 0.008f, 0.004f), (CuffAt + 0.02f, -0.002f) }
                 .Select(g => (Ring: At(g.Item1), Loose: g.Item2, At: g.Item1))
-                .Select(g => Rings.Around(shoulder + along * g.At, palm, Axes.Forward, ArmSides, Rings.Oval(g.Ring.Thickness + g.Loose, g.Ring.Width + g.Loose))).ToList();
+                .Select(g => Rings.Around(shoulder + along * g.At, palm, Axes.Forward, detail.Limb, Rings.Oval(g.Ring.Thickness + g.Loose, g.Ring.Width + g.Loose))).ToList();
             canvas.Add(Rings.Tube(gauntlet), BodySlots.Gloves, Along);
         }
 

@@ -4,8 +4,6 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const int PalmSides = 10;
-    private const int FingerSides = 5;
 
     /// <summary>One ring of the palm: how far from the wrist, its half-thickness, half-width, and its shift toward the thumb.</summary>
     private readonly record struct PalmRing(float Along, float Thickness, float Width, float TowardThumb = 0f);
@@ -19,21 +17,21 @@ public static partial class BodyShape
         new(0.094f, 0.012f, 0.040f, -0.001f),
     ];
 
-    private static void AddHand(BodyCanvas canvas, BodySide side, BodyCut cut)
+    private static void AddHand(BodyCanvas canvas, BodySide side, BodyCut cut, BodyDetail detail)
     {
         int slot = cut.Gloves ? BodySlots.Gloves : BodySlots.Skin;
         string hand = HumanBones.Hand(side);
         Vector3 wrist = HumanSkeleton.At(hand), along = HumanSkeleton.ArmDirection(side), palm = HumanSkeleton.PalmNormal(side);
 
         // The palm is a little thicker on its back than on its inside, and its knuckles sit toward the back.
-        var rings = Palm.Select(r => Rings.Around(wrist + along * r.Along + Axes.Forward * r.TowardThumb - palm * 0.002f, palm, Axes.Forward, PalmSides,
+        var rings = Palm.Select(r => Rings.Around(wrist + along * r.Along + Axes.Forward * r.TowardThumb - palm * 0.002f, palm, Axes.Forward, detail.Palm,
             Rings.Oval(r.Thickness, r.Width, 2.8f))).ToList();
         canvas.Add(Rings.Tube(rings, wrist - along * 0.016f, wrist + along * 0.099f), slot, hand);
 
-        foreach (Finger finger in Enum.GetValues<Finger>()) AddFinger(canvas, side, finger, slot);
+        foreach (Finger finger in Enum.GetValues<Finger>()) AddFinger(canvas, side, finger, slot, detail);
     }
 
-    private static void AddFinger(BodyCanvas canvas, BodySide side, Finger finger, int slot)
+    private static void AddFinger(BodyCanvas canvas, BodySide side, Finger finger, int slot, BodyDetail detail)
     {
         Vector3 palm = HumanSkeleton.PalmNormal(side);
         var (_, direction, lengths) = HumanSkeleton.FingerLayout(side, finger);
@@ -61,7 +59,7 @@ public static partial class BodyShape
         if (finger == Finger.Thumb) stations.Insert(2, ((joints[0] + joints[1]) / 2f, radius * 1.12f));
         Vector3 width = Vector3.Cross(direction, palm).Direction();
         Vector3 thickness = Vector3.Cross(width, direction).Direction();
-        var rings = stations.Select(s => Rings.Around(s.At, thickness, width, FingerSides, Rings.Oval(s.Radius * 0.9f, s.Radius))).ToList();
+        var rings = stations.Select(s => Rings.Around(s.At, thickness, width, detail.Finger, Rings.Oval(s.Radius * 0.9f, s.Radius))).ToList();
         string hand = HumanBones.Hand(side);
         Influence Along(Vector3 p)
         {

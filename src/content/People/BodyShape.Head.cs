@@ -6,10 +6,10 @@ public static partial class BodyShape
 {
     private static readonly Colour Iris = Colour.Rgb(0x3A2618);
 
-    private static void AddHead(BodyCanvas canvas)
+    private static void AddHead(BodyCanvas canvas, BodyDetail detail)
     {
-        var rings = HeadShape.Rows.Select(y => Enumerable.Range(0, HeadShape.Sides)
-            .Select(k => HeadShape.Point(HeadShape.AngleOf(k, HeadShape.Sides), y)).ToArray()).ToList();
+        var rings = HeadShape.Rows.Select(y => Enumerable.Range(0, detail.Head)
+            .Select(k => HeadShape.Point(HeadShape.AngleOf(k, detail.Head), y)).ToArray()).ToList();
         canvas.Add(Rings.Tube(rings, end: new Vector3(0f, HeadShape.Crown, 0f)), BodySlots.Skin, HeadInfluence, lightness: HeadShape.Lightness);
 
         foreach (float side in new[] { -1f, 1f })
@@ -28,7 +28,7 @@ public static partial class BodyShape
             canvas.Add(ear, BodySlots.Skin, HumanBones.Head);
         }
 
-        AddHair(canvas);
+        AddHair(canvas, detail);
     }
 
     /// <summary>Into the head from the neck, the chin counted with the head.</summary>
@@ -59,13 +59,13 @@ public static partial class BodyShape
     /// A cap of hair over the skull, from a hairline high on the forehead, over the ears, down to the nape; it rises off the
     /// scalp from nothing at its edge, so it needs no rim.
     /// </summary>
-    private static void AddHair(BodyCanvas canvas)
+    private static void AddHair(BodyCanvas canvas, BodyDetail detail)
     {
         float[] rows = [0f, 0.15f, 0.45f, 0.8f];
         var centre = new Vector3(0f, 1.64f, -0.008f);
-        var rings = rows.Select(t => Enumerable.Range(0, HeadShape.Sides).Select(k =>
+        var rings = rows.Select(t => Enumerable.Range(0, detail.Head).Select(k =>
         {
-            float angle = HeadShape.AngleOf(k, HeadShape.Sides);
+            float angle = HeadShape.AngleOf(k, detail.Head);
             float line = Hairline(angle);
             Vector3 scalp = HeadShape.Point(angle, Scalar.Mix(line, HeadShape.Crown, t));
             // Short at the sides and the nape, fuller over the crown.

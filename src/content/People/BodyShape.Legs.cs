@@ -4,9 +4,6 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const int LegSides = 10;
-    private const int ShoeSides = 10;
-    private const int SoleSides = 8;
 
     /// <summary>One ring of a leg: its height, half-width, depth in front of and behind the bone, and how far it sits forward.</summary>
     private readonly record struct LegRing(float Y, float HalfWidth, float Front, float Back, float Z = 0f);
@@ -49,12 +46,12 @@ public static partial class BodyShape
 
     private const float SoleHeight = 0.018f;
 
-    private static void AddLeg(BodyCanvas canvas, BodySide side)
+    private static void AddLeg(BodyCanvas canvas, BodySide side, BodyDetail detail)
     {
         Vector3 hip = HumanSkeleton.At(HumanBones.Thigh(side)), knee = HumanSkeleton.At(HumanBones.Shin(side));
         Vector3 ankle = HumanSkeleton.At(HumanBones.Foot(side));
         float Across(float y) => y > knee.Y ? Scalar.Mix(hip.X, knee.X, Scalar.Share(hip.Y, knee.Y, y)) : Scalar.Mix(knee.X, ankle.X, Scalar.Share(knee.Y, ankle.Y, y));
-        var rings = Leg.Select(r => Rings.Around(new Vector3(Across(r.Y), r.Y, r.Z), Axes.Right, Axes.Forward, LegSides,
+        var rings = Leg.Select(r => Rings.Around(new Vector3(Across(r.Y), r.Y, r.Z), Axes.Right, Axes.Forward, detail.Limb,
             angle => Rings.Oval(r.HalfWidth, MathF.Sin(angle) >= 0f ? r.Front : r.Back)(angle))).ToList();
         string thigh = HumanBones.Thigh(side), shin = HumanBones.Shin(side), foot = HumanBones.Foot(side);
         Influence Along(Vector3 p) => p.Y > 0.6f
@@ -66,14 +63,14 @@ public static partial class BodyShape
         canvas.AddWithin(JointDome(0.05f, Axes.Forward).Moved(knee + new Vector3(0f, 0f, 0.005f)), BodySlots.Lower, shin);
     }
 
-    private static void AddShoe(BodyCanvas canvas, BodySide side)
+    private static void AddShoe(BodyCanvas canvas, BodySide side, BodyDetail detail)
     {
         float outward = HumanSkeleton.Outward(side);
         Vector3 heel = HumanSkeleton.At(HumanBones.Foot(side)) with { Y = 0f };
         Vector3 Centre(ShoeRing r, float top) => new(heel.X + outward * r.Out, top / 2f, heel.Z + r.Z);
-        var upper = Shoe.Select(r => Rings.Around(Centre(r, r.Top), Axes.Right * outward, Axes.Up, ShoeSides,
+        var upper = Shoe.Select(r => Rings.Around(Centre(r, r.Top), Axes.Right * outward, Axes.Up, detail.Shoe,
             Rings.Oval(r.HalfWidth, r.Top / 2f, 3.2f))).ToList();
-        var sole = Shoe.Where((_, i) => i % 2 == 0 || i == Shoe.Length - 1).Select(r => Rings.Around(Centre(r, SoleHeight), Axes.Right * outward, Axes.Up, SoleSides,
+        var sole = Shoe.Where((_, i) => i % 2 == 0 || i == Shoe.Length - 1).Select(r => Rings.Around(Centre(r, SoleHeight), Axes.Right * outward, Axes.Up, detail.Sole,
             Rings.Oval(r.HalfWidth + 0.004f, SoleHeight / 2f, 4f))).ToList();
         string foot = HumanBones.Foot(side), toes = HumanBones.Toes(side);
         float ball = HumanSkeleton.At(toes).Z;

@@ -4,7 +4,6 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const int TrunkSides = 18;
     private const float Belt = 1.03f; // metres up: the shirt ends here and the trousers begin
 
     /// <summary>One ring of the trunk: its height, half-width, depth in front of and behind its centre, and that centre's z.</summary>
@@ -32,9 +31,9 @@ public static partial class BodyShape
         new(1.476f, 0.068f, 0.052f, 0.060f, -0.022f, 2f),
     ];
 
-    private static void AddTrunk(BodyCanvas canvas, BodyCut cut)
+    private static void AddTrunk(BodyCanvas canvas, BodyCut cut, BodyDetail detail)
     {
-        Vector3[] Ring(TrunkRing r) => Rings.Around(new Vector3(0f, r.Y, r.Z), Axes.Right, Axes.Forward, TrunkSides,
+        Vector3[] Ring(TrunkRing r) => Rings.Around(new Vector3(0f, r.Y, r.Z), Axes.Right, Axes.Forward, detail.Trunk,
             angle => Rings.Oval(r.HalfWidth, MathF.Sin(angle) >= 0f ? r.Front : r.Back, r.Boxiness)(angle));
 
         var lower = Trunk.TakeWhile(r => r.Y <= Belt).Select(Ring).ToList();
@@ -47,7 +46,7 @@ public static partial class BodyShape
         if (!cut.LongSleeves) return;
 
         var collar = new[] { (1.462f, 0.074f), (1.47f, 0.072f), (1.502f, 0.069f) }.Select(c => Rings.Around(
-            new Vector3(0f, c.Item1, -0.02f), Axes.Right, Axes.Forward, TrunkSides, Rings.Oval(c.Item2, c.Item2 * 0.94f))).ToList();
+            new Vector3(0f, c.Item1, -0.02f), Axes.Right, Axes.Forward, detail.Trunk, Rings.Oval(c.Item2, c.Item2 * 0.94f))).ToList();
         canvas.Add(Rings.Tube(collar), BodySlots.Upper, HeadInfluence);
     }
 

@@ -12,24 +12,33 @@ namespace RodaAlta.Content.People;
 public static partial class BodyShape
 {
     private static readonly OcclusionSettings Shade = new(Reach: 0.05f, Rays: 24, Strength: 0.55f, Ground: 0f);
-    private static readonly ConcurrentDictionary<BodyCut, Lazy<Mesh>> Made = new();
+    private static readonly ConcurrentDictionary<(BodyCut, BodyDetail), Lazy<Mesh>> Made = new();
 
     /// <summary>Made once for each cut and shared by every body of it; never changes.</summary>
-    public static Mesh For(BodyCut cut) => Made.GetOrAdd(cut, key => new Lazy<Mesh>(() => Make(key))).Value;
+    public static Mesh For(BodyCut cut) => For(cut, BodyDetail.Close);
 
-    private static Mesh Make(BodyCut cut)
+    /// <summary>
+    /// The same body on fewer sides round each limb, with the same slots, bones and rings along: what the chase camera
+    /// shows of a rider a few metres ahead of it.
+    /// </summary>
+    public static Mesh ForChase(BodyCut cut) => For(cut, BodyDetail.Chase);
+
+    private static Mesh For(BodyCut cut, BodyDetail detail) =>
+        Made.GetOrAdd((cut, detail), key => new Lazy<Mesh>(() => Make(key.Item1, key.Item2))).Value;
+
+    private static Mesh Make(BodyCut cut, BodyDetail detail)
     {
         var canvas = new BodyCanvas(BodySlots.Count);
-        AddTrunk(canvas, cut);
+        AddTrunk(canvas, cut, detail);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
-            AddLeg(canvas, side);
-            AddShoe(canvas, side);
-            AddArm(canvas, side, cut);
-            AddHand(canvas, side, cut);
+            AddLeg(canvas, side, detail);
+            AddShoe(canvas, side, detail);
+            AddArm(canvas, side, cut, detail);
+            AddHand(canvas, side, cut, detail);
         }
 
-        AddHead(canvas);
+        AddHead(canvas, detail);
         return canvas.ToMesh(Shade);
     }
 

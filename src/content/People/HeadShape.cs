@@ -7,7 +7,6 @@ namespace RodaAlta.Content.People;
 /// </summary>
 internal static class HeadShape
 {
-    public const int Sides = 24;
     public const float Crown = 1.755f;
 
     /// <summary>A key ring: height, its centre's z, half-width, depth in front and behind.</summary>

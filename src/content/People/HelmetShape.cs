@@ -13,14 +13,17 @@ public static class HelmetShape
     public const int Trim = 2;
     public const int SlotCount = 3;
 
-    private const int Sides = 26;
     private const float Top = 1.805f;
     private static readonly Vector3 Centre = new(0f, 1.655f, 0.002f);
     private static readonly OcclusionSettings Shade = new(Reach: 0.06f, Rays: 24, Strength: 0.5f);
-    private static readonly Lazy<Mesh> Made = new(Make);
+    private static readonly Lazy<Mesh> Made = new(() => Make(sides: 26, visorAcross: 12));
+    private static readonly Lazy<Mesh> MadeForChase = new(() => Make(sides: 18, visorAcross: 8));
 
     /// <summary>Shared by every helmet; its slots are <see cref="Shell"/>, <see cref="Visor"/> and <see cref="Trim"/>.</summary>
     public static Mesh Mesh => Made.Value;
+
+    /// <summary>The same helmet on fewer sides, for the chase camera's few metres.</summary>
+    public static Mesh ChaseMesh => MadeForChase.Value;
 
     /// <summary>A point of the shell's outside at an angle round from the front and a share of the way from the rim (0) to the top (1).</summary>
     private static Vector3 Outside(float angle, float share, float lift = 0f)
@@ -40,24 +43,24 @@ public static class HelmetShape
         return new Vector3(halfWidth * Power(sin, exponent), y, Centre.Z + depth * Power(cos, exponent));
     }
 
-    private static Mesh Make()
+    private static Mesh Make(int sides, int visorAcross)
     {
         var builder = new MeshBuilder(SlotCount);
         float[] shares = [0f, 0.05f, 0.13f, 0.23f, 0.35f, 0.47f, 0.59f, 0.7f, 0.8f, 0.88f, 0.94f, 0.98f];
-        var rings = shares.Select(share => Ring(a => Outside(a, share))).ToList();
+        var rings = shares.Select(share => Ring(a => Outside(a, share), sides)).ToList();
         builder.Add(Rings.Tube(rings, end: new Vector3(Centre.X, Top, Centre.Z)), Shell);
 
         // The soft rim turns in under the shell's edge, so no one sees into it from below.
         var rim = new List<Vector3[]>
         {
-            Ring(a => Outside(a, 0f) + new Vector3(0f, -0.006f, 0f)),
-            Ring(a => Inward(Outside(a, 0f), 0.012f) + new Vector3(0f, -0.004f, 0f)),
-            Ring(a => Inward(Outside(a, 0f), 0.024f) + new Vector3(0f, 0.01f, 0f)),
+            Ring(a => Outside(a, 0f) + new Vector3(0f, -0.006f, 0f), sides),
+            Ring(a => Inward(Outside(a, 0f), 0.012f) + new Vector3(0f, -0.004f, 0f), sides),
+            Ring(a => Inward(Outside(a, 0f), 0.024f) + new Vector3(0f, 0.01f, 0f), sides),
         };
-        builder.Add(Rings.Tube([Ring(a => Inward(Outside(a, 0.03f), 0.003f)), .. rim],
+        builder.Add(Rings.Tube([Ring(a => Inward(Outside(a, 0.03f), 0.003f), sides), .. rim],
             outward: p => Axes.Down + (p - Centre).Level().Direction() * 0.3f), Trim);
 
-        AddVisor(builder);
+        AddVisor(builder, visorAcross);
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 pivot = Outside(side * MathF.PI / 2f, 0.47f);
@@ -70,9 +73,8 @@ public static class HelmetShape
     }
 
     /// <summary>A smoked visor a few millimetres proud of the shell over the eye port, curving round to the pivots.</summary>
-    private static void AddVisor(MeshBuilder builder)
+    private static void AddVisor(MeshBuilder builder, int across)
     {
-        const int across = 12;
         const int rows = 5;
         var writer = new ShapeWriter();
         var ids = new int[rows, across + 1];
@@ -97,7 +99,7 @@ public static class HelmetShape
         builder.Add(writer.ToShape(), Visor);
     }
 
-    private static Vector3[] Ring(Func<float, Vector3> at) => [.. Enumerable.Range(0, Sides).Select(k => at(MathF.Tau * k / Sides))];
+    private static Vector3[] Ring(Func<float, Vector3> at, int sides) => [.. Enumerable.Range(0, sides).Select(k => at(MathF.Tau * k / sides))];
 
     private static Vector3 Inward(Vector3 point, float by)
     {

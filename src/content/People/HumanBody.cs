@@ -19,6 +19,12 @@ public static class HumanBody
     /// </summary>
     private const float Reach = 1.2f;
 
+    /// <summary>
+    /// Metres from the camera beyond which the body and helmet are drawn on fewer sides: nearer than the chase camera
+    /// ever sits, so a rider seen while riding takes the cheaper meshes and one looked at closely the whole ones.
+    /// </summary>
+    public const float ChaseFrom = 2f;
+
     public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
@@ -34,13 +40,14 @@ public static class HumanBody
             Bones = [.. skeleton.Bones],
             MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
             Reach = Reach,
+            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut))],
         });
 
         // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
         Transform head = skeleton[HumanBones.Head];
         SceneObject worn = head.SceneObject.AddChild(HelmetName, -HumanSkeleton.At(HumanBones.Head));
         Material[] helmetMaterials = HelmetMaterials(look);
-        worn.Add(new Model(HelmetShape.Mesh, helmetMaterials));
+        worn.Add(new Model(HelmetShape.Mesh, helmetMaterials) { DistantMeshes = [new DistantMesh(ChaseFrom, HelmetShape.ChaseMesh)] });
         worn.Active = helmet;
 
         BodyPoses.Standing.ApplyTo(skeleton);

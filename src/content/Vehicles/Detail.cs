@@ -15,6 +15,9 @@ namespace RodaAlta.Content.Vehicles;
 /// small things are left out.</param>
 internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool Fine, bool WholeWheels = true)
 {
+    /// <summary>Rays a still part's vertices send out to find what shades them: fewer from farther, where the shade blurs.</summary>
+    public int ShadeRays { get; init; } = 12;
+
     private const float LargeBevel = 0.025f; // metres; rounder than this takes two steps close up
     private const float SmallBevel = 0.006f; // metres; a chamfer this fine catches no light at riding distance
 
@@ -47,7 +50,12 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         ? Outlines.RoundedRectangle(width, height, radius, cornerSteps)
         : [new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f), new(-width / 2f, -height / 2f)];
 
-    public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true);
+    public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true) { ShadeRays = 32 };
+
+    /// <summary>
+    /// From the chase camera's few metres: every part still there, springs coiled and silencer round, on fewer segments.
+    /// </summary>
+    public static Detail Chase { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 2, Fine: true) { ShadeRays = 16 };
 
     /// <summary>Beyond about 15 m, where a fin, a lever or a bolt is under a pixel but spokes still turn.</summary>
     public static Detail Middle { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 1, Fine: false);

@@ -18,6 +18,12 @@ namespace RodaAlta.Content.Vehicles;
 public static class MotorcycleModel
 {
     /// <summary>
+    /// Metres from the camera beyond which the chase meshes stand in: every part of the close ones on fewer segments, as
+    /// the bike is seen from behind while riding. Nearer, in the garage or a close look, the close meshes are drawn.
+    /// </summary>
+    public const float ChaseFrom = 2f;
+
+    /// <summary>
     /// Metres from the camera beyond which the plain meshes stand in, without fins, levers or bolts: well past the chase
     /// camera, so that the rider's own vehicle is always drawn whole.
     /// </summary>
@@ -58,7 +64,7 @@ public static class MotorcycleModel
 
             target.Add(new Model(mesh.Close, materials)
             {
-                DistantMeshes = [new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)],
+                DistantMeshes = [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)],
             });
         }
 
@@ -140,31 +146,38 @@ public static class MotorcycleModel
     /// <summary>Makes a look's meshes now, on any thread, so that the first vehicle of that look is built without waiting for them.</summary>
     public static void Prepare(MotorcycleLook look) => _ = Meshes(look);
 
-    /// <summary>Counts the triangles that the close, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
-    public static (int Close, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
+    /// <summary>Counts the triangles that the close, the chase, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
+    public static (int Close, int Chase, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
     {
-        IEnumerable<(Mesh Close, Mesh Middle, Mesh Distant)> parts = Meshes(look).Parts.Values;
-        return (parts.Sum(p => p.Close.TriangleCount), parts.Sum(p => p.Middle.TriangleCount), parts.Sum(p => p.Distant.TriangleCount));
+        IEnumerable<PartMeshes> parts = Meshes(look).Parts.Values;
+        return (parts.Sum(p => p.Close.TriangleCount), parts.Sum(p => p.Chase.TriangleCount), parts.Sum(p => p.Middle.TriangleCount),
+            parts.Sum(p => p.Distant.TriangleCount));
     }
 
     private static BuiltMeshes Meshes(MotorcycleLook look) => Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
 
-    /// <summary>Every part's meshes, close, middle and distant, each relative to its object's origin; parts a look lacks are left out.</summary>
-    private sealed record BuiltMeshes(IReadOnlyDictionary<string, (Mesh Close, Mesh Middle, Mesh Distant)> Parts, Vector3 SilencerStart)
+    /// <summary>One part's meshes, nearest first.</summary>
+    private sealed record PartMeshes(Mesh Close, Mesh Chase, Mesh Middle, Mesh Distant);
+
+    /// <summary>Every part's meshes, each relative to its object's origin; parts a look lacks are left out.</summary>
+    private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, Vector3 SilencerStart)
     {
         public static BuiltMeshes Make(MotorcycleLook look)
         {
             var geometry = new MotorcycleGeometry(look);
             var (close, silencer) = Paint(geometry, Detail.Close);
+            var (chase, _) = Paint(geometry, Detail.Chase);
             var (middle, _) = Paint(geometry, Detail.Middle);
             var (distant, _) = Paint(geometry, Detail.Distant);
             var origins = Origins(geometry, silencer);
-            var parts = new Dictionary<string, (Mesh, Mesh, Mesh)>();
+            var parts = new Dictionary<string, PartMeshes>();
             foreach (var (name, builder) in Named(close))
             {
                 if (builder.TriangleCount == 0) continue;
 
-                parts[name] = (builder.ToMesh(origins[name]), Named(middle)[name].ToMesh(origins[name]), Merged(Named(distant)[name].ToMesh(origins[name])));
+                Vector3 origin = origins[name];
+                parts[name] = new PartMeshes(builder.ToMesh(origin), Named(chase)[name].ToMesh(origin), Named(middle)[name].ToMesh(origin),
+                    Merged(Named(distant)[name].ToMesh(origin)));
             }
 
             return new BuiltMeshes(parts, silencer);
@@ -230,7 +243,7 @@ public static class MotorcycleModel
             }
 
             // Still parts shade one another and stand on the ground; spinning ones shade only themselves, or the shade would turn with them.
-            var settings = FrameShade with { Rays = detail.Fine ? FrameShade.Rays : 12, Ground = geometry.Ground };
+            var settings = FrameShade with { Rays = detail.ShadeRays, Ground = geometry.Ground };
             Occlusion.Bake([.. canvas.Still.Where(b => b.TriangleCount > 0).Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
             foreach (MeshBuilder alone in canvas.ShadedAlone.Where(b => b.TriangleCount > 0)) Occlusion.Bake(alone, WheelShade);
             return (canvas, silencer);

@@ -317,6 +317,40 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
+    public void From_afar_the_ground_is_the_same_surface_in_fewer_pieces_with_its_kerbs_whole()
+    {
+        var near = new Surface(built.GroundPieces.Select(p => p.Near));
+        var far = new Surface(built.GroundPieces.Select(p => p.Far));
+        var random = new Random(1958);
+        for (int n = 0; n < 40000; n++)
+        {
+            var point = new Vector2(Scalar.Mix(-CityLayout.Limit, CityLayout.Limit, random.NextSingle()), Scalar.Mix(-CityLayout.Limit, CityLayout.Limit, random.NextSingle()));
+            List<float> expected = [.. near.HeightsAt(point).Order()], seen = [.. far.HeightsAt(point).Order()];
+            Assert.True(expected.Count == seen.Count, $"at {point} the near ground has {expected.Count} surfaces and the far one {seen.Count}");
+            for (int k = 0; k < expected.Count; k++) Assert.True(MathF.Abs(expected[k] - seen[k]) < 0.002f, $"at {point} the far ground stands at {seen[k]}, the near at {expected[k]}");
+        }
+
+        // The kerbs' faces stand on the same lines near and far, so the same area of them means no gap along them.
+        static float Upright(Mesh mesh)
+        {
+            float area = 0f;
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                Vector3 a = mesh.Vertices[mesh.Indices[t]].Position, b = mesh.Vertices[mesh.Indices[t + 1]].Position, c = mesh.Vertices[mesh.Indices[t + 2]].Position;
+                Vector3 cross = Vector3.Cross(b - a, c - a);
+                if (MathF.Abs(cross.Y) < 0.3f * cross.Length()) area += cross.Length() / 2f;
+            }
+
+            return area;
+        }
+
+        float nearKerbs = built.GroundPieces.Sum(p => Upright(p.Near)), farKerbs = built.GroundPieces.Sum(p => Upright(p.Far));
+        Assert.Equal(nearKerbs, farKerbs, nearKerbs * 0.001f);
+        int nearTriangles = built.GroundPieces.Sum(p => p.Near.TriangleCount), farTriangles = built.GroundPieces.Sum(p => p.Far.TriangleCount);
+        Assert.True(farTriangles * 2 < nearTriangles, $"the far ground takes {farTriangles} triangles against {nearTriangles} near by");
+    }
+
+    [Fact]
     public void Wires_hang_over_riders_heads_and_clear_of_the_bridge()
     {
         Assert.NotEmpty(built.Wires);
@@ -414,6 +448,9 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
                 .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (entry.Path, model.Mesh, model.Materials, entry.Object.Transform.Matrix)))];
             Wires = [.. Walk(city, "").Where(entry => entry.Object.Name.StartsWith("Wires"))
                 .SelectMany(entry => entry.Object.Components.OfType<Model>().SelectMany(model => model.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, entry.Object.Transform.Matrix))))];
+            GroundPieces = [.. Walk(city, "").Where(entry => entry.Object.Name.StartsWith("Road ") || entry.Object.Name.StartsWith("Land "))
+                .SelectMany(entry => entry.Object.Components.OfType<Model>().Select(model => (model, entry.Object.Transform.Matrix)))
+                .Select(placed => (Placed(placed.model.Mesh, placed.Matrix), Placed(placed.model.DistantMeshes.Single().Mesh, placed.Matrix)))];
             Road = new Surface(solids.OfType<SolidMesh>().Where(s => s.Name == "Road").Select(s => s.Mesh));
             Ground = new Surface(solids.OfType<SolidMesh>().Select(s => s.Mesh));
         }
@@ -427,6 +464,9 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         /// <summary>Every point of every overhead wire, in the world.</summary>
         public List<Vector3> Wires { get; }
 
+        /// <summary>Each chunk of drawn ground, road or land, as drawn near by and from afar, placed in the world.</summary>
+        public List<(Mesh Near, Mesh Far)> GroundPieces { get; }
+
         /// <summary>The collider of every street and the bridge, which must be one seamless surface.</summary>
         public Surface Road { get; }
 
@@ -434,6 +474,9 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
         public Surface Ground { get; }
 
         public void Dispose() => stage.Dispose();
+
+        private static Mesh Placed(Mesh mesh, Matrix4x4 world) =>
+            new([.. mesh.Vertices.Select(v => v with { Position = Vector3.Transform(v.Position, world) })], mesh.Indices, mesh.Sections);
 
         private static IEnumerable<(string Path, SceneObject Object)> Walk(SceneObject from, string path)
         {

@@ -86,17 +86,18 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
 
-        var (close, middle, distant) = MotorcycleModel.TriangleCounts(look);
+        var (close, chase, middle, distant) = MotorcycleModel.TriangleCounts(look);
         Model[] models = [.. Everything(root).SelectMany(o => o.Components.OfType<Model>())];
         int Draws(Func<Model, Mesh> mesh) => models.Sum(m => mesh(m).Sections.Count(s => s.IndexCount > 0));
         int closeDraws = Draws(m => m.Mesh), distantDraws = Draws(m => m.DistantMeshes[^1].Mesh);
-        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {middle} across the street, {distant} in {distantDraws} from afar");
+        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {chase} from the chase camera, {middle} across the street, {distant} in {distantDraws} from afar");
         Assert.InRange(close, closeBudget / 2, closeBudget);
+        Assert.InRange(chase, close / 2, close * 9 / 10);
         Assert.InRange(middle, 1, middleBudget);
         Assert.InRange(distant, 1, distantBudget);
         Assert.True(distantDraws * 3 < closeDraws * 2, $"{look.Name} draws {distantDraws} sections from afar against {closeDraws} close up");
         Assert.Equal(close, models.Sum(m => m.Mesh.TriangleCount));
-        Assert.Equal(middle + distant, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
+        Assert.Equal(chase + middle + distant, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
 
         // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
         Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
@@ -203,7 +204,7 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             foreach (Model model in part.Components.OfType<Model>())
             {
                 Assert.Equal(model.Materials.Length, model.Mesh.Sections.Length);
-                Assert.Equal([MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom], model.DistantMeshes.Select(d => d.From));
+                Assert.Equal([MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom], model.DistantMeshes.Select(d => d.From));
                 Mesh nearer = model.Mesh;
                 foreach (DistantMesh standIn in model.DistantMeshes)
                 {

@@ -63,7 +63,20 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
     [MemberData(nameof(Cuts))]
     public void Every_vertex_follows_bones_whose_shares_add_up_to_one_within_a_budget_of_triangles(bool longSleeves, bool gloves)
     {
-        Mesh body = BodyShape.For(new BodyCut(longSleeves, gloves));
+        var cut = new BodyCut(longSleeves, gloves);
+        Mesh close = BodyShape.For(cut), chase = BodyShape.ForChase(cut);
+        output.WriteLine($"body ({longSleeves}, {gloves}): {close.TriangleCount} triangles, {chase.TriangleCount} for the chase camera; " +
+            $"helmet {HelmetShape.Mesh.TriangleCount}, {HelmetShape.ChaseMesh.TriangleCount}");
+        Assert.InRange(close.TriangleCount, 3000, 5000);
+        Assert.InRange(chase.TriangleCount, 2000, close.TriangleCount * 4 / 5);
+        Assert.InRange(HelmetShape.Mesh.TriangleCount, 300, 1200);
+        Assert.InRange(HelmetShape.ChaseMesh.TriangleCount, 200, HelmetShape.Mesh.TriangleCount * 4 / 5);
+        Assert.Equal(close.Sections.Length, chase.Sections.Length);
+        foreach (Mesh body in new[] { close, chase }) AssertSkinnedAndEverySlotShown(body, gloves);
+    }
+
+    private static void AssertSkinnedAndEverySlotShown(Mesh body, bool gloves)
+    {
         SkinWeights[] skin = Assert.IsType<SkinWeights[]>(body.Skin);
         Assert.Equal(body.Vertices.Length, skin.Length);
         foreach (SkinWeights weights in skin)
@@ -76,9 +89,6 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
 
         // Every slot an outfit recolours has triangles, the gloves' only on gloved hands.
         for (int slot = 0; slot < BodySlots.Count; slot++) Assert.Equal(slot != BodySlots.Gloves || gloves, body.Sections[slot].IndexCount > 0);
-        output.WriteLine($"body ({longSleeves}, {gloves}): {body.TriangleCount} triangles; helmet {HelmetShape.Mesh.TriangleCount}");
-        Assert.InRange(body.TriangleCount, 3000, 5000);
-        Assert.InRange(HelmetShape.Mesh.TriangleCount, 300, 1200);
     }
 
     [Theory]

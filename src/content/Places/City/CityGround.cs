@@ -5,11 +5,15 @@ namespace RodaAlta.Content.Places;
 /// <summary>
 /// The ground of the whole city from one <see cref="CityGrid"/>: the asphalt of every street and of the bridge as one
 /// seamless collider, and the land a kerb above it (kerbs, pavements, the square's waves, yards, grass, earth), drawn in
-/// square chunks that a camera can leave out.
+/// square chunks that a camera can leave out. From afar each chunk is drawn from fewer, larger pieces of the same surface.
 /// </summary>
-internal static class CityGround
+internal static partial class CityGround
 {
     public const float ChunkSize = 150f;
+
+    /// <summary>Metres from the camera to a chunk's nearest point beyond which its ground is drawn in large flat pieces.</summary>
+    public const float FarFrom = 120f;
+
     private const float AsphaltRepeat = 16f;
     private const float GutterShade = 0.72f;
     private const float MosaicRepeat = 3f; // metres of two stone waves: wide enough to stay waves across the square
@@ -28,6 +32,11 @@ internal static class CityGround
         var lands = new SortedDictionary<(int, int), SurfaceWriter[]>();
         var landColliders = new SortedDictionary<(int, int), SurfaceWriter>();
         var roadCollider = new SurfaceWriter();
+
+        var cover = LandCover.Of(grid);
+
+        // The far pieces are made beside the near ones: they share nothing but the grid, which only answers questions.
+        var farPieces = Task.Run(() => (Roads: FarRoads(grid), Land: FarLand(grid, cover)));
 
         for (int i = 0; i < grid.Columns; i++)
         {
@@ -83,11 +92,12 @@ internal static class CityGround
                     continue;
                 }
 
-                var chunk = ChunkOf(grid.Centre(i, j));
-                int slot = SlotOf(grid.Centre(i, j), out bool kerbAlongZ);
+                var chunk = cover.Chunks[i, j];
+                int slot = cover.Slots[i, j];
+                bool kerbAlongZ = cover.KerbAlongZ[i, j];
                 int end = i + 1;
-                while (end < grid.Columns && grid.GroundKind(end, j) == CellKind.Land && ChunkOf(grid.Centre(end, j)) == chunk &&
-                    SlotOf(grid.Centre(end, j), out bool along) == slot && along == kerbAlongZ && Level(grid, i, end + 1, j, CellKind.Land, Unchecked(i, end))) end++;
+                while (end < grid.Columns && grid.GroundKind(end, j) == CellKind.Land && cover.Chunks[end, j] == chunk &&
+                    cover.Slots[end, j] == slot && cover.KerbAlongZ[end, j] == kerbAlongZ && Level(grid, i, end + 1, j, CellKind.Land, Unchecked(i, end))) end++;
                 if (!Level(grid, i, end, j, CellKind.Land)) end = i + 1;
 
                 if (!lands.TryGetValue(chunk, out SurfaceWriter[]? slots)) lands[chunk] = slots = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
@@ -97,19 +107,25 @@ internal static class CityGround
             }
         }
 
+        var (farRoads, far) = farPieces.Result;
         foreach (var ((cx, cz), road) in roads)
         {
             var builder = new MeshBuilder(1);
             builder.Add(road.ToShape(), 0);
             builder.Shade((_, vertex) => RoadShade(vertex));
-            Show(city, $"Road {cx},{cz}", builder, materials.Asphalt);
+            var coarse = new MeshBuilder(1);
+            coarse.Add(farRoads[(cx, cz)].ToShape(), 0);
+            coarse.Shade((_, vertex) => RoadShade(vertex));
+            Show(city, $"Road {cx},{cz}", builder, [materials.Asphalt], coarse);
         }
 
         foreach (var ((cx, cz), slots) in lands)
         {
             var builder = new MeshBuilder(SlotCount);
             for (int s = 0; s < SlotCount; s++) builder.Add(slots[s].ToShape(), s);
-            Show(city, $"Land {cx},{cz}", builder, land);
+            var coarse = new MeshBuilder(SlotCount);
+            for (int s = 0; s < SlotCount; s++) coarse.Add(far[(cx, cz)][s].ToShape(), s);
+            Show(city, $"Land {cx},{cz}", builder, land, coarse);
         }
 
         solids.Add(new SolidMesh("Road", roadCollider.ToMesh()));
@@ -117,12 +133,16 @@ internal static class CityGround
     }
 
     /// <summary>Where a chunk's model stands: its mesh is kept relative to the middle of its ground so that culling is tight.</summary>
-    private static void Show(SceneObject city, string name, MeshBuilder builder, params Material[] materials)
+    private static void Show(SceneObject city, string name, MeshBuilder builder, Material[] materials, MeshBuilder? far = null)
     {
         Vector3 middle = builder.Extent.Centre;
         var part = new SceneObject(name) { Layer = Layers.Default };
         part.Transform.Position = middle;
-        part.Add(new Model(builder.ToMesh(middle), materials) { CastsShadow = false });
+        part.Add(new Model(builder.ToMesh(middle), materials)
+        {
+            CastsShadow = false,
+            DistantMeshes = far is null ? [] : [new DistantMesh(FarFrom, far.ToMesh(middle))],
+        });
         city.AddChild(part);
     }
 
@@ -203,13 +223,7 @@ internal static class CityGround
     private static void AddLand(CityGrid grid, int from, int to, int j, int slot, bool kerbAlongZ, SurfaceWriter[] slots, SurfaceWriter collider)
     {
         SurfaceWriter writer = slots[slot];
-        Vector2 Uv(Vector3 at) => slot switch
-        {
-            KerbSlot => new Vector2(kerbAlongZ ? at.Z : at.X, 0.25f + 0.25f * Scalar.Clamp01(CityGrid.FromRoad(new Vector2(at.X, at.Z)) / CityLayout.KerbTop)),
-            PavementSlot => new Vector2(at.X, -at.Z),
-            MosaicSlot => new Vector2(at.X, -at.Z) / MosaicRepeat,
-            _ => new Vector2(at.X, -at.Z) / 6f,
-        };
+        Vector2 Uv(Vector3 at) => LandUv(slot, kerbAlongZ, at);
 
         foreach (SurfaceWriter target in new[] { writer, collider })
         {
@@ -225,6 +239,14 @@ internal static class CityGround
 
         AddKerbFaces(grid, from, to, j, slots, collider);
     }
+
+    private static Vector2 LandUv(int slot, bool kerbAlongZ, Vector3 at) => slot switch
+    {
+        KerbSlot => new Vector2(kerbAlongZ ? at.Z : at.X, 0.25f + 0.25f * Scalar.Clamp01(CityGrid.FromRoad(new Vector2(at.X, at.Z)) / CityLayout.KerbTop)),
+        PavementSlot => new Vector2(at.X, -at.Z),
+        MosaicSlot => new Vector2(at.X, -at.Z) / MosaicRepeat,
+        _ => new Vector2(at.X, -at.Z) / 6f,
+    };
 
     /// <summary>
     /// The kerb's face wherever a run of land meets asphalt: at its two ends, and along its sides in stretches as long
@@ -261,7 +283,7 @@ internal static class CityGround
     }
 
     /// <summary>A vertical face from the road up to the land along one edge, facing the road.</summary>
-    private static void AddKerbFace(CityGrid grid, (float X, float Z) a, (float X, float Z) b, CellKind road, Vector3 outward, SurfaceWriter kerb, SurfaceWriter collider)
+    private static void AddKerbFace(CityGrid grid, (float X, float Z) a, (float X, float Z) b, CellKind road, Vector3 outward, SurfaceWriter kerb, SurfaceWriter? collider)
     {
         Vector3 footA = new(a.X, CityGrid.Height(road, a.X, a.Z), a.Z), footB = new(b.X, CityGrid.Height(road, b.X, b.Z), b.Z);
         Vector3 topA = new(a.X, CityGrid.Height(CellKind.Land, a.X, a.Z), a.Z), topB = new(b.X, CityGrid.Height(CellKind.Land, b.X, b.Z), b.Z);
@@ -269,7 +291,7 @@ internal static class CityGround
         bool alongZ = outward.X != 0f;
         float ua = alongZ ? a.Z : a.X, ub = alongZ ? b.Z : b.X;
 
-        foreach (SurfaceWriter target in new[] { kerb, collider })
+        foreach (SurfaceWriter target in collider is null ? [kerb] : new[] { kerb, collider })
         {
             int fa = target.Corner(footA + outward * 0.0001f, outward, new Vector2(ua, 0f));
             int fb = target.Corner(footB + outward * 0.0001f, outward, new Vector2(ub, 0f));

@@ -1,0 +1,10 @@
+namespace RodaAlta.Content.People;
+
+/// <summary>How many points go round each ring of the body: its trunk, limbs, shoes and their soles, palms, fingers and head.</summary>
+internal sealed record BodyDetail(int Trunk, int Limb, int Shoe, int Sole, int Palm, int Finger, int Head)
+{
+    public static BodyDetail Close { get; } = new(Trunk: 18, Limb: 10, Shoe: 10, Sole: 8, Palm: 10, Finger: 5, Head: 24);
+
+    /// <summary>From a few metres: round enough in outline, the face's features still between their rows.</summary>
+    public static BodyDetail Chase { get; } = new(Trunk: 12, Limb: 8, Shoe: 8, Sole: 6, Palm: 6, Finger: 4, Head: 16);
+}
