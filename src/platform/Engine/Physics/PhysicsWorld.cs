@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             ApplyPushes(inner);
             ResistRolling(inner);
+            EaseOverlaps();
             simulation.Step(inner, false);
         }
 
