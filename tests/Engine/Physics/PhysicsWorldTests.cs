@@ -81,6 +81,31 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ABodyThatMaySleepStaysExactlyWhereItCameToRestUntilPushed()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            foreach ((string name, float x, bool sleeps) in (ReadOnlySpan<(string, float, bool)>)[("Dorme", 0f, true), ("Acordada", 3f, false)])
+            {
+                SceneObject box = scene.Add(name, new Vector3(x, 0.6f, 0f));
+                box.Add(new Body { Mass = 10f, SleepsWhenStill = sleeps, AngularDrag = 0.05f });
+                box.Add(new BoxCollider());
+            }
+        });
+        Transform sleeping = stage.Scene.Roots[1].Transform, awake = stage.Scene.Roots[2].Transform;
+        stage.Run(3f);
+        (Vector3 still, Vector3 settled) = (sleeping.Position, awake.Position);
+        stage.Run(1f);
+        Assert.Equal(still, sleeping.Position);
+        Assert.NotEqual(settled, awake.Position);
+
+        stage.Scene.Roots[1].Require<Body>().AddForce(new Vector3(500f, 0f, 0f), ForceMode.Impulse);
+        stage.Run(0.5f);
+        Assert.True(sleeping.Position.X > 0.1f, $"a push moved it only to {sleeping.Position}");
+    }
+
+    [Fact]
     public void AFallingBoxComesToRestOnTheGroundAndShowsBetweenSteps()
     {
         using var stage = new Stage(scene =>

@@ -64,8 +64,11 @@ public sealed partial class PhysicsWorld
         float parting = Vector3.Dot((Vector3)one.Velocity - (Vector3)other.Velocity, outward);
         if (parting >= speed) return;
 
+        // Neither sleeps while they overlap.
         if (Moving(one)) one.Velocity = (Vector3)one.Velocity + outward * (speed - parting);
         else other.Velocity = (Vector3)other.Velocity - outward * (speed - parting);
+        if (Moving(one)) one.SetActivationState(true);
+        if (Moving(other)) other.SetActivationState(true);
     }
 
     private static bool Moving(RigidBody body) => body.MotionType == MotionType.Dynamic;
