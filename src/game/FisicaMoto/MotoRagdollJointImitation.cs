@@ -48,12 +48,18 @@ public sealed class MotoRagdollJointImitation : Behaviour
     /// at which it goes: by then most limbs have flown clear by themselves, and the rest come out slowly enough not to
     /// fling the body about or stand the bike back up.
     /// </summary>
-    private const float StuckAfter = 0.5f;
+    private const float StuckAfter = 0.35f;
     private const float EasingSpeed = 0.9f;
 
     private float thrownFor;
     private bool easing;
     private bool posed;
+
+    /// <summary>The motorcycle's bodies that may sleep while this ragdoll lies there.</summary>
+    private readonly List<(Body Part, float Spin)> resting = [];
+
+    /// <summary>Radians per second that a wheel of the fallen bike may still spin at while the rest lies still.</summary>
+    private const float FreeWheelSpin = 30f;
 
     /// <summary>Pairs of a limb and a part of the motorcycle that have not yet come apart, and so do not touch.</summary>
     private readonly List<(Collider Limb, Collider Part)> apart = [];
@@ -73,6 +79,7 @@ public sealed class MotoRagdollJointImitation : Behaviour
         PopulateArrays();
         AddJointFollowScript();
         KeepClearOfTheMotorcycle();
+        LetRestWhenStill();
     }
 
     public void PopulateArrays()
@@ -189,6 +196,41 @@ public sealed class MotoRagdollJointImitation : Behaviour
                 apart.Add((limb, part));
             }
         }
+    }
+
+    /// <summary>
+    /// A body that has come to rest stays at rest, with the motorcycle it lies on or beside: resting on each other, a
+    /// light limb under a heavy bike would otherwise creep and twitch for ever. The bike is woken when the rider is back.
+    /// </summary>
+    private void LetRestWhenStill()
+    {
+        foreach (Body limb in SceneObject.AllBeneath<Body>()) limb.SleepsWhenStill = true;
+        if (ControladorDaMoto is null) return;
+
+        foreach (Body part in ControladorDaMoto.SceneObject.AllBeneath<Body>(includeInactive: true))
+        {
+            if (part.SleepsWhenStill) continue;
+
+            part.SleepsWhenStill = true;
+            resting.Add((part, part.StillSpin));
+        }
+
+        // A wheel of a fallen bike spins on in the air long after the rest has stopped.
+        foreach (SceneObject? wheel in (SceneObject?[])[ControladorDaMoto.motoGeometry.fPhysicsWheel, ControladorDaMoto.motoGeometry.rPhysicsWheel])
+        {
+            if (wheel?.Find<Body>() is { } spinning && resting.Exists(entry => entry.Part == spinning)) spinning.StillSpin = FreeWheelSpin;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach ((Body part, float spin) in resting)
+        {
+            part.StillSpin = spin;
+            part.SleepsWhenStill = false;
+        }
+
+        resting.Clear();
     }
 
     protected override void OnPhysicsStep()

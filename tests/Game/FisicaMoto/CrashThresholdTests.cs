@@ -114,11 +114,11 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
                 rig.Run(Settle);
                 SceneObject ragdoll = Assert.IsType<SceneObject>(detector.instantiatedRagdoll);
                 var rest = new Rest(rig, ragdoll);
-                rest.Watch();
+                rig.Run(Watched, rest.Watch);
                 float upright = rig.Body.Rotation.Rotate(Axes.Up).Y;
-                output.WriteLine($"{run}: thrown at {thrownAt:F2} s ({figures}); {Settle:F0} s later {rest}, " +
+                output.WriteLine($"{run}: thrown at {thrownAt:F2} s ({figures}); {Settle:F0} to {Settle + Watched:F0} s later {rest}, " +
                     $"bike's up axis {upright:F2} high");
-                if (rest.Lowest <= 0.02f) faults.Add($"{run}: a limb sank to {rest.Lowest:F2} m");
+                if (rest.Sunk >= MostSunk) faults.Add($"{run}: {rest.Sunkest}, {rest.Sunk * 100f:F1} cm deep");
                 if (rest.Overlap >= MostOverlap) faults.Add($"{run}: {rest.Deepest}, {rest.Overlap * 100f:F1} cm inside the bike");
                 if (rest.Fastest >= MostSpeed) faults.Add($"{run}: {rest.Quickest} still moves at {rest.Fastest:F2} m/s");
                 if (upright >= 0.5f) faults.Add($"{run}: the bike still stands, its up axis {upright:F2} high");
@@ -129,10 +129,14 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
         Assert.Empty(faults);
     }
 
-    private const float Settle = 6f;
+    /// <summary>Seconds after the throw when the ragdoll is watched, and for how long.</summary>
+    private const float Settle = 7f, Watched = 1f;
 
-    /// <summary>Metres that a limb may sink into the fallen bike: about what resting contacts let through.</summary>
-    private const float MostOverlap = 0.03f;
+    /// <summary>
+    /// Metres that a limb may be inside the road or the wall, and inside the fallen bike: about what resting contacts let
+    /// through, and a little more where the bike lies on a limb.
+    /// </summary>
+    private const float MostSunk = 0.02f, MostOverlap = 0.03f;
 
     /// <summary>Metres a second below which a limb is at rest.</summary>
     private const float MostSpeed = 0.2f;
@@ -193,26 +197,35 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Over every frame watched, the ragdoll's lowest limb, its fastest limb and the limb deepest inside any collider of
-    /// the motorcycle.
+    /// Over every frame watched, the ragdoll's fastest limb, the limb deepest inside any collider of the motorcycle and the
+    /// limb deepest inside anything else, such as the road or the wall.
     /// </summary>
-    private sealed class Rest(RideRig rig, SceneObject ragdoll)
+    private sealed class Rest
     {
-        private readonly List<Body> limbs = ragdoll.AllBeneath<Body>();
-        private readonly List<Collider> own = ragdoll.AllBeneath<Collider>();
-        private readonly List<Collider> bike = rig.Bike.AllBeneath<Collider>();
+        private readonly RideRig rig;
+        private readonly List<Body> limbs;
+        private readonly List<Collider> own, bike, world;
 
-        public float Lowest { get; private set; } = float.PositiveInfinity;
+        public Rest(RideRig rig, SceneObject ragdoll)
+        {
+            this.rig = rig;
+            limbs = ragdoll.AllBeneath<Body>();
+            own = ragdoll.AllBeneath<Collider>();
+            bike = rig.Bike.AllBeneath<Collider>();
+            world = rig.World.Search.All<Collider>().Where(other => !own.Contains(other) && !bike.Contains(other)).ToList();
+        }
+
         public float Fastest { get; private set; }
         public float Overlap { get; private set; }
+        public float Sunk { get; private set; }
         public string Quickest { get; private set; } = "";
         public string Deepest { get; private set; } = "";
+        public string Sunkest { get; private set; } = "";
 
         public void Watch()
         {
             foreach (Body limb in limbs)
             {
-                Lowest = MathF.Min(Lowest, limb.WorldCentreOfMass.Y);
                 float speed = limb.Velocity.Length();
                 if (speed > Fastest) (Fastest, Quickest) = (speed, limb.SceneObject.Name);
             }
@@ -222,13 +235,21 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
                 foreach (Collider part in bike)
                 {
                     float depth = -rig.World.Physics.Separation(limb, part);
-                    if (depth > Overlap) (Overlap, Deepest) = (depth, $"{limb.SceneObject.FindAbove<Body>()?.SceneObject.Name} in {part.SceneObject.Name}");
+                    if (depth > Overlap) (Overlap, Deepest) = (depth, $"{Name(limb)} in {part.SceneObject.Name}");
+                }
+
+                foreach (Collider other in world)
+                {
+                    float depth = -rig.World.Physics.Separation(limb, other);
+                    if (depth > Sunk) (Sunk, Sunkest) = (depth, $"{Name(limb)} in {other.SceneObject.Name}");
                 }
             }
         }
 
-        public override string ToString() => $"lowest limb {Lowest:F2} m, fastest {Fastest:F2} m/s ({Quickest}), " +
-            $"deepest {Overlap * 100f:F1} cm ({Deepest})";
+        private static string? Name(Collider limb) => limb.SceneObject.FindAbove<Body>()?.SceneObject.Name;
+
+        public override string ToString() => $"fastest limb {Fastest:F2} m/s ({Quickest}), " +
+            $"deepest in the bike {Overlap * 100f:F1} cm ({Deepest}), deepest elsewhere {Sunk * 100f:F1} cm ({Sunkest})";
     }
 
     /// <summary>The largest speed jump, turn rate and pitch seen between frames, worked out as the detector does.</summary>
