@@ -40,7 +40,29 @@ public sealed class MotoRagdollJointImitation : Behaviour
     /// <summary>The controller that made this ragdoll, told apart from the owner's other motorcycles.</summary>
     public ControladorDaMoto? thrownBy;
 
+    /// <summary>Metres between a limb and a part of the motorcycle before the two may touch.</summary>
+    private const float ClearOfTheMotorcycle = 0.02f;
+
+    /// <summary>
+    /// Seconds after the throw when a limb still inside the motorcycle starts to be moved out of it, and metres a second
+    /// at which it goes: by then most limbs have flown clear by themselves, and the rest come out slowly enough not to
+    /// fling the body about or stand the bike back up.
+    /// </summary>
+    private const float StuckAfter = 0.35f;
+    private const float EasingSpeed = 0.9f;
+
+    private float thrownFor;
+    private bool easing;
     private bool posed;
+
+    /// <summary>The motorcycle's bodies that may sleep while this ragdoll lies there.</summary>
+    private readonly List<(Body Part, float Spin)> resting = [];
+
+    /// <summary>Radians per second that a wheel of the fallen bike may still spin at while the rest lies still.</summary>
+    private const float FreeWheelSpin = 30f;
+
+    /// <summary>Pairs of a limb and a part of the motorcycle that have not yet come apart, and so do not touch.</summary>
+    private readonly List<(Collider Limb, Collider Part)> apart = [];
 
     protected override void OnStart()
     {
@@ -57,6 +79,7 @@ public sealed class MotoRagdollJointImitation : Behaviour
         PopulateArrays();
         AddJointFollowScript();
         KeepClearOfTheMotorcycle();
+        LetRestWhenStill();
     }
 
     public void PopulateArrays()
@@ -147,7 +170,11 @@ public sealed class MotoRagdollJointImitation : Behaviour
     private bool IsBone(SceneObject limb) => limb.Name.StartsWith(BonePrefix, StringComparison.Ordinal)
         && (CharacterCopyAnimations is null || !limb.IsWithin(CharacterCopyAnimations));
 
-    /// <summary>The rider starts inside the motorcycle's box and wheels; the two never push each other apart.</summary>
+    /// <summary>
+    /// The limbs never push each other apart. The rider starts inside the motorcycle's box and wheels, so each limb meets
+    /// each part of the motorcycle only once the two have come apart; from then on they push each other as bodies do. A
+    /// limb still inside after a moment is eased out.
+    /// </summary>
     private void KeepClearOfTheMotorcycle()
     {
         List<Collider> own = SceneObject.AllBeneath<Collider>();
@@ -163,7 +190,68 @@ public sealed class MotoRagdollJointImitation : Behaviour
 
         foreach (Collider part in ControladorDaMoto.SceneObject.AllBeneath<Collider>(includeInactive: true))
         {
-            foreach (Collider limb in own) World.Physics.IgnoreContacts(limb, part);
+            foreach (Collider limb in own)
+            {
+                World.Physics.IgnoreContacts(limb, part);
+                apart.Add((limb, part));
+            }
         }
+    }
+
+    /// <summary>
+    /// A body that has come to rest stays at rest, with the motorcycle it lies on or beside: resting on each other, a
+    /// light limb under a heavy bike would otherwise creep and twitch for ever. The bike is woken when the rider is back.
+    /// </summary>
+    private void LetRestWhenStill()
+    {
+        foreach (Body limb in SceneObject.AllBeneath<Body>()) limb.SleepsWhenStill = true;
+        if (ControladorDaMoto is null) return;
+
+        foreach (Body part in ControladorDaMoto.SceneObject.AllBeneath<Body>(includeInactive: true))
+        {
+            if (part.SleepsWhenStill) continue;
+
+            part.SleepsWhenStill = true;
+            resting.Add((part, part.StillSpin));
+        }
+
+        // A wheel of a fallen bike spins on in the air long after the rest has stopped.
+        foreach (SceneObject? wheel in (SceneObject?[])[ControladorDaMoto.motoGeometry.fPhysicsWheel, ControladorDaMoto.motoGeometry.rPhysicsWheel])
+        {
+            if (wheel?.Find<Body>() is { } spinning && resting.Exists(entry => entry.Part == spinning)) spinning.StillSpin = FreeWheelSpin;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach ((Body part, float spin) in resting)
+        {
+            part.StillSpin = spin;
+            part.SleepsWhenStill = false;
+        }
+
+        resting.Clear();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        thrownFor += Clock.StepTime;
+        bool stuck = thrownFor >= StuckAfter;
+        for (int i = apart.Count - 1; i >= 0; i--)
+        {
+            (Collider limb, Collider part) = apart[i];
+            if (World.Physics.Separation(limb, part) >= ClearOfTheMotorcycle)
+            {
+                World.Physics.EaseApart(limb, part, 0f);
+                World.Physics.IgnoreContacts(limb, part, ignore: false);
+                apart.RemoveAt(i);
+            }
+            else if (stuck && !easing)
+            {
+                World.Physics.EaseApart(limb, part, EasingSpeed);
+            }
+        }
+
+        easing = stuck;
     }
 }

@@ -27,6 +27,85 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void TheSeparationOfTwoCollidersIsTheirGapOrMinusTheirOverlap()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+
+            // A ball held 0.7 m above the ground on a body whose centre is elsewhere, and a box sunk 0.1 m into it.
+            SceneObject ball = scene.Add("Bola", new Vector3(3f, 1f, 0f));
+            ball.Add(new Body { IsKinematic = true, UseGravity = false });
+            ball.Add(new SphereCollider { Centre = new Vector3(0f, 0.2f, 0f), Radius = 0.5f });
+            SceneObject box = scene.Add("Caixa", new Vector3(-3f, 0.4f, 0f));
+            box.Add(new Body { IsKinematic = true, UseGravity = false });
+            box.Add(new BoxCollider());
+        });
+        PhysicsWorld physics = stage.World.Physics;
+        Collider ground = stage.Scene.Roots[0].Require<Collider>();
+        Collider ball = stage.Scene.Roots[1].Require<Collider>(), box = stage.Scene.Roots[2].Require<Collider>();
+
+        Assert.Equal(0.7f, physics.Separation(ball, ground), 0.01f);
+        Assert.Equal(-0.1f, physics.Separation(ground, box), 0.01f);
+        Assert.Equal(5f, physics.Separation(box, ball), 0.01f);
+        Assert.Equal(float.PositiveInfinity, physics.Separation(ball, new BoxCollider()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APairEasedApartPartsAtItsSpeedWhereTheSolverWouldKick(bool eased)
+    {
+        const float speed = 0.5f;
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Moto").Add(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+            SceneObject limb = scene.Add("Perna", new Vector3(0f, 0.7f, 0f));
+            limb.Add(new Body { Mass = 6f, UseGravity = false });
+            limb.Add(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 0.2f) });
+        });
+        PhysicsWorld physics = stage.World.Physics;
+        Collider bike = stage.Scene.Roots[0].Require<Collider>(), limb = stage.Scene.Roots[1].Require<Collider>();
+        Transform moved = stage.Scene.Roots[1].Transform;
+        if (eased) physics.EaseApart(bike, limb, speed);
+
+        // From 0.4 m deep, straight up is the nearest way out; the solver leaves the last centimetre or so.
+        int frames = 0;
+        for (; frames < 120 && physics.Separation(bike, limb) < -0.02f; frames++) stage.Frame();
+        float parting = 0.38f / (frames / 60f);
+        Assert.True(physics.Separation(bike, limb) >= -0.02f, $"still {-physics.Separation(bike, limb):F2} m deep");
+        Assert.Equal(0f, moved.Position.X, 0.01f);
+        Assert.True(moved.Position.Y > 0.95f, $"went out at {moved.Position}");
+        if (eased) Assert.InRange(parting, speed * 0.8f, speed * 1.25f);
+        else Assert.True(parting > 3f * speed, $"the solver parted them at only {parting:F2} m/s");
+    }
+
+    [Fact]
+    public void ABodyThatMaySleepStaysExactlyWhereItCameToRestUntilPushed()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            foreach ((string name, float x, bool sleeps) in (ReadOnlySpan<(string, float, bool)>)[("Dorme", 0f, true), ("Acordada", 3f, false)])
+            {
+                SceneObject box = scene.Add(name, new Vector3(x, 0.6f, 0f));
+                box.Add(new Body { Mass = 10f, SleepsWhenStill = sleeps, AngularDrag = 0.05f });
+                box.Add(new BoxCollider());
+            }
+        });
+        Transform sleeping = stage.Scene.Roots[1].Transform, awake = stage.Scene.Roots[2].Transform;
+        stage.Run(3f);
+        (Vector3 still, Vector3 settled) = (sleeping.Position, awake.Position);
+        stage.Run(1f);
+        Assert.Equal(still, sleeping.Position);
+        Assert.NotEqual(settled, awake.Position);
+
+        stage.Scene.Roots[1].Require<Body>().AddForce(new Vector3(500f, 0f, 0f), ForceMode.Impulse);
+        stage.Run(0.5f);
+        Assert.True(sleeping.Position.X > 0.1f, $"a push moved it only to {sleeping.Position}");
+    }
+
+    [Fact]
     public void AFallingBoxComesToRestOnTheGroundAndShowsBetweenSteps()
     {
         using var stage = new Stage(scene =>

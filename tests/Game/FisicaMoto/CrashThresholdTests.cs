@@ -91,34 +91,55 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
             ("wall square on at 15 m/s", scene => Wall(scene, 0f), rig => Steady(rig, 15f)),
             ("looped wheelie", null, rig => (rig.Pedal, rig.Wheelie) = (1, rig.Speed > 6f)),
         ];
+        List<string> faults = [];
         foreach (var (name, obstacles, pilot) in crashes)
         {
-            using RideRig rig = Rig(fps, obstacles);
-            MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
-            var figures = new Figures(rig);
-            rig.Run(15f, () => pilot(rig), until: () =>
+            foreach (bool hitch in (bool[])[false, true])
             {
-                figures.Watch();
-                return detector.dislodged.Value;
-            });
-            Assert.True(detector.dislodged.Value, $"{name} at {fps} fps did not throw the rider: {figures}");
-            float thrownAt = rig.Time;
+                string run = $"{fps} fps, {name}{(hitch ? ", 250 ms hitch as the rider is thrown" : "")}";
+                using RideRig rig = Rig(fps, obstacles);
+                MotoRagdoll detector = rig.Bike.Require<MotoRagdoll>();
+                var figures = new Figures(rig);
+                rig.Run(15f, () => pilot(rig), until: () =>
+                {
+                    figures.Watch();
+                    return detector.dislodged.Value;
+                });
+                Assert.True(detector.dislodged.Value, $"{run} did not throw the rider: {figures}");
+                float thrownAt = rig.Time;
 
-            rig.Pedal = 0;
-            rig.Wheelie = false;
-            rig.Run(6f);
-            SceneObject ragdoll = Assert.IsType<SceneObject>(detector.instantiatedRagdoll);
-            List<Body> limbs = ragdoll.AllBeneath<Body>();
-            float lowest = limbs.Min(limb => limb.WorldCentreOfMass.Y), still = limbs.Max(limb => limb.Velocity.Length());
-            float upright = rig.Body.Rotation.Rotate(Axes.Up).Y;
-            output.WriteLine($"{fps} fps, {name}: thrown at {thrownAt:F2} s ({figures}); 6 s later lowest limb {lowest:F2} m, " +
-                $"fastest limb {still:F2} m/s, bike's up axis {upright:F2} high");
-            Assert.True(lowest > 0.02f, $"a limb sank to {lowest:F2} m");
-            Assert.True(still < 0.2f, $"the ragdoll still moves at {still:F2} m/s");
-            Assert.True(upright < 0.5f, $"the bike still stands, its up axis {upright:F2} high");
-            Assert.False(rig.Controller.Enabled);
+                rig.Pedal = 0;
+                rig.Wheelie = false;
+                if (hitch) rig.Hitch(0.25f);
+                rig.Run(Settle);
+                SceneObject ragdoll = Assert.IsType<SceneObject>(detector.instantiatedRagdoll);
+                var rest = new Rest(rig, ragdoll);
+                rig.Run(Watched, rest.Watch);
+                float upright = rig.Body.Rotation.Rotate(Axes.Up).Y;
+                output.WriteLine($"{run}: thrown at {thrownAt:F2} s ({figures}); {Settle:F0} to {Settle + Watched:F0} s later {rest}, " +
+                    $"bike's up axis {upright:F2} high");
+                if (rest.Sunk >= MostSunk) faults.Add($"{run}: {rest.Sunkest}, {rest.Sunk * 100f:F1} cm deep");
+                if (rest.Overlap >= MostOverlap) faults.Add($"{run}: {rest.Deepest}, {rest.Overlap * 100f:F1} cm inside the bike");
+                if (rest.Fastest >= MostSpeed) faults.Add($"{run}: {rest.Quickest} still moves at {rest.Fastest:F2} m/s");
+                if (upright >= 0.5f) faults.Add($"{run}: the bike still stands, its up axis {upright:F2} high");
+                if (rig.Controller.Enabled) faults.Add($"{run}: the controller is still on");
+            }
         }
+
+        Assert.Empty(faults);
     }
+
+    /// <summary>Seconds after the throw when the ragdoll is watched, and for how long.</summary>
+    private const float Settle = 7f, Watched = 1f;
+
+    /// <summary>
+    /// Metres that a limb may be inside the road or the wall, and inside the fallen bike: about what resting contacts let
+    /// through, and a little more where the bike lies on a limb.
+    /// </summary>
+    private const float MostSunk = 0.02f, MostOverlap = 0.03f;
+
+    /// <summary>Metres a second below which a limb is at rest.</summary>
+    private const float MostSpeed = 0.2f;
 
     /// <summary>From rest, as a motorcycle is spawned: a launch at speed would itself be a jump in speed.</summary>
     private static RideRig Rig(int fps, Action<Scene>? obstacles) => new(fps, obstacles: obstacles, adjust: bike =>
@@ -173,6 +194,62 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
         SceneObject block = scene.Add(name, centre);
         block.Add(new BoxCollider { Size = size, Material = RideRig.Asphalt });
         return block;
+    }
+
+    /// <summary>
+    /// Over every frame watched, the ragdoll's fastest limb, the limb deepest inside any collider of the motorcycle and the
+    /// limb deepest inside anything else, such as the road or the wall.
+    /// </summary>
+    private sealed class Rest
+    {
+        private readonly RideRig rig;
+        private readonly List<Body> limbs;
+        private readonly List<Collider> own, bike, world;
+
+        public Rest(RideRig rig, SceneObject ragdoll)
+        {
+            this.rig = rig;
+            limbs = ragdoll.AllBeneath<Body>();
+            own = ragdoll.AllBeneath<Collider>();
+            bike = rig.Bike.AllBeneath<Collider>();
+            world = rig.World.Search.All<Collider>().Where(other => !own.Contains(other) && !bike.Contains(other)).ToList();
+        }
+
+        public float Fastest { get; private set; }
+        public float Overlap { get; private set; }
+        public float Sunk { get; private set; }
+        public string Quickest { get; private set; } = "";
+        public string Deepest { get; private set; } = "";
+        public string Sunkest { get; private set; } = "";
+
+        public void Watch()
+        {
+            foreach (Body limb in limbs)
+            {
+                float speed = limb.Velocity.Length();
+                if (speed > Fastest) (Fastest, Quickest) = (speed, limb.SceneObject.Name);
+            }
+
+            foreach (Collider limb in own)
+            {
+                foreach (Collider part in bike)
+                {
+                    float depth = -rig.World.Physics.Separation(limb, part);
+                    if (depth > Overlap) (Overlap, Deepest) = (depth, $"{Name(limb)} in {part.SceneObject.Name}");
+                }
+
+                foreach (Collider other in world)
+                {
+                    float depth = -rig.World.Physics.Separation(limb, other);
+                    if (depth > Sunk) (Sunk, Sunkest) = (depth, $"{Name(limb)} in {other.SceneObject.Name}");
+                }
+            }
+        }
+
+        private static string? Name(Collider limb) => limb.SceneObject.FindAbove<Body>()?.SceneObject.Name;
+
+        public override string ToString() => $"fastest limb {Fastest:F2} m/s ({Quickest}), " +
+            $"deepest in the bike {Overlap * 100f:F1} cm ({Deepest}), deepest elsewhere {Sunk * 100f:F1} cm ({Sunkest})";
     }
 
     /// <summary>The largest speed jump, turn rate and pitch seen between frames, worked out as the detector does.</summary>

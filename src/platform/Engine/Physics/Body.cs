@@ -128,6 +128,39 @@ public sealed class Body : Component, IPoseFollower
         }
     }
 
+    /// <summary>Metres per second, and seconds, below and for which a body that may sleep counts as still.</summary>
+    public const float StillSpeed = 0.1f, StillTime = 1f;
+
+    /// <summary>
+    /// Lets the body sleep once it, and every body touching or jointed to it, has moved slower than
+    /// <see cref="StillSpeed"/> and turned slower than <see cref="StillSpin"/> for <see cref="StillTime"/>: it then stays
+    /// exactly where it lies until a push, a contact with a moving body or code wakes it. Off by default; switching it
+    /// off wakes the body.
+    /// </summary>
+    public bool SleepsWhenStill
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Rigid is not { } rigid) return;
+
+            ApplySleep(rigid);
+            if (!value) rigid.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Radians per second of turn below which the body counts as still; a free wheel may spin on and still count.</summary>
+    public float StillSpin
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Rigid is { } rigid) ApplySleep(rigid);
+        }
+    } = 0.2f;
+
     /// <summary>Metres per second, of the centre of mass.</summary>
     public Vector3 Velocity
     {
@@ -227,7 +260,8 @@ public sealed class Body : Component, IPoseFollower
         RigidBody rigid = simulation.CreateRigidBody();
         rigid.Tag = this;
         rigid.Damping = (0f, 0f);
-        rigid.DeactivationThreshold = (0f, 0f);
+        rigid.DeactivationTime = TimeSpan.FromSeconds(StillTime);
+        ApplySleep(rigid);
         rigid.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         rigid.AffectedByGravity = UseGravity;
         rigid.AllowedMotion = AllowedMotion(freeze);
@@ -243,6 +277,8 @@ public sealed class Body : Component, IPoseFollower
         Latest = Earlier = pose;
         Transform.AddFollower(this);
     }
+
+    private void ApplySleep(RigidBody rigid) => rigid.DeactivationThreshold = SleepsWhenStill ? (StillSpin, StillSpeed) : (0f, 0f);
 
     internal void Destroy(Jitter2.World simulation)
     {

@@ -62,7 +62,13 @@ public sealed partial class PhysicsWorld
     {
         foreach ((Joint joint, BuiltJoint made) in built)
         {
-            if (made.Servo is { } servo) servo.TargetRelativeOrientation = Quaternion.Normalize(made.RestRotation * joint.TargetRotation);
+            // A target written again, even unchanged, would keep the bodies from sleeping.
+            if (made.Servo is { } servo)
+            {
+                Quaternion target = Quaternion.Normalize(made.RestRotation * joint.TargetRotation);
+                if ((Quaternion)servo.TargetRelativeOrientation != target) servo.TargetRelativeOrientation = target;
+            }
+
             if (made.Motor is not { } motor) continue;
 
             if (joint.SpinAxisLevel) motor.Initialize(SpinAxisInWorld(joint));

@@ -101,6 +101,33 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The gap between two colliders as they stand: how far apart their nearest points are, or, where they overlap, minus
+    /// how deep; positive infinity while either is not in the simulation.
+    /// </summary>
+    public float Separation(Collider a, Collider b)
+    {
+        Sync();
+        float least = float.PositiveInfinity;
+        foreach (RigidBodyShape first in a.Shapes)
+        {
+            if (first.RigidBody is not { } one) continue;
+
+            foreach (RigidBodyShape second in b.Shapes)
+            {
+                if (second.RigidBody is not { } other) continue;
+
+                JQuaternion turnA = one.Orientation, turnB = other.Orientation;
+                JVector atA = one.Position, atB = other.Position;
+                if (!NarrowPhase.Collision(first, second, turnA, turnB, atA, atB, out _, out _, out _, out float penetration)) continue;
+
+                least = MathF.Min(least, -penetration);
+            }
+        }
+
+        return least;
+    }
+
     private static (ulong, ulong) Ordered(ulong a, ulong b) => a < b ? (a, b) : (b, a);
 
     private Collider ColliderOf(IDynamicTreeProxy proxy) => shapeById[((RigidBodyShape)proxy).ShapeId];

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (Body body in bodies)
         {
-            if (body.Rigid is not { MotionType: MotionType.Dynamic } rigid || rigid.Shapes.Count != 1) continue;
+            if (body.Rigid is not { MotionType: MotionType.Dynamic } rigid || rigid.Shapes.Count != 1 || Still(body, rigid)) continue;
             if (!shapeById.TryGetValue(rigid.Shapes[0].ShapeId, out Collider? collider)) continue;
             if (collider is not SphereCollider ball || ball.Material is not { RollingResistance: > 0f } material) continue;
 

@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             ApplyPushes(inner);
             ResistRolling(inner);
+            EaseOverlaps();
             simulation.Step(inner, false);
         }
 
@@ -288,14 +289,24 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (body.Rigid is not { MotionType: MotionType.Dynamic } rigid) continue;
 
+            if (body.LinearPush == Vector3.Zero && body.AngularPush == Vector3.Zero && Still(body, rigid)) continue;
+
             Vector3 velocity = ((Vector3)rigid.Velocity + body.LinearPush * time) * MathF.Max(0f, 1f - body.Drag * time);
             Vector3 spin = ((Vector3)rigid.AngularVelocity + body.AngularPush * time) * MathF.Max(0f, 1f - body.AngularDrag * time);
             float rate = spin.Length();
             if (rate > body.MaxAngularVelocity) spin *= body.MaxAngularVelocity / rate;
+
             rigid.Velocity = velocity;
             rigid.AngularVelocity = spin;
         }
     }
+
+    /// <summary>
+    /// A body that may sleep and is moving slowly enough to: writing its motion would restart its wait for sleep, so the
+    /// small slowings of drag and rolling are left out.
+    /// </summary>
+    private static bool Still(Body body, RigidBody rigid) => body.SleepsWhenStill
+        && ((Vector3)rigid.Velocity).Length() < Body.StillSpeed && ((Vector3)rigid.AngularVelocity).Length() < body.StillSpin;
 
     // The solver has one friction coefficient for a pair: the average of the two colliders' sliding friction.
     private void CombineSurfaces()
