@@ -52,6 +52,30 @@ public sealed class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData("the collider")]
+    [InlineData("its body's object")]
+    public void StoppedContactsGoWithAColliderThatLeaves(string leaving)
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            SceneObject limb = scene.Add("Braco", new Vector3(0f, 1f, 0f));
+            limb.Add(new Body());
+            limb.Add(new CapsuleCollider());
+        });
+        PhysicsWorld physics = stage.World.Physics;
+        Collider ground = stage.Scene.Roots[0].Require<Collider>(), limb = stage.Scene.Roots[1].Require<Collider>();
+        physics.IgnoreContacts(limb, ground);
+        Assert.Equal(1, physics.IgnoredPairCount);
+
+        if (leaving == "the collider") limb.Destroy();
+        else limb.SceneObject.Destroy();
+        stage.Run(0.1f);
+
+        Assert.Equal(0, physics.IgnoredPairCount);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APairEasedApartPartsAtItsSpeedWhereTheSolverWouldKick(bool eased)

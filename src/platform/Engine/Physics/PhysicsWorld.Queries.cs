@@ -101,6 +101,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>How many pairs of shapes have their contacts stopped.</summary>
+    internal int IgnoredPairCount => ignoredPairs.Count;
+
+    /// <summary>
+    /// A collider leaving the simulation takes its stopped contacts along: its shapes never come back under the same
+    /// names, and the pairs would only pile up, a crash's worth at a time.
+    /// </summary>
+    private void ForgetIgnoredPairsOf(Collider collider)
+    {
+        foreach (RigidBodyShape shape in collider.Shapes)
+        {
+            ulong id = shape.ShapeId;
+            if (ignoredPairs.Count > 0) ignoredPairs.RemoveWhere(pair => pair.Item1 == id || pair.Item2 == id);
+        }
+    }
+
     /// <summary>
     /// The gap between two colliders as they stand: how far apart their nearest points are, or, where they overlap, minus
     /// how deep; positive infinity while either is not in the simulation.

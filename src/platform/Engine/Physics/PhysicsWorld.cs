@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (collider.AttachedBody != body) continue;
 
             foreach (RigidBodyShape shape in collider.Shapes) shapeById.Remove(shape.ShapeId);
+            ForgetIgnoredPairsOf(collider);
             triggers.Remove(collider);
             ForgetTouchesOf(collider);
             collider.AttachedBody = null;
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld : IDisposable
         collidersToAttach.Remove(collider);
         triggers.Remove(collider);
         ForgetTouchesOf(collider);
+        ForgetIgnoredPairsOf(collider);
         foreach (RigidBodyShape shape in collider.Shapes)
         {
             shapeById.Remove(shape.ShapeId);
