@@ -36,9 +36,12 @@ public static class RagdollBody
 
     public static void Build(SceneObject root, BodyLook look)
     {
+        // The first child is what the chase camera follows while the rider is thrown.
+        SceneObject watched = root.AddChild("Queda");
         HumanParts parts = HumanBody.Build(root, look, helmet: true);
         BodyBones bones = parts.Skeleton;
         bones.Reset();
+        watched.Add(new FallWatch { hips = bones.Hips });
 
         Limb(bones.Hips, Vector3.Zero, new Vector3(0f, -0.03f, 0f), new Vector3(0.32f, 0.2f, 0.2f));
         Limb(bones[HumanBones.Spine], Vector3.Zero, new Vector3(0f, 0.085f, 0f), new Vector3(0.3f, 0.19f, 0.18f));

@@ -26,7 +26,8 @@ public sealed class RagdollBodyTests(ITestOutputHelper output)
     public void Has_a_body_on_each_limb_jointed_to_the_limb_above_and_a_tagged_copy_of_every_bone()
     {
         SceneObject ragdoll = RagdollBody.Template("Ragdoll", BodyLook.Rider).Build();
-        Assert.Equal("humanrig:Hips", ragdoll.Children[0].Name);
+        // The chase camera follows the first child: a point on the hips that keeps the heading of the fall.
+        Assert.Equal("humanrig:Hips", ragdoll.Children[0].Require<FallWatch>().hips.SceneObject.Name);
         string[] limbs = [.. ragdoll.AllBeneath<Body>().Select(body => body.SceneObject.Name)];
         Assert.Equal(12, limbs.Length);
         foreach (Joint joint in ragdoll.AllBeneath<Joint>())
@@ -107,5 +108,28 @@ public sealed class RagdollBodyTests(ITestOutputHelper output)
         }
 
         Assert.True(bentKnee > 0.15f && bentElbow > 0.1f, $"the bends asked for the right way were refused: {bentKnee:F2} m, {bentElbow:F2} m");
+    }
+
+    [Fact]
+    public void What_the_camera_follows_keeps_to_the_hips_and_the_heading_of_the_fall_while_the_body_tumbles()
+    {
+        (Stage stage, SceneObject ragdoll) = Dropped(1.5f, new Vector3(6f, 0f, 0f));
+        using (stage)
+        {
+            Transform watched = ragdoll.Children[0].Transform, hips = ragdoll.Named(HumanBones.Hips)!.Transform;
+            Quaternion start = hips.Rotation;
+            float heading = watched.Angles.Y;
+            foreach (Body body in ragdoll.AllBeneath<Body>()) body.AngularVelocity = new Vector3(0f, 9f, 4f);
+            float turned = 0f;
+            for (int frame = 0; frame < 90; frame++)
+            {
+                stage.Frame();
+                turned = MathF.Max(turned, hips.Rotation.AngleTo(start));
+                Assert.True(Vector3.Distance(watched.Position, hips.Position) < 0.01f, $"frame {frame}: {watched.Position} by hips at {hips.Position}");
+                Assert.Equal(heading, watched.Angles.Y, 0.01f);
+            }
+
+            Assert.True(turned > 30f, $"the hips turned only {turned:F0} degrees: the body did not tumble");
+        }
     }
 }

@@ -202,8 +202,9 @@ public sealed class MotoRagdollTests
             if (off > worst) (worst, worstBone) = (off, joint.SceneObject.Name);
         }
 
-        Vector3 ragdollHips = ragdoll.Children[0].Transform.Position;
-        Vector3 launched = ragdoll.Children[0].Require<Body>().Velocity;
+        SceneObject ragdollHipsBone = ragdoll.Children.First(child => child.Name == HumanBones.Hips);
+        Vector3 ragdollHips = ragdollHipsBone.Transform.Position;
+        Vector3 launched = ragdollHipsBone.Require<Body>().Velocity;
         Assert.True(worst < 8f, $"{worstBone} starts {worst:F1} degrees off the rider's pose");
         // The ragdoll has had a frame of its own flight since it was put on the seat.
         float flown = moving.Length() / rig.Fps;
