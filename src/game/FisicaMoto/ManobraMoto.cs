@@ -3,7 +3,7 @@ namespace VexaScripts;
 /// <summary>
 /// The rear-lift trick: while its button is held, it presses the front wheel down and lifts the rear with impulses, pushes
 /// the motorcycle forward, steadies it in the air and switches the controller's ground-contact assists off. Nothing of it
-/// acts while the motorcycle is on a wheelie. The pushes follow this object's axes, so it sits on the motorcycle.
+/// acts while the motorcycle is on a wheelie, nor while its rider is thrown off: the lift would stand a wreck on its nose. The pushes follow this object's axes, so it sits on the motorcycle.
 /// </summary>
 public sealed class ManobraMoto : Behaviour
 {
@@ -33,9 +33,13 @@ public sealed class ManobraMoto : Behaviour
 
     private bool OnWheelie => ctrl.IfExists()?.isOnWheelie == true;
 
+    private MotoRagdoll? crash;
+
+    private bool Ridden => crash.IfExists()?.dislodged.Value != true;
+
     public void IniciarManobra()
     {
-        if (OnWheelie) return;
+        if (OnWheelie || !Ridden) return;
 
         manobraAtiva = true;
         inclinado = true;
@@ -51,7 +55,7 @@ public sealed class ManobraMoto : Behaviour
 
     protected override void OnStart()
     {
-        if (physicsObject.IfExists() is { } holder) ctrl = holder.Find<ControladorDaMoto>();
+        if (physicsObject.IfExists() is { } holder) (ctrl, crash) = (holder.Find<ControladorDaMoto>(), holder.Find<MotoRagdoll>());
         if (manobraButton.IfExists() is not { } button) return;
 
         button.PointerDown += _ => IniciarManobra();
@@ -61,9 +65,9 @@ public sealed class ManobraMoto : Behaviour
     protected override void OnPhysicsStep()
     {
         ctrl.IfExists()?.externalDisableRearClamp = manobraAtiva || inclinado;
-        bool wheelie = OnWheelie;
-        if (manobraAtiva && !wheelie) Lift();
-        if (inclinado && !wheelie) SteadyInTheAir();
+        bool paused = OnWheelie || !Ridden;
+        if (manobraAtiva && !paused) Lift();
+        if (inclinado && !paused) SteadyInTheAir();
     }
 
     private void Lift()
