@@ -250,7 +250,7 @@ public sealed class StuntTests
     }
 
     [Fact]
-    public void The_strip_button_closes_the_strip_and_its_keys_with_it_and_opens_them_again()
+    public void The_strip_button_closes_the_strip_its_keys_and_its_stunt_with_it_and_opens_them_again()
     {
         using Scenario game = Scenario.InTheCity().RideFrom(Scenario.AvenueStart, 0f);
         Rider rider = Rider.Find(game);
@@ -266,6 +266,11 @@ public sealed class StuntTests
         game.Do($"tap {StuntControls.Names[3]}");
         game.Do("run 0.1");
         Assert.Equal(3, rider.Stunts.active.Value);
+
+        // Put away, the strip ends the stunt chosen on it, which its hidden keys could no longer end.
+        game.Press("N");
+        game.Do("run 0.1");
+        Assert.Equal(-1, rider.Stunts.active.Value);
     }
 
     /// <summary>A hand on its grip or a foot on its peg while riding.</summary>

@@ -51,7 +51,13 @@ public static class StuntControls
         Button toggle = Controls.IconButton(hud, ToggleName, Anchors.TopRight, new Vector2(-ColumnMiddle, -ColumnTop), new Vector2(Side),
             StuntIcons.Strip, Theme.Panel, ToggleKey);
         toggle.Pivot = Anchors.Top;
-        toggle.Clicked += () => strip.Active = !strip.Active;
+        // Put away, the strip takes the chosen stunt with it: its keys no longer reach a hidden strip, and nothing would end it.
+        ChangeManobra end = buttons[^1].SceneObject.Require<ChangeManobra>();
+        toggle.Clicked += () =>
+        {
+            if (strip.Active) end.SetManobra();
+            strip.Active = !strip.Active;
+        };
         hud.Add(new StuntStrip { Stunts = hud.Parent?.Find<ManobrasController>(), Strip = strip, Toggle = toggle, Buttons = buttons });
         return strip;
     }

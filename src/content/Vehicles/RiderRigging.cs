@@ -33,8 +33,8 @@ public static class RiderRigging
     /// </summary>
     public static SceneObject Build(SceneObject root, MotorcycleParts parts, MotorcycleLook look)
     {
-        // The rider's state on the bike (on it or off it, thrown or not) lives here. The crash test itself stays off on
-        // the vehicles for now: thresholds beyond reach, so no ride ends in a fall until crashes are switched on.
+        // The rider's state on the bike (on it or off it, thrown or not) lives here, with what throws him: a hard knock or a
+        // spin past the body's thresholds.
         root.Add(new MotoRagdoll
         {
             impactThreshold = RagdollBody.ImpactThreshold,
