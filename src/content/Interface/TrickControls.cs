@@ -39,6 +39,7 @@ public static class TrickControls
         Button stop = Trick(row, "Parar grau", "Parar grau", TrickIcons.Land, -Spacing / 2f, Theme.Panel, Key.J);
         stop.SceneObject.Tag = StopTag;
         Button rearLift = Trick(row, "Empinar traseira", "Empinar traseira", TrickIcons.RearLift, Spacing / 2f, Theme.Panel, Key.K);
+        rearLift.PressedTint = Theme.Accent; // held, it works: lit as the hold's stop button is, not greyed as if it could not
 
         var place = new Vector2(-ColumnMiddle, -DrawerTop);
         Button hide = Controls.IconButton(hud, "Esconder truques", Anchors.TopRight, place, new Vector2(DrawerSide), TrickIcons.TricksHidden,
