@@ -82,4 +82,26 @@ public sealed class ProvingGroundTests
         Assert.True(highest < fallenAt + 0.1f, $"the wreck rose from {fallenAt:F2} to {highest:F2} m");
         Assert.False(crash.SceneObject.AllBeneath<ManobraMoto>().Single().manobraAtiva);
     }
+
+    [Fact]
+    public void Riding_straight_along_a_line_of_the_ground_grid_never_reads_as_a_wheelie()
+    {
+        using var game = new Scenario();
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        game.Do("place ControladorDaMoto 0 0.4 0 0");
+        game.Do("run 0.5");
+        game.Do("key W down");
+
+        ControladorDaMoto moto = Assert.Single(game.World.Search.All<ControladorDaMoto>());
+        int readings = 0;
+        for (int sample = 0; sample < 240; sample++)
+        {
+            game.Do("run 0.025");
+            if (moto.isOnWheelie) readings++;
+        }
+
+        Assert.True(readings == 0, $"read as a wheelie in {readings} of 240 samples with both wheels down");
+        Assert.True(moto.Transform.Position.Z > 100f, $"rode only {moto.Transform.Position.Z:F0} m");
+    }
 }

@@ -172,7 +172,7 @@ public sealed class MeshCollider : Collider
                 Corner(indices[3 * i]), Corner(indices[3 * i + 1]), Corner(indices[3 * i + 2]));
         }
 
-        return TriangleShape.CreateAllShapes(new TriangleMesh(triangles));
+        return MeshTriangle.AllOf(new TriangleMesh(triangles));
 
         JVector Corner(int index) => relative.ToWorld(Mesh.Vertices[index].Position * scale);
     }
