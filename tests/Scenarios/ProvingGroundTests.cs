@@ -57,30 +57,37 @@ public sealed class ProvingGroundTests
     [Fact]
     public void After_a_crash_into_the_wall_the_rear_lift_leaves_the_wreck_where_it_fell()
     {
-        using var game = new Scenario();
-        game.Do("load ProvingGround");
-        game.Do("run 1");
-        game.Do("place ControladorDaMoto 150 0.4 60 0");
-        game.Do("run 0.5");
-        MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
-        Body body = crash.SceneObject.Require<Body>();
-        game.Do("key W down");
-        for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
-        game.Do("key W up");
-        Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
-        game.Do("run 2");
-
-        float fallenAt = body.Transform.Position.Y, highest = fallenAt;
-        game.Do("key K down");
-        for (int i = 0; i < 10; i++)
+        // The same crash twice, the simulation being deterministic: holding K on the wreck must change nothing of it.
+        (float Highest, bool Lifting) Crash(bool holdingK)
         {
-            game.Do("run 0.1");
-            highest = MathF.Max(highest, body.Transform.Position.Y);
+            using var game = new Scenario();
+            game.Do("load ProvingGround");
+            game.Do("run 1");
+            game.Do("place ControladorDaMoto 150 0.4 60 0");
+            game.Do("run 0.5");
+            MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
+            Body body = crash.SceneObject.Require<Body>();
+            game.Do("key W down");
+            for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
+            game.Do("key W up");
+            Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
+            game.Do("run 1");
+
+            float highest = body.Transform.Position.Y;
+            if (holdingK) game.Do("key K down");
+            for (int i = 0; i < 10; i++)
+            {
+                game.Do("run 0.1");
+                highest = MathF.Max(highest, body.Transform.Position.Y);
+            }
+
+            return (highest, crash.SceneObject.AllBeneath<ManobraMoto>().Single().manobraAtiva);
         }
 
-        game.Do("key K up");
-        Assert.True(highest < fallenAt + 0.1f, $"the wreck rose from {fallenAt:F2} to {highest:F2} m");
-        Assert.False(crash.SceneObject.AllBeneath<ManobraMoto>().Single().manobraAtiva);
+        (float left, _) = Crash(holdingK: false);
+        (float held, bool lifting) = Crash(holdingK: true);
+        Assert.True(MathF.Abs(held - left) < 0.01f, $"the wreck rose to {held:F2} m with K held, {left:F2} m without");
+        Assert.False(lifting);
     }
 
     [Fact]
