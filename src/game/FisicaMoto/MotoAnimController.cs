@@ -57,6 +57,10 @@ public sealed partial class MotoAnimController : NetworkedBehaviour
 
     public readonly Replicated<bool> isSpeedHigh = new();
 
+    // On a copy: where the motorcycle was shown last frame, and its forward speed measured from that.
+    private Vector3 shownPosition;
+    private float shownSpeed;
+
     /// <summary>Ends a crash on the owner's machine: the rider shows again and is no longer thrown.</summary>
     public void Respawn()
     {
@@ -79,11 +83,13 @@ public sealed partial class MotoAnimController : NetworkedBehaviour
 
         anim = SceneObject.Require<AnimationController>();
         SetWeight(leftFootIK, 0f);
+        shownPosition = ControladorDaMoto.rb.Transform.Position;
     }
 
     protected override void OnFrame()
     {
         float dt = Clock.FrameTime;
+        if (!IsOwner) MeasureShownMotion();
         if (Input.WasPressed(Key.Return)) GetOffOrOn();
         waitTime = Math.Clamp(waitTime - dt, 0f, KeyCoolDown);
 
@@ -120,10 +126,29 @@ public sealed partial class MotoAnimController : NetworkedBehaviour
         }
     }
 
-    /// <summary>Return at a standstill, or while reversing, once per cool-down; on every machine that shows the motorcycle.</summary>
+    /// <summary>
+    /// At most 0.1 m/s forward; reversing counts. A copy's body is carried by its owner's poses and has no velocity of its
+    /// own, so a copy goes by how far it was moved since the last frame, and by the owner's speed flag too, should the
+    /// poses stall for a moment on the way.
+    /// </summary>
+    private bool IsStandingStill => IsOwner ? ForwardSpeed <= StandstillSpeed : shownSpeed <= StandstillSpeed && !isSpeedHigh.Value;
+
+    private void MeasureShownMotion()
+    {
+        Transform shown = ControladorDaMoto.rb.Transform;
+        Vector3 position = shown.Position;
+        float elapsed = Clock.RealFrameTime; // the poses play back in real time
+        if (elapsed > 0f) shownSpeed = shown.Rotation.Unrotate(position - shownPosition).Z / elapsed;
+        shownPosition = position;
+    }
+
+    /// <summary>
+    /// Return at a standstill, or while reversing, once per cool-down; on every machine that shows the motorcycle. Not
+    /// while the rider is thrown: he is on his way back to the seat, not off beside the bike.
+    /// </summary>
     private void GetOffOrOn()
     {
-        if (characterGeometry is null || externalCharacter is null || ForwardSpeed > StandstillSpeed || waitTime != 0f) return;
+        if (characterGeometry is null || externalCharacter is null || MotoRagdoll.dislodged.Value || !IsStandingStill || waitTime != 0f) return;
 
         waitTime = KeyCoolDown;
         PlaceStandingCharacter();

@@ -1,3 +1,5 @@
+using RodaAlta.Content.Interface;
+
 namespace RodaAlta.Tests.Game.FisicaMoto;
 
 public sealed class MotoAnimControllerTests
@@ -121,6 +123,35 @@ public sealed class MotoAnimControllerTests
         Assert.True(bike.Animation.GetBool("isAirborne"));
     }
 
+    /// <summary>
+    /// Return while thrown leaves the rider on the bike, so that no standing rider shows beside the wreck and the one who
+    /// comes back with R finds the ride controls there.
+    /// </summary>
+    [Fact]
+    public void ReturnWhileThrownDoesNothingAndRBringsTheRiderBackToTheSeatWithTheControls()
+    {
+        SceneObject controls = null!;
+        (Stage stage, SeatedRider bike) = SeatedRider.Alone(adjust: built =>
+        {
+            controls = built.AddChild("Controles");
+            built.Add(new SeatedControls { Rider = built.Require<MotoRagdoll>(), Controls = controls });
+        });
+        using Stage _ = stage;
+        stage.Run(0.2f);
+        bike.Ragdoll.dislodged.Value = true;
+        stage.Run(0.3f);
+
+        Press(stage, Key.Return);
+        stage.Run(1f);
+        Assert.Equal((true, false, false), (bike.Ragdoll.onBike, bike.Seated, bike.Standing.Active));
+        Assert.Equal(1f, bike.Rig.Weight);
+
+        Press(stage, Key.R);
+        stage.Run(0.1f);
+        Assert.Equal((false, true, true, false), (bike.Ragdoll.dislodged.Value, bike.Ragdoll.onBike, bike.Seated, bike.Standing.Active));
+        Assert.True(controls.Active);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -198,5 +229,36 @@ public sealed class MotoAnimControllerTests
 
         Assert.Equal((true, true, false), (clientBike.Ragdoll.onBike, clientBike.Seated, clientBike.Standing.Active));
         Assert.Equal((true, false), (SeatedRider.On(client, owned: false).Seated, SeatedRider.On(client, owned: false).Standing.Active));
+    }
+
+    /// <summary>
+    /// A copy has no velocity of its own, as its owner's poses carry it; it gets off by how it is seen to move. Rolling
+    /// forward, slowly or fast, it keeps its rider; standing or reversing, he gets off here as on the owner's machine.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(2f, false)] // below the speed that the owner flags as high
+    [InlineData(10f, false)]
+    [InlineData(-4f, true)]
+    public void ACopyGetsItsRiderOffOnlyWhenItIsSeenStandingOrReversing(float ownersSpeed, bool getsOff)
+    {
+        using Match match = SeatedRider.Match();
+        Stage host = match.Host, client = match.Clients[0];
+        SeatedRider owned = SeatedRider.On(client, owned: true), copy = SeatedRider.On(host, owned: false);
+        for (int step = 1; step <= 4; step++) // in steps too small to count as a crash
+        {
+            owned.ForwardSpeed = ownersSpeed * step / 4f;
+            match.Frame();
+        }
+
+        match.Run(1f);
+        Vector3 before = copy.Bike.Transform.Position;
+
+        Press(host, Key.Return);
+        match.Run(1f);
+        Assert.Equal((!getsOff, !getsOff, getsOff), (copy.Ragdoll.onBike, copy.Seated, copy.Standing.Active));
+        float carried = Vector3.Distance(before, copy.Bike.Transform.Position); // it was carried all along
+        Assert.InRange(carried, 0.9f * MathF.Abs(ownersSpeed), 1.1f * MathF.Abs(ownersSpeed));
+        Assert.Equal((true, false), (owned.Ragdoll.onBike, owned.Ragdoll.dislodged.Value));
     }
 }

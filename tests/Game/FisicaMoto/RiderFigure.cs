@@ -92,7 +92,10 @@ internal static class RiderFigure
         return rider;
     }
 
-    /// <summary>A motorcycle of a body alone, whose controller stays off so that a test sets the ride values itself.</summary>
+    /// <summary>
+    /// A motorcycle of a body alone, whose controller stays off so that a test sets the ride values itself; its copies
+    /// follow their owner's poses, as in the game.
+    /// </summary>
     public static Template Bike { get; } = new("MotoDeTeste", Equip);
 
     /// <summary>Makes an object the motorcycle of <see cref="Bike"/>, for templates that add more to it.</summary>
@@ -102,6 +105,7 @@ internal static class RiderFigure
         bike.Add(new Body { UseGravity = false });
         bike.Add(new ControladorDaMoto { Enabled = false });
         Mount(bike);
+        bike.Add(new ReplicatedTransform());
     }
 
     private static SceneObject Constraint(SceneObject rig, string name, Vector3 targetAt, Func<Transform, RigConstraint> make)
