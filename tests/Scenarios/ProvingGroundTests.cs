@@ -111,4 +111,37 @@ public sealed class ProvingGroundTests
         Assert.True(readings == 0, $"read as a wheelie in {readings} of 240 samples with both wheels down");
         Assert.True(moto.Transform.Position.Z > 100f, $"rode only {moto.Transform.Position.Z:F0} m");
     }
+
+    [Fact]
+    public void R_puts_the_rider_back_on_an_upright_bike_that_rides_even_when_the_wreck_lies_on_its_back()
+    {
+        using var game = new Scenario();
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        game.Do("place ControladorDaMoto 150 0.4 60 0");
+        game.Do("run 0.5");
+        MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
+        Body body = crash.SceneObject.Require<Body>();
+        game.Do("key W down");
+        for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
+        game.Do("key W up");
+        Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
+        game.Do("run 1");
+
+        // Turned on its back, wheels up, a little way back from the wall.
+        body.Transform.Position = new Vector3(150f, 0.6f, 90f);
+        body.Transform.Rotation = Rotations.Euler(0f, 180f, 180f);
+        game.Do("run 1.5");
+        Assert.True(body.Transform.Up.Y < -0.5f, $"the wreck did not stay on its back: up {body.Transform.Up:F2}");
+
+        game.Press("R");
+        game.Do("run 2");
+        Assert.False(crash.dislodged.Value);
+        Assert.True(body.Transform.Up.Y > 0.95f, $"after R the bike stands at up {body.Transform.Up:F2}");
+
+        game.Do("key W down");
+        game.Do("run 2");
+        Assert.True(body.Velocity.Length() > 5f, $"the bike rides off at only {body.Velocity.Length():F1} m/s");
+        Assert.True(body.Transform.Up.Y > 0.9f && !crash.dislodged.Value, "the bike fell again as it rode off");
+    }
 }
