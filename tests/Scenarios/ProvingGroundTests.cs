@@ -61,17 +61,7 @@ public sealed class ProvingGroundTests
         (float Highest, bool Lifting) Crash(bool holdingK)
         {
             using var game = new Scenario();
-            game.Do("load ProvingGround");
-            game.Do("run 1");
-            game.Do("place ControladorDaMoto 150 0.4 60 0");
-            game.Do("run 0.5");
-            MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
-            Body body = crash.SceneObject.Require<Body>();
-            game.Do("key W down");
-            for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
-            game.Do("key W up");
-            Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
-            game.Do("run 1");
+            (MotoRagdoll crash, Body body) = IntoTheWall(game);
 
             float highest = body.Transform.Position.Y;
             if (holdingK) game.Do("key K down");
@@ -116,17 +106,7 @@ public sealed class ProvingGroundTests
     public void R_puts_the_rider_back_on_an_upright_bike_that_rides_even_when_the_wreck_lies_on_its_back()
     {
         using var game = new Scenario();
-        game.Do("load ProvingGround");
-        game.Do("run 1");
-        game.Do("place ControladorDaMoto 150 0.4 60 0");
-        game.Do("run 0.5");
-        MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
-        Body body = crash.SceneObject.Require<Body>();
-        game.Do("key W down");
-        for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
-        game.Do("key W up");
-        Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
-        game.Do("run 1");
+        (MotoRagdoll crash, Body body) = IntoTheWall(game);
 
         // Turned on its back, wheels up, a little way back from the wall.
         body.Transform.Position = new Vector3(150f, 0.6f, 90f);
@@ -143,5 +123,21 @@ public sealed class ProvingGroundTests
         game.Do("run 2");
         Assert.True(body.Velocity.Length() > 5f, $"the bike rides off at only {body.Velocity.Length():F1} m/s");
         Assert.True(body.Transform.Up.Y > 0.9f && !crash.dislodged.Value, "the bike fell again as it rode off");
+    }
+
+    /// <summary>Rides motorcycle 0 at the proving ground's wall on the throttle until the rider is thrown, and a second on.</summary>
+    private static (MotoRagdoll Crash, Body Body) IntoTheWall(Scenario game)
+    {
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        game.Do("place ControladorDaMoto 150 0.4 60 0");
+        game.Do("run 0.5");
+        MotoRagdoll crash = game.World.Search.First<MotoRagdoll>()!;
+        game.Do("key W down");
+        for (int i = 0; i < 100 && !crash.dislodged.Value; i++) game.Do("run 0.1");
+        game.Do("key W up");
+        Assert.True(crash.dislodged.Value, "the wall did not throw the rider");
+        game.Do("run 1");
+        return (crash, crash.SceneObject.Require<Body>());
     }
 }
