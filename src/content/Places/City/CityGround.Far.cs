@@ -27,17 +27,7 @@ internal static partial class CityGround
                 int slot = slots[i, j];
                 bool alongZ = along[i, j];
                 var plane = new Plane(grid, i, j, (x, z) => CityGrid.Height(CellKind.Land, x, z), (x, z) => LandUv(slot, alongZ, new Vector3(x, 0f, z)).Y);
-                // A cell that does not lie flat itself stays alone, drawn as the near land draws it.
-                bool flat = plane.Holds(i, i + 2, j, j + 2);
-                int end = i + 1;
-                while (flat && end < columns && Same(end, j) && plane.Holds(end + 1, end + 2, j, j + 2)) end++;
-                int top = j + 1;
-                while (flat && top < rows && Enumerable.Range(i, end - i).All(ci => Same(ci, top)) && plane.Holds(i, end + 1, top + 1, top + 2)) top++;
-
-                for (int ci = i; ci < end; ci++)
-                {
-                    for (int cj = j; cj < top; cj++) done[ci, cj] = true;
-                }
+                (int end, int top) = Rectangle(plane, i, j, done, Same);
 
                 if (!lands.TryGetValue(chunks[i, j], out SurfaceWriter[]? writers)) lands[chunks[i, j]] = writers = [.. Enumerable.Range(0, SlotCount).Select(_ => new SurfaceWriter())];
                 AddFarRectangle(grid, i, end, j, top, slots[i, j], along[i, j], writers);
@@ -97,15 +87,7 @@ internal static partial class CityGround
 
                 bool Same(int ci, int cj) => !done[ci, cj] && Plain(ci, cj) && ChunkOf(grid.Centre(ci, cj)) == chunk;
                 var plane = new Plane(grid, i, j, (x, z) => CityGrid.Height(CellKind.Road, x, z), Shading);
-                bool flat = plane.Holds(i, i + 2, j, j + 2);
-                int end = i + 1;
-                while (flat && end < columns && Same(end, j) && plane.Holds(end + 1, end + 2, j, j + 2)) end++;
-                int top = j + 1;
-                while (flat && top < rows && Enumerable.Range(i, end - i).All(ci => Same(ci, top)) && plane.Holds(i, end + 1, top + 1, top + 2)) top++;
-                for (int ci = i; ci < end; ci++)
-                {
-                    for (int cj = j; cj < top; cj++) done[ci, cj] = true;
-                }
+                (int end, int top) = Rectangle(plane, i, j, done, Same);
 
                 int Corner(int ci, int cj)
                 {
@@ -119,6 +101,28 @@ internal static partial class CityGround
         }
 
         return roads;
+    }
+
+    /// <summary>
+    /// The rectangle of cells that grows from (i, j), first along x and then along z, while its cells are alike and lie in
+    /// one plane with the first; its cells are marked done. A cell that does not lie flat itself stays alone, drawn as the
+    /// near ground draws it.
+    /// </summary>
+    /// <returns>The column and the row just past it.</returns>
+    private static (int End, int Top) Rectangle(Plane plane, int i, int j, bool[,] done, Func<int, int, bool> same)
+    {
+        int columns = done.GetLength(0), rows = done.GetLength(1);
+        bool flat = plane.Holds(i, i + 2, j, j + 2);
+        int end = i + 1;
+        while (flat && end < columns && same(end, j) && plane.Holds(end + 1, end + 2, j, j + 2)) end++;
+        int top = j + 1;
+        while (flat && top < rows && Enumerable.Range(i, end - i).All(ci => same(ci, top)) && plane.Holds(i, end + 1, top + 1, top + 2)) top++;
+        for (int ci = i; ci < end; ci++)
+        {
+            for (int cj = j; cj < top; cj++) done[ci, cj] = true;
+        }
+
+        return (end, top);
     }
 
     private static void AddFarRectangle(CityGrid grid, int left, int right, int bottom, int top, int slot, bool kerbAlongZ, SurfaceWriter[] writers)
