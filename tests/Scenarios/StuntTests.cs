@@ -33,7 +33,8 @@ public sealed class StuntTests
         game.Press(key.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.Do("run 0.1");
         Assert.Equal(key - 1, rider.Stunts.active.Value);
-        Assert.Equal(Theme.Accent, rider.Button(key - 1).Colour);
+        // Lit faintly while it waits for its wheelie or its speed, fully once it shows.
+        Assert.Equal(drive == "nothing" ? Theme.Accent : Theme.Accent with { A = 0.4f }, rider.Button(key - 1).Colour);
         Assert.Equal(Theme.Panel, rider.Button(6).Colour);
 
         if (drive == "nothing")
@@ -66,6 +67,7 @@ public sealed class StuntTests
         };
         Assert.True(progress > 0.5f, $"stunt {key} is at {progress:F2}");
         Assert.Equal(expected, progress, 0.02f);
+        Assert.Equal(Theme.Accent, rider.Button(key - 1).Colour);
         Assert.False(rider.Lean.Enabled);
         foreach (MemberConfig member in stunt.members)
         {
