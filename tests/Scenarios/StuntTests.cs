@@ -137,14 +137,7 @@ public sealed class StuntTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
+    [MemberData(nameof(EveryVehicle.Index), MemberType = typeof(EveryVehicle))]
     public void On_every_vehicle_the_stunts_pose_the_rider_with_every_hand_and_foot_within_reach(int vehicle)
     {
         using Scenario game = Scenario.InTheCity(vehicle).RideFrom(Scenario.AvenueStart, 0f);

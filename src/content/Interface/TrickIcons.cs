@@ -34,11 +34,26 @@ public static class TrickIcons
         canvas.DrawLine(fromX, fromY, toX, toY, frame);
     }
 
+    private static void Ground(SKCanvas canvas)
+    {
+        using SKPaint ground = Stroke(8);
+        canvas.DrawLine(8, 116, 120, 116, ground);
+    }
+
+    /// <summary>An upright arrow at x, from its tail to the point of its head.</summary>
+    private static void Arrow(SKCanvas canvas, float x, float tail, float tip)
+    {
+        float toward = MathF.Sign(tip - tail);
+        using SKPaint shaft = Stroke(9);
+        canvas.DrawLine(x, tail, x, tip - toward * 14, shaft);
+        using SKPaint head = Fill();
+        Polygon(canvas, head, x - 14, tip - toward * 18, x + 14, tip - toward * 18, x, tip);
+    }
+
     private static void DrawHandsFree(SKCanvas canvas)
     {
         Bike(canvas, 34, 96, 88, 42, 16);
-        using SKPaint ground = Stroke(8);
-        canvas.DrawLine(10, 116, 118, 116, ground);
+        Ground(canvas);
 
         // The angle held, as an arc from the ground up to the frame.
         using SKPaint arc = Stroke(7);
@@ -48,23 +63,15 @@ public static class TrickIcons
     private static void DrawLand(SKCanvas canvas)
     {
         Bike(canvas, 28, 96, 86, 74, 16);
-        using SKPaint ground = Stroke(8);
-        canvas.DrawLine(8, 116, 120, 116, ground);
-        using SKPaint arrow = Stroke(9);
-        canvas.DrawLine(104, 14, 104, 44, arrow);
-        using SKPaint head = Fill();
-        Polygon(canvas, head, 90, 40, 118, 40, 104, 58);
+        Ground(canvas);
+        Arrow(canvas, 104, 14, 58);
     }
 
     private static void DrawRearLift(SKCanvas canvas)
     {
         Bike(canvas, 40, 52, 94, 96, 16);
-        using SKPaint ground = Stroke(8);
-        canvas.DrawLine(8, 116, 120, 116, ground);
-        using SKPaint arrow = Stroke(9);
-        canvas.DrawLine(20, 104, 20, 34, arrow);
-        using SKPaint head = Fill();
-        Polygon(canvas, head, 6, 38, 34, 38, 20, 16);
+        Ground(canvas);
+        Arrow(canvas, 20, 104, 16);
     }
 
     // A five-pointed star; crossed out when the tricks are hidden.

@@ -92,14 +92,7 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
+    [MemberData(nameof(EveryVehicle.Index), MemberType = typeof(EveryVehicle))]
     public void Seated_on_every_vehicle_the_hands_close_on_the_grips_with_the_elbows_bent_leaning_forward_to_far_grips(int vehicle)
     {
         MotorcycleLook look = Motorcycles.Looks[vehicle];

@@ -12,10 +12,8 @@ public sealed class SteeringAxisTests(ITestOutputHelper output)
     private const float Millimetre = 0.001f;
     private const float Tolerance = 3f * Millimetre;
 
-    public static TheoryData<int> Vehicles => [0, 1, 2, 3, 4, 5, 6, 7];
-
     [Theory]
-    [MemberData(nameof(Vehicles))]
+    [MemberData(nameof(EveryVehicle.Index), MemberType = typeof(EveryVehicle))]
     public void The_bar_fork_and_front_wheel_turn_about_the_steering_axis_in_a_tight_turn_and_under_the_rear_lift(int vehicle)
     {
         using var ride = new RideRig(speed: 5f, vehicle: vehicle);
