@@ -21,6 +21,7 @@ public static class GameScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [City.Prepare],
+        PreparedShare = static () => City.PreparedShare,
         Ahead = [PrepareAhead],
     };
 

@@ -86,7 +86,7 @@ public sealed class SceneLoader
             return null;
         }
 
-        var load = new SceneLoad(index, beside, inBackground, Prepare(index));
+        var load = new SceneLoad(index, beside, inBackground, Prepare(index), Definitions[index].PreparedShare);
         loading.Add(load);
         return load;
     }
