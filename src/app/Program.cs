@@ -15,8 +15,12 @@ World? world = null;
 try
 {
     using DesktopWindow window = GameLoop.Open(options);
-    // Each machine draws its own chances, so that players who join together do not all take the same spawn point.
-    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For));
+    // Each machine draws its own chances, so that players who join together do not all take the same spawn point. Scenes
+    // are prepared on other threads, so that the screen in front keeps moving while the next one is made.
+    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For) with
+    {
+        Background = static work => Task.Run(work),
+    });
     world.Scenes.Load(0);
     GameLoop.Run(world, window);
     world.Dispose();

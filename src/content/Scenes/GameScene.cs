@@ -33,6 +33,7 @@ public static class GameScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         Light(scene.Add("Luz").Add(new Lighting()), LightDesign.LateAfternoon);
 
         IReadOnlyList<Solid> solids = City.Build(scene.Add("Cidade"));

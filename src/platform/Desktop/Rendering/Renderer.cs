@@ -77,6 +77,8 @@ internal sealed class Renderer : IDisposable
     {
         counts = default;
         log = world.Setup.Log;
+        world.Display.Drawn = true;
+        if (world.Display.TakeWarmUp()) programs.WarmUp();
         Lighting lighting = Lighting.Of(world) ?? PlainAfternoon;
         QualityProfile quality = QualityProfile.Of(world.Display.Quality);
         DrawTargets(world, lighting);
@@ -98,7 +100,9 @@ internal sealed class Renderer : IDisposable
         Screen.BindForOverlay();
         overlay.Draw(world.Interface.Overlay, Screen.Width, Screen.Height, pictureOf, ref counts);
         LastFrame = counts.ToStats();
-        if (++frames % SweepInterval == 0) ReleaseForgotten();
+        IReadOnlyList<GraphicsRequest> releases = world.Display.TakeReleases();
+        if (++frames % SweepInterval == 0 || releases.Count > 0) ReleaseForgotten();
+        foreach (GraphicsRequest release in releases) release.Finish();
     }
 
     public void Dispose()
