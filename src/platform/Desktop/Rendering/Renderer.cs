@@ -127,6 +127,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawTargets(World world, Lighting lighting)
     {
+        budget.SetAside = true;
         foreach (Camera camera in world.Search.All<Camera>())
         {
             if (!camera.IsRunning || camera.Target is not { } target) continue;
@@ -138,6 +139,8 @@ internal sealed class Renderer : IDisposable
             drawingInto = null;
             picture.Finish();
         }
+
+        budget.SetAside = false;
     }
 
     /// <summary>Draws the cascades of the sun's shadow round the camera into the shadow map.</summary>

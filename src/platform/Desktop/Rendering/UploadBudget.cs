@@ -5,7 +5,8 @@ namespace RodaAlta.Desktop;
 
 /// <summary>
 /// What one frame may spend copying meshes to the graphics device, as the display's upload slice and buffer size say:
-/// time spent copying and bytes copied. The first copy of a frame is always allowed, so that a scene always fills in.
+/// time spent copying and bytes copied. The first copy of a frame is always allowed, so that a scene always fills in,
+/// and while the budget is set aside every copy is.
 /// </summary>
 internal sealed class UploadBudget
 {
@@ -14,8 +15,14 @@ internal sealed class UploadBudget
     private bool anyThisFrame;
 
     /// <summary>Whether another copy may be made this frame.</summary>
-    public bool Allows => !anyThisFrame
+    public bool Allows => SetAside || !anyThisFrame
         || ((sliceTicks <= 0 || spentTicks < sliceTicks) && (bytesAllowed <= 0 || bytesSpent < bytesAllowed));
+
+    /// <summary>
+    /// While true every copy is made and none counted: for cameras that draw into pictures, which may draw only once, as a
+    /// map drawn when the city comes in does.
+    /// </summary>
+    public bool SetAside { get; set; }
 
     /// <summary>Copies held back this frame: what waits for them is not drawn yet.</summary>
     public int HeldBack { get; private set; }
@@ -40,6 +47,8 @@ internal sealed class UploadBudget
             HeldBack++;
             return null;
         }
+
+        if (SetAside) return make(mesh);
 
         bytesSpent += Bytes(mesh); // counted first: the mesh may give up its data once copied
         long start = Stopwatch.GetTimestamp();
