@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using RodaAlta.Kits;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -28,6 +29,22 @@ public sealed class AdvertisingTests
             .Where(widget => widget.IsVisible && Controls.Contains(widget.Kind) && widget.SceneObject.Name != "Banner")];
         Assert.Contains(controls, widget => widget.SceneObject.Name == "Jogar");
         foreach (Widget control in controls) Assert.False(control.Rect.Overlaps(banner), $"the banner covers {control.SceneObject.Path}");
+    }
+
+    [Fact]
+    public void The_banner_goes_with_the_menu_into_the_city()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do("run 3");
+        BannerView banner = game.World.Search.First<Banner>()!.bannerView!;
+        game.Do("tap Jogar");
+        for (int i = 0; i < 100 && game.Do("run 0.1").GetProperty("scene").GetString() != "GameScene"; i++)
+        {
+        }
+
+        game.Do("run 0.5");
+        Assert.True(banner.IsDestroyed);
+        Assert.DoesNotContain(game.World.Search.All<Widget>(), widget => widget.IsVisible && widget.SceneObject.Name == "Banner");
     }
 
     [Fact]
