@@ -15,6 +15,9 @@ internal static class AdCards
     private const float PictureSide = 300f;
     private const float CloseSide = 56f;
 
+    // A banner is never drawn smaller than its size in pixels, so that its small print stays legible on a small window.
+    private const float BannerLeastScale = 1f;
+
     /// <summary>A white cross on a grid of 64, drawn again at the pixels it is shown at.</summary>
     private static readonly Texture Cross = new Drawing(128, 128, canvas =>
     {
@@ -110,6 +113,7 @@ internal static class AdCards
             CornerRadius = 8f,
             OutlineWidth = 1f,
             OutlineColour = Colour.White with { A = 0.55f },
+            LeastScale = BannerLeastScale,
         });
         float side = size.Height - 8f;
         face.SceneObject.AddChild("Figura").Add(new Image
