@@ -21,6 +21,7 @@ public static class GameScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [City.Prepare],
+        PreparedShare = static () => City.PreparedShare,
         Ahead = [PrepareAhead],
     };
 
@@ -32,6 +33,7 @@ public static class GameScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         Light(scene.Add("Luz").Add(new Lighting()), LightDesign.LateAfternoon);
 
         IReadOnlyList<Solid> solids = City.Build(scene.Add("Cidade"));
@@ -43,7 +45,9 @@ public static class GameScene
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
         NetworkRig.Build(scene);
-        OptionsRigging.Build(scene, City.SpawnPoints.Count);
+        Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
+        OptionsRigging.Build(scene, City.SpawnPoints.Count, beforeMenu: interstitial.ShowInterstitialAd);
+        AdsRigging.FallCounter(scene);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -14,6 +15,7 @@ public static class MenuScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
@@ -24,5 +26,7 @@ public static class MenuScene
             Theme.Accent, Key.Return);
         play.SceneObject.FindBeneath<Label>()!.FontSize = 34f;
         play.Clicked += choice.PlayGame;
+
+        AdsRigging.MenuBanner(scene);
     }
 }

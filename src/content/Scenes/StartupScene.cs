@@ -3,15 +3,12 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// The first screen: the title over the dusk picture while the menu loads, and, the first time, the question about
-/// advertisements, which holds game time until it is answered.
+/// The first screen: the title over the dusk picture and the spinner while the menu loads, and, the first time, the
+/// question about advertisements, which holds game time until it is answered.
 /// </summary>
 public static class StartupScene
 {
     public const string Name = "StartupScene";
-
-    /// <summary>Where the privacy button leads unless the settings name another page.</summary>
-    public const string PrivacyPolicyLink = "https://example.com/roda-alta/privacidade";
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
@@ -20,16 +17,18 @@ public static class StartupScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         SceneObject canvas = scene.Add("Canvas Inicio");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
         Title(canvas);
-        LoadingDots.Build(canvas, Anchors.Bottom, new Vector2(0f, 70f));
+        LoadingRing.Build(scene);
+        canvas.Add(new LoadingRingHold { showAtStart = true }); // the menu is on its way
 
         SceneObject popup = ConsentPopup(canvas, out Button accept, out Button refuse, out Button privacy);
         popup.Active = false;
 
-        var loading = canvas.Add(new Loading { GDPR_Popup = popup, privacyPolicyLink = PrivacyPolicyLink });
+        var loading = canvas.Add(new Loading { GDPR_Popup = popup, privacyPolicyLink = GameSettings.PrivacyPolicyLink });
         accept.Clicked += loading.OnUserClickAccept;
         refuse.Clicked += loading.OnUserClickCancel;
         privacy.Clicked += loading.OnUserClickPrivacyPolicy;
