@@ -97,4 +97,21 @@ public sealed class BatchingTests
 
         Assert.Equal(before, Inked());
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    public void TheSampleScreenDrawsFromOnePage(int width, int height)
+    {
+        using var stage = new Stage(scene => SampleHud.Build(scene));
+        stage.World.Display.Size = new Vector2(width, height);
+        stage.Frame();
+        stage.Frame();
+
+        // Besides the screen's own large pictures, its panels, text, corners and icons all come from one page, at any size.
+        var own = new HashSet<Texture>(stage.World.Search.All<Image>().Select(image => image.Sprite).OfType<Texture>());
+        own.UnionWith(stage.World.Search.All<RawImage>().Select(image => image.Texture).OfType<Texture>());
+        Texture[] pages = [.. stage.World.Interface.Overlay.Batches.Select(batch => batch.Texture!).Where(texture => !own.Contains(texture)).Distinct()];
+        Assert.Single(pages);
+    }
 }

@@ -16,6 +16,8 @@ internal sealed class InterfaceAtlas
     /// <summary>Past this many pages everything is let go and placed again as it is next drawn, so that sizes no longer shown stop costing memory.</summary>
     private const int PagesKept = 4;
 
+    private int pagesKept = PagesKept;
+
     private readonly List<AtlasPage> pages = [];
     private readonly List<Vector2> solids = [];
     private readonly Dictionary<Texture, Sprite> sprites = new(ReferenceEqualityComparer.Instance);
@@ -29,7 +31,7 @@ internal sealed class InterfaceAtlas
     public int PageCount => pages.Count;
 
     /// <summary>Whether the pages have grown past what is kept; <see cref="Clear"/> then, before anything is drawn from them in a frame.</summary>
-    public bool Overgrown => pages.Count > PagesKept;
+    public bool Overgrown => pages.Count > pagesKept;
 
     /// <summary>Finds room for a shape of this many pixels, on a new page if none has room.</summary>
     public (AtlasPage Page, int X, int Y) Room(int width, int height)
@@ -82,6 +84,8 @@ internal sealed class InterfaceAtlas
     {
         if (pages.Count == 0) return;
 
+        // A screen that needs more pages than are kept would clear them in every frame: it is let have what it had.
+        if (Overgrown) pagesKept = pages.Count;
         AtlasPage first = pages[0];
         pages.Clear();
         solids.Clear();
