@@ -46,7 +46,7 @@ internal static class ExhaustParts
             exhaust.Add(Pieces.Rod(collector + new Vector3(0f, 0f, 0.01f), collectorEnd, HeaderRadius * 1.5f, detail.Small), Slot.DarkMetal);
             silencerStart = new Vector3(0.17f, g.Above(0.33f), g.SwingarmPivot.Z - 0.1f);
             silencerEnd = silencerStart + new Vector3(0.02f, 0.2f, -SilencerLength);
-            header = [collectorEnd, collectorEnd + new Vector3(0.06f, 0.02f, -0.1f), silencerStart + new Vector3(-0.01f, -0.04f, 0.07f), silencerStart];
+            header = [collectorEnd, new(0.12f, low + 0.015f, collectorEnd.Z - 0.03f), silencerStart + new Vector3(-0.01f, -0.04f, 0.07f), silencerStart];
         }
         else if (route == ExhaustRoute.Low)
         {

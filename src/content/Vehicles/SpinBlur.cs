@@ -37,6 +37,7 @@ public sealed class SpinBlur : Behaviour
 
     private readonly float[] turns = new float[Kept], times = new float[Kept];
     private Material sharp = null!, seeThrough = null!;
+    private Colour shown;
     private Quaternion last;
     private bool measured;
     private int newest;
@@ -70,7 +71,7 @@ public sealed class SpinBlur : Behaviour
             times[newest] = dt;
             Spin = AverageRate();
             float blur = BlurAt(Spin);
-            if (blur != Blur) Show(blur);
+            if (blur != Blur || (blur > 0f && sharp.Colour != shown)) Show(blur); // a repaint shows in the blur too
         }
 
         (last, measured) = (now, true);
@@ -99,7 +100,7 @@ public sealed class SpinBlur : Behaviour
     private void Show(float blur)
     {
         Blur = blur;
-        Colour colour = sharp.Colour;
+        Colour colour = shown = sharp.Colour;
         spokes.Enabled = blur < 1f;
         spokes.Materials[slot] = blur > 0f ? seeThrough : sharp;
         spokes.Overrides[slot] = blur > 0f ? new SlotOverride(colour with { A = colour.A * (1f - blur) }, null) : default;
