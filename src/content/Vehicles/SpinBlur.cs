@@ -4,7 +4,7 @@ namespace RodaAlta.Content.Vehicles;
 /// Lets a wheel's spokes smear into a see-through disc as the wheel spins up, and come back sharp as it slows. Spokes
 /// drawn sharp at riding speed seem to step round, stand still or turn backwards from one frame to the next, as a film
 /// of a wagon's wheels does; a blur reads as spinning at any frame rate. The rate is read from how far the wheel has
-/// turned since the last frame, whatever turned it, so the rider's own bike, a copy of another's and a wheel left
+/// turned over the last few frames, whatever turned it, so the rider's own bike, a copy of another's and a wheel left
 /// spinning after a fall all blur alike.
 /// </summary>
 public sealed class SpinBlur : Behaviour
@@ -14,6 +14,14 @@ public sealed class SpinBlur : Behaviour
 
     /// <summary>Radians a second from which only the disc is drawn; between the two, one fades into the other.</summary>
     public const float BlurredFrom = 25f;
+
+    /// <summary>
+    /// Seconds the rate is averaged over. A wheel turned on the physics steps stands still in a frame that falls between
+    /// two of them and turns twice in the next; over a tenth of a second the steps even out.
+    /// </summary>
+    public const float Window = 0.1f;
+
+    private const int Kept = 32; // frames, enough to span the window at 300 a second
 
     /// <summary>The spokes, on a child of the spinning wheel, with materials of their own.</summary>
     public required Model spokes;
@@ -26,14 +34,6 @@ public sealed class SpinBlur : Behaviour
 
     /// <summary>How opaque the disc is when the spokes have gone: the share of the wheel's face that they cover.</summary>
     public float cover = 0.3f;
-
-    /// <summary>
-    /// Seconds the rate is averaged over. A wheel turned on the physics steps stands still in a frame that falls between
-    /// two of them and turns twice in the next; over a tenth of a second the steps even out.
-    /// </summary>
-    public const float Window = 0.1f;
-
-    private const int Kept = 32; // frames, enough to span the window at 300 a second
 
     private readonly float[] turns = new float[Kept], times = new float[Kept];
     private Material sharp = null!, seeThrough = null!;
