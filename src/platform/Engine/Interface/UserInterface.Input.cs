@@ -53,6 +53,7 @@ public sealed partial class UserInterface
 
     private void Handle(InputEvent happened, bool keysCaptured)
     {
+        FollowKey(happened);
         switch (happened.Kind)
         {
             case InputKind.TouchDown:
@@ -73,6 +74,9 @@ public sealed partial class UserInterface
             case InputKind.Wheel:
                 mouse = happened.Position;
                 Turn(happened.Position, happened.Scroll);
+                break;
+            case InputKind.KeyDown or InputKind.KeyRepeat or InputKind.Text when focused is not null:
+                Type(happened);
                 break;
             case InputKind.KeyDown when !keysCaptured:
                 PressKey(happened.Key);
@@ -97,6 +101,7 @@ public sealed partial class UserInterface
         if (IndexOfPress(finger, null) >= 0) return;
 
         Widget? target = HandlerOf(WidgetAt(position));
+        if (focused is not null && target != focused) Leave(focused); // a press anywhere else leaves the field
         if (target is null || !target.IsUsable) return;
 
         presses.Add(new Press(finger, target, position, position));
