@@ -24,6 +24,7 @@ public class TextField : Widget
     private const int NoHolder = int.MinValue;
     private const double BlinkPeriod = 1.0; // seconds of real time, shown for the first half
 
+    private Mask? area;
     private Label? label;
     private Label? hint;
     private string text = "";
@@ -138,6 +139,7 @@ public class TextField : Widget
         if (Hovered && !focused) painter.Box(Rect, HoverHighlight, CornerRadius * Scale);
 
         // The parts beneath are laid out after this: they show what the field holds now.
+        area!.Size = new Vector2(-2f * Padding, 0f);
         (label!.Text, label.FontSize, label.Bold, label.Colour) = (text + LabelEnd, FontSize, Bold, TextColour);
         (hint!.Text, hint.FontSize, hint.Bold, hint.Colour) = (text.Length == 0 ? Placeholder : "", FontSize, Bold, PlaceholderColour);
         Measure();
@@ -254,11 +256,10 @@ public class TextField : Widget
     {
         if (label is not null || SceneObject is null) return;
 
-        SceneObject area = SceneObject.AddChild("Area");
-        area.Add(new Mask { AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = new Vector2(-2f * Padding, 0f) });
-        hint = area.AddChild("Dica").Add(Line());
-        label = area.AddChild("Texto").Add(Line());
-        area.AddChild("Cursor").Add(new TextFieldMarks(this));
+        area = SceneObject.AddChild("Area").Add(new Mask { AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight });
+        hint = area.SceneObject.AddChild("Dica").Add(Line());
+        label = area.SceneObject.AddChild("Texto").Add(Line());
+        area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this));
     }
 
     private static Label Line() => new()
