@@ -266,5 +266,14 @@ public sealed class TextFieldTests
         Type(stage, "Maria");
         stage.Frame();
         Assert.Equal("AnaMaria", stage.World.Interface.VisibleWidgets().Single().Text);
+
+        // Set from code, as a chat clears its line once it is sent: no one is told, and typing goes on at the end.
+        var heard = new List<string>();
+        field.Edited += heard.Add;
+        field.Confirmed += heard.Add;
+        field.Text = "Oi";
+        Type(stage, "!");
+        stage.Frame();
+        Assert.Equal(["Oi!"], heard);
     }
 }

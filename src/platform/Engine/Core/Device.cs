@@ -7,6 +7,9 @@ public interface IDevice
     /// <returns>Whether the browser was asked.</returns>
     bool OpenLink(Uri link);
 
+    /// <summary>Whether the machine seems to have a network to reach the internet by. Asked every physics step: it must be cheap.</summary>
+    bool IsNetworkReachable { get; }
+
     /// <summary>The text on the machine's clipboard; empty when it holds none. A machine without one reads nothing.</summary>
     string ReadClipboard() => "";
 
@@ -14,12 +17,16 @@ public interface IDevice
     bool WriteClipboard(string text) => false;
 }
 
-/// <summary>A machine with no browser, as in tests, and a clipboard of its own in memory so that pasting can be tried.</summary>
+/// <summary>
+/// A machine with no browser and no network, as in tests, and a clipboard of its own in memory so that pasting can be tried.
+/// </summary>
 public sealed class NoDevice : IDevice
 {
     private string clipboard = "";
 
     public bool OpenLink(Uri link) => false;
+
+    public bool IsNetworkReachable => false;
 
     public string ReadClipboard() => clipboard;
 
@@ -33,6 +40,9 @@ public sealed class NoDevice : IDevice
 /// <summary>A world's way to the machine's services, checking what it is asked before passing it on.</summary>
 public sealed class DeviceServices(IDevice device)
 {
+    /// <summary>Whether the internet looks reachable now; it says nothing of whether a particular server answers.</summary>
+    public bool IsNetworkReachable => device.IsNetworkReachable;
+
     /// <summary>Opens a web link. Anything but an absolute http or https address is refused and logged, so a stored or
     /// configured text can never make the machine run a program or open a file.</summary>
     public bool OpenLink(string? address)

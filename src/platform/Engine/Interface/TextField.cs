@@ -37,15 +37,14 @@ public class TextField : Widget
     private float[] stops = [0f]; // the caret's distance from the text's start at each code unit, in pixels
     private (string Text, int PixelSize, bool Bold) measuredFor;
 
-    /// <summary>Set from code it tells no one; it is cut to the <see cref="Limit"/>.</summary>
+    /// <summary>Set from code it tells no one, is cut to the <see cref="Limit"/>, and puts the caret at its end.</summary>
     public string Text
     {
         get => text;
         set
         {
             text = Limit > 0 ? Cut(value ?? "", Limit) : value ?? "";
-            caret = Math.Min(caret, text.Length);
-            anchor = caret;
+            (caret, anchor) = (text.Length, text.Length);
         }
     }
 
@@ -146,13 +145,16 @@ public class TextField : Widget
 
         float room = MathF.Max(0f, Rect.Width - 2f * Padding * Scale);
         float caretWidth = CaretWidth;
-        if (!focused) scroll = 0f;
-        else
+        if (focused)
         {
             float at = stops[caret];
             if (at - scroll > room - caretWidth) scroll = at - room + caretWidth;
             if (at - scroll < 0f) scroll = at;
             scroll = Math.Clamp(scroll, 0f, MathF.Max(0f, stops[^1] - room + caretWidth));
+        }
+        else
+        {
+            scroll = 0f; // a field left shows the start of its text
         }
 
         scroll = MathF.Round(scroll);
