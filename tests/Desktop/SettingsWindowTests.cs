@@ -19,7 +19,7 @@ public sealed class SettingsWindowTests
         }, 1280, 720);
         sight.Draw();
         using Picture picture = sight.Draw();
-        if (Environment.GetEnvironmentVariable("RODAALTA_INTERFACE_PICTURES") is { Length: > 0 } folder)
+        if (Environment.GetEnvironmentVariable(RodaAlta.Tests.Engine.Interface.OverlayPicture.FolderSetting) is { Length: > 0 } folder)
         {
             Directory.CreateDirectory(folder);
             sight.Window.SaveScreenshot(Path.Combine(folder, "settings-window-1280x720.png"));

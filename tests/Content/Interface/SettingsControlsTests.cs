@@ -5,12 +5,11 @@ namespace RodaAlta.Tests.Content.Interface;
 
 /// <summary>
 /// A small settings page built from the themed controls, on the windows players have: every control on the screen and clear
-/// of the others, listed as a tester sees it, also while a field is being edited and the list is scrolled. Set RODAALTA_INTERFACE_PICTURES to a folder to keep its pictures.
+/// of the others, listed as a tester sees it, also while a field is being edited and the list is scrolled. Set
+/// RODAALTA_INTERFACE_PICTURES to a folder to keep its pictures.
 /// </summary>
 public sealed class SettingsControlsTests
 {
-    private const string PictureFolderSetting = "RODAALTA_INTERFACE_PICTURES";
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
@@ -21,7 +20,7 @@ public sealed class SettingsControlsTests
         stage.World.Display.Size = new Vector2(width, height);
         stage.Frame();
         stage.Frame();
-        Keep(stage, $"settings-{width}x{height}");
+        OverlayPicture.Keep(stage, $"settings-{width}x{height}");
 
         IReadOnlyList<WidgetView> views = stage.World.Interface.VisibleWidgets();
         var controls = views.Where(view => view.Kind != "label").ToList();
@@ -57,7 +56,7 @@ public sealed class SettingsControlsTests
         stage.World.Input.Post(new InputEvent(InputKind.Hover) { Position = row.Rect.Centre });
         stage.Frame();
         stage.Frame();
-        Keep(stage, $"settings-{width}x{height}-busy");
+        OverlayPicture.Keep(stage, $"settings-{width}x{height}-busy");
         Assert.Equal("Ana Júnior", name.Text);
         Assert.Equal((4, 6), name.Selection);
         Assert.True(scale > 0f);
@@ -143,13 +142,4 @@ public sealed class SettingsControlsTests
 
     private static bool Overlap(PixelArea a, PixelArea b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static void Keep(Stage stage, string name)
-    {
-        if (Environment.GetEnvironmentVariable(PictureFolderSetting) is not { Length: > 0 } folder) return;
-
-        Vector2 size = stage.World.Display.Size;
-        using var picture = new OverlayPicture((int)size.X, (int)size.Y).Draw(stage.World.Interface.Overlay);
-        Directory.CreateDirectory(folder);
-        picture.Save(Path.Combine(folder, $"{name}.png"));
-    }
 }
