@@ -272,6 +272,7 @@ public sealed class TextFieldTests
         field.Edited += heard.Add;
         field.Confirmed += heard.Add;
         field.Text = "Oi";
+        Assert.Equal("Oi\u200B", field.TextLabel.Text);
         Type(stage, "!");
         stage.Frame();
         Assert.Equal(["Oi!"], heard);

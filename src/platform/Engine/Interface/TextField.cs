@@ -45,6 +45,7 @@ public class TextField : Widget
         {
             text = Limit > 0 ? Cut(value ?? "", Limit) : value ?? "";
             (caret, anchor) = (text.Length, text.Length);
+            ShowText();
         }
     }
 
@@ -139,7 +140,7 @@ public class TextField : Widget
 
         // The parts beneath are laid out after this: they show what the field holds now.
         area!.Size = new Vector2(-2f * Padding, 0f);
-        (label!.Text, label.FontSize, label.Bold, label.Colour) = (text + LabelEnd, FontSize, Bold, TextColour);
+        (label!.FontSize, label.Bold, label.Colour) = (FontSize, Bold, TextColour);
         (hint!.Text, hint.FontSize, hint.Bold, hint.Colour) = (text.Length == 0 ? Placeholder : "", FontSize, Bold, PlaceholderColour);
         Measure();
 
@@ -262,6 +263,13 @@ public class TextField : Widget
         hint = area.SceneObject.AddChild("Dica").Add(Line());
         label = area.SceneObject.AddChild("Texto").Add(Line());
         area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this));
+        ShowText();
+    }
+
+    /// <summary>Gives the label the text as it now stands, at once, so that what reads the label never finds it behind.</summary>
+    private void ShowText()
+    {
+        if (label is not null) label.Text = text + LabelEnd;
     }
 
     private static Label Line() => new()
@@ -300,6 +308,7 @@ public class TextField : Widget
 
         text = text.Remove(from, to - from);
         (caret, anchor) = (from, from);
+        ShowText();
         Changed();
     }
 
@@ -313,6 +322,7 @@ public class TextField : Widget
 
         text = text.Remove(from, length).Insert(from, clean);
         (caret, anchor) = (from + clean.Length, from + clean.Length);
+        ShowText();
         Changed();
     }
 
