@@ -2,27 +2,44 @@ using RodaAlta.Content.Interface;
 
 namespace RodaAlta.Content.Scenes;
 
-/// <summary>The menu: the title over the dusk picture and the way into the city.</summary>
+/// <summary>
+/// The menu: the chosen vehicle turning on a lit turntable before a street, the carousel that chooses it, the rider's
+/// name, "Jogar", and the pages for settings and for ads and privacy, with room in the page list for the pages to come.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "MenuScene";
 
+    /// <summary>Where the unlock links and the one-use link lead unless the settings name other pages.</summary>
+    public const string FollowLink = "https://example.com/roda-alta/seguir";
+    public const string ChannelLink = "https://example.com/roda-alta/canal";
+    public const string CommunityLink = "https://example.com/roda-alta/comunidade";
+
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Backdrop.Dusk],
+        Preparation = [MenuStage.Prepare],
     };
 
     private static void Build(Scene scene)
     {
+        var (bikes, variations) = MenuStage.Build(scene);
+        scene.Add("Fundos").Add(new AleatorizarAnimacoes { Animations = [.. variations] });
+
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
-        canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
-        StartupScene.Title(canvas);
+        canvas.Add(Controls.Column());
+        canvas.Add(new Atualizar());
+        MenuControls.Shade(canvas, "Sombra Topo", Anchors.Top, 190f);
+        MenuControls.Shade(canvas, "Sombra Base", Anchors.Bottom, 250f);
 
-        var choice = canvas.Add(new MotosSelecionar());
-        Button play = Controls.TextButton(canvas, "Jogar", "Jogar", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(300f, 84f),
-            Theme.Accent, Key.Return);
-        play.SceneObject.FindBeneath<Label>()!.FontSize = 34f;
-        play.Clicked += choice.PlayGame;
+        SceneObject start = canvas.AddChild("Inicio");
+        start.Add(new FecharJogo());
+        MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
+
+        SceneObject settings = MenuPages.Settings(canvas, start, pages.Settings);
+        SceneObject privacy = MenuPages.Privacy(canvas, start, pages.Privacy);
+        SceneObject notice = MenuPages.UpdateNotice(canvas, start);
+        canvas.Find<Atualizar>()!.atualizarPanel = notice;
+        MenuSlides.Build(canvas, start, settings, privacy);
     }
 }

@@ -1,0 +1,66 @@
+namespace RodaAlta.Content.Scenes;
+
+/// <summary>
+/// What the menu says and shows of the carousel's motorcycle: its name and a line of its character, a lock beside the
+/// name while it is locked, and the model itself in shadow until it is unlocked.
+/// </summary>
+public sealed class CarouselShowcase : Behaviour
+{
+    private static readonly Colour Shadowed = new(0.08f, 0.08f, 0.1f);
+
+    public required MotosSelecionar carousel;
+    public required Label title;
+    public required Label line;
+    public required SceneObject lockMark;
+
+    /// <summary>By carousel index: the name shown and its line.</summary>
+    public required IReadOnlyList<(string Name, string Line)> texts;
+
+    private readonly Dictionary<SceneObject, Model[]> models = [];
+    private readonly Dictionary<SceneObject, bool> shaded = [];
+
+    protected override void OnFrame()
+    {
+        int shown = carousel.SelectedIndexBike;
+        if (shown >= 0 && shown < texts.Count) (title.Text, line.Text) = texts[shown];
+
+        bool locked = false;
+        for (int i = 0; i < carousel.bikes.Count; i++)
+        {
+            Bike bike = carousel.bikes[i];
+            if (i == shown) locked = bike.IsLocked;
+            if (bike.bikeObj.IfExists() is { } model) Shade(model, bike.IsLocked);
+        }
+
+        lockMark.Active = locked;
+    }
+
+    private void Shade(SceneObject bike, bool dark)
+    {
+        if (shaded.TryGetValue(bike, out bool was) && was == dark) return;
+
+        if (!models.TryGetValue(bike, out Model[]? parts)) models[bike] = parts = [.. ModelsBeneath(bike)];
+        foreach (Model part in parts)
+        {
+            for (int slot = 0; slot < part.Overrides.Length; slot++)
+            {
+                part.Overrides[slot] = dark ? new SlotOverride(Shadowed, Colour.Black) : default;
+            }
+        }
+
+        shaded[bike] = dark;
+    }
+
+    private static IEnumerable<Model> ModelsBeneath(SceneObject root)
+    {
+        foreach (Component component in root.Components)
+        {
+            if (component is Model model) yield return model;
+        }
+
+        foreach (SceneObject child in root.Children)
+        {
+            foreach (Model model in ModelsBeneath(child)) yield return model;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using RodaAlta.Content.Interface;
+
+namespace RodaAlta.Content.Scenes;
+
+/// <summary>
+/// The menu's other pages, each a card over the turntable with its title and a way back: the settings, ads and
+/// privacy, and the update notice. While one is open the start page is put away, so that its keys rest.
+/// </summary>
+public static class MenuPages
+{
+    private const float PageWidth = 720f, PageHeight = 540f;
+    private const float TitleHeight = 84f;
+
+    public static SceneObject Settings(SceneObject canvas, SceneObject start, Button opener)
+    {
+        SceneObject page = Page(canvas, "Pagina Configuracoes", "Configurações", PageWidth, PageHeight, out Button back);
+        SceneObject body = page.AddChild("Conteudo");
+        body.Add(new Image
+        {
+            Colour = Colour.Clear,
+            AnchorMin = Anchors.BottomLeft,
+            AnchorMax = Anchors.TopRight,
+            Position = new Vector2(0f, -TitleHeight / 2f),
+            Size = new Vector2(-48f, -TitleHeight - 24f),
+            TakesPointers = false,
+        });
+        SettingsPage.Build(body);
+        Wire(page, start, opener, back);
+        return page;
+    }
+
+    /// <summary>The ads-and-privacy page: what the ads are, asking the consent question again, and the privacy policy.</summary>
+    public static SceneObject Privacy(SceneObject canvas, SceneObject start, Button opener)
+    {
+        SceneObject page = Page(canvas, "Pagina Privacidade", "Anúncios e privacidade", PageWidth, 400f, out Button back);
+        MenuControls.Text(page, "Explicacao",
+            "Os anúncios da Roda Alta são das lojas da própria cidade, desenhados aqui no jogo, sem internet e sem rastreio. " +
+            "Você pode responder de novo à pergunta sobre anúncios: o jogo volta à tela de início para perguntar.",
+            Theme.Body - 2f, Anchors.Top, new Vector2(0f, -TitleHeight - 8f), new Vector2(PageWidth - 80f, 150f), wrap: true);
+
+        Button again = MenuControls.Button(page, "Responder de novo", "Responder de novo", MenuIcons.Again, Anchors.Bottom,
+            new Vector2(-170f, 36f), new Vector2(300f, 56f), Theme.Accent, Key.R);
+        Button policy = MenuControls.Button(page, "Politica", "Política de privacidade", MenuIcons.Document, Anchors.Bottom,
+            new Vector2(170f, 36f), new Vector2(300f, 56f), Theme.Panel, Key.V);
+
+        var manager = canvas.Add(new UIManager { panelMenu = page });
+        var link = page.Add(new OpenLink());
+        again.Clicked += manager.OnUserClickAdsSettings;
+        policy.Clicked += () => link.OpenURL(StartupScene.PrivacyPolicyLink);
+        opener.Clicked += () => start.Active = false;
+        opener.Clicked += manager.ShowMenu;
+        back.Clicked += manager.HideMenu;
+        back.Clicked += () => start.Active = true;
+        return page;
+    }
+
+    /// <summary>The one-time notice that a new version is out.</summary>
+    public static SceneObject UpdateNotice(SceneObject canvas, SceneObject start)
+    {
+        SceneObject notice = Page(canvas, "Aviso Atualizacao", "Nova versão da Roda Alta", 560f, 280f, out Button back);
+        MenuControls.Text(notice, "Explicacao", "Já saiu uma versão nova do jogo. Atualize para ter as novidades.", Theme.Body - 2f,
+            Anchors.Top, new Vector2(0f, -TitleHeight - 4f), new Vector2(480f, 80f), wrap: true);
+        back.Clicked += () => start.Active = true;
+        return notice;
+    }
+
+    /// <summary>A page's card in the middle of the window, its title across the top and its way back at the top left.</summary>
+    private static SceneObject Page(SceneObject canvas, string name, string title, float width, float height, out Button back)
+    {
+        SceneObject page = MenuControls.Card(canvas, name, Anchors.Centre, Vector2.Zero, new Vector2(width, height)).SceneObject;
+        MenuControls.Text(page, "Titulo", title, 32f, Anchors.Top, new Vector2(0f, -22f), new Vector2(width - 260f, 44f), bold: true);
+        back = MenuControls.Button(page, "Voltar", "Voltar", MenuIcons.Back, Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(140f, 50f),
+            Theme.Panel, Key.Escape);
+        back.Clicked += () => page.Active = false;
+        page.Active = false;
+        return page;
+    }
+
+    private static void Wire(SceneObject page, SceneObject start, Button opener, Button back)
+    {
+        opener.Clicked += () =>
+        {
+            start.Active = false;
+            page.Active = true;
+        };
+        back.Clicked += () => start.Active = true;
+    }
+}
