@@ -13,7 +13,7 @@ public static class MenuStart
     private const float RowHeight = 52f, RowGap = 12f;
     private const float ArrowSide = 72f, ArrowReach = 330f, ArrowDrop = 40f; // the arrows flank the bike, a little below the middle
     private const float NameFrom = 150f, LineFrom = 120f; // reference units from the bottom to the name and its line
-    private const float PanelWidth = 540f;
+    private const float PanelTop = 204f, PanelHeight = 160f; // the unlock panels, from the top of the right-hand column
 
     /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
     public static IReadOnlyList<(string Name, string Line)> Texts { get; } =
@@ -129,15 +129,30 @@ public static class MenuStart
         start.Add(new CarouselShowcase { carousel = carousel, title = title, line = line, lockMark = lockMark, texts = Texts });
     }
 
-    /// <summary>A locked vehicle's panel: what its link is, and the button that opens it and unlocks the vehicle at once.</summary>
+    /// <summary>
+    /// A locked vehicle's panel, in the right-hand column under the tips, clear of the select button that it leaves in
+    /// sight: what the link is, and the button that opens it and unlocks the vehicle at once.
+    /// </summary>
     private static SceneObject UnlockPanel(SceneObject start, string bike, string what, string link)
     {
-        Image card = MenuControls.Card(start, $"Painel {bike}", Anchors.Bottom, new Vector2(0f, 18f), new Vector2(PanelWidth, 86f));
+        Image card = MenuControls.Card(start, $"Painel {bike}", Anchors.TopRight, new Vector2(-Margin, -PanelTop), new Vector2(ColumnWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
-        MenuControls.Text(panel, "Explicacao", what, 17f, Anchors.Left, new Vector2(18f, 0f), new Vector2(250f, 66f), wrap: true,
-            alignment: Alignment.Left);
-        Button open = MenuControls.Button(panel, "Desbloquear", "Abrir link e liberar", MenuIcons.Link, Anchors.Right, new Vector2(-16f, 0f),
-            new Vector2(246f, 54f), Theme.Accent, Key.U);
+        MenuControls.Text(panel, "Bloqueada", $"{bike} bloqueada", Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
+            bold: true, alignment: Alignment.Left);
+        panel.AddChild("Cadeado").Add(new Image
+        {
+            Sprite = MenuIcons.Lock,
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.TopLeft,
+            Position = new Vector2(18f, -14f),
+            Size = new Vector2(28f),
+            Colour = Theme.Accent,
+            TakesPointers = false,
+        });
+        MenuControls.Text(panel, "Explicacao", what, 17f, Anchors.TopLeft, new Vector2(18f, -48f), new Vector2(ColumnWidth - 36f, 46f), wrap: true,
+            alignment: Alignment.TopLeft);
+        Button open = MenuControls.Button(panel, "Desbloquear", "Abrir link e liberar", MenuIcons.Link, Anchors.Bottom, new Vector2(0f, 14f),
+            new Vector2(ColumnWidth - 36f, 50f), Theme.Accent, Key.U);
         var unlock = panel.Add(new Link { LinkToOpen = link });
         open.Clicked += unlock.UnlockMoto;
         panel.Active = false;
