@@ -28,14 +28,14 @@ public static class MenuPictures
     /// <summary>Tips while the settings page is open.</summary>
     public static IReadOnlyList<Tip> SettingsTips { get; } =
     [
-        new("Dica Sombras", MenuIcons.Gear, Colour.Rgb(0x3F6E4E), ["SOMBRAS E DISTÂNCIA", "PESAM NO DESEMPENHO"]),
-        new("Dica Controle", Icons.Throttle, Colour.Rgb(0x8A5A2B), ["BOTÕES OU JOYSTICK:", "ESCOLHA O SEU"]),
+        new("Dica Sombras", MenuIcons.Gear, Colour.Rgb(0x3F6E4E), ["SOMBRAS PESAM", "NO DESEMPENHO"]),
+        new("Dica Controle", Icons.Throttle, Colour.Rgb(0x8A5A2B), ["BOTÕES OU", "JOYSTICK?"]),
     ];
 
     /// <summary>Tips while the ads-and-privacy page is open.</summary>
     public static IReadOnlyList<Tip> PrivacyTips { get; } =
     [
-        new("Dica Anuncios", HudIcons.House, Colour.Rgb(0x9C4A62), ["ANÚNCIOS SÓ DAS LOJAS", "DA PRÓPRIA CIDADE"]),
+        new("Dica Anuncios", HudIcons.House, Colour.Rgb(0x9C4A62), ["ANÚNCIOS SÓ", "DA CIDADE"]),
         new("Dica Rastreio", HudIcons.Shield, Colour.Rgb(0x2F5FA8), ["NADA SAI DO", "SEU COMPUTADOR"]),
     ];
 

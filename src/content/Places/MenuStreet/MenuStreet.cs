@@ -10,13 +10,13 @@ namespace RodaAlta.Content.Places;
 public static class MenuStreet
 {
     /// <summary>Metres beyond the turntable's middle where the house fronts stand.</summary>
-    public const float HouseLine = 26f;
+    public const float HouseLine = 32f;
 
     private const float PavementWidth = 3.4f;
     private const float KerbHeight = 0.15f;
-    private const float RowFrom = -34f, RowTo = 34f; // metres along the row, wider than any window sees
+    private const float RowFrom = -44f, RowTo = 44f; // metres along the row, wider than any window sees
 
-    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-60f, -30f), new Vector2(60f, HouseLine - PavementWidth), 10f));
+    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-80f, -30f), new Vector2(80f, HouseLine - PavementWidth), 10f));
     private static readonly Lazy<Mesh> Pavement = new(() => Box(new Vector3(RowTo - RowFrom + 20f, KerbHeight, PavementWidth + 14f), 0.03f,
         new Vector3(0f, KerbHeight / 2f, HouseLine - PavementWidth + (PavementWidth + 14f) / 2f), tile: 1.2f));
     private static readonly Lazy<Mesh> Pole = new(() =>
@@ -70,7 +70,7 @@ public static class MenuStreet
 
             bool shop = random.NextSingle() < 0.45f;
             string? sign = shop ? random.Pick(CityHouses.ShopNames) : null;
-            var house = new House(width, 10f, 1 + random.Next(2), wall * random.Between(0.92f, 1.05f), BareBrick: random.NextSingle() < 0.15f,
+            var house = new House(width, 10f, random.NextSingle() < 0.7f ? 1 : 2, wall * random.Between(0.92f, 1.05f), BareBrick: random.NextSingle() < 0.15f,
                 TiledRoof: random.NextSingle() < 0.45f, shop, Balcony: random.NextSingle() < 0.45f, Barred: random.NextSingle() < 0.5f, sign,
                 random.Pick(Palette.Walls));
             var front = new Pose(new Vector3(x + width / 2f, KerbHeight, HouseLine));

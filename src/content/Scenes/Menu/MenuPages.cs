@@ -41,7 +41,7 @@ public static class MenuPages
         Button again = MenuControls.Button(page, "Responder de novo", "Responder de novo", MenuIcons.Again, Anchors.Bottom,
             new Vector2(-170f, 36f), new Vector2(300f, 56f), Theme.Accent, Key.R);
         Button policy = MenuControls.Button(page, "Politica", "Política de privacidade", MenuIcons.Document, Anchors.Bottom,
-            new Vector2(170f, 36f), new Vector2(300f, 56f), Theme.Panel, Key.V);
+            new Vector2(170f, 36f), new Vector2(300f, 56f), Theme.Panel, Key.P);
 
         var manager = canvas.Add(new UIManager { panelMenu = page });
         var link = page.Add(new OpenLink());

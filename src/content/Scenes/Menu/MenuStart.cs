@@ -11,9 +11,9 @@ public static class MenuStart
     public const float Margin = 28f;
     public const float ColumnWidth = 320f;
     private const float RowHeight = 52f, RowGap = 12f;
-    private const float ArrowSide = 72f, ArrowReach = 330f, ArrowDrop = 40f; // the arrows flank the bike, a little below the middle
+    private const float ArrowSide = 72f, ArrowReach = 330f, ArrowDrop = 56f; // the arrows flank the bike, a little below the middle
     private const float NameFrom = 150f, LineFrom = 120f; // reference units from the bottom to the name and its line
-    private const float PanelTop = 204f, PanelHeight = 160f; // the unlock panels, from the top of the right-hand column
+    private const float PanelTop = 198f, PanelHeight = 162f; // the unlock panels, from the top of the right-hand column
 
     /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
     public static IReadOnlyList<(string Name, string Line)> Texts { get; } =
