@@ -25,12 +25,16 @@ public static class MenuScene
         var (bikes, variations) = MenuStage.Build(scene);
         scene.Add("Fundos").Add(new AleatorizarAnimacoes { Animations = [.. variations] });
 
+        // The shades reach across the whole window, also past the middle that the controls keep to on a wide one.
+        SceneObject shades = scene.Add("Canvas Sombras");
+        shades.Add(new Canvas());
+        MenuControls.Shade(shades, "Sombra Topo", Anchors.Top, 170f);
+        MenuControls.Shade(shades, "Sombra Base", Anchors.Bottom, 250f);
+
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
         canvas.Add(Controls.Column());
         canvas.Add(new Atualizar());
-        MenuControls.Shade(canvas, "Sombra Topo", Anchors.Top, 190f);
-        MenuControls.Shade(canvas, "Sombra Base", Anchors.Bottom, 250f);
 
         SceneObject start = canvas.AddChild("Inicio");
         start.Add(new FecharJogo());
