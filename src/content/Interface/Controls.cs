@@ -27,6 +27,54 @@ public static class Controls
         Rounded(parent, name, anchor, position, size, colour, keys,
             face => face.AddChild("Texto").Add(Text(caption, Theme.Body, Theme.Paper, bold: true)));
 
+    /// <summary>The height of a settings row: a slider's, a toggle's and a text field's, in reference units.</summary>
+    public const float RowHeight = 44f;
+
+    /// <summary>A slider in the theme: a faint track filled in the accent up to a light round handle.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, float width, float minimum = 0f,
+        float maximum = 1f, bool wholeNumbers = false) =>
+        parent.AddChild(name).Add(new Slider
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = new Vector2(width, 28f),
+            Minimum = minimum,
+            Maximum = maximum,
+            WholeNumbers = wholeNumbers,
+            TrackThickness = 6f,
+            TrackColour = Theme.Paper with { A = 0.2f },
+            FillColour = Theme.Accent,
+            HandleColour = Theme.Paper,
+            HandleOutlineWidth = 2f,
+            HandleOutlineColour = Theme.Accent,
+        });
+
+    /// <summary>
+    /// A row with a caption on the left and a switch on the right, in the theme: a click anywhere on the row flips it, and
+    /// the caption names it.
+    /// </summary>
+    public static Toggle Toggle(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, float width,
+        bool on = false)
+    {
+        Toggle toggle = parent.AddChild(name).Add(new Toggle
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = new Vector2(width, RowHeight),
+            SwitchSize = new Vector2(56f, 30f),
+            OffColour = Theme.Paper with { A = 0.2f },
+            OnColour = Theme.Accent,
+            KnobColour = Theme.Paper,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Edge,
+        });
+        toggle.SetQuietly(on);
+        Label label = Text(caption, Theme.Body, Theme.Paper);
+        (label.Alignment, label.Pivot, label.Size) = (Alignment.Left, Anchors.Left, new Vector2(-72f, 0f)); // clear of the switch
+        toggle.SceneObject.AddChild("Texto").Add(label);
+        return toggle;
+    }
+
     /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it.</summary>
     private static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
         Key[] keys, Action<SceneObject> fill)

@@ -199,6 +199,24 @@ public sealed class CityTests : IClassFixture<CityTests.Built>
     }
 
     [Fact]
+    public void Whatever_ends_up_inside_a_building_is_pushed_out_through_a_wall_not_down_through_the_ground()
+    {
+        // A body inside a box leaves it by the nearest face. Each building's solid reaches further below the street than
+        // its middle lies from its walls, so the nearest face is never the one under the ground.
+        var buildings = built.Solids.Where(s => s.Name.StartsWith("House") || s.Name is "Matriz" or "Torre da Matriz").ToList();
+        Assert.True(buildings.Count > 100, $"only {buildings.Count} buildings");
+        foreach (Solid building in buildings)
+        {
+            Vector3 middle = building.Pose.Position;
+            List<float> ground = built.Ground.HeightsAt(new Vector2(middle.X, middle.Z));
+            float street = ground.Count > 0 ? ground.Max() : 0f;
+            float below = street - (middle.Y - building.Size.Y / 2f);
+            float toWall = MathF.Min(building.Size.X, building.Size.Z) / 2f;
+            Assert.True(below > toWall, $"{building.Name} reaches {below:F1} m below the street, its walls are {toWall:F1} m from its middle");
+        }
+    }
+
+    [Fact]
     public void What_looks_like_a_wall_at_street_level_collides()
     {
         // Every broad upright face of a house or place that stands on the ground lies on the face of a box solid, so

@@ -41,6 +41,17 @@ internal static class Widgets
         stage.Frame();
     }
 
+    /// <summary>A widget of a size at a place, in reference units from the window's bottom left.</summary>
+    public static T PutAt<T>(this SceneObject parent, string name, T widget, float x, float y, float width, float height) where T : Widget
+    {
+        (widget.Anchor, widget.Pivot, widget.Position, widget.Size) = (Anchors.BottomLeft, Anchors.BottomLeft, new(x, y), new(width, height));
+        return parent.Put(name, widget);
+    }
+
+    /// <summary>Turns the mouse wheel by notches over a point.</summary>
+    public static void Wheel(this Stage stage, Vector2 at, float notches) =>
+        stage.World.Input.Post(new InputEvent(InputKind.Wheel) { Position = at, Scroll = notches });
+
     public static void Key(this Stage stage, Key key, bool down) => stage.World.Input.Post(InputEvent.ForKey(key, down));
 
     /// <summary>What a button went through, in order: "down", "drag", "up", "cancel" and "click".</summary>

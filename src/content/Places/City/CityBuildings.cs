@@ -177,6 +177,7 @@ internal static class CityBuildings
         Pose front = FrontOf(house);
         float height = house.House.Storeys * Buildings.StoreyHeight + house.Plinth + 0.3f;
         var centre = new Vector3(0f, height / 2f - house.Plinth - 0.3f, house.House.Depth / 2f);
-        return new Solid($"House {index}", new Pose(front.ToWorld(centre), front.Rotation), new Vector3(house.House.Width, height, house.House.Depth));
+        return new Solid($"House {index}", new Pose(front.ToWorld(centre), front.Rotation), new Vector3(house.House.Width, height, house.House.Depth))
+            .WithFooting(Buildings.Footing);
     }
 }

@@ -197,7 +197,7 @@ internal static class CityFeatures
 
         var nave = new Vector3(width, walls, depth);
         builder.Add(Shapes.Block(nave).WithUv(uv => uv / 2f).Moved(front + new Vector3(0f, 0f, depth / 2f)), BuildingSlot.Render, lime);
-        solids.Add(new Solid("Matriz", new Pose(front + new Vector3(0f, walls / 2f, depth / 2f)), nave));
+        solids.Add(new Solid("Matriz", new Pose(front + new Vector3(0f, walls / 2f, depth / 2f)), nave).WithFooting(Buildings.Footing));
 
         // The tiled roof along the nave, and the pediment over the front in the walls' lime.
         float rise = 3.2f;
@@ -216,7 +216,8 @@ internal static class CityFeatures
         // The bell tower stands on the front's middle, its belfry open on every side under a pyramid of tiles and a cross.
         var tower = front + new Vector3(0f, 0f, towerSide / 2f - 0.6f);
         builder.Add(Shapes.Block(new Vector3(towerSide, towerHeight, towerSide)).WithUv(uv => uv / 2f).Moved(tower), BuildingSlot.Render, lime);
-        solids.Add(new Solid("Torre da Matriz", new Pose(tower + Axes.Up * (towerHeight / 2f)), new Vector3(towerSide, towerHeight, towerSide)));
+        solids.Add(new Solid("Torre da Matriz", new Pose(tower + Axes.Up * (towerHeight / 2f)), new Vector3(towerSide, towerHeight, towerSide))
+            .WithFooting(Buildings.Footing));
         builder.Add(Shapes.Box(new Vector3(towerSide + 0.3f, 0.3f, towerSide + 0.3f)).Moved(tower + Axes.Up * (towerHeight - 4.2f)), BuildingSlot.Trim, trim);
         builder.Add(Shapes.Box(new Vector3(towerSide + 0.3f, 0.3f, towerSide + 0.3f)).Moved(tower + Axes.Up * towerHeight), BuildingSlot.Trim, trim);
         Shape spire = Shapes.Lathe([new(0f, 0f), new(towerSide * 0.78f, 0f), new(0f, 3.4f)], 4).Turned(Rotations.Yaw(45f));

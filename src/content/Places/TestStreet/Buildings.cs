@@ -13,6 +13,9 @@ internal sealed record House(float Width, float Depth, int Storeys, Colour Wall,
 internal static class Buildings
 {
     public const float StoreyHeight = 3f;
+
+    /// <summary>Metres that a building's solid reaches below the street (see <see cref="Solid.WithFooting"/>).</summary>
+    public const float Footing = 8f;
     private const float ParapetHeight = 0.8f;
     private const float WindowWidth = 1.2f, WindowHeight = 1.3f, SillHeight = 1f;
     private const float DoorWidth = 0.9f, DoorHeight = 2.1f;

@@ -3,7 +3,8 @@ namespace RodaAlta.Engine;
 /// <summary>
 /// A root of widgets covering the window. The widgets beneath its object are drawn in hierarchy order, later siblings on
 /// top; canvases of a higher <see cref="SortingOrder"/> go over those of a lower one, and among equals the later added.
-/// A canvas further down another's hierarchy is a root of its own.
+/// A canvas further down another's hierarchy is a root of its own, ordered by its own <see cref="SortingOrder"/>, unless it
+/// does not <see cref="SortsItself"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -15,6 +16,13 @@ public sealed class Canvas : Component
     public static Vector2 ReferenceSize { get; } = new(1280f, 720f);
 
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Whether the canvas is ordered among the others by its <see cref="SortingOrder"/>. When off, a canvas beneath another
+    /// running one is drawn, and takes presses, in its place in that one's hierarchy: over what comes before it there and
+    /// under what comes after. Either way it is laid out over the window and neither tinted nor clipped by what is above it.
+    /// </summary>
+    public bool SortsItself { get; set; } = true;
 
     /// <summary>Window pixels per reference unit.</summary>
     public float Scale => ScaleFor(World.Display.Size);

@@ -66,6 +66,10 @@ public sealed partial class UserInterface
             case InputKind.Hover:
                 mouse = happened.Position;
                 break;
+            case InputKind.Wheel:
+                mouse = happened.Position;
+                Turn(happened.Position, happened.Scroll);
+                break;
             case InputKind.KeyDown when !keysCaptured:
                 PressKey(happened.Key);
                 break;
@@ -107,6 +111,25 @@ public sealed partial class UserInterface
             Vector2 centre = widget.Rect.Centre;
             presses.Add(new Press(pointer, widget, centre));
             Send(widget, Stage.Down, new PointerEvent(pointer, centre));
+        }
+    }
+
+    /// <summary>The wheel goes to the topmost usable widget under the mouse that takes it, or to the nearest above it that does.</summary>
+    private void Turn(Vector2 position, float notches)
+    {
+        for (Widget? widget = WidgetAt(position); widget is not null; widget = widget.ParentWidget)
+        {
+            if (!widget.IsUsable) continue;
+
+            try
+            {
+                if (widget.OnWheel(notches)) return;
+            }
+            catch (Exception failure)
+            {
+                widget.Report(failure);
+                return;
+            }
         }
     }
 

@@ -23,12 +23,31 @@ public sealed partial class UserInterface
         canvases.Clear();
         foreach (Canvas canvas in world.Search.All<Canvas>())
         {
-            if (canvas.IsRunning) canvases.Add(canvas);
+            if (canvas.IsRunning && (canvas.SortsItself || !HasRunningCanvasAbove(canvas))) canvases.Add(canvas);
         }
 
         canvases.Sort(BackToFront);
-        var whole = new Area(Vector2.Zero, window);
-        foreach (Canvas canvas in canvases) LayOut(canvas.SceneObject, whole, null, Colour.White, scale);
+        foreach (Canvas canvas in canvases) LayOutCanvas(canvas);
+    }
+
+    private static bool HasRunningCanvasAbove(Canvas canvas)
+    {
+        for (SceneObject? above = canvas.SceneObject.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Find<Canvas>() is { } outer) return outer.IsRunning;
+        }
+
+        return false;
+    }
+
+    /// <summary>A canvas is laid out over the whole window and clipped by nothing, whether it sorts itself or not.</summary>
+    private void LayOutCanvas(Canvas canvas)
+    {
+        Vector2 window = world.Display.Size;
+        PixelArea? outerClip = Painter.Clip;
+        Painter.Clip = null;
+        LayOut(canvas.SceneObject, new Area(Vector2.Zero, window), null, Colour.White, Canvas.ScaleFor(window));
+        Painter.Clip = outerClip;
     }
 
     private void LayOut(SceneObject holder, Area parentRect, Widget? parentWidget, Colour tint, float scale)
@@ -58,7 +77,14 @@ public sealed partial class UserInterface
         for (int i = 0; i < children.Count; i++)
         {
             SceneObject child = children[i];
-            if (!child.ActiveInHierarchy || child.Find<Canvas>() is not null) continue; // another canvas is a root of its own
+            if (!child.ActiveInHierarchy) continue;
+
+            if (child.Find<Canvas>() is { } nested)
+            {
+                // Another canvas is a root of its own, drawn by its sorting order, unless it is drawn here in its place.
+                if (!nested.SortsItself && nested.IsRunning) LayOutCanvas(nested);
+                continue;
+            }
 
             LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, ownScale);
         }

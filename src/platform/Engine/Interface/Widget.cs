@@ -127,6 +127,10 @@ public abstract class Widget : Component
     /// <summary>A pointer that went down here has lifted, wherever it is now, or was let go (<see cref="PointerEvent.Cancelled"/>).</summary>
     protected internal virtual void OnPointerUp(PointerEvent pointer) { }
 
+    /// <summary>The mouse wheel turned over the widget or over one beneath it; positive notches are away from the player.</summary>
+    /// <returns>Whether the widget took it; if not, it goes on to the widget above in the hierarchy.</returns>
+    protected internal virtual bool OnWheel(float notches) => false;
+
     /// <summary>Draws the widget over its parent and under its children, into <see cref="Rect"/>.</summary>
     protected internal virtual void OnDraw(Painter painter) { }
 
