@@ -34,16 +34,12 @@ public static class MenuScene
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
         canvas.Add(Controls.Column());
-        canvas.Add(new Atualizar());
 
         SceneObject start = canvas.AddChild("Inicio");
         start.Add(new FecharJogo());
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
-        SceneObject settings = MenuPages.Settings(canvas, start, pages.Settings);
-        SceneObject privacy = MenuPages.Privacy(canvas, start, pages.Privacy);
-        SceneObject notice = MenuPages.UpdateNotice(canvas, start);
-        canvas.Find<Atualizar>()!.atualizarPanel = notice;
+        MenuPages.Build(canvas, start, pages, out SceneObject settings, out SceneObject privacy);
         MenuSlides.Build(canvas, start, settings, privacy);
     }
 }

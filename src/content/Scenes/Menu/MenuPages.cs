@@ -4,14 +4,25 @@ namespace RodaAlta.Content.Scenes;
 
 /// <summary>
 /// The menu's other pages, each a card over the turntable with its title and a way back: the settings, ads and
-/// privacy, and the update notice. While one is open the start page is put away, so that its keys rest.
+/// privacy, and the update notice. While one is open the start page is put away, so that its keys rest: Escape then
+/// closes the page and does not quit.
 /// </summary>
 public static class MenuPages
 {
     private const float PageWidth = 720f, PageHeight = 540f;
     private const float TitleHeight = 84f;
 
-    public static SceneObject Settings(SceneObject canvas, SceneObject start, Button opener)
+    /// <summary>Builds the pages, and puts the start page away while any of them is open.</summary>
+    public static void Build(SceneObject canvas, SceneObject start, MenuStart.PageButtons openers, out SceneObject settings, out SceneObject privacy)
+    {
+        settings = Settings(canvas, openers.Settings);
+        privacy = Privacy(canvas, openers.Privacy);
+        SceneObject notice = UpdateNotice(canvas);
+        canvas.Add(new Atualizar { atualizarPanel = notice });
+        canvas.Add(new ControladorObjetos { objetos1 = [settings, privacy, notice], objeto2 = start });
+    }
+
+    private static SceneObject Settings(SceneObject canvas, Button opener)
     {
         SceneObject page = Page(canvas, "Pagina Configuracoes", "Configurações", PageWidth, PageHeight, out Button back);
         SceneObject body = page.AddChild("Conteudo");
@@ -25,12 +36,12 @@ public static class MenuPages
             TakesPointers = false,
         });
         SettingsPage.Build(body);
-        Wire(page, start, opener, back);
+        canvas.Add(new ToggleObjectAndButtons { targetObject = page, activateButton = opener, deactivateButton = back });
         return page;
     }
 
     /// <summary>The ads-and-privacy page: what the ads are, asking the consent question again, and the privacy policy.</summary>
-    public static SceneObject Privacy(SceneObject canvas, SceneObject start, Button opener)
+    private static SceneObject Privacy(SceneObject canvas, Button opener)
     {
         SceneObject page = Page(canvas, "Pagina Privacidade", "Anúncios e privacidade", PageWidth, 400f, out Button back);
         MenuControls.Text(page, "Explicacao",
@@ -47,20 +58,19 @@ public static class MenuPages
         var link = page.Add(new OpenLink());
         again.Clicked += manager.OnUserClickAdsSettings;
         policy.Clicked += () => link.OpenURL(StartupScene.PrivacyPolicyLink);
-        opener.Clicked += () => start.Active = false;
         opener.Clicked += manager.ShowMenu;
         back.Clicked += manager.HideMenu;
-        back.Clicked += () => start.Active = true;
         return page;
     }
 
     /// <summary>The one-time notice that a new version is out.</summary>
-    public static SceneObject UpdateNotice(SceneObject canvas, SceneObject start)
+    private static SceneObject UpdateNotice(SceneObject canvas)
     {
         SceneObject notice = Page(canvas, "Aviso Atualizacao", "Nova versão da Roda Alta", 560f, 280f, out Button back);
         MenuControls.Text(notice, "Explicacao", "Já saiu uma versão nova do jogo. Atualize para ter as novidades.", Theme.Body - 2f,
             Anchors.Top, new Vector2(0f, -TitleHeight - 4f), new Vector2(480f, 80f), wrap: true);
-        back.Clicked += () => start.Active = true;
+        var closer = notice.Add(new AbrirFechar());
+        back.Clicked += () => closer.hideIt(notice);
         return notice;
     }
 
@@ -71,18 +81,7 @@ public static class MenuPages
         MenuControls.Text(page, "Titulo", title, 32f, Anchors.Top, new Vector2(0f, -22f), new Vector2(width - 260f, 44f), bold: true);
         back = MenuControls.Button(page, "Voltar", "Voltar", MenuIcons.Back, Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(140f, 50f),
             Theme.Panel, Key.Escape);
-        back.Clicked += () => page.Active = false;
         page.Active = false;
         return page;
-    }
-
-    private static void Wire(SceneObject page, SceneObject start, Button opener, Button back)
-    {
-        opener.Clicked += () =>
-        {
-            start.Active = false;
-            page.Active = true;
-        };
-        back.Clicked += () => start.Active = true;
     }
 }

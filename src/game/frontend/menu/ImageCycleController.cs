@@ -160,14 +160,14 @@ public sealed class ImageCycleController : Behaviour
 
     private static void SendToBack(Element element)
     {
-        foreach (Canvas canvas in CanvasesOf(element)) canvas.SortingOrder = 0; //SORTS false
+        foreach (Canvas canvas in CanvasesOf(element)) canvas.SortsItself = false;
     }
 
     private void BringCanvasToFront(Element element)
     {
         foreach (Canvas canvas in CanvasesOf(element))
         {
-            //SORTS true
+            canvas.SortsItself = true;
             canvas.SortingOrder = activeCanvasOrder;
         }
     }
