@@ -59,7 +59,7 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
         menu.Game.Do("run 0.05");
         Assert.Contains(menu.Parts(), part => part.Name == "Aviso Atualizacao");
         Apart(width, height, "the update notice");
-        menu.Game.Do("tap Voltar");
+        menu.Game.Do("tap Fechar Aviso");
         menu.Game.Do("run 0.05");
         Assert.DoesNotContain(menu.Parts(), part => part.Name == "Aviso Atualizacao");
         Assert.Contains(menu.Parts(), part => part.Name == "Jogar");
@@ -93,6 +93,12 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
             {
                 if (!of.IsWithin(part)) Assert.False(Meet(rect, otherRect), $"the key cap {name} {rect} lies on {other} {otherRect} ({window})");
             }
+        }
+
+        foreach (Label label in menu.Labels())
+        {
+            Vector2 box = label.Rect.Size / label.Scale, text = label.Measure();
+            Assert.True(text.X <= box.X + 1f && text.Y <= box.Y + 1f, $"'{label.Text}' takes {text} in a box of {box} ({window})");
         }
     }
 
@@ -144,6 +150,10 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
                 yield return ($"{part.Parent!.Name} ({cap.SceneObject.Children[0].Find<Label>()!.Text})", cap.Rect, part.Parent);
             }
         }
+
+        /// <summary>The visible labels with something to read.</summary>
+        public IEnumerable<Label> Labels() =>
+            Game.World.Search.All<Label>().Where(label => label.IsVisible && label.Text.Length > 0 && !label.Rect.IsEmpty);
 
         public void Dispose() => Game.Dispose();
 

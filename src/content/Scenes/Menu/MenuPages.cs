@@ -11,6 +11,7 @@ public static class MenuPages
 {
     private const float PageWidth = 720f, PageHeight = 540f;
     private const float TitleHeight = 84f;
+    private const float BackRoom = 176f; // the back button's room at the top left, kept free on the right too so that the title stays centred
 
     /// <summary>Builds the pages, and puts the start page away while any of them is open.</summary>
     public static void Build(SceneObject canvas, SceneObject start, MenuStart.PageButtons openers, out SceneObject settings, out SceneObject privacy)
@@ -50,9 +51,9 @@ public static class MenuPages
             Theme.Body - 2f, Anchors.Top, new Vector2(0f, -TitleHeight - 8f), new Vector2(PageWidth - 80f, 150f), wrap: true);
 
         Button again = MenuControls.Button(page, "Responder de novo", "Responder de novo", MenuIcons.Again, Anchors.Bottom,
-            new Vector2(-170f, 36f), new Vector2(300f, 56f), Theme.Accent, Key.R);
+            new Vector2(-172f, 36f), new Vector2(320f, 56f), Theme.Accent, Key.R);
         Button policy = MenuControls.Button(page, "Politica", "Política de privacidade", MenuIcons.Document, Anchors.Bottom,
-            new Vector2(170f, 36f), new Vector2(300f, 56f), Theme.Panel, Key.P);
+            new Vector2(172f, 36f), new Vector2(320f, 56f), Theme.Panel, Key.P);
 
         var manager = canvas.Add(new UIManager { panelMenu = page });
         var link = page.Add(new OpenLink());
@@ -63,14 +64,19 @@ public static class MenuPages
         return page;
     }
 
-    /// <summary>The one-time notice that a new version is out.</summary>
+    /// <summary>The one-time notice that a new version is out, closed by its button at the foot.</summary>
     private static SceneObject UpdateNotice(SceneObject canvas)
     {
-        SceneObject notice = Page(canvas, "Aviso Atualizacao", "Nova versão da Roda Alta", 560f, 280f, out Button back);
+        const float width = 600f, height = 280f;
+        SceneObject notice = MenuControls.Card(canvas, "Aviso Atualizacao", Anchors.Centre, Vector2.Zero, new Vector2(width, height)).SceneObject;
+        MenuControls.Text(notice, "Titulo", "Nova versão da Roda Alta", 32f, Anchors.Top, new Vector2(0f, -26f), new Vector2(width - 48f, 44f), bold: true);
         MenuControls.Text(notice, "Explicacao", "Já saiu uma versão nova do jogo. Atualize para ter as novidades.", Theme.Body - 2f,
-            Anchors.Top, new Vector2(0f, -TitleHeight - 4f), new Vector2(480f, 80f), wrap: true);
+            Anchors.Top, new Vector2(0f, -84f), new Vector2(width - 80f, 80f), wrap: true);
+        Button understood = MenuControls.Button(notice, "Fechar Aviso", "Entendi", MenuIcons.Check, Anchors.Bottom, new Vector2(0f, 28f),
+            new Vector2(200f, 56f), Theme.Go, Key.Escape);
         var closer = notice.Add(new AbrirFechar());
-        back.Clicked += () => closer.hideIt(notice);
+        understood.Clicked += () => closer.hideIt(notice);
+        notice.Active = false;
         return notice;
     }
 
@@ -78,7 +84,7 @@ public static class MenuPages
     private static SceneObject Page(SceneObject canvas, string name, string title, float width, float height, out Button back)
     {
         SceneObject page = MenuControls.Card(canvas, name, Anchors.Centre, Vector2.Zero, new Vector2(width, height)).SceneObject;
-        MenuControls.Text(page, "Titulo", title, 32f, Anchors.Top, new Vector2(0f, -22f), new Vector2(width - 260f, 44f), bold: true);
+        MenuControls.Text(page, "Titulo", title, 30f, Anchors.Top, new Vector2(0f, -22f), new Vector2(width - 2f * BackRoom, 44f), bold: true);
         back = MenuControls.Button(page, "Voltar", "Voltar", MenuIcons.Back, Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(140f, 50f),
             Theme.Panel, Key.Escape);
         page.Active = false;

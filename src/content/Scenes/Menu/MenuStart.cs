@@ -47,7 +47,7 @@ public static class MenuStart
 
     private static void Title(SceneObject start)
     {
-        MenuControls.Text(start, "Titulo", "RODA ALTA", 54f, Anchors.TopLeft, new Vector2(Margin, -Margin + 6f), new Vector2(ColumnWidth + 40f, 64f),
+        MenuControls.Text(start, "Titulo", "RODA ALTA", 54f, Anchors.TopLeft, new Vector2(Margin, -Margin + 8f), new Vector2(ColumnWidth + 40f, 72f),
             bold: true, alignment: Alignment.Left);
         MenuControls.Text(start, "Subtitulo", "grau, corre e entrega pela cidade", 18f, Anchors.TopLeft, new Vector2(Margin + 2f, -Margin - 58f),
             new Vector2(ColumnWidth, 24f), alignment: Alignment.Left, colour: Theme.Paper with { A = 0.85f });
@@ -166,7 +166,7 @@ public static class MenuStart
         play.SceneObject.FindBeneath<Label>()!.FontSize = 34f;
         play.Clicked += start.Require<MotosSelecionar>().PlayGame;
 
-        Button community = MenuControls.Button(start, "Comunidade", "Comunidade da Roda Alta", MenuIcons.Star, Anchors.BottomRight,
+        Button community = MenuControls.Button(start, "Comunidade", "Nossa comunidade", MenuIcons.Star, Anchors.BottomRight,
             new Vector2(-Margin, Margin + 84f + RowGap), new Vector2(ColumnWidth, RowHeight), Theme.Panel, Key.L);
         community.SceneObject.Add(new OpenURLButton { button = community, url = MenuScene.CommunityLink });
     }
