@@ -42,7 +42,18 @@ public static class MenuPictures
     /// <summary>The announcement of what is new; a card of another name is shown again to those who dismissed this one.</summary>
     public static Tip News { get; } = new("Novidade Trilha e Quadri", MenuIcons.Star, Colour.Rgb(0xFF8A3D), ["NOVIDADE!", "TRILHA 300 E QUADRI", "NO CARROSSEL"]);
 
-    public static Texture Paint(Tip tip) => Texture.Paint(Width, Height, canvas =>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Tip, Lazy<Texture>> Painted = new();
+
+    /// <summary>Every card, painted ahead so that building the menu waits for none.</summary>
+    public static void Prepare()
+    {
+        foreach (Tip tip in RideTips.Concat(SettingsTips).Concat(PrivacyTips).Append(News)) _ = Picture(tip);
+    }
+
+    /// <summary>A card's picture, painted once.</summary>
+    public static Texture Picture(Tip tip) => Painted.GetOrAdd(tip, card => new Lazy<Texture>(() => Paint(card))).Value;
+
+    private static Texture Paint(Tip tip) => Texture.Paint(Width, Height, canvas =>
     {
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height),
             [Lighter(tip.Ground), tip.Ground], SKShaderTileMode.Clamp);

@@ -18,6 +18,7 @@ public static class MenuScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [MenuStage.Prepare],
+        Ahead = MenuStage.Ahead,
     };
 
     private static void Build(Scene scene)

@@ -37,9 +37,9 @@ public sealed class CarouselShowcase : Behaviour
 
     private void Shade(SceneObject bike, bool dark)
     {
-        if (shaded.TryGetValue(bike, out bool was) && was == dark) return;
-
-        if (!models.TryGetValue(bike, out Model[]? parts)) models[bike] = parts = [.. ModelsBeneath(bike)];
+        // A model that is still being made has no parts yet: look again until it has.
+        if (!models.TryGetValue(bike, out Model[]? parts) || parts.Length == 0) models[bike] = parts = [.. ModelsBeneath(bike)];
+        if (parts.Length == 0 || shaded.TryGetValue(bike, out bool was) && was == dark) return;
         foreach (Model part in parts)
         {
             for (int slot = 0; slot < part.Overrides.Length; slot++)

@@ -31,7 +31,7 @@ public static class MenuSlides
         {
             set.imageSlots.Add(layer.AddChild(tip.Name).Add(new Image
             {
-                Sprite = MenuPictures.Paint(tip),
+                Sprite = MenuPictures.Picture(tip),
                 Anchor = Anchors.TopRight,
                 Pivot = Anchors.TopRight,
                 Position = new Vector2(-MenuStart.Margin, -MenuStart.Margin),

@@ -28,13 +28,23 @@ public static class MenuStage
     private static readonly Material Lamps = new("Lampadas") { Colour = Palette.LampWarm, Emission = Palette.LampWarm * 0.9f, Gloss = 1f };
     private static readonly Material Stripe = new("Faixa") { Colour = Theme.Accent, Emission = Theme.Accent * 0.35f, Gloss = 0.3f };
 
-    /// <summary>What is slow to make, made while the first screen shows.</summary>
+    /// <summary>The stage's own meshes and paintings and the menu's cards, made before the menu is built.</summary>
     public static void Prepare()
     {
         _ = Deck.Value;
         MenuStreet.Prepare();
-        for (int i = 0; i < CarouselCount; i++) MotorcycleModel.Prepare(Motorcycles.Looks[i]);
+        MenuPictures.Prepare();
     }
+
+    /// <summary>
+    /// The vehicles' meshes, each a job of its own, made beside the first screens; the menu does not wait for them, and
+    /// a vehicle joins the turntable when its meshes are ready.
+    /// </summary>
+    public static IReadOnlyList<Action> PrepareVehicles { get; } =
+        [.. Enumerable.Range(0, CarouselCount).Select(index => (Action)(() => MotorcycleModel.Prepare(Motorcycles.Looks[index])))];
+
+    /// <summary>What is worth making while the first screens show: the stage, so that the menu's own wait is short, and the vehicles.</summary>
+    public static IReadOnlyList<Action> Ahead { get; } = [Prepare, .. PrepareVehicles];
 
     /// <summary>Builds the stage and gives back the vehicles' models, in carousel order, and the variations of the street.</summary>
     public static (IReadOnlyList<SceneObject> Bikes, IReadOnlyList<SceneObject> Variations) Build(Scene scene)
@@ -71,7 +81,7 @@ public static class MenuStage
             // The rear axle is the model's origin: half a wheelbase back puts the bike's middle over the turntable's.
             SceneObject bike = spin.AddChild(look.Name, new Vector3(0f, DeckHeight + look.RearWheel.Radius, -look.Wheelbase / 2f));
             bike.Layer = Layers.Vehicles;
-            MotorcycleModel.Build(bike, look);
+            bike.Add(new ModelWhenReady { look = look });
             bike.Active = false;
             bikes.Add(bike);
         }

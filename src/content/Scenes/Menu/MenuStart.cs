@@ -58,7 +58,7 @@ public static class MenuStart
     {
         Image card = start.AddChild(MenuPictures.News.Name).Add(new Image
         {
-            Sprite = MenuPictures.Paint(MenuPictures.News),
+            Sprite = MenuPictures.Picture(MenuPictures.News),
             Anchor = Anchors.TopLeft,
             Pivot = Anchors.TopLeft,
             Position = new Vector2(Margin, -Margin - 104f),
