@@ -20,7 +20,7 @@ public static class MenuStage
     private const float BikeAngle = -62f; // degrees the bikes stand turned at start, showing their side and front
 
     private static readonly Vector3 CameraAt = new(0f, 1.25f, -6.8f);
-    private static readonly Vector3 LooksAt = new(0f, 0.62f, 0f);
+    private static readonly Vector3 LooksAt = new(0f, 0.38f, 0f);
 
     private static readonly Lazy<Mesh> Deck = new(BuildDeck);
     private static readonly Material Plate = new("Prato") { Colour = Colour.Rgb(0x2B2D33), Gloss = 0.6f, Metal = 0.4f };

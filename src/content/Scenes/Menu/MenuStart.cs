@@ -11,8 +11,10 @@ public static class MenuStart
     public const float Margin = 28f;
     public const float ColumnWidth = 320f;
     private const float RowHeight = 52f, RowGap = 12f;
-    private const float ArrowSide = 72f, ArrowReach = 330f, ArrowDrop = 56f; // the arrows flank the bike, a little below the middle
-    private const float NameFrom = 150f, LineFrom = 120f; // reference units from the bottom to the name and its line
+    // Reference units from the bottom: the select button stands clear of the menu's banner at the foot, the bike's
+    // name and its line above it, and the arrows either side of the name.
+    private const float SelectFrom = 92f, LineFrom = 156f, NameFrom = 184f;
+    private const float ArrowSide = 72f, ArrowReach = 240f, ArrowHeight = 206f;
     private const float PanelTop = 198f, PanelHeight = 162f; // the unlock panels, from the top of the right-hand column
 
     /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
@@ -90,15 +92,15 @@ public static class MenuStart
     private static void Carousel(SceneObject start, IReadOnlyList<SceneObject> bikes)
     {
         var carousel = start.Add(new MotosSelecionar());
-        Button previous = Controls.IconButton(start, "Anterior", Anchors.Centre, new Vector2(-ArrowReach, -ArrowDrop), new Vector2(ArrowSide),
+        Button previous = Controls.IconButton(start, "Anterior", Anchors.Bottom, new Vector2(-ArrowReach, ArrowHeight), new Vector2(ArrowSide),
             Icons.Left, Theme.Panel, Key.A, Key.Left);
-        Button next = Controls.IconButton(start, "Proxima", Anchors.Centre, new Vector2(ArrowReach, -ArrowDrop), new Vector2(ArrowSide),
+        Button next = Controls.IconButton(start, "Proxima", Anchors.Bottom, new Vector2(ArrowReach, ArrowHeight), new Vector2(ArrowSide),
             Icons.Right, Theme.Panel, Key.D, Key.Right);
         previous.Clicked += () => carousel.MoveIndex(-1);
         next.Clicked += () => carousel.MoveIndex(1);
 
-        Label title = MenuControls.Text(start, "Nome da Moto", "", 38f, Anchors.Bottom, new Vector2(0f, NameFrom), new Vector2(420f, 46f), bold: true);
-        Label line = MenuControls.Text(start, "Jeito da Moto", "", 19f, Anchors.Bottom, new Vector2(0f, LineFrom), new Vector2(480f, 26f),
+        Label title = MenuControls.Text(start, "Nome da Moto", "", 38f, Anchors.Bottom, new Vector2(0f, NameFrom), new Vector2(2f * ArrowReach - ArrowSide - 24f, 46f), bold: true);
+        Label line = MenuControls.Text(start, "Jeito da Moto", "", 19f, Anchors.Bottom, new Vector2(0f, LineFrom), new Vector2(2f * ArrowReach - ArrowSide - 8f, 26f),
             colour: Theme.Paper with { A = 0.92f });
         SceneObject lockMark = start.AddChild("Cadeado");
         lockMark.Add(new Image
@@ -112,7 +114,7 @@ public static class MenuStart
             TakesPointers = false,
         });
 
-        Button select = MenuControls.Button(start, "Selecionar", "Selecionar", MenuIcons.Check, Anchors.Bottom, new Vector2(0f, Margin),
+        Button select = MenuControls.Button(start, "Selecionar", "Selecionar", MenuIcons.Check, Anchors.Bottom, new Vector2(0f, SelectFrom),
             new Vector2(240f, 56f), Theme.Go, Key.Space);
         select.Clicked += carousel.ConfirmSelection;
 
