@@ -13,8 +13,9 @@ public static class MenuStart
     private const float RowHeight = 52f, RowGap = 12f;
     // Reference units from the bottom: the select button stands clear of the menu's banner at the foot, the bike's
     // name and its line above it, and the arrows either side of the name.
-    private const float SelectFrom = 92f, LineFrom = 156f, NameFrom = 184f;
-    private const float ArrowSide = 72f, ArrowReach = 240f, ArrowHeight = 206f;
+    private const float SelectFrom = 90f, LineFrom = 152f, NameFrom = 188f;
+    private const float ArrowSide = 72f, ArrowReach = 240f, ArrowHeight = 212f;
+    private const float LineWidth = 560f; // the line runs under the arrows, so it may be wider than the room between them
     private const float PanelTop = 198f, PanelHeight = 162f; // the unlock panels, from the top of the right-hand column
 
     /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
@@ -100,7 +101,7 @@ public static class MenuStart
         next.Clicked += () => carousel.MoveIndex(1);
 
         Label title = MenuControls.Text(start, "Nome da Moto", "", 38f, Anchors.Bottom, new Vector2(0f, NameFrom), new Vector2(2f * ArrowReach - ArrowSide - 24f, 46f), bold: true);
-        Label line = MenuControls.Text(start, "Jeito da Moto", "", 19f, Anchors.Bottom, new Vector2(0f, LineFrom), new Vector2(2f * ArrowReach - ArrowSide - 8f, 26f),
+        Label line = MenuControls.Text(start, "Jeito da Moto", "", 19f, Anchors.Bottom, new Vector2(0f, LineFrom), new Vector2(LineWidth, 26f),
             colour: Theme.Paper with { A = 0.92f });
         SceneObject lockMark = start.AddChild("Cadeado");
         lockMark.Add(new Image
