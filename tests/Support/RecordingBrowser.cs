@@ -5,6 +5,8 @@ public sealed class RecordingBrowser : IDevice
 {
     public List<Uri> Opened { get; } = [];
 
+    public bool IsNetworkReachable => true;
+
     public bool OpenLink(Uri link)
     {
         Opened.Add(link);

@@ -10,7 +10,8 @@ public static class OptionsRigging
 {
     private static readonly Vector2 ChoiceSize = new(200f, 60f);
 
-    public static void Build(Scene scene, int spawnPoints)
+    /// <param name="beforeMenu">Done as the player leaves for the menu, before the menu loads.</param>
+    public static void Build(Scene scene, int spawnPoints, Action? beforeMenu = null)
     {
         SceneObject canvas = scene.Add("Canvas Opcoes");
         canvas.Add(new Canvas { SortingOrder = 20 });
@@ -60,7 +61,11 @@ public static class OptionsRigging
 
         Button menu = Controls.TextButton(card, "Menu", "Sair para o menu", Anchors.Bottom, new Vector2(-140f, 56f), new Vector2(260f, 60f),
             Colour.Rgb(0x3A3D48));
-        menu.Clicked += () => scene.World.Search.First<TarvoRelay>()?.ForceReturnToScene1();
+        menu.Clicked += () =>
+        {
+            beforeMenu?.Invoke();
+            scene.World.Search.First<TarvoRelay>()?.ForceReturnToScene1();
+        };
         Button close = Controls.TextButton(card, "Voltar", "Voltar ao jogo", Anchors.Bottom, new Vector2(140f, 56f), new Vector2(260f, 60f),
             Theme.Go, Key.Escape);
 

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -9,11 +10,6 @@ namespace RodaAlta.Content.Scenes;
 public static class MenuScene
 {
     public const string Name = "MenuScene";
-
-    /// <summary>Where the unlock links and the one-use link lead unless the settings name other pages.</summary>
-    public const string FollowLink = "https://example.com/roda-alta/seguir";
-    public const string ChannelLink = "https://example.com/roda-alta/canal";
-    public const string CommunityLink = "https://example.com/roda-alta/comunidade";
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
@@ -36,11 +32,16 @@ public static class MenuScene
         canvas.Add(new Canvas());
         canvas.Add(Controls.Column());
 
+        // The back key quits from the start page alone: away while another page or a full-screen advertisement is open.
         SceneObject start = canvas.AddChild("Inicio");
-        start.Add(new FecharJogo());
+        SceneObject quitKey = start.AddChild("Tecla Sair");
+        quitKey.Add(new FecharJogo());
+        canvas.Add(new AwayUnderAds { target = quitKey });
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
         MenuPages.Build(canvas, start, pages, out SceneObject settings, out SceneObject privacy);
         MenuSlides.Build(canvas, start, settings, privacy);
+
+        AdsRigging.MenuBanner(scene);
     }
 }

@@ -58,7 +58,7 @@ public static class MenuPages
         var manager = canvas.Add(new UIManager { panelMenu = page });
         var link = page.Add(new OpenLink());
         again.Clicked += manager.OnUserClickAdsSettings;
-        policy.Clicked += () => link.OpenURL(StartupScene.PrivacyPolicyLink);
+        policy.Clicked += () => link.OpenURL(GameSettings.PrivacyPolicyLink);
         opener.Clicked += manager.ShowMenu;
         back.Clicked += manager.HideMenu;
         return page;

@@ -28,11 +28,11 @@ public static class MenuStart
         ("Quadriciclo", "Quatro rodas no chão: nunca inclina."),
     ];
 
-    /// <summary>The vehicles that a link unlocks, with what the link is.</summary>
-    private static readonly Dictionary<int, (string What, string Link)> Unlocks = new()
+    /// <summary>The vehicles that a link unlocks, with what the link is and where it leads, as this world's settings say.</summary>
+    private static Dictionary<int, (string What, string Link)> Unlocks() => new()
     {
-        [3] = ("Siga a Roda Alta nas redes e a Trilha 300 é sua.", MenuScene.FollowLink),
-        [4] = ("Inscreva-se no canal da Roda Alta e leve o Quadriciclo.", MenuScene.ChannelLink),
+        [3] = ("Siga a Roda Alta nas redes e a Trilha 300 é sua.", GameSettings.TrailBikeUnlockLink),
+        [4] = ("Inscreva-se no canal da Roda Alta e leve o Quadriciclo.", GameSettings.QuadUnlockLink),
     };
 
     /// <summary>The page buttons that open the other pages.</summary>
@@ -86,7 +86,7 @@ public static class MenuStart
         Button settings = Row("Configuracoes", "Configurações", MenuIcons.Gear, 2, Key.O);
         Button privacy = Row("Privacidade", "Anúncios e privacidade", HudIcons.Shield, 1, Key.P);
         Button quit = Row("Sair", "Sair do jogo", MenuIcons.Exit, 0, Key.Escape);
-        quit.Clicked += start.Require<FecharJogo>().SairDoJogo;
+        quit.Clicked += start.FindBeneath<FecharJogo>(includeInactive: true)!.SairDoJogo;
         return new PageButtons(settings, privacy);
     }
 
@@ -120,9 +120,10 @@ public static class MenuStart
         select.Clicked += carousel.ConfirmSelection;
 
         var panels = new List<SceneObject>();
+        Dictionary<int, (string What, string Link)> unlocks = Unlocks();
         for (int i = 0; i < bikes.Count; i++)
         {
-            bool locked = Unlocks.TryGetValue(i, out var unlock);
+            bool locked = unlocks.TryGetValue(i, out var unlock);
             carousel.bikes.Add(new Bike { bikeObj = bikes[i], needToUnlock = locked, PanelSelected = locked ? panels.Count : -1 });
             if (locked) panels.Add(UnlockPanel(start, Texts[i].Name, unlock.What, unlock.Link));
         }
@@ -171,6 +172,6 @@ public static class MenuStart
 
         Button community = MenuControls.Button(start, "Comunidade", "Nossa comunidade", MenuIcons.Star, Anchors.BottomRight,
             new Vector2(-Margin, Margin + 84f + RowGap), new Vector2(ColumnWidth, RowHeight), Theme.Panel, Key.L);
-        community.SceneObject.Add(new OpenURLButton { button = community, url = MenuScene.CommunityLink });
+        community.SceneObject.Add(new OpenURLButton { button = community, url = GameSettings.OneUseButtonLink });
     }
 }
