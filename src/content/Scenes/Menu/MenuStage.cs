@@ -16,7 +16,7 @@ public static class MenuStage
 
     private const float DeckRadius = 1.45f;
     private const float DeckHeight = 0.16f;
-    private const int LampCount = 28;
+    private const int LampCount = 36;
     private const float BikeAngle = -62f; // degrees the bikes stand turned at start, showing their side and front
 
     private static readonly Vector3 CameraAt = new(0f, 1.25f, -6.8f);
@@ -25,7 +25,7 @@ public static class MenuStage
     private static readonly Lazy<Mesh> Deck = new(BuildDeck);
     private static readonly Material Plate = new("Prato") { Colour = Colour.Rgb(0x2B2D33), Gloss = 0.6f, Metal = 0.4f };
     private static readonly Material Rim = new("Aro") { Colour = Palette.Chrome, Gloss = 0.9f, Metal = 0.8f };
-    private static readonly Material Lamps = new("Lampadas") { Colour = Palette.LampWarm, Emission = Palette.LampWarm * 0.9f, Gloss = 1f };
+    private static readonly Material Lamps = new("Lampadas") { Colour = Palette.LampWarm, Emission = Palette.LampWarm * 1.6f, Gloss = 1f };
     private static readonly Material Stripe = new("Faixa") { Colour = Theme.Accent, Emission = Theme.Accent * 0.35f, Gloss = 0.3f };
 
     /// <summary>The stage's own meshes and paintings and the menu's cards, made before the menu is built.</summary>
@@ -100,7 +100,7 @@ public static class MenuStage
         {
             float angle = MathF.Tau * i / LampCount;
             var at = new Vector3(MathF.Sin(angle) * (DeckRadius - 0.12f), DeckHeight - 0.01f, MathF.Cos(angle) * (DeckRadius - 0.12f));
-            builder.Add(Shapes.Ball(0.035f, 8).Moved(at), 2);
+            builder.Add(Shapes.Ball(0.024f, 8).Moved(at), 2);
         }
 
         return builder.ToMesh();
