@@ -92,6 +92,30 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void A_store_full_of_values_of_the_wrong_type_or_out_of_range_still_gives_a_working_menu_and_a_ride()
+    {
+        using var game = Menu(new RecordingBrowser(),
+            ("SelectedMotoIndex", "primeira"), ("bikeUnlocked3", "sim"), ("bikeUnlocked4", "-1"), ("playername", "42"),
+            ("UIHidden", "talvez"), ("HideImageName", "3"), ("message", "2"), ("ButtonClicked_Comunidade", "clicado"), ("Mode", "9"),
+            ("IdBike", "-7"));
+        Assert.Contains("Moto 160", Texts(game));
+        Assert.Contains("Jogar", game.Shown());
+        Assert.Contains("Comunidade", game.Shown());
+        Assert.DoesNotContain("Aviso Atualizacao", game.Shown());
+
+        Tap(game, "Proxima");
+        Tap(game, "Proxima");
+        Tap(game, "Proxima");
+        Assert.Contains("Desbloquear", game.Shown()); // only a stored 1 unlocks
+        Tap(game, "Anterior");
+        Tap(game, "Anterior");
+        Tap(game, "Anterior");
+        Tap(game, "Selecionar");
+        Assert.Equal("Moto160", RideAway(game).SceneObject.Name);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void Escape_closes_an_open_page_first_and_only_then_quits()
     {
         using var game = Menu(new RecordingBrowser());
