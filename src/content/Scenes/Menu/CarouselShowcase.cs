@@ -2,10 +2,14 @@ namespace RodaAlta.Content.Scenes;
 
 /// <summary>
 /// What the menu says and shows of the carousel's motorcycle: its name and a line of its character, a lock beside the
-/// name while it is locked, and the model itself in shadow until it is unlocked.
+/// name while it is locked, and the model itself in shadow until it is unlocked. An unlock panel that stays up after its
+/// link was opened says that the motorcycle is free now.
 /// </summary>
 public sealed class CarouselShowcase : Behaviour
 {
+    /// <summary>The unlock panel's line that says whether its motorcycle is locked, and its lock.</summary>
+    public const string StateName = "Bloqueada", LockName = "Cadeado";
+
     private static readonly Colour Shadowed = new(0.08f, 0.08f, 0.1f);
 
     public required MotosSelecionar carousel;
@@ -30,9 +34,19 @@ public sealed class CarouselShowcase : Behaviour
             Bike bike = carousel.bikes[i];
             if (i == shown) locked = bike.IsLocked;
             if (bike.bikeObj.IfExists() is { } model) Shade(model, bike.IsLocked);
+            if (bike.PanelSelected >= 0 && bike.PanelSelected < carousel.SubscribePanels.Count && i < texts.Count)
+            {
+                Tell(carousel.SubscribePanels[bike.PanelSelected], texts[i].Name, bike.IsLocked);
+            }
         }
 
         lockMark.Active = locked;
+    }
+
+    private static void Tell(SceneObject panel, string name, bool locked)
+    {
+        if (panel.Named(StateName)?.Find<Label>() is { } state) state.Text = locked ? $"{name} bloqueada" : $"{name} liberada!";
+        panel.Named(LockName)?.Active = locked;
     }
 
     private void Shade(SceneObject bike, bool dark)

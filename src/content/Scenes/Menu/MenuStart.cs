@@ -141,9 +141,9 @@ public static class MenuStart
     {
         Image card = MenuControls.Card(start, $"Painel {bike}", Anchors.TopRight, new Vector2(-Margin, -PanelTop), new Vector2(ColumnWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
-        MenuControls.Text(panel, "Bloqueada", $"{bike} bloqueada", Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
+        MenuControls.Text(panel, CarouselShowcase.StateName, $"{bike} bloqueada", Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
             bold: true, alignment: Alignment.Left);
-        panel.AddChild("Cadeado").Add(new Image
+        panel.AddChild(CarouselShowcase.LockName).Add(new Image
         {
             Sprite = MenuIcons.Lock,
             Anchor = Anchors.TopLeft,
