@@ -60,8 +60,38 @@ public sealed class MenuTests
         Assert.Equal(1, game.Do("store bikeUnlocked3").GetProperty("value").GetInt32());
         Assert.Equal(3, game.Do("store SelectedMotoIndex").GetProperty("value").GetInt32());
 
-        Assert.Equal("Trilha300", RideAway(game).SceneObject.Name);
+        // The name: its letters go to the field, not to the carousel's keys, and Enter keeps it rather than playing.
+        Assert.Contains("Guest", Texts(game));
+        Tap(game, "Nome");
+        game.Do("type  da Moto");
+        game.Press("Return", 0.05f);
+        Assert.Equal("Guest da Moto", game.Do("store playername").GetProperty("value").GetString());
+        Assert.Contains("Trilha 300", Texts(game));
+        Assert.Equal("MenuScene", game.Do("run 0.1").GetProperty("scene").GetString());
+
+        ControladorDaMoto moto = RideAway(game);
+        Assert.Equal("Trilha300", moto.SceneObject.Name);
+        Assert.Equal("Guest da Moto", moto.playerName.Value);
         Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_one_letter_name_shows_the_warning_and_keeps_the_old_name_and_escape_leaves_the_field_without_quitting()
+    {
+        using var game = Menu(new RecordingBrowser(), ("playername", ""));
+        Assert.DoesNotContain("Aviso Nome", game.Shown());
+        Tap(game, "Nome");
+        game.Do("type Z");
+        game.Press("Return", 0.05f);
+        Assert.Contains("Aviso Nome", game.Shown());
+        Assert.Equal("", game.Do("store playername").GetProperty("value").GetString());
+
+        Tap(game, "Nome");
+        game.Do("type é");
+        game.Press("Escape", 0.1f); // leaving the field confirms the edit
+        Assert.False(game.World.QuitRequested);
+        Assert.Equal("Zé", game.Do("store playername").GetProperty("value").GetString());
+        Assert.DoesNotContain("Aviso Nome", game.Shown());
     }
 
     [Fact]
@@ -99,6 +129,7 @@ public sealed class MenuTests
             ("UIHidden", "talvez"), ("HideImageName", "3"), ("message", "2"), ("ButtonClicked_Comunidade", "clicado"), ("Mode", "9"),
             ("IdBike", "-7"));
         Assert.Contains("Moto 160", Texts(game));
+        Assert.Contains("Guest", Texts(game)); // a number where the name belongs
         Assert.Contains("Jogar", game.Shown());
         Assert.Contains("Comunidade", game.Shown());
         Assert.DoesNotContain("Aviso Atualizacao", game.Shown());

@@ -17,6 +17,9 @@ public static class MenuStart
     private const float ArrowSide = 72f, ArrowReach = 240f, ArrowHeight = 212f;
     private const float LineWidth = 560f; // the line runs under the arrows, so it may be wider than the room between them
     private const float PanelTop = 198f, PanelHeight = 162f; // the unlock panels, from the top of the right-hand column
+    private const float NameTop = 374f; // the rider's name, from the top of the right-hand column, under the unlock panels
+    private const float FieldHeight = Controls.RowHeight;
+    private const int NameLongest = 32; // characters the field takes: the longest name kept
 
     /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
     public static IReadOnlyList<(string Name, string Line)> Texts { get; } =
@@ -44,6 +47,7 @@ public static class MenuStart
         Announcement(start);
         PageButtons pages = PageList(start);
         Carousel(start, bikes);
+        NameField(start);
         RightColumn(start);
         return pages;
     }
@@ -161,6 +165,20 @@ public static class MenuStart
         open.Clicked += unlock.UnlockMoto;
         panel.Active = false;
         return panel;
+    }
+
+    /// <summary>The rider's name, kept when it is confirmed, with the warning that shows under it when it is refused.</summary>
+    private static void NameField(SceneObject start)
+    {
+        MenuControls.Text(start, "Rotulo Nome", "Seu nome de piloto", 17f, Anchors.TopRight, new Vector2(-Margin, -NameTop), new Vector2(ColumnWidth, 22f),
+            alignment: Alignment.Left, colour: Theme.Paper with { A = 0.9f });
+        TextField field = Controls.TextField(start, "Nome", Anchors.TopRight, new Vector2(-Margin - ColumnWidth / 2f, -NameTop - 26f - FieldHeight / 2f),
+            ColumnWidth, placeholder: "Digite seu nome", limit: NameLongest);
+        Label warning = MenuControls.Text(start, "Aviso Nome", "Use de 2 a 32 caracteres.", 16f, Anchors.TopRight,
+            new Vector2(-Margin, -NameTop - 30f - FieldHeight), new Vector2(ColumnWidth, 22f), alignment: Alignment.Left, colour: Theme.Stop);
+        warning.SceneObject.Active = false;
+        var names = start.Add(new NameSelect { name = field, warning = warning.SceneObject });
+        field.Confirmed += _ => names.SaveName();
     }
 
     private static void RightColumn(SceneObject start)
