@@ -27,6 +27,9 @@ public static class MenuSlides
         layer.Add(new Canvas());
         layer.Add(Controls.Column());
         var set = new ImageCycleController.Element { controllerObject = page };
+
+        // A dark card under the pictures, so that a cross-fade blends one into the next rather than into the street.
+        MenuControls.Card(layer, "Moldura", Anchors.TopRight, new Vector2(-MenuStart.Margin, -MenuStart.Margin), size).TakesPointers = false;
         foreach (MenuPictures.Tip tip in tips)
         {
             set.imageSlots.Add(layer.AddChild(tip.Name).Add(new Image
