@@ -11,6 +11,7 @@ public static class MenuStart
     public const float Margin = 28f;
     public const float ColumnWidth = 320f;
     private const float RowHeight = 52f, RowGap = 12f;
+
     // Reference units from the bottom: the select button stands clear of the menu's banner at the foot, the bike's
     // name and its line above it, and the arrows either side of the name.
     private const float SelectFrom = 90f, LineFrom = 152f, NameFrom = 188f;
