@@ -140,17 +140,4 @@ public sealed class StartToStreetTests
 
     private static List<string> Texts(Scenario game) =>
         [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("text").GetString() ?? "")];
-
-    private sealed class RecordingBrowser : IDevice
-    {
-        public List<Uri> Opened { get; } = [];
-
-        public bool IsNetworkReachable => true;
-
-        public bool OpenLink(Uri link)
-        {
-            Opened.Add(link);
-            return true;
-        }
-    }
 }

@@ -3,29 +3,45 @@ using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Scenes;
 
-/// <summary>The menu: the title over the dusk picture and the way into the city.</summary>
+/// <summary>
+/// The menu: the chosen vehicle turning on a lit turntable before a street, the carousel that chooses it, the rider's
+/// name, "Jogar", and the pages for settings and for ads and privacy, with room in the page list for the pages to come.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "MenuScene";
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Backdrop.Dusk],
+        Preparation = [MenuStage.Prepare],
+        Ahead = MenuStage.Ahead,
     };
 
     private static void Build(Scene scene)
     {
         scene.Add("FastSceneStartup").Add(new FastSceneStartup());
+        var (bikes, variations) = MenuStage.Build(scene);
+        scene.Add("Fundos").Add(new AleatorizarAnimacoes { Animations = [.. variations] });
+
+        // The shades reach across the whole window, also past the middle that the controls keep to on a wide one.
+        SceneObject shades = scene.Add("Canvas Sombras");
+        shades.Add(new Canvas());
+        MenuControls.Shade(shades, "Sombra Topo", Anchors.Top, 170f);
+        MenuControls.Shade(shades, "Sombra Base", Anchors.Bottom, 250f);
+
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
-        canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
-        StartupScene.Title(canvas);
+        canvas.Add(Controls.Column());
 
-        var choice = canvas.Add(new MotosSelecionar());
-        Button play = Controls.TextButton(canvas, "Jogar", "Jogar", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(300f, 84f),
-            Theme.Accent, Key.Return);
-        play.SceneObject.FindBeneath<Label>()!.FontSize = 34f;
-        play.Clicked += choice.PlayGame;
+        // The back key quits from the start page alone: away while another page or a full-screen advertisement is open.
+        SceneObject start = canvas.AddChild("Inicio");
+        SceneObject quitKey = start.AddChild("Tecla Sair");
+        quitKey.Add(new FecharJogo());
+        canvas.Add(new AwayUnderAds { target = quitKey });
+        MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
+
+        MenuPages.Build(canvas, start, pages, out SceneObject settings, out SceneObject privacy);
+        MenuSlides.Build(canvas, start, settings, privacy);
 
         AdsRigging.MenuBanner(scene);
     }

@@ -166,6 +166,9 @@ public static class MotorcycleModel
     /// <summary>Makes a look's meshes now, on any thread, so that the first vehicle of that look is built without waiting for them.</summary>
     public static void Prepare(MotorcycleLook look) => _ = Meshes(look);
 
+    /// <summary>Whether a look's meshes are made, so that building it now costs no wait.</summary>
+    public static bool IsPrepared(MotorcycleLook look) => Built.TryGetValue(look, out Lazy<BuiltMeshes>? meshes) && meshes.IsValueCreated;
+
     /// <summary>Counts the triangles that the close, the chase, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
     public static (int Close, int Chase, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
     {

@@ -95,7 +95,7 @@ internal static class Trees
         new($"Tree {index}", new Pose(foot + Axes.Up * (height * 0.25f)), new Vector3(0.4f, height * 0.5f, 0.4f));
 
     /// <summary>A leaning trunk that forks into limbs, under a crown of overlapping lumpy blobs.</summary>
-    private static void AddTree(MeshBuilder builder, Vector3 foot, float height, Colour crown, int seed)
+    public static void AddTree(MeshBuilder builder, Vector3 foot, float height, Colour crown, int seed)
     {
         var random = new Random(seed);
         Vector3 lean = new(random.Between(-0.4f, 0.4f), 0f, random.Between(-0.4f, 0.4f));
@@ -121,7 +121,7 @@ internal static class Trees
     }
 
     /// <summary>A tall ringed trunk with a gentle curve, and drooping fronds fanning from its top.</summary>
-    private static void AddPalm(MeshBuilder builder, Vector3 foot, float height, int seed)
+    public static void AddPalm(MeshBuilder builder, Vector3 foot, float height, int seed)
     {
         var random = new Random(seed);
         Vector3 top = foot + new Vector3(0.6f, height, 0.2f);
