@@ -23,6 +23,7 @@ public static class StartupScene
         SceneObject canvas = scene.Add("Canvas Inicio");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
+        canvas.Add(new QualyPilotos()); // the stored quality and shadows from the first frame
         Title(canvas);
         LoadingDots.Build(canvas, Anchors.Bottom, new Vector2(0f, 70f));
 
