@@ -41,7 +41,7 @@ public static class SettingsPage
     /// <summary>The quality row (Baixa, Média, Alta) and the shadow row (Ligadas, Desligadas), with their settings component.</summary>
     public static QualyPilotos Picture(SceneObject parent, SceneObject holder, float width, ref float y)
     {
-        Button[] levels = Choices(parent, "Qualidade", "Qualidade", width, y, ["Baixa", "Média", "Alta"]);
+        Button[] levels = Choices(parent, "Qualidade", "Qualidade", width, y, ["Baixa", "Média", "Alta"], ["Baixa", "Media", "Alta"]);
         y -= RowStep;
         Button[] shadows = Choices(parent, "Sombras", "Sombras", width, y, ["Ligadas", "Desligadas"]);
         y -= RowStep;
@@ -65,7 +65,7 @@ public static class SettingsPage
     /// </summary>
     public static ADSQUIL Scheme(SceneObject parent, SceneObject holder, float width, float y, Action<bool> ride)
     {
-        Button[] schemes = Choices(parent, "Esquema", "Controles", width, y, ["Joystick", "Botões"], ["Joystick", "Botoes"]);
+        Button[] schemes = Choices(parent, "Esquema", "Tipo de controle", width, y, ["Joystick", "Botões"], ["Joystick", "Botoes"]);
         var choice = holder.Add(new ADSQUIL());
         schemes[0].Clicked += () =>
         {

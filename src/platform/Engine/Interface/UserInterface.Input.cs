@@ -36,6 +36,12 @@ public sealed partial class UserInterface
         return top;
     }
 
+    /// <summary>
+    /// Whether a widget drawn last frame lies under another that would take a press at its centre, as a panel opened over
+    /// it does: what reads the keys for a control on the screen should leave them alone while it is covered.
+    /// </summary>
+    public bool IsCovered(Widget widget) => CoverOf(widget) is not null;
+
     // A press on a widget that does not answer pointers goes to the nearest one above it that does; else it is only blocked.
     private static Widget? HandlerOf(Widget? hit)
     {
