@@ -103,22 +103,28 @@ public static class OptionsRigging
         return tab;
     }
 
-    /// <summary>One row a key or group of keys: the keys in the accent on the left, what they do beside them.</summary>
-    private static void KeyRows(SceneObject list)
+    /// <summary>
+    /// One row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it
+    /// is long. Gives back the height of the rows.
+    /// </summary>
+    private static float KeyRows(SceneObject list)
     {
-        const float rowHeight = 38f, keysWidth = 130f;
-        for (int i = 0; i < KeyList.Count; i++)
+        const float lineHeight = 22f, rowGap = 12f, keysWidth = 130f, inset = 16f, longest = 66; // characters on one line
+        float textWidth = RowsWidth - keysWidth - 3f * inset;
+        float y = -inset;
+        foreach ((string keys, string does) in KeyList)
         {
-            (string keys, string does) = KeyList[i];
-            float y = -12f - rowHeight / 2f - i * rowHeight;
+            float height = (does.Length > longest ? 2f : 1f) * lineHeight;
             Label key = list.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
-            (key.Anchor, key.Position, key.Size, key.Alignment) =
-                (Anchors.TopLeft, new Vector2(16f + keysWidth / 2f, y), new Vector2(keysWidth, rowHeight), Alignment.Left);
-            Label text = list.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper));
-            float textWidth = RowsWidth - keysWidth - 48f;
-            (text.Anchor, text.Position, text.Size, text.Alignment) =
-                (Anchors.TopLeft, new Vector2(16f + keysWidth + 16f + textWidth / 2f, y), new Vector2(textWidth, rowHeight), Alignment.Left);
+            (key.Anchor, key.Pivot, key.Position, key.Size, key.Alignment) =
+                (Anchors.TopLeft, Anchors.TopLeft, new Vector2(inset, y), new Vector2(keysWidth, lineHeight), Alignment.Left);
+            Label text = list.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
+            (text.Anchor, text.Pivot, text.Position, text.Size, text.Alignment) =
+                (Anchors.TopLeft, Anchors.TopLeft, new Vector2(2f * inset + keysWidth, y), new Vector2(textWidth, height), Alignment.TopLeft);
+            y -= height + rowGap;
         }
+
+        return -y - rowGap + inset;
     }
 
     /// <summary>Quality, shadows, how far the main camera draws and how far the map camera does.</summary>
