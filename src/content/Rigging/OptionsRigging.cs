@@ -196,14 +196,7 @@ public static class OptionsRigging
     private static SceneObject Section(SceneObject card, string name)
     {
         SceneObject section = card.AddChild(name);
-        section.Add(new Image
-        {
-            Colour = Colour.Clear,
-            AnchorMin = Anchors.BottomLeft,
-            AnchorMax = Anchors.TopRight,
-            Size = Vector2.Zero,
-            TakesPointers = false,
-        });
+        section.Add(Controls.Fill(Colour.Clear)).TakesPointers = false;
         return section;
     }
 
