@@ -2,6 +2,7 @@ using RodaAlta.App;
 using RodaAlta.Content;
 using RodaAlta.Desktop;
 using RodaAlta.Online;
+using GameSettings = RodaAlta.Game.GameSettings;
 
 // The player's program: reads the command line, puts the store, the log, the content and the window together, and runs.
 (LaunchOptions? options, int status) = LaunchOptions.Parse(args);
@@ -16,7 +17,9 @@ try
 {
     using DesktopWindow window = GameLoop.Open(options);
     // Each machine draws its own chances, so that players who join together do not all take the same spawn point.
-    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For));
+    Settings settings = GameSettings.Load(options.DataDirectory, log);
+    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For, settings: settings,
+        device: new DesktopDevice()));
     world.Scenes.Load(0);
     GameLoop.Run(world, window);
     world.Dispose();

@@ -146,6 +146,8 @@ public sealed class StartToStreetTests
     {
         public List<Uri> Opened { get; } = [];
 
+        public bool IsNetworkReachable => true;
+
         public bool OpenLink(Uri link)
         {
             Opened.Add(link);

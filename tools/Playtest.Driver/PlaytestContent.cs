@@ -1,4 +1,5 @@
 using RodaAlta.Content;
+using RodaAlta.Game;
 using RodaAlta.Online;
 
 namespace RodaAlta.Playtest;
@@ -10,9 +11,10 @@ public sealed record PlaytestContent(
     IReadOnlyList<SceneDefinition> ShippedScenes,
     IReadOnlyList<Template> Templates)
 {
-    /// <summary>The game, with the scenes that only the tools and tests know.</summary>
+    /// <summary>The game, with the scenes that only the tools and tests know, and the settings file of the data directory.</summary>
     public static PlaytestContent Game { get; } = new(
-        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For),
+        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For,
+            settings: store is FileMedium file ? GameSettings.Load(file.DataDirectory, log) : null),
         GameContent.Scenes,
         GameContent.Templates);
 }

@@ -43,7 +43,9 @@ public static class GameScene
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
         NetworkRig.Build(scene);
-        OptionsRigging.Build(scene, City.SpawnPoints.Count);
+        Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
+        OptionsRigging.Build(scene, City.SpawnPoints.Count, beforeMenu: interstitial.ShowInterstitialAd);
+        AdsRigging.FallCounter(scene);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -24,5 +25,7 @@ public static class MenuScene
             Theme.Accent, Key.Return);
         play.SceneObject.FindBeneath<Label>()!.FontSize = 34f;
         play.Clicked += choice.PlayGame;
+
+        AdsRigging.MenuBanner(scene);
     }
 }

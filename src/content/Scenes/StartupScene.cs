@@ -10,9 +10,6 @@ public static class StartupScene
 {
     public const string Name = "StartupScene";
 
-    /// <summary>Where the privacy button leads unless the settings name another page.</summary>
-    public const string PrivacyPolicyLink = "https://example.com/roda-alta/privacidade";
-
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [() => _ = Backdrop.Dusk],
@@ -30,7 +27,7 @@ public static class StartupScene
         SceneObject popup = ConsentPopup(canvas, out Button accept, out Button refuse, out Button privacy);
         popup.Active = false;
 
-        var loading = canvas.Add(new Loading { GDPR_Popup = popup, privacyPolicyLink = PrivacyPolicyLink });
+        var loading = canvas.Add(new Loading { GDPR_Popup = popup, privacyPolicyLink = GameSettings.PrivacyPolicyLink });
         accept.Clicked += loading.OnUserClickAccept;
         refuse.Clicked += loading.OnUserClickCancel;
         privacy.Clicked += loading.OnUserClickPrivacyPolicy;

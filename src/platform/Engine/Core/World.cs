@@ -40,6 +40,7 @@ public sealed class World : IDisposable
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
     public DeviceServices Device { get; }
+    public Settings Settings => Setup.Settings;
 
     /// <summary>The canvases and widgets, and the overlay they draw into.</summary>
     public UserInterface Interface { get; }

@@ -14,6 +14,9 @@ public sealed record WorldSetup
 
     public IDevice Device { get; init; } = new NoDevice();
 
+    /// <summary>What the player's settings file says; by default every entry has its default.</summary>
+    public Settings Settings { get; init; } = Settings.Defaults;
+
     /// <summary>Makes what carries the network game's packets to an endpoint; without it there is no network game.</summary>
     public Func<Endpoint, ITransport>? Transport { get; init; }
 
