@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RodaAlta.Content.Rigging;
+using RodaAlta.Kits;
 
 namespace RodaAlta.Tests.Content.Rigging;
 
@@ -55,6 +56,25 @@ public sealed class OptionsPanelTests
         game.Do("key W down");
         game.Do("run 2");
         Assert.True(moto.Transform.Position.Z - start.Z > 5f, $"rode only {moto.Transform.Position.Z - start.Z:F1} m once closed");
+    }
+
+    [Fact]
+    public void Keys_held_down_as_the_panel_opens_let_go_of_the_throttle_and_the_stick()
+    {
+        using Scenario game = Scenario.InTheCity();
+        MobileButtonHandler throttle = game.World.Search.All<MobileButtonHandler>().First(handler => handler.SceneObject.Name == "Acelerar");
+        Joystick stick = game.World.Search.First<Joystick>()!;
+        game.Do("key W down");
+        game.Do("key A down");
+        game.Do("run 0.5");
+        Assert.Equal(1, throttle.buttonPressed);
+        Assert.NotEqual(0f, stick.Horizontal);
+
+        Key(game, "Escape");
+        game.Do("run 0.1");
+        Assert.Contains("Voltar", Names(game));
+        Assert.Equal(0, throttle.buttonPressed);
+        Assert.Equal(0f, stick.Horizontal);
     }
 
     [Fact]
