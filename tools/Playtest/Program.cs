@@ -75,7 +75,14 @@ catch (Exception failure)
 int Play(PlaytestOptions options, (int Width, int Height)? size, string dataDirectory, ILogSink log)
 {
     using WindowScreen? screen = size is { } pixels ? WindowScreen.Open(pixels.Width, pixels.Height) : null;
-    using var driver = new PlaytestDriver(dataDirectory, log, options, screen: screen);
+    // Paced by the wall clock, scenes are prepared on other threads as in the game, so a loading screen moves as it does there.
+    PlaytestContent? content = options.Realtime
+        ? PlaytestContent.Game with
+        {
+            Setup = (log, store, seed) => PlaytestContent.Game.Setup(log, store, seed) with { Background = static work => Task.Run(work) },
+        }
+        : null;
+    using var driver = new PlaytestDriver(dataDirectory, log, options, content, screen);
     if (size is { } shown) driver.World.Display.Size = new Vector2(shown.Width, shown.Height);
 
     while (!driver.Finished && Console.In.ReadLine() is { } line)

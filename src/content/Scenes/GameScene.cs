@@ -21,6 +21,7 @@ public static class GameScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [City.Prepare],
+        PreparedShare = static () => City.PreparedShare,
         Ahead = [PrepareAhead],
     };
 
@@ -32,6 +33,7 @@ public static class GameScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         Light(scene.Add("Luz").Add(new Lighting()), LightDesign.LateAfternoon);
 
         IReadOnlyList<Solid> solids = City.Build(scene.Add("Cidade"));

@@ -15,6 +15,7 @@ public static class MenuScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         SceneObject canvas = scene.Add("Canvas Menu");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));

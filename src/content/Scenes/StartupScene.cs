@@ -3,8 +3,8 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// The first screen: the title over the dusk picture while the menu loads, and, the first time, the question about
-/// advertisements, which holds game time until it is answered.
+/// The first screen: the title over the dusk picture and the spinner while the menu loads, and, the first time, the
+/// question about advertisements, which holds game time until it is answered.
 /// </summary>
 public static class StartupScene
 {
@@ -17,12 +17,14 @@ public static class StartupScene
 
     private static void Build(Scene scene)
     {
+        scene.Add("FastSceneStartup").Add(new FastSceneStartup());
         SceneObject canvas = scene.Add("Canvas Inicio");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
         canvas.Add(new QualyPilotos()); // the stored quality and shadows from the first frame
         Title(canvas);
-        LoadingDots.Build(canvas, Anchors.Bottom, new Vector2(0f, 70f));
+        LoadingRing.Build(scene);
+        canvas.Add(new LoadingRingHold { showAtStart = true }); // the menu is on its way
 
         SceneObject popup = ConsentPopup(canvas, out Button accept, out Button refuse, out Button privacy);
         popup.Active = false;

@@ -56,4 +56,33 @@ public sealed class MadeAheadTests
         Assert.NotNull(ahead.Take());
         Assert.Equal(2, tries);
     }
+
+    [Fact]
+    public async Task The_share_follows_the_steps_of_the_one_being_made_and_is_one_once_it_is_ready_and_none_once_taken()
+    {
+        var halfway = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        var ahead = new MadeAhead<object>(progress =>
+        {
+            progress.Steps = 4;
+            progress.StepDone();
+            progress.StepDone();
+            halfway.Set();
+            release.Wait();
+            progress.StepDone();
+            return new object();
+        });
+        Assert.Equal(0f, ahead.Share);
+
+        Task preparing = Task.Run(ahead.Prepare);
+        Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0.5f, ahead.Share);
+
+        release.Set();
+        await preparing.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1f, ahead.Share);
+
+        ahead.Take();
+        Assert.Equal(0f, ahead.Share);
+    }
 }

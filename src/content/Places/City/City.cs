@@ -36,6 +36,9 @@ public static class City
     /// </summary>
     public static void Prepare() => Ahead.Prepare();
 
+    /// <summary>How far the city being prepared has come, 0..1, by its parts built: 1 once one is waiting, 0 when none is on its way.</summary>
+    public static float PreparedShare => Ahead.Share;
+
     /// <summary>Adds the city's visible objects beneath a parent and returns what should collide, for the caller to make colliders of.</summary>
     public static IReadOnlyList<Solid> Build(SceneObject parent)
     {
@@ -47,7 +50,7 @@ public static class City
     /// <summary>The city's groups of objects, in the order they join the scene, and what should collide.</summary>
     private sealed record Made(SceneObject[] Groups, IReadOnlyList<Solid> Solids);
 
-    private static Made Make()
+    private static Made Make(WorkProgress progress)
     {
         var materials = new StreetMaterials();
         var grid = new CityGrid();
@@ -74,7 +77,12 @@ public static class City
         ];
         var groups = parts.Select(part => new SceneObject(part.Name)).ToArray();
         var found = parts.Select(_ => new List<Solid>()).ToArray();
-        Parallel.For(0, parts.Length, k => parts[k].Build(groups[k], found[k]));
+        progress.Steps = parts.Length;
+        Parallel.For(0, parts.Length, k =>
+        {
+            parts[k].Build(groups[k], found[k]);
+            progress.StepDone();
+        });
         StillAndDrawnOnly(groups);
         return new Made(groups, [.. found.SelectMany(solids => solids)]);
     }

@@ -76,17 +76,17 @@ internal sealed class DrawList(StaticCopies statics)
     public ReadOnlySpan<DrawItem> Blended => CollectionsMarshal.AsSpan(blended);
 
     /// <summary>What a camera sees: its layers, inside its frustum.</summary>
-    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+    public void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh?> upload) =>
         Fill(world, camera, frustum, upload, casters: false);
 
     /// <summary>
     /// What casts the sun's shadow into a cascade: the camera's own layers and detail, inside the cascade's frustum,
     /// solid surfaces only, by their kind.
     /// </summary>
-    public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload) =>
+    public void FillCasters(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh?> upload) =>
         Fill(world, camera, frustum, upload, casters: true);
 
-    private void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
+    private void Fill(World world, Camera camera, in Frustum frustum, Func<Mesh, GpuMesh?> upload, bool casters)
     {
         instances.Clear();
         solid.Clear();
@@ -108,7 +108,7 @@ internal sealed class DrawList(StaticCopies statics)
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
 
-    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh> upload, bool casters)
+    private void Consider(Model model, Vector3 eye, in Frustum frustum, Func<Mesh, GpuMesh?> upload, bool casters)
     {
         if (model.Mesh is not { TriangleCount: > 0 } mesh) return;
 
@@ -120,13 +120,16 @@ internal sealed class DrawList(StaticCopies statics)
 
         // A shadow needs little detail: casters take the stand-in they would show from afar.
         Mesh shown = MeshAt(model, casters ? MathF.Max(distance, CasterDetailDistance) : distance);
-        GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix);
+        bool waiting = false;
+        GpuMesh? placed = followsBones ? null : statics.Get(model, shown, matrix, out waiting);
+        if (waiting) return;
 
         // A copy placed in the world has its normals turned already.
         Matrix4x4 inverse = Matrix4x4.Identity;
         if (placed is null && !Matrix4x4.Invert(matrix, out inverse) && !followsBones) return; // squashed flat: nothing to see
 
-        GpuMesh gpu = placed ?? upload(shown);
+        // A mesh whose copy waits for a later frame's share of copying is not drawn yet.
+        if ((placed ?? upload(shown)) is not { } gpu) return;
         int index = instances.Count;
         instances.Add(new Instance
         {

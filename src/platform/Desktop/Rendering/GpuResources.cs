@@ -23,6 +23,17 @@ internal sealed class GpuResources<TSource, TCopy> : IDisposable where TSource :
         return copy;
     }
 
+    /// <summary>The copy, made now if there is none and the maker gives one; null while it gives none.</summary>
+    public TCopy? GetIfMade(TSource source, Func<TSource, TCopy?> make)
+    {
+        if (copies.TryGetValue(source, out TCopy? copy)) return copy;
+        if (make(source) is not { } made) return null;
+
+        copies.Add(source, made);
+        all.Add((new WeakReference<TSource>(source), made));
+        return made;
+    }
+
     /// <summary>Releases the copies whose sources are gone.</summary>
     public void ReleaseForgotten()
     {

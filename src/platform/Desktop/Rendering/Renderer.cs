@@ -36,7 +36,9 @@ internal sealed class Renderer : IDisposable
     private readonly DrawList list;
     private readonly ShadowCascade[] cascades = new ShadowCascade[QualityProfile.MostCascades];
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
-    private readonly Func<Mesh, GpuMesh> uploadMesh, makeMesh;
+    private readonly UploadBudget budget = new();
+    private readonly Func<Mesh, GpuMesh?> uploadMesh, budgetedMesh;
+    private readonly Func<Mesh, GpuMesh> makeMesh;
     private readonly Func<Texture, GpuTexture> makeTexture;
     private readonly Func<Texture?, uint> pictureOf;
     private RenderCounts counts;
@@ -62,9 +64,10 @@ internal sealed class Renderer : IDisposable
         // Delegates made once, so that a frame allocates none.
         makeMesh = MakeMesh;
         makeTexture = MakeTexture;
-        uploadMesh = mesh => meshes.Get(mesh, makeMesh);
+        budgetedMesh = mesh => budget.Make(mesh, makeMesh);
+        uploadMesh = mesh => meshes.GetIfMade(mesh, budgetedMesh);
         pictureOf = PictureOf;
-        statics = new StaticCopies(makeMesh);
+        statics = new StaticCopies(makeMesh, budget);
         list = new DrawList(statics);
     }
 
@@ -77,6 +80,9 @@ internal sealed class Renderer : IDisposable
     {
         counts = default;
         log = world.Setup.Log;
+        world.Display.Drawn = true;
+        budget.Begin(world.Display);
+        if (world.Display.TakeWarmUp()) programs.WarmUp();
         Lighting lighting = Lighting.Of(world) ?? PlainAfternoon;
         QualityProfile quality = QualityProfile.Of(world.Display.Quality);
         DrawTargets(world, lighting);
@@ -98,7 +104,9 @@ internal sealed class Renderer : IDisposable
         Screen.BindForOverlay();
         overlay.Draw(world.Interface.Overlay, Screen.Width, Screen.Height, pictureOf, ref counts);
         LastFrame = counts.ToStats();
-        if (++frames % SweepInterval == 0) ReleaseForgotten();
+        IReadOnlyList<GraphicsRequest> releases = world.Display.TakeReleases();
+        if (++frames % SweepInterval == 0 || releases.Count > 0) ReleaseForgotten();
+        foreach (GraphicsRequest release in releases) release.Finish();
     }
 
     public void Dispose()
@@ -119,6 +127,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawTargets(World world, Lighting lighting)
     {
+        budget.SetAside = true;
         foreach (Camera camera in world.Search.All<Camera>())
         {
             if (!camera.IsRunning || camera.Target is not { } target) continue;
@@ -130,6 +139,8 @@ internal sealed class Renderer : IDisposable
             drawingInto = null;
             picture.Finish();
         }
+
+        budget.SetAside = false;
     }
 
     /// <summary>Draws the cascades of the sun's shadow round the camera into the shadow map.</summary>

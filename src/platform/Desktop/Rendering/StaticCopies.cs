@@ -8,7 +8,7 @@ namespace RodaAlta.Desktop;
 /// what a draw reads costs more than many of its triangles. A model that moves or keeps changing its mesh loses its copies
 /// and is drawn the ordinary way from then on.
 /// </summary>
-internal sealed class StaticCopies(Func<Mesh, GpuMesh> make) : IDisposable
+internal sealed class StaticCopies(Func<Mesh, GpuMesh> make, UploadBudget budget) : IDisposable
 {
     private readonly ConditionalWeakTable<Model, Placed> byModel = [];
     private readonly List<(WeakReference<Model> Model, Placed Copies)> all = [];
@@ -16,8 +16,10 @@ internal sealed class StaticCopies(Func<Mesh, GpuMesh> make) : IDisposable
     public int Count => all.Count;
 
     /// <summary>The copy of one of a still model's meshes, placed where it stands; null when it must be placed as it is drawn.</summary>
-    public GpuMesh? Get(Model model, Mesh mesh, in Matrix4x4 matrix)
+    /// <param name="waiting">The copy is still to be made, in a later frame's share of copying: nothing is to be drawn yet.</param>
+    public GpuMesh? Get(Model model, Mesh mesh, in Matrix4x4 matrix, out bool waiting)
     {
+        waiting = false;
         if (!model.Static) return null;
 
         if (!byModel.TryGetValue(model, out Placed? placed))
@@ -49,7 +51,15 @@ internal sealed class StaticCopies(Func<Mesh, GpuMesh> make) : IDisposable
         // A mesh whose data is gone cannot be placed again; the ordinary way says so.
         if (mesh.LetGo) return null;
 
-        GpuMesh made = make(PlacedMesh(mesh, matrix));
+        if (!budget.Allows)
+        {
+            budget.HoldBack();
+            waiting = true;
+            return null;
+        }
+
+        Matrix4x4 at = matrix;
+        GpuMesh made = budget.Make(mesh, source => make(PlacedMesh(source, at)))!;
         placed.Meshes.Add((mesh, made));
         mesh.LetGoOfData(); // only the placed copy is drawn from now on
         return made;

@@ -13,6 +13,18 @@ internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
         return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed);
     }
 
+    /// <summary>Compiles every variant not yet compiled, so that none is compiled in the middle of a later frame.</summary>
+    public void WarmUp()
+    {
+        foreach (bool skinned in (bool[])[false, true])
+        {
+            for (int coverage = 0; coverage < Coverages; coverage++)
+            {
+                foreach (bool shadowed in (bool[])[false, true]) For(skinned, (Coverage)coverage, shadowed);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (SurfaceProgram? variant in variants) variant?.Dispose();

@@ -10,6 +10,12 @@ public sealed record SceneDefinition(string Name, Action<Scene> Build)
     public IReadOnlyList<Action> Preparation { get; init; } = [];
 
     /// <summary>
+    /// How much of <see cref="Preparation"/> is done, 0..1, read on the main thread while the jobs run, so that a loading
+    /// bar moves with the work instead of jumping once per job. Without it each job counts once it has ended.
+    /// </summary>
+    public Func<float>? PreparedShare { get; init; }
+
+    /// <summary>
     /// Slow work worth doing before the scene is asked for, while the first scenes show: jobs like those of
     /// <see cref="Preparation"/>, started with the world when its setup says how to run them beside the frames, and
     /// never waited for.

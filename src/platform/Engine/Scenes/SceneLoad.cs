@@ -7,19 +7,25 @@ public sealed class SceneLoad
     public const float PreparedProgress = 0.9f;
 
     private readonly Task[] jobs;
+    private readonly Func<float>? preparedShare;
 
-    internal SceneLoad(int index, bool beside, bool inBackground, Task[] jobs) =>
-        (Index, Beside, InBackground, this.jobs) = (index, beside, inBackground, jobs);
+    internal SceneLoad(int index, bool beside, bool inBackground, Task[] jobs, Func<float>? preparedShare = null) =>
+        (Index, Beside, InBackground, this.jobs, this.preparedShare) = (index, beside, inBackground, jobs, preparedShare);
 
     /// <summary>While true the prepared scene is not shown.</summary>
     public bool HeldBack { get; set; }
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>The share of the preparation that is finished, up to <see cref="PreparedProgress"/>; 1 once the scene is shown.</summary>
+    /// <summary>
+    /// The share of the preparation that is finished, up to <see cref="PreparedProgress"/>, as the scene's jobs tell it
+    /// (<see cref="SceneDefinition.PreparedShare"/>) or else as a count of the jobs that have ended; 1 once the scene is shown.
+    /// </summary>
     public float Progress => IsDone ? 1f
         : IsPrepared ? PreparedProgress
-        : PreparedProgress * jobs.Count(static job => job.IsCompleted) / jobs.Length;
+        : PreparedProgress * MathF.Max(EndedShare, preparedShare is null ? 0f : Scalar.Clamp01(preparedShare()));
+
+    private float EndedShare => (float)jobs.Count(static job => job.IsCompleted) / jobs.Length;
 
     internal int Index { get; }
     internal bool Beside { get; }

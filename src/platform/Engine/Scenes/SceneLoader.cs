@@ -44,8 +44,14 @@ public sealed class SceneLoader
 
     public SceneLoad? LoadInBackground(string name, bool beside = false) => Begin(IndexOf(name), name, beside, inBackground: true);
 
+    /// <summary>
+    /// The priority of the threads that prepare scenes while frames go on, as long as they work for a load. Whether the
+    /// system heeds it is up to the system.
+    /// </summary>
+    public ThreadPriority BackgroundPriority { get; set; } = ThreadPriority.Normal;
+
     /// <summary>Gets a scene's slow work under way ahead of time, so that loading it later is quick.</summary>
-    public Task[] Prepare(int index) => [.. Definitions[index].Preparation.Select(world.Setup.Background)];
+    public Task[] Prepare(int index) => [.. Definitions[index].Preparation.Select(job => world.Setup.Background(AtPriority(job)))];
 
     public void Unload(Scene scene) => unloading.Add(scene);
 
@@ -86,9 +92,36 @@ public sealed class SceneLoader
             return null;
         }
 
-        var load = new SceneLoad(index, beside, inBackground, Prepare(index));
+        var load = new SceneLoad(index, beside, inBackground, Prepare(index), Definitions[index].PreparedShare);
         loading.Add(load);
         return load;
+    }
+
+    /// <summary>A job that runs at the background priority on any thread but the one that asked for it.</summary>
+    private Action AtPriority(Action job)
+    {
+        Thread asking = Thread.CurrentThread;
+        ThreadPriority priority = BackgroundPriority;
+        return () =>
+        {
+            Thread running = Thread.CurrentThread;
+            if (running == asking || running.Priority == priority)
+            {
+                job();
+                return;
+            }
+
+            ThreadPriority before = running.Priority;
+            running.Priority = priority;
+            try
+            {
+                job();
+            }
+            finally
+            {
+                running.Priority = before;
+            }
+        };
     }
 
     private void Show(SceneLoad load)
