@@ -5,11 +5,11 @@ namespace RodaAlta.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public sealed class OverlayPictureTests
 {
-    /// <summary>A quad over a rectangle of the window, in pixels from the bottom left.</summary>
+    /// <summary>A quad over a rectangle of the window, in pixels from the bottom left, its tint premultiplied as the interface writes it.</summary>
     private static void AddRectangle(Overlay overlay, float x, float y, float width, float height, Colour tint,
         PixelArea? clip = null)
     {
-        uint packed = tint.Packed;
+        uint packed = (tint * tint.A).Packed;
         overlay.AddQuad(null, clip,
             new OverlayVertex(new Vector2(x, y), Vector2.Zero, packed),
             new OverlayVertex(new Vector2(x, y + height), Vector2.Zero, packed),

@@ -89,6 +89,8 @@ public sealed unsafe class WindowInputTests
         { "1 up", KeyEvent(SDL_Scancode.SDL_SCANCODE_1, false), InputEvent.ForKey(Key.Digit1, false) },
         { "0 down", KeyEvent(SDL_Scancode.SDL_SCANCODE_0, true), InputEvent.ForKey(Key.Digit0, true) },
         { "left shift down", KeyEvent(SDL_Scancode.SDL_SCANCODE_LSHIFT, true), InputEvent.ForKey(Key.LeftShift, true) },
+        { "right control down", KeyEvent(SDL_Scancode.SDL_SCANCODE_RCTRL, true), InputEvent.ForKey(Key.RightControl, true) },
+        { "backspace repeating", KeyEvent(SDL_Scancode.SDL_SCANCODE_BACKSPACE, true, repeat: true), new(InputKind.KeyRepeat) { Key = Key.Backspace } },
         { "a key the game has no name for", KeyEvent(SDL_Scancode.SDL_SCANCODE_F5, true), null },
         { "the wheel away", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL), Scrolled(1f) },
         { "the wheel flipped", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED), Scrolled(-1f) },

@@ -75,6 +75,69 @@ public static class Controls
         return toggle;
     }
 
+    /// <summary>A one-line text field in the theme: a dark rounded box whose edge takes the accent while it is focused.</summary>
+    public static TextField TextField(SceneObject parent, string name, Vector2 anchor, Vector2 position, float width,
+        string placeholder = "", int limit = 0) =>
+        parent.AddChild(name).Add(new TextField
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = new Vector2(width, RowHeight),
+            Placeholder = placeholder,
+            Limit = limit,
+            FontSize = Theme.Body,
+            Padding = 14f,
+            Colour = Theme.Ink with { A = 0.85f },
+            CornerRadius = 10f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Edge,
+            FocusColour = Theme.Accent,
+            TextColour = Theme.Paper,
+            PlaceholderColour = Theme.Paper with { A = 0.45f },
+            SelectionColour = Theme.Accent with { A = 0.4f },
+            CaretColour = Theme.Accent,
+        });
+
+    /// <summary>
+    /// A list that scrolls, in the theme, with a thin light bar on its right while its rows overflow. Rows go on with
+    /// <see cref="ListRow"/>, top to bottom.
+    /// </summary>
+    public static ScrollView ScrollList(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var list = new ScrollView { Anchor = anchor, Size = size };
+        ((Widget)list).Position = position; // the view's own Position is how far it is scrolled
+        parent.AddChild(name).Add(list);
+        list.Content = list.SceneObject.AddChild("Conteudo").Add(new Image { Colour = Colour.Clear, Size = Vector2.Zero, TakesPointers = false });
+        list.Bar = list.SceneObject.AddChild("Barra").Add(new Scrollbar
+        {
+            ThumbColour = Theme.Paper with { A = 0.35f },
+            HoverColour = Theme.Paper with { A = 0.6f },
+            TrackColour = Theme.Paper with { A = 0.06f },
+        });
+        return list;
+    }
+
+    /// <summary>
+    /// A new row at the bottom of a list made by <see cref="ScrollList"/>, as wide as the list less room for its bar; the
+    /// list grows to hold it. What the row shows goes beneath the returned image, which is clear.
+    /// </summary>
+    public static Image ListRow(ScrollView list, string name, float height, float gap = 6f)
+    {
+        Widget content = list.Content ?? throw new InvalidOperationException($"The list {list.SceneObject.Name} has no content.");
+        float top = content.Size.Y > 0f ? content.Size.Y + gap : 0f;
+        Image row = content.SceneObject.AddChild(name).Add(new Image
+        {
+            AnchorMin = Anchors.TopLeft,
+            AnchorMax = Anchors.TopRight,
+            Pivot = Anchors.TopLeft,
+            Position = new Vector2(0f, -top),
+            Size = new Vector2(-16f, height), // clear of the bar
+            Colour = Colour.Clear,
+        });
+        content.Size = content.Size with { Y = top + height };
+        return row;
+    }
+
     /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it.</summary>
     private static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
         Key[] keys, Action<SceneObject> fill)

@@ -139,8 +139,8 @@ internal static class BicycleParts
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
         WheelLook front = canvas.Look.FrontWheel, rear = canvas.Look.RearWheel;
-        WheelParts.Add(canvas.FrontRim, front, g.FrontAxle, 0.09f, detail);
-        WheelParts.Add(canvas.RearWheel, rear, Vector3.Zero, 0.12f, detail);
+        WheelParts.Add(canvas, canvas.FrontRim, front, g.FrontAxle, 0.09f);
+        WheelParts.Add(canvas, canvas.RearWheel, rear, Vector3.Zero, 0.12f);
         WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius, 10, Vector3.Zero, ChainX + 0.008f, detail);
         WheelParts.AddSprocket(canvas.RearWheel, CassetteRadius * 0.8f, 8, Vector3.Zero, ChainX - 0.002f, detail);
 

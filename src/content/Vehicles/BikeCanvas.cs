@@ -45,13 +45,28 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
     /// <summary>The glowing lamps of an escort bike's mast.</summary>
     public MeshBuilder Beacons { get; } = new(Slot.Count);
 
+    /// <summary>
+    /// The spokes of each spinning wheel, and the see-through disc that stands in for them once the wheel spins fast,
+    /// kept apart from the rest of the wheel so that one can fade into the other.
+    /// </summary>
+    public MeshBuilder RearSpokes { get; } = new(Slot.Count);
+    public MeshBuilder RearBlur { get; } = new(Slot.Count);
+    public MeshBuilder FrontSpokes { get; } = new(Slot.Count);
+    public MeshBuilder FrontBlur { get; } = new(Slot.Count);
+    public MeshBuilder SecondFrontSpokes { get; } = new(Slot.Count);
+    public MeshBuilder SecondFrontBlur { get; } = new(Slot.Count);
+
+    /// <summary>The spokes and the blur disc that spin with one of <see cref="Spinning"/>.</summary>
+    public (MeshBuilder Spokes, MeshBuilder Blur) SpokesOf(MeshBuilder spinning) =>
+        spinning == RearWheel ? (RearSpokes, RearBlur)
+        : spinning == FrontRim ? (FrontSpokes, FrontBlur)
+        : spinning == SecondFrontRim ? (SecondFrontSpokes, SecondFrontBlur)
+        : throw new ArgumentException("Spokes belong to a spinning part.", nameof(spinning));
+
     /// <summary>The builders of parts that keep still against the frame or the fork, and so shade one another.</summary>
     public IEnumerable<MeshBuilder> Still =>
         [Chassis, Swingarm, Handles, FrontWheel, SecondFrontWheel, Handlebar, ThrottleGrip, Headlamp, Mirrors, Exhaust, TailLamp, Tail, Beacons];
 
-    /// <summary>The builders of parts that spin, each shading only itself.</summary>
+    /// <summary>The builders of parts that spin, each shading only itself and its spokes.</summary>
     public IEnumerable<MeshBuilder> Spinning => [RearWheel, FrontRim, SecondFrontRim];
-
-    /// <summary>The builders of parts that move against the frame, each shading only itself.</summary>
-    public IEnumerable<MeshBuilder> ShadedAlone => [.. Spinning, Spring];
 }

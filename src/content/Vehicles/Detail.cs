@@ -15,6 +15,17 @@ namespace RodaAlta.Content.Vehicles;
 /// small things are left out.</param>
 internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool Fine, bool WholeWheels = true)
 {
+    /// <summary>Whether sprockets and chainrings are cut with their teeth, which only read close up.</summary>
+    public bool Teeth { get; init; }
+
+    /// <summary>
+    /// Metres: no piece is drawn thinner than this, a pixel across at the distance the detail is for; a long one is
+    /// thickened to it, one shorter than <see cref="Shortest"/> left out. None for details seen from nearer.
+    /// </summary>
+    public float Thinnest { get; init; }
+
+    public float Shortest { get; init; }
+
     /// <summary>Rays a still part's vertices send out to find what shades them: fewer from farther, where the shade blurs.</summary>
     public int ShadeRays { get; init; } = 12;
 
@@ -50,7 +61,7 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         ? Outlines.RoundedRectangle(width, height, radius, cornerSteps)
         : [new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f), new(-width / 2f, -height / 2f)];
 
-    public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true) { ShadeRays = 32 };
+    public static Detail Close { get; } = new(Round: 16, Small: 5, Profile: 4, Bend: 3, Fine: true) { ShadeRays = 32, Teeth = true };
 
     /// <summary>
     /// From the chase camera's few metres: every part still there, springs coiled and silencer round, on fewer segments.
@@ -61,5 +72,9 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
     public static Detail Middle { get; } = new(Round: 12, Small: 4, Profile: 2, Bend: 1, Fine: false);
 
     /// <summary>Beyond about 40 m, where a wheel covers a few dozen pixels.</summary>
-    public static Detail Distant { get; } = new(Round: 8, Small: 3, Profile: 2, Bend: 1, Fine: false, WholeWheels: false);
+    public static Detail Distant { get; } = new(Round: 8, Small: 3, Profile: 2, Bend: 1, Fine: false, WholeWheels: false)
+    {
+        Thinnest = 0.05f, // a pixel of a 720-line picture is 6.4 cm across at 40 m, of a 1080-line one 4.3 cm
+        Shortest = 0.15f,
+    };
 }

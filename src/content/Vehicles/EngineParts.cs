@@ -13,6 +13,16 @@ internal static class EngineParts
         EngineLook engine = canvas.Look.Engine;
         Detail detail = canvas.Detail;
         MeshBuilder chassis = canvas.Chassis;
+        if (engine.Cylinders > 1) AddWideCrankcase(chassis, places, engine, detail);
+        else AddSingleCrankcase(chassis, places, engine, detail);
+
+        AddBarrels(chassis, places.CylinderBase, places.CylinderAxis, engine, detail);
+        if (detail.Fine) AddCarburettor(chassis, places, engine, detail);
+    }
+
+    /// <summary>A single's crankcase, long and narrow, with the clutch on the right and the generator on the left.</summary>
+    private static void AddSingleCrankcase(MeshBuilder chassis, ChassisPlaces places, EngineLook engine, Detail detail)
+    {
         Vector3 crank = places.Crank;
         float length = engine.CrankcaseLength, width = engine.CrankcaseWidth;
 
@@ -33,9 +43,53 @@ internal static class EngineParts
         chassis.Add(Pieces.AcrossBike(dome).Transformed(Matrix4x4.CreateScale(0.8f, 0.85f, 0.85f)).MirroredX().Moved(crank + new Vector3(-width / 2f + 0.004f, 0.01f, -0.03f)), Slot.Aluminium);
         Vector2[] sprocketCover = [new(places.FrontSprocket.Z - 0.06f, places.FrontSprocket.Y - 0.05f), new(places.FrontSprocket.Z + 0.06f, places.FrontSprocket.Y - 0.06f), new(places.FrontSprocket.Z + 0.07f, places.FrontSprocket.Y + 0.06f), new(places.FrontSprocket.Z - 0.05f, places.FrontSprocket.Y + 0.05f)];
         if (detail.Fine) chassis.Add(detail.Plate(sprocketCover, 0.025f, -width / 2f - 0.01f, 0.008f, 2), Slot.DarkMetal);
+    }
 
-        AddBarrels(chassis, places.CylinderBase, places.CylinderAxis, engine, detail);
-        if (detail.Fine) AddCarburettor(chassis, places, engine, detail);
+    /// <summary>
+    /// An inline four's crankcase: a short, wide case round the crank that runs across the frame under the whole block,
+    /// the generator's cover on its left end and a small cover on its right; a narrower gearbox behind it, the clutch
+    /// cover on its right; an oil pan underneath.
+    /// </summary>
+    private static void AddWideCrankcase(MeshBuilder chassis, ChassisPlaces places, EngineLook engine, Detail detail)
+    {
+        Vector3 crank = places.Crank;
+        float length = engine.CrankcaseLength;
+        float across = engine.BoreWidth + (engine.Cylinders - 1) * engine.BoreWidth * 1.05f;
+        float caseWidth = across + 0.03f, gearboxWidth = MathF.Min(caseWidth * 0.68f, engine.CrankcaseWidth * 0.6f);
+        float front = crank.Z + length * 0.45f, back = crank.Z - length * 0.5f;
+        float top = places.CylinderBase.Y + 0.01f, bottom = crank.Y - 0.1f;
+
+        // Round the crank from the side: its nose curves under the front cylinders' base, its back drops to the gearbox.
+        Vector2[] crankSide =
+        [
+            new(crank.Z - 0.09f, top), new(crank.Z - 0.11f, crank.Y - 0.02f), new(crank.Z - 0.07f, bottom), new(front - 0.06f, bottom),
+            new(front, crank.Y - 0.045f), new(front, crank.Y + 0.03f), new(front - 0.045f, top - 0.015f), new(front - 0.08f, top),
+        ];
+        chassis.Add(detail.Plate(crankSide, caseWidth, 0f, 0.02f, 2), Slot.DarkMetal);
+
+        Vector2[] gearboxSide =
+        [
+            new(back, crank.Y + 0.06f), new(back, bottom + 0.03f), new(back + 0.03f, bottom + 0.01f), new(crank.Z - 0.05f, bottom + 0.01f),
+            new(crank.Z - 0.05f, top - 0.02f),
+        ];
+        chassis.Add(detail.Plate(gearboxSide, gearboxWidth, 0f, 0.015f, 2), Slot.DarkMetal);
+
+        // The oil pan, finned close up, under the crank's case.
+        Vector3 pan = new(0f, bottom - 0.02f, crank.Z + 0.01f);
+        chassis.Add(detail.Box(new Vector3(gearboxWidth * 1.1f, 0.045f, front - crank.Z + 0.06f), 0.012f).Moved(pan), Slot.Aluminium);
+
+        // The generator on the crank's left end, a round cover on its right, the clutch behind it on the gearbox's right.
+        Shape Dome(float radius, float depth)
+        {
+            if (!detail.Fine) return Shapes.Cylinder(radius, depth, detail.Round * 3 / 4);
+
+            return Shapes.Lathe([new(0f, 0f), new(radius, 0f), new(radius, depth * 0.35f), new(radius * 0.82f, depth), new(0f, depth)], detail.Round * 3 / 4, 35f);
+        }
+
+        chassis.Add(Pieces.AcrossBike(Dome(0.075f, 0.035f)).MirroredX().Moved(crank + new Vector3(-caseWidth / 2f + 0.004f, 0f, 0f)), Slot.Aluminium);
+        chassis.Add(Pieces.AcrossBike(Dome(0.05f, 0.022f)).Moved(crank + new Vector3(caseWidth / 2f - 0.004f, 0f, 0f)), Slot.Aluminium);
+        Vector3 clutch = new(gearboxWidth / 2f - 0.004f, crank.Y - 0.005f, crank.Z - 0.14f);
+        chassis.Add(Pieces.AcrossBike(Dome(0.085f, 0.04f)).Moved(clutch), Slot.Aluminium);
     }
 
     /// <summary>

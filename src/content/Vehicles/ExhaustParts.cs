@@ -24,28 +24,29 @@ internal static class ExhaustParts
 
         if (route == ExhaustRoute.FourIntoOne)
         {
-            // Four headers curl down in front of the crankcase and gather under it; one pipe runs on to the silencer.
+            // Four headers drop from the ports in front of the crankcase's nose, turn back under it and gather beneath the
+            // gearbox; one pipe runs on to the silencer.
             low = g.Above(0.13f);
-            float spread = canvas.Look.Engine.BoreWidth * 1.05f;
-            Vector3 collector = new(0.06f, low, places.Crank.Z - 0.08f);
-            for (int c = 0; c < canvas.Look.Engine.Cylinders; c++)
+            EngineLook engine = canvas.Look.Engine;
+            float spread = engine.BoreWidth * 1.05f;
+            float caseFront = places.Crank.Z + engine.CrankcaseLength * 0.45f;
+            Vector3 collector = new(0.06f, low, places.Crank.Z - 0.06f);
+            for (int c = 0; c < engine.Cylinders; c++)
             {
-                float x = (c - (canvas.Look.Engine.Cylinders - 1) / 2f) * spread;
+                float x = (c - (engine.Cylinders - 1) / 2f) * spread;
                 Vector3 cylinderPort = places.ExhaustPort with { X = x };
+                Vector3 nose = new(x * 0.9f, places.Crank.Y - 0.02f, caseFront + 0.05f), under = new(x * 0.55f + 0.02f, low + 0.03f, caseFront - 0.04f);
                 Vector3[] pipe = detail.Fine
-                    ?
-                    [
-                        cylinderPort, cylinderPort + new Vector3(0f, -0.05f, 0.05f), new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f),
-                        new(x * 0.35f + 0.03f, low + 0.01f, cylinderPort.Z - 0.08f), collector + new Vector3(0f, 0f, 0.06f), collector,
-                    ]
-                    : [cylinderPort, new(x * 0.8f, low + 0.12f, cylinderPort.Z + 0.05f), collector];
-                exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, detail.Fine ? 2 : 1), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
+                    ? [cylinderPort, cylinderPort + new Vector3(0f, -0.04f, 0.045f), nose, under, new(x * 0.25f + 0.04f, low + 0.005f, collector.Z + 0.08f), collector]
+                    : [cylinderPort, nose, under, collector];
+                exhaust.Add(Shapes.Tube(Paths.Rounded(pipe, 0.05f, Math.Max(detail.Bend - 1, 1)), HeaderRadius * 0.85f, detail.Small), Slot.Chrome);
             }
 
-            exhaust.Add(Pieces.Rod(collector - new Vector3(0f, 0f, -0.01f), collector + new Vector3(0f, 0f, -0.09f), HeaderRadius * 1.5f, detail.Small), Slot.DarkMetal);
+            Vector3 collectorEnd = collector + new Vector3(0f, 0f, -0.09f);
+            exhaust.Add(Pieces.Rod(collector + new Vector3(0f, 0f, 0.01f), collectorEnd, HeaderRadius * 1.5f, detail.Small), Slot.DarkMetal);
             silencerStart = new Vector3(0.17f, g.Above(0.33f), g.SwingarmPivot.Z - 0.1f);
             silencerEnd = silencerStart + new Vector3(0.02f, 0.2f, -SilencerLength);
-            header = [collector + new Vector3(0f, 0f, -0.09f), new(0.13f, low + 0.02f, g.SwingarmPivot.Z + 0.06f), silencerStart + new Vector3(-0.01f, -0.04f, 0.07f), silencerStart];
+            header = [collectorEnd, new(0.12f, low + 0.015f, collectorEnd.Z - 0.03f), silencerStart + new Vector3(-0.01f, -0.04f, 0.07f), silencerStart];
         }
         else if (route == ExhaustRoute.Low)
         {

@@ -50,10 +50,10 @@ internal static class FairingParts
         Vector3 dash = lamp + new Vector3(0f, 0.18f, -0.23f);
         canvas.Chassis.Add(detail.Box(new Vector3(0.2f, 0.09f, 0.05f), 0.015f).Turned(Rotations.About(Axes.Right, -55f)).Moved(dash), Slot.Plastic);
 
-        // The radiator below the nose, before the engine.
+        // The radiator below the nose, before the engine and, on a four, before the headers that drop in front of it.
         Vector3 crank = places.Crank;
         float engineFront = crank.Z + canvas.Look.Engine.CrankcaseLength * 0.45f;
-        Vector3 radiator = new(0f, crank.Y + 0.24f, engineFront + 0.05f);
+        Vector3 radiator = new(0f, crank.Y + 0.24f, engineFront + (canvas.Look.Engine.Cylinders > 1 ? 0.12f : 0.05f));
         canvas.Chassis.Add(detail.Box(new Vector3(0.34f, 0.26f, 0.045f), 0.008f).Turned(Rotations.About(Axes.Right, -12f)).Moved(radiator), Slot.DarkMetal);
 
         foreach (float side in new[] { -1f, 1f })

@@ -66,7 +66,7 @@ internal static class FrontEndParts
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
         WheelLook wheel = canvas.Look.FrontWheel;
-        WheelParts.Add(canvas.FrontRim, wheel, g.FrontAxle, FrontHubWidth, detail);
+        WheelParts.Add(canvas, canvas.FrontRim, wheel, g.FrontAxle, FrontHubWidth);
         if (wheel.DiscRadius > 0f)
         {
             foreach (float side in canvas.Look.FrontDiscs > 1 ? [-1f, 1f] : (float[])[-1f])

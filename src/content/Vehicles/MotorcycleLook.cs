@@ -350,7 +350,7 @@ public sealed record MotorcycleLook
         TankTop = 1.02f,
         HeadlampRadius = 0.075f,
         HeadlampHeight = 0.83f,
-        Engine = new(4, 28f, 0.085f, 8, 0.5f, 0.44f),
+        Engine = new(4, 28f, 0.085f, 8, 0.36f, 0.44f),
         Exhaust = ExhaustRoute.FourIntoOne,
         Suspension = RearSuspension.MonoShock,
         RearBrake = RearBrake.Disc,

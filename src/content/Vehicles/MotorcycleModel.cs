@@ -58,14 +58,31 @@ public static class MotorcycleModel
             return parent.AddChild(child);
         }
 
-        void Show(SceneObject target, string part)
+        Model? Show(SceneObject target, string part, Material[]? own = null)
         {
-            if (!meshes.Parts.TryGetValue(part, out var mesh)) return;
+            if (!meshes.Parts.TryGetValue(part, out var mesh)) return null;
 
-            target.Add(new Model(mesh.Close, materials)
+            // A part that the coarse version leaves out, as it does spokes, is not drawn from that far.
+            bool fromAfar = mesh.Distant.TriangleCount > 0;
+            return target.Add(new Model(mesh.Close, own ?? materials)
             {
-                DistantMeshes = [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)],
+                DistantMeshes = fromAfar
+                    ? [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)]
+                    : [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle)],
+                DrawDistance = fromAfar ? float.PositiveInfinity : DistantFrom,
             });
+        }
+
+        // A wheel's spokes and the disc they blur into hang from its spinning part, each with materials of its own, which
+        // the blur swaps and fades without touching the rest of the bike.
+        void Spokes(SceneObject spinning, string wheel, WheelLook look)
+        {
+            Vector3 hub = inBike[spinning].Position;
+            Model? sharp = Show(Part(spinning, "Spokes", hub), wheel + "Spokes", [.. materials]);
+            Model? disc = Show(Part(spinning, "SpinBlur", hub), wheel + "Blur", [.. materials]);
+            if (sharp is null || disc is null) return;
+
+            spinning.Add(new SpinBlur { spokes = sharp, disc = disc, slot = WheelParts.SpokeSlot(look), cover = WheelParts.SpokeCover(look) });
         }
 
         Show(Part(root, "Chassis", Vector3.Zero), "Chassis");
@@ -73,6 +90,7 @@ public static class MotorcycleModel
         Show(swingarm, "Swingarm");
         SceneObject rearWheel = Part(root, "RearWheel", Vector3.Zero);
         Show(rearWheel, "RearWheel");
+        Spokes(rearWheel, "Rear", look.RearWheel);
 
         // The shocks hang from their top mount, turned so that their length runs along y, which the suspension squashes.
         SceneObject? spring = null;
@@ -96,6 +114,7 @@ public static class MotorcycleModel
         SceneObject frontWheel = Part(slider ?? root, "FrontWheel", geometry.RightFrontHub);
         SceneObject frontRim = Part(frontWheel, "FrontRim", geometry.RightFrontHub);
         Show(frontRim, "FrontRim");
+        Spokes(frontRim, "Front", look.FrontWheel);
         Show(frontWheel, "FrontWheel");
         SceneObject? secondWheel = null, secondRim = null;
         if (geometry.IsQuad)
@@ -103,6 +122,7 @@ public static class MotorcycleModel
             secondWheel = Part(root, "SecondFrontWheel", geometry.LeftFrontHub);
             secondRim = Part(secondWheel, "SecondFrontRim", geometry.LeftFrontHub);
             Show(secondRim, "SecondFrontRim");
+            Spokes(secondRim, "SecondFront", look.FrontWheel);
             Show(secondWheel, "SecondFrontWheel");
         }
 
@@ -177,11 +197,14 @@ public static class MotorcycleModel
 
                 Vector3 origin = origins[name];
                 parts[name] = new PartMeshes(builder.ToMesh(origin), Named(chase)[name].ToMesh(origin), Named(middle)[name].ToMesh(origin),
-                    Merged(Named(distant)[name].ToMesh(origin)));
+                    Merged(FarSilhouette.Hold(Named(distant)[name].ToMesh(origin), Detail.Distant.Thinnest, Detail.Distant.Shortest, Glows)));
             }
 
             return new BuiltMeshes(parts, silencer);
         }
+
+        /// <summary>The lamps' slots, which show from afar however small.</summary>
+        private static bool Glows(int slot) => slot is Slot.Headlamp or Slot.TailLamp or Slot.SirenRed or Slot.SirenBlue;
 
         /// <summary>
         /// The distant mesh with the slots that look alike from afar drawn as one: bright metals as aluminium, and rubber,
@@ -245,7 +268,13 @@ public static class MotorcycleModel
             // Still parts shade one another and stand on the ground; spinning ones shade only themselves, or the shade would turn with them.
             var settings = FrameShade with { Rays = detail.ShadeRays, Ground = geometry.Ground };
             Occlusion.Bake([.. canvas.Still.Where(b => b.TriangleCount > 0).Select(builder => new OcclusionPart(builder, Matrix4x4.Identity))], settings);
-            foreach (MeshBuilder alone in canvas.ShadedAlone.Where(b => b.TriangleCount > 0)) Occlusion.Bake(alone, WheelShade);
+            foreach (MeshBuilder spinning in canvas.Spinning.Where(b => b.TriangleCount > 0))
+            {
+                MeshBuilder spokes = canvas.SpokesOf(spinning).Spokes;
+                Occlusion.Bake([new OcclusionPart(spinning, Matrix4x4.Identity), new OcclusionPart(spokes, Matrix4x4.Identity)], WheelShade);
+            }
+
+            if (canvas.Spring.TriangleCount > 0) Occlusion.Bake(canvas.Spring, WheelShade);
             return (canvas, silencer);
         }
 
@@ -268,6 +297,12 @@ public static class MotorcycleModel
             ["TailLamp"] = canvas.TailLamp,
             ["Tail"] = canvas.Tail,
             ["Beacons"] = canvas.Beacons,
+            ["RearSpokes"] = canvas.RearSpokes,
+            ["RearBlur"] = canvas.RearBlur,
+            ["FrontSpokes"] = canvas.FrontSpokes,
+            ["FrontBlur"] = canvas.FrontBlur,
+            ["SecondFrontSpokes"] = canvas.SecondFrontSpokes,
+            ["SecondFrontBlur"] = canvas.SecondFrontBlur,
         };
 
         private static Dictionary<string, Vector3> Origins(MotorcycleGeometry geometry, Vector3 silencer)
@@ -293,6 +328,12 @@ public static class MotorcycleModel
                 ["TailLamp"] = chassis.TailLamp,
                 ["Tail"] = chassis.Tail,
                 ["Beacons"] = chassis.Tail,
+                ["RearSpokes"] = Vector3.Zero,
+                ["RearBlur"] = Vector3.Zero,
+                ["FrontSpokes"] = geometry.RightFrontHub,
+                ["FrontBlur"] = geometry.RightFrontHub,
+                ["SecondFrontSpokes"] = geometry.LeftFrontHub,
+                ["SecondFrontBlur"] = geometry.LeftFrontHub,
             };
         }
     }

@@ -77,7 +77,7 @@ internal static class QuadParts
         foreach (var (hub, spinning, still) in new[] { (g.RightFrontHub, canvas.FrontRim, canvas.FrontWheel), (g.LeftFrontHub, canvas.SecondFrontRim, canvas.SecondFrontWheel) })
         {
             float side = MathF.Sign(hub.X);
-            WheelParts.Add(spinning, wheel, hub, FrontHubWidth, detail);
+            WheelParts.Add(canvas, spinning, wheel, hub, FrontHubWidth);
             float inner = -side * (FrontHubWidth / 2f + 0.01f);
             if (wheel.DiscRadius > 0f)
             {
@@ -111,7 +111,7 @@ internal static class QuadParts
         WheelLook wheel = canvas.Look.RearWheel;
         float half = canvas.Look.Track / 2f;
         float hubWidth = wheel.TyreWidth * 0.7f;
-        foreach (float side in new[] { -1f, 1f }) WheelParts.Add(canvas.RearWheel, wheel, new Vector3(side * half, 0f, 0f), hubWidth, detail);
+        foreach (float side in new[] { -1f, 1f }) WheelParts.Add(canvas, canvas.RearWheel, wheel, new Vector3(side * half, 0f, 0f), hubWidth);
         canvas.RearWheel.Add(Pieces.AcrossBike(Shapes.Cylinder(0.022f, 2f * half, detail.Small)).Moved(new Vector3(-half, 0f, 0f)), Slot.DarkMetal);
         const float sprocketX = -0.12f, discX = 0.12f;
         WheelParts.AddSprocket(canvas.RearWheel, 0.09f, 12, Vector3.Zero, sprocketX, detail);

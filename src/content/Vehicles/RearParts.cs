@@ -34,7 +34,7 @@ internal static class RearParts
     {
         Detail detail = canvas.Detail;
         WheelLook wheel = canvas.Look.RearWheel;
-        WheelParts.Add(canvas.RearWheel, wheel, Vector3.Zero, HubWidth, detail);
+        WheelParts.Add(canvas, canvas.RearWheel, wheel, Vector3.Zero, HubWidth);
         WheelParts.AddSprocket(canvas.RearWheel, RearSprocketRadius, 10, Vector3.Zero, places.ChainX, detail);
 
         if (canvas.Look.RearBrake == RearBrake.Disc)

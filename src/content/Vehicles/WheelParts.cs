@@ -8,11 +8,18 @@ internal static class WheelParts
     private const float TreadBlocksRound = 36f;
     private const float HubRadius = 0.045f;
     private const float AxleRadius = 0.011f;
+    private const float CastSpokeWidthAtHub = 0.034f, CastSpokeWidthAtRim = 0.022f, CastSpokeDepthAtHub = 0.026f;
+    private const float WireRadius = 0.0019f;
+    private const int BlurSegments = 8; // its corners hide under the rim and the hub
 
-    /// <summary>Adds a whole wheel about an axle.</summary>
+    /// <summary>
+    /// Adds a whole wheel about an axle: tyre, rim and hub to the spinning part, its spokes and the disc that blurs them to
+    /// the spinning part's own builders for them.
+    /// </summary>
     /// <param name="hubWidth">Between the hub's faces across the bike.</param>
-    public static void Add(MeshBuilder spinning, WheelLook wheel, Vector3 axle, float hubWidth, Detail detail)
+    public static void Add(BikeCanvas canvas, MeshBuilder spinning, WheelLook wheel, Vector3 axle, float hubWidth)
     {
+        Detail detail = canvas.Detail;
         spinning.Add(Tyre(wheel, detail).Moved(axle), Slot.Rubber);
         if (!detail.WholeWheels)
         {
@@ -22,21 +29,40 @@ internal static class WheelParts
             return;
         }
 
+        var (spokes, blur) = canvas.SpokesOf(spinning);
+        int spokeSlot = SpokeSlot(wheel);
         switch (wheel.Style)
         {
             case WheelStyle.Cast:
                 spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Wheel);
-                spinning.Add(CastSpokes(wheel, detail).Moved(axle), Slot.Wheel);
+                spokes.Add(CastSpokes(wheel, detail).Moved(axle), spokeSlot);
                 spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Wheel);
                 break;
             case WheelStyle.Wire:
                 spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Chrome);
                 spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Aluminium);
-                spinning.Add(WireSpokes(wheel, hubWidth).Moved(axle), Slot.Chrome);
+                spokes.Add(WireSpokes(wheel, hubWidth).Moved(axle), spokeSlot);
                 break;
         }
 
+        blur.Add(SpinningDisc(wheel, hubWidth).Moved(axle), spokeSlot);
         spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(AxleRadius * 1.6f, hubWidth + 0.05f, detail.Small)).Moved(axle - new Vector3(hubWidth / 2f + 0.025f, 0f, 0f)), Slot.Chrome);
+    }
+
+    /// <summary>The material slot a wheel's spokes, and the disc that blurs them, are drawn with.</summary>
+    public static int SpokeSlot(WheelLook wheel) => wheel.Style == WheelStyle.Cast ? Slot.Wheel : Slot.Chrome;
+
+    /// <summary>
+    /// The share of the ring between hub and rim that the spokes cover, seen from the side: how opaque the disc that stands
+    /// in for them is once they spin too fast to follow, as a camera's shutter would smear them. Wires, far thinner than a
+    /// pixel at most distances, are given a little more, or their blur would vanish.
+    /// </summary>
+    public static float SpokeCover(WheelLook wheel)
+    {
+        float from = HubRadius, to = SpokesEnd(wheel);
+        float width = wheel.Style == WheelStyle.Cast ? (CastSpokeWidthAtHub + CastSpokeWidthAtRim) / 2f : 2f * WireRadius * 2.5f;
+        float cover = wheel.Spokes * width / (MathF.PI * (from + to));
+        return Math.Clamp(cover * 1.4f, 0.2f, 0.6f);
     }
 
     /// <summary>A brake disc on one side of the wheel, on a dark carrier to the hub.</summary>
@@ -57,7 +83,9 @@ internal static class WheelParts
         const float thickness = 0.006f;
         if (!detail.Fine) return; // too small to see from afar
 
-        spinning.Add(Pieces.SidePlate(Gear(radius, teeth), thickness, 0f).Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
+        // Beyond arm's length the teeth are a pixel each, and the ring reads as a plain disc.
+        Shape ring = detail.Teeth ? Pieces.SidePlate(Gear(radius, teeth), thickness, 0f) : Pieces.AcrossBike(Shapes.Cylinder(radius - 0.004f, thickness, detail.Round / 2)).Moved(new Vector3(-thickness / 2f, 0f, 0f));
+        spinning.Add(ring.Moved(axle + new Vector3(x, 0f, 0f)), Slot.DarkMetal);
         spinning.Add(Pieces.AcrossBike(Shapes.Cylinder(radius * 0.55f, thickness * 2f, detail.Round / 2)).Moved(axle + new Vector3(x - thickness, 0f, 0f)), Slot.Aluminium);
     }
 
@@ -109,8 +137,8 @@ internal static class WheelParts
     private static Shape CastSpokes(WheelLook wheel, Detail detail)
     {
         var spokes = new List<Shape>();
-        float from = HubRadius * 0.9f, to = wheel.RimRadius - 0.018f;
-        int stations = detail.Fine ? 2 : 1;
+        float from = HubRadius * 0.9f, to = SpokesEnd(wheel);
+        int stations = Math.Max(detail.Bend - 1, 1); // the sweep is lost beyond arm's length
         for (int s = 0; s < wheel.Spokes; s++)
         {
             float angle = MathF.Tau * s / wheel.Spokes;
@@ -122,7 +150,7 @@ internal static class WheelParts
                 float along = Scalar.Mix(from, to, share), turn = angle + bend * (1f - share);
                 var radial = new Vector3(0f, MathF.Cos(turn), MathF.Sin(turn));
                 var tangent = new Vector3(0f, -MathF.Sin(turn), MathF.Cos(turn));
-                float width = Scalar.Mix(0.034f, 0.022f, share), depth = Scalar.Mix(0.026f, 0.016f, share);
+                float width = Scalar.Mix(CastSpokeWidthAtHub, CastSpokeWidthAtRim, share), depth = Scalar.Mix(CastSpokeDepthAtHub, 0.016f, share);
                 path[i] = new Station(radial * along, Axes.Right, tangent, Outlines.Ellipse(depth, width, detail.Small - 1));
             }
 
@@ -147,10 +175,25 @@ internal static class WheelParts
             float rimAngle = angle + twist;
             float rim = wheel.RimRadius - 0.02f;
             var atRim = new Vector3(side * 0.006f, MathF.Cos(rimAngle) * rim, MathF.Sin(rimAngle) * rim);
-            spokes.Add(Pieces.Rod(atHub, atRim, 0.0019f, 3));
+            spokes.Add(Pieces.Rod(atHub, atRim, WireRadius, 3));
         }
 
         return Shape.Join(spokes);
+    }
+
+    /// <summary>Where the spokes meet the rim.</summary>
+    private static float SpokesEnd(WheelLook wheel) => wheel.RimRadius - 0.018f;
+
+    /// <summary>
+    /// What the spokes smear into as they spin: a flat disc out to the rim, a little wider across than the spokes so that
+    /// its faces lie over them while they fade out beneath it. Drawn see-through, it needs few segments: its corners
+    /// reach into the rim, and its middle lies inside the hub, which hides it.
+    /// </summary>
+    private static Shape SpinningDisc(WheelLook wheel, float hubWidth)
+    {
+        float width = wheel.Style == WheelStyle.Cast ? CastSpokeDepthAtHub + 0.006f : hubWidth * 0.84f + 0.006f;
+        float outer = (wheel.RimRadius - 0.02f) / MathF.Cos(MathF.PI / BlurSegments); // the flats' distance, by the cosine of half a segment
+        return Pieces.AcrossBike(Shapes.Cylinder(outer, width, BlurSegments)).Moved(new Vector3(-width / 2f, 0f, 0f));
     }
 
     /// <summary>From afar, a cast wheel's rim, spokes and hub read as one disc, a little narrower than the tyre.</summary>

@@ -89,7 +89,8 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         var (close, chase, middle, distant) = MotorcycleModel.TriangleCounts(look);
         Model[] models = [.. Everything(root).SelectMany(o => o.Components.OfType<Model>())];
         int Draws(Func<Model, Mesh> mesh) => models.Sum(m => mesh(m).Sections.Count(s => s.IndexCount > 0));
-        int closeDraws = Draws(m => m.Mesh), distantDraws = Draws(m => m.DistantMeshes[^1].Mesh);
+        int closeDraws = Draws(m => m.Mesh);
+        int distantDraws = models.Where(m => m.DrawDistance > MotorcycleModel.DistantFrom).Sum(m => m.DistantMeshes[^1].Mesh.Sections.Count(s => s.IndexCount > 0));
         output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {chase} from the chase camera, {middle} across the street, {distant} in {distantDraws} from afar");
         Assert.InRange(close, closeBudget / 2, closeBudget);
         Assert.InRange(chase, close / 2, close * 9 / 10);
@@ -204,7 +205,11 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             foreach (Model model in part.Components.OfType<Model>())
             {
                 Assert.Equal(model.Materials.Length, model.Mesh.Sections.Length);
-                Assert.Equal([MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom], model.DistantMeshes.Select(d => d.From));
+                // Spokes and their blur are left out of the coarse version: they are not drawn from that far at all.
+                bool leftOutFromAfar = model.DrawDistance <= MotorcycleModel.DistantFrom;
+                float[] from = leftOutFromAfar ? [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom] : [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom];
+                Assert.Equal(from, model.DistantMeshes.Select(d => d.From));
+                if (leftOutFromAfar) Assert.Equal(MotorcycleModel.DistantFrom, model.DrawDistance);
                 Mesh nearer = model.Mesh;
                 foreach (DistantMesh standIn in model.DistantMeshes)
                 {
@@ -213,7 +218,7 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
                     nearer = standIn.Mesh;
                 }
 
-                Assert.True(nearer.TriangleCount < model.Mesh.TriangleCount, $"{part.Path} is no cheaper from afar");
+                Assert.True(leftOutFromAfar || nearer.TriangleCount < model.Mesh.TriangleCount, $"{part.Path} is no cheaper from afar");
             }
         }
     }
@@ -236,6 +241,36 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
                     SurfaceChecks.AssertNormalsAgreeWithWinding(positions, normals, mesh.Indices, part.Path);
                     Assert.True(SurfaceChecks.SignedVolume(positions, mesh.Indices) > 0f, $"{part.Path} is inside out");
                     SurfaceChecks.AssertClosed(positions, mesh.Indices, part.Path);
+                }
+            }
+        }
+    }
+
+    /// <summary>Every look the tests build: those above and all the vehicles as the game ships them.</summary>
+    public static TheoryData<string> AllLookNames => [.. Looks.Keys.Concat(Motorcycles.Looks.Select(look => look.Name))];
+
+    /// <summary>
+    /// Beyond 40 m a pixel of a 720-line picture is over 6 cm across. A part much thinner than that (a mirror's stem, a
+    /// brake line, a spoke) falls between pixels in one frame and on one in the next, and shimmers as the camera moves; the
+    /// coarse version leaves such parts out or draws them a pixel thick. Rods of three sides measure a little narrower
+    /// than they are drawn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLookNames))]
+    public void From_afar_no_part_is_thinner_than_a_pixel_there(string name)
+    {
+        const float thinnest = 0.04f; // metres
+        var (root, _) = Build(Named(name));
+        foreach (SceneObject part in Everything(root).Where(HasModel))
+        {
+            foreach (Model model in part.Components.OfType<Model>().Where(m => m.DrawDistance > MotorcycleModel.DistantFrom))
+            {
+                Mesh distant = model.DistantMeshes[^1].Mesh;
+                Vector3 scale = part.Transform.LocalScale;
+                Vector3[] positions = [.. distant.Vertices.Select(v => v.Position * scale)];
+                foreach (var (width, centre) in SurfaceChecks.PieceWidths(positions, distant.Indices))
+                {
+                    Assert.True(width >= thinnest, $"{name}: {part.Path} has a piece {width * 1000f:F0} mm wide about {centre}");
                 }
             }
         }

@@ -75,6 +75,44 @@ internal static class SurfaceChecks
         if (expectedVolume is { } expected) Assert.InRange(volume, expected * (1f - tolerance), expected * (1f + tolerance));
     }
 
+    /// <summary>
+    /// How wide each separate piece of a mesh is, its corners welded by position: its surface over pi times the diagonal
+    /// of its box. A round rod gives its diameter, a three-sided one a little less; a plate or a block far more.
+    /// </summary>
+    public static IEnumerable<(float Width, Vector3 Centre)> PieceWidths(IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles)
+    {
+        int[] point = Weld(positions);
+        int[] parent = [.. Enumerable.Range(0, positions.Count == 0 ? 0 : point.Max() + 1)];
+        int Root(int p)
+        {
+            while (parent[p] != p) p = parent[p] = parent[parent[p]];
+            return p;
+        }
+
+        for (int t = 0; t < triangles.Count; t += 3)
+        {
+            int a = Root(point[triangles[t]]);
+            parent[Root(point[triangles[t + 1]])] = a;
+            parent[Root(point[triangles[t + 2]])] = a;
+        }
+
+        var area = new Dictionary<int, double>();
+        var box = new Dictionary<int, Extent>();
+        for (int t = 0; t < triangles.Count; t += 3)
+        {
+            Vector3 a = positions[triangles[t]], b = positions[triangles[t + 1]], c = positions[triangles[t + 2]];
+            int piece = Root(point[triangles[t]]);
+            area[piece] = area.GetValueOrDefault(piece) + Vector3.Cross(b - a, c - a).Length() / 2.0;
+            box[piece] = box.GetValueOrDefault(piece, Extent.Empty).Including(a).Including(b).Including(c);
+        }
+
+        foreach (var (piece, surface) in area)
+        {
+            Extent extent = box[piece];
+            yield return ((float)(surface / (Math.PI * (extent.Max - extent.Min).Length())), extent.Centre);
+        }
+    }
+
     private static int[] Weld(IReadOnlyList<Vector3> positions)
     {
         var points = new Dictionary<(int, int, int), int>();

@@ -18,6 +18,20 @@ internal sealed class OverlayPicture : IDisposable
 
     public SKBitmap Bitmap { get; }
 
+    /// <summary>Set to a folder to keep the pictures of the sample screens for a person to look at.</summary>
+    public const string FolderSetting = "RODAALTA_INTERFACE_PICTURES";
+
+    /// <summary>Keeps a picture of what a stage's interface last drew, when <see cref="FolderSetting"/> names a folder.</summary>
+    public static void Keep(Stage stage, string name)
+    {
+        if (Environment.GetEnvironmentVariable(FolderSetting) is not { Length: > 0 } folder) return;
+
+        Vector2 size = stage.World.Display.Size;
+        using var picture = new OverlayPicture((int)size.X, (int)size.Y).Draw(stage.World.Interface.Overlay);
+        Directory.CreateDirectory(folder);
+        picture.Save(Path.Combine(folder, $"{name}.png"));
+    }
+
     /// <summary>The colour at a point of the window, in pixels from the bottom left.</summary>
     public SKColor At(int x, int y) => Bitmap.GetPixel(x, Bitmap.Height - 1 - y);
 

@@ -1,12 +1,7 @@
-using SkiaSharp;
-
 namespace RodaAlta.Tests.Engine.Interface;
 
 public sealed class PictureTests
 {
-    /// <summary>Set to a folder to keep the pictures of the sample screen for a person to look at.</summary>
-    private const string PictureFolderSetting = "RODAALTA_INTERFACE_PICTURES";
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(3840, 2160)]
@@ -18,7 +13,7 @@ public sealed class PictureTests
         using var stage = new Stage(scene => SampleHud.Build(scene));
         stage.World.Display.Size = new Vector2(width, height);
         stage.Frame();
-        Keep(stage, $"hud-{width}x{height}");
+        OverlayPicture.Keep(stage, $"hud-{width}x{height}");
 
         // Held, hovered and disabled looks, and the stick pushed up and to the right.
         float scale = Canvas.ScaleFor(stage.World.Display.Size);
@@ -30,20 +25,10 @@ public sealed class PictureTests
         stage.Frame();
         input.Post(InputEvent.ForTouch(InputKind.TouchMove, 1, new Vector2(250f, 230f) * scale));
         stage.Frame();
-        Keep(stage, $"hud-{width}x{height}-held");
+        OverlayPicture.Keep(stage, $"hud-{width}x{height}-held");
 
         Assert.NotEmpty(stage.World.Interface.Overlay.Batches);
     }
 
     private static Vector2 Centre(Stage stage, string name) => stage.Scene.Roots[0].Named(name)!.Require<Button>().Rect.Centre;
-
-    private static void Keep(Stage stage, string name)
-    {
-        if (Environment.GetEnvironmentVariable(PictureFolderSetting) is not { Length: > 0 } folder) return;
-
-        Vector2 size = stage.World.Display.Size;
-        using var picture = new OverlayPicture((int)size.X, (int)size.Y).Draw(stage.World.Interface.Overlay);
-        Directory.CreateDirectory(folder);
-        picture.Save(Path.Combine(folder, $"{name}.png"));
-    }
 }

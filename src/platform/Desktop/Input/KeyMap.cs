@@ -17,6 +17,8 @@ internal static class KeyMap
         SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,
         SDL_Scancode.SDL_SCANCODE_LSHIFT => Key.LeftShift,
         SDL_Scancode.SDL_SCANCODE_LCTRL => Key.LeftControl,
+        SDL_Scancode.SDL_SCANCODE_RSHIFT => Key.RightShift,
+        SDL_Scancode.SDL_SCANCODE_RCTRL => Key.RightControl,
         SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Key.Return,
         SDL_Scancode.SDL_SCANCODE_ESCAPE => Key.Escape,
         SDL_Scancode.SDL_SCANCODE_TAB => Key.Tab,

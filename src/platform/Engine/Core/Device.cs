@@ -9,14 +9,32 @@ public interface IDevice
 
     /// <summary>Whether the machine seems to have a network to reach the internet by. Asked every physics step: it must be cheap.</summary>
     bool IsNetworkReachable { get; }
+
+    /// <summary>The text on the machine's clipboard; empty when it holds none. A machine without one reads nothing.</summary>
+    string ReadClipboard() => "";
+
+    /// <returns>Whether the text went onto the clipboard.</returns>
+    bool WriteClipboard(string text) => false;
 }
 
-/// <summary>A machine with no browser and no network, as in tests.</summary>
+/// <summary>
+/// A machine with no browser and no network, as in tests, and a clipboard of its own in memory so that pasting can be tried.
+/// </summary>
 public sealed class NoDevice : IDevice
 {
+    private string clipboard = "";
+
     public bool OpenLink(Uri link) => false;
 
     public bool IsNetworkReachable => false;
+
+    public string ReadClipboard() => clipboard;
+
+    public bool WriteClipboard(string text)
+    {
+        clipboard = text;
+        return true;
+    }
 }
 
 /// <summary>A world's way to the machine's services, checking what it is asked before passing it on.</summary>
@@ -36,5 +54,33 @@ public sealed class DeviceServices(IDevice device)
         }
 
         return device.OpenLink(link);
+    }
+
+    /// <summary>The clipboard's text, empty if it holds none or cannot be read.</summary>
+    public string ReadClipboard()
+    {
+        try
+        {
+            return device.ReadClipboard();
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The clipboard could not be read: {failure.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>Puts text on the clipboard; the text itself is never logged, as it may be anything the player typed.</summary>
+    public bool WriteClipboard(string text)
+    {
+        try
+        {
+            return device.WriteClipboard(text);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The clipboard could not be written: {failure.Message}");
+            return false;
+        }
     }
 }

@@ -1,6 +1,9 @@
 namespace RodaAlta.Engine;
 
-/// <summary>A corner of the overlay, in window pixels from the bottom left; the tint is a packed <see cref="Colour"/>.</summary>
+/// <summary>
+/// A corner of the overlay, in window pixels from the bottom left; the tint is a packed <see cref="Colour"/> whose red, green
+/// and blue are already multiplied by its opacity, as blending over the picture wants them.
+/// </summary>
 public record struct OverlayVertex(Vector2 Position, Vector2 Uv, uint Tint);
 
 /// <summary>A rectangle of the window, in pixels from the bottom left.</summary>

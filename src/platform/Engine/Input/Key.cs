@@ -19,4 +19,6 @@ public enum Key
     Down,
     Left,
     Right,
+    RightShift,
+    RightControl,
 }

@@ -7,4 +7,6 @@ namespace RodaAlta.Engine;
 public sealed class Mask : Widget
 {
     public Mask() => TakesPointers = false;
+
+    protected internal override bool Clips => true;
 }

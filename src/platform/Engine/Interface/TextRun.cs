@@ -53,7 +53,7 @@ internal sealed class TextRun
     }
 
     // Characters that take no room and draw nothing, such as the zero-width space that ends a text field's label.
-    private static bool IsInvisible(int codepoint) => codepoint <= char.MaxValue && Invisible.Contains((char)codepoint);
+    internal static bool IsInvisible(int codepoint) => codepoint <= char.MaxValue && Invisible.Contains((char)codepoint);
 
     private static bool IsBreakingSpace(int codepoint) => codepoint is ' ' or '\t';
 

@@ -64,6 +64,8 @@ public class Toggle : Widget
 
     protected internal override bool HandlesPointers => true;
 
+    protected internal override bool YieldsToScrolling => true;
+
     protected internal override string? Kind => "button";
 
     protected internal override string? ShownText => (Caption ?? SceneObject.FindBeneath<Label>())?.ShownText;

@@ -4,6 +4,9 @@ namespace RodaAlta.Engine;
 // answer them, at their centres, without entering the input's list of touches.
 public sealed partial class UserInterface
 {
+    /// <summary>How far a finger on a button in a list moves up or down before the list scrolls instead, in reference units.</summary>
+    private const float ScrollSlop = 12f;
+
     private readonly List<Press> presses = [];
     private Vector2? mouse;
     private Widget? hovered;
@@ -21,7 +24,8 @@ public sealed partial class UserInterface
         for (int i = drawn.Count - 1; i >= 0; i--)
         {
             Widget widget = drawn[i];
-            if (widget.Rect.Contains(point) && widget.Survey(out _, out bool takesPointers) && takesPointers) return widget;
+            if (!widget.Rect.Contains(point) || widget.PressClip is { } clip && !clip.Contains(point)) continue;
+            if (widget.Survey(out _, out bool takesPointers) && takesPointers) return widget;
         }
 
         return null;
@@ -55,6 +59,7 @@ public sealed partial class UserInterface
 
     private void Handle(InputEvent happened, bool keysCaptured)
     {
+        FollowKey(happened);
         switch (happened.Kind)
         {
             case InputKind.TouchDown:
@@ -75,6 +80,9 @@ public sealed partial class UserInterface
             case InputKind.Wheel:
                 mouse = happened.Position;
                 Turn(happened.Position, happened.Scroll);
+                break;
+            case InputKind.KeyDown or InputKind.KeyRepeat or InputKind.Text when focused is not null:
+                Type(happened);
                 break;
             case InputKind.KeyDown when !keysCaptured:
                 PressKey(happened.Key);
@@ -99,9 +107,10 @@ public sealed partial class UserInterface
         if (IndexOfPress(finger, null) >= 0) return;
 
         Widget? target = HandlerOf(WidgetAt(position));
+        if (focused is not null && target != focused) Leave(focused); // a press anywhere else leaves the field
         if (target is null || !target.IsUsable) return;
 
-        presses.Add(new Press(finger, target, position));
+        presses.Add(new Press(finger, target, position, position));
         world.Input.Take(finger);
         Send(target, Stage.Down, new PointerEvent(finger, position));
     }
@@ -115,7 +124,7 @@ public sealed partial class UserInterface
             if (!widget.Answers(key) || !widget.IsUsable || CoverOf(widget) is not null || IndexOfPress(pointer, widget) >= 0) continue;
 
             Vector2 centre = widget.Rect.Centre;
-            presses.Add(new Press(pointer, widget, centre));
+            presses.Add(new Press(pointer, widget, centre, centre));
             Send(widget, Stage.Down, new PointerEvent(pointer, centre));
         }
     }
@@ -146,7 +155,29 @@ public sealed partial class UserInterface
 
         Press press = presses[index];
         presses[index] = press with { Position = position };
+        if (ScrollingFrom(press, position) is { } view)
+        {
+            // The list takes the press over from the button it began on, as if it had come down on the list.
+            presses[index] = new Press(finger, view, press.Start, position);
+            Send(press.Widget, Stage.Up, new PointerEvent(finger, position) { Cancelled = true });
+            Send(view, Stage.Down, new PointerEvent(finger, press.Start));
+            press = presses[index];
+        }
+
         Send(press.Widget, Stage.Drag, new PointerEvent(finger, position));
+    }
+
+    /// <summary>The scroll view that takes a press over: one that can scroll, above a widget that yields, once the finger has moved far enough up or down.</summary>
+    private static ScrollView? ScrollingFrom(Press press, Vector2 position)
+    {
+        if (!press.Widget.YieldsToScrolling || MathF.Abs(position.Y - press.Start.Y) < ScrollSlop * press.Widget.Scale) return null;
+
+        for (Widget? above = press.Widget.ParentWidget; above is not null; above = above.ParentWidget)
+        {
+            if (above is ScrollView { Overflow: > 0f } view && view.IsUsable) return view;
+        }
+
+        return null;
     }
 
     /// <param name="position">Where a finger lifted; for a key, the widget's centre is used.</param>
@@ -237,6 +268,6 @@ public sealed partial class UserInterface
         }
     }
 
-    /// <summary>A pointer or key holding a widget, and where the pointer was last.</summary>
-    private readonly record struct Press(int Pointer, Widget Widget, Vector2 Position);
+    /// <summary>A pointer or key holding a widget, where it came down and where it was last.</summary>
+    private readonly record struct Press(int Pointer, Widget Widget, Vector2 Start, Vector2 Position);
 }

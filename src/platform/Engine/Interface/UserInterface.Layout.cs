@@ -11,6 +11,9 @@ public sealed partial class UserInterface
     /// <summary>The widgets drawn in the last frame, back to front.</summary>
     private readonly List<Widget> drawn = [];
 
+    /// <summary>While laying out: the part of the window that the scroll views above let presses land on; null for all of it.</summary>
+    private Area? pressClip;
+
     private void LayOutCanvases()
     {
         foreach (Widget widget in drawn) widget.DrawOrder = -1;
@@ -44,10 +47,10 @@ public sealed partial class UserInterface
     private void LayOutCanvas(Canvas canvas)
     {
         Vector2 window = world.Display.Size;
-        PixelArea? outerClip = Painter.Clip;
-        Painter.Clip = null;
+        (PixelArea? outerClip, Area? outerPressClip) = (Painter.Clip, pressClip);
+        (Painter.Clip, pressClip) = (null, null);
         LayOut(canvas.SceneObject, new Area(Vector2.Zero, window), null, Colour.White, Canvas.ScaleFor(window));
-        Painter.Clip = outerClip;
+        (Painter.Clip, pressClip) = (outerClip, outerPressClip);
     }
 
     private void LayOut(SceneObject holder, Area parentRect, Widget? parentWidget, Colour tint, float scale)
@@ -60,7 +63,7 @@ public sealed partial class UserInterface
 
         Widget? own = null;
         float ownScale = scale;
-        PixelArea? outerClip = Painter.Clip;
+        (PixelArea? outerClip, Area? outerPressClip) = (Painter.Clip, pressClip);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsRunning: true } widget) continue;
@@ -69,7 +72,8 @@ public sealed partial class UserInterface
             widget.LayOut(parentRect, widgetScale, parentWidget);
             if (own is null) (own, ownScale) = (widget, widgetScale);
             if (tint.A > 0f) Draw(widget, tint * widget.Look);
-            if (widget is Mask) Painter.Clip = Within(Painter.Clip, widget.Rect);
+            if (widget.Clips) Painter.Clip = Within(Painter.Clip, widget.Rect);
+            if (widget is ScrollView) pressClip = pressClip is { } outer ? Overlap(outer, widget.Rect) : widget.Rect;
         }
 
         Colour beneath = own is null ? tint : tint * own.Look;
@@ -89,7 +93,13 @@ public sealed partial class UserInterface
             LayOut(child, own?.Rect ?? parentRect, own ?? parentWidget, beneath, ownScale);
         }
 
-        Painter.Clip = outerClip;
+        (Painter.Clip, pressClip) = (outerClip, outerPressClip);
+    }
+
+    private static Area Overlap(Area a, Area b)
+    {
+        Vector2 min = Vector2.Max(a.Min, b.Min);
+        return new Area(min, Vector2.Max(Vector2.Zero, Vector2.Min(a.Max, b.Max) - min));
     }
 
     /// <summary>The whole pixels of a rectangle that also lie inside the clip so far.</summary>
@@ -111,6 +121,7 @@ public sealed partial class UserInterface
     private void Draw(Widget widget, Colour tint)
     {
         widget.DrawOrder = drawn.Count;
+        widget.PressClip = pressClip;
         drawn.Add(widget);
         Painter.Tint = tint;
         try

@@ -51,14 +51,16 @@ public sealed partial class UserInterface
     {
         for (Widget? above = widget.ParentWidget; above is not null; above = above.ParentWidget)
         {
-            if (above.HandlesPointers) return true;
+            if (above.HandlesPointers && above.Kind is not null) return true; // a list's rows are no part of the list
         }
 
         return false;
     }
 
+    /// <summary>Drawn, with its centre in the window and not scrolled out of a list.</summary>
     private bool IsOnScreen(Widget widget) =>
-        widget.DrawOrder >= 0 && !widget.Rect.IsEmpty && new Area(Vector2.Zero, world.Display.Size).Contains(widget.Rect.Centre);
+        widget.DrawOrder >= 0 && !widget.Rect.IsEmpty && new Area(Vector2.Zero, world.Display.Size).Contains(widget.Rect.Centre)
+        && (widget.PressClip is not { } clip || clip.Contains(widget.Rect.Centre));
 
     private (string Text, bool AboutHidden)? WhyNotTappable(Widget widget, string called)
     {

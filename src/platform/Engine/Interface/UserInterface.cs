@@ -25,6 +25,7 @@ public sealed partial class UserInterface(World world)
     internal void HandleInput()
     {
         InputState input = world.Input;
+        FollowFocus();
         if (input.KeysCaptured) LetGoOfKeys();
         LetGoOfLost();
 

@@ -84,11 +84,23 @@ public abstract class Widget : Component
     /// <summary>Its place in the last frame's drawing order over all canvases, from the back; -1 if it was not drawn.</summary>
     internal int DrawOrder { get; set; } = -1;
 
+    /// <summary>Where presses on it may land, as of the last layout: the part of a <see cref="ScrollView"/> above it that shows it; null for anywhere.</summary>
+    internal Area? PressClip { get; set; }
+
     /// <summary>The widget that was its parent at the last layout, if any.</summary>
     internal Widget? ParentWidget { get; private set; }
 
     /// <summary>Whether presses that land on this widget or on the widgets beneath it are its to handle.</summary>
     protected internal virtual bool HandlesPointers => false;
+
+    /// <summary>Whether what is drawn beneath the widget shows only inside its rectangle.</summary>
+    protected internal virtual bool Clips => false;
+
+    /// <summary>
+    /// Whether a <see cref="ScrollView"/> above may take a press from the widget once the finger moves up or down, as a list
+    /// of buttons still scrolls under a finger; widgets that follow a drag themselves keep it.
+    /// </summary>
+    protected internal virtual bool YieldsToScrolling => false;
 
     /// <summary>"button", "stick", "slider", "field" or "label": what a tester sees it as; null leaves it out of the list.</summary>
     protected internal virtual string? Kind => null;

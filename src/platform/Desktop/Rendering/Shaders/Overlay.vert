@@ -11,6 +11,6 @@ out vec4 PremultipliedTint;
 void main()
 {
     PictureUv = Uv;
-    PremultipliedTint = vec4(Tint.rgb * Tint.a, Tint.a);
+    PremultipliedTint = Tint; // the interface premultiplies its tints already
     gl_Position = vec4(Position / ScreenSize * 2.0 - 1.0, 0.0, 1.0);
 }
