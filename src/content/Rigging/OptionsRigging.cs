@@ -88,8 +88,7 @@ public static class OptionsRigging
     {
         SettingsPage.Scheme(tab, holder, RowsWidth, FirstRowY, options.SetMode);
 
-        SceneObject list = tab.AddChild("Teclas");
-        list.Add(new Image
+        tab.AddChild("Fundo Teclas").Add(new Image
         {
             Anchor = Anchors.Top,
             Pivot = Anchors.Top,
@@ -99,32 +98,27 @@ public static class OptionsRigging
             CornerRadius = 12f,
             TakesPointers = false,
         });
+        const float inset = 12f;
+        ScrollView list = Controls.ScrollList(tab, "Teclas", Anchors.Top, new Vector2(0f, ListTop - ListHeight / 2f),
+            new Vector2(RowsWidth - 2f * inset, ListHeight - 2f * inset));
         KeyRows(list);
         return tab;
     }
 
-    /// <summary>
-    /// One row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it
-    /// is long. Gives back the height of the rows.
-    /// </summary>
-    private static float KeyRows(SceneObject list)
+    /// <summary>A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is long.</summary>
+    private static void KeyRows(ScrollView list)
     {
-        const float lineHeight = 22f, rowGap = 12f, keysWidth = 130f, inset = 16f, longest = 66; // characters on one line
-        float textWidth = RowsWidth - keysWidth - 3f * inset;
-        float y = -inset;
+        const float lineHeight = 22f, keysWidth = 130f, longest = 76; // characters on one line
         foreach ((string keys, string does) in KeyList)
         {
             float height = (does.Length > longest ? 2f : 1f) * lineHeight;
-            Label key = list.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
-            (key.Anchor, key.Pivot, key.Position, key.Size, key.Alignment) =
-                (Anchors.TopLeft, Anchors.TopLeft, new Vector2(inset, y), new Vector2(keysWidth, lineHeight), Alignment.Left);
-            Label text = list.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
-            (text.Anchor, text.Pivot, text.Position, text.Size, text.Alignment) =
-                (Anchors.TopLeft, Anchors.TopLeft, new Vector2(2f * inset + keysWidth, y), new Vector2(textWidth, height), Alignment.TopLeft);
-            y -= height + rowGap;
+            SceneObject row = Controls.ListRow(list, $"Teclas {keys}", height, gap: 12f).SceneObject;
+            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
+            (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
+                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
+            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
+            (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
         }
-
-        return -y - rowGap + inset;
     }
 
     /// <summary>Quality, shadows, how far the main camera draws and how far the map camera does.</summary>
