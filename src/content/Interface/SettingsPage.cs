@@ -13,7 +13,7 @@ public static class SettingsPage
     private const float Gap = 14f;
     private const float ChoiceHeight = 56f;
     private const float ValueWidth = 92f;
-    private const float Top = 44f; // from the top of the rows' parent to the middle of the first
+    private const float Top = 64f; // from the top of the page to the middle of the first row
     private const float PageWidth = 640f; // the rows of the menu's page
     private const float UnitWidth = 28f;
 

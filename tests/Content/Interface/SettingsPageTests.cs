@@ -1,11 +1,16 @@
 using System.Text.Json;
 using RodaAlta.Content.Interface;
+using RodaAlta.Tests.Engine.Interface;
 
 namespace RodaAlta.Tests.Content.Interface;
 
-/// <summary>The menu's settings page, on a small stage of its own: a camera looking at a far wall and the page open over it.</summary>
+/// <summary>
+/// The menu's settings page, on a small stage of its own: two cameras and the page open over them. Set
+/// RODAALTA_INTERFACE_PICTURES to a folder to keep its pictures.
+/// </summary>
 public sealed class SettingsPageTests
 {
+    private const string PictureFolderSetting = "RODAALTA_INTERFACE_PICTURES";
     private const float PageWidth = 672f, PageHeight = 432f; // the menu's page, less its title and its margins
 
     private static readonly SceneDefinition Menu = new("Menu", scene =>
@@ -63,6 +68,7 @@ public sealed class SettingsPageTests
         stage.World.Display.Size = new Vector2(width, height);
         stage.Frame();
         stage.Frame();
+        Keep(stage, $"settings-page-{width}x{height}");
 
         IReadOnlyList<WidgetView> views = stage.World.Interface.VisibleWidgets();
         // The page sits in the middle of the window, so its edges are the same counted from the top or from the bottom.
@@ -77,6 +83,16 @@ public sealed class SettingsPageTests
                 && rect.Y + rect.Height <= height - bottom + 1f, $"{shown[i].Name} at {rect} leaves the page");
             for (int j = i + 1; j < shown.Count; j++) Assert.False(Overlap(rect, shown[j].Rect), $"{shown[i].Name} and {shown[j].Name}");
         }
+    }
+
+    private static void Keep(Stage stage, string name)
+    {
+        if (Environment.GetEnvironmentVariable(PictureFolderSetting) is not { Length: > 0 } folder) return;
+
+        Vector2 size = stage.World.Display.Size;
+        using var picture = new OverlayPicture((int)size.X, (int)size.Y).Draw(stage.World.Interface.Overlay);
+        Directory.CreateDirectory(folder);
+        picture.Save(Path.Combine(folder, $"{name}.png"));
     }
 
     private static bool Overlap(PixelArea a, PixelArea b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
