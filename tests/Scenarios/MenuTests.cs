@@ -48,13 +48,20 @@ public sealed class MenuTests
         using var game = Menu(browser);
         Assert.Contains("Moto 160", Texts(game));
 
+        // Back from the first comes the last, the quad, whose panel speaks of it in its own gender.
+        Tap(game, "Anterior");
+        Assert.Contains("Quadriciclo bloqueado", Texts(game));
+        Tap(game, "Proxima");
+
         Tap(game, "Proxima");
         game.Press("D", 0.05f); // the keys step the carousel as the arrows do
         game.Press("Right", 0.05f);
         Assert.Contains("Trilha 300", Texts(game));
+        Assert.Contains("Trilha 300 bloqueada", Texts(game));
         Assert.False(Usable(game, "Selecionar"));
 
         Tap(game, "Desbloquear");
+        Assert.Contains("Trilha 300 liberada!", Texts(game));
         Uri page = Assert.Single(browser.Opened);
         Assert.Equal("https", page.Scheme);
         Assert.Equal(1, game.Do("store bikeUnlocked3").GetProperty("value").GetInt32());

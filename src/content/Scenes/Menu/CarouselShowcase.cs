@@ -18,7 +18,7 @@ public sealed class CarouselShowcase : Behaviour
     public required SceneObject lockMark;
 
     /// <summary>By carousel index: the name shown and its line.</summary>
-    public required IReadOnlyList<(string Name, string Line)> texts;
+    public required IReadOnlyList<(string Name, string Line, string Ending)> texts;
 
     private readonly Dictionary<SceneObject, Model[]> models = [];
     private readonly Dictionary<SceneObject, bool> shaded = [];
@@ -26,7 +26,7 @@ public sealed class CarouselShowcase : Behaviour
     protected override void OnFrame()
     {
         int shown = carousel.SelectedIndexBike;
-        if (shown >= 0 && shown < texts.Count) (title.Text, line.Text) = texts[shown];
+        if (shown >= 0 && shown < texts.Count) (title.Text, line.Text) = (texts[shown].Name, texts[shown].Line);
 
         bool locked = false;
         for (int i = 0; i < carousel.bikes.Count; i++)
@@ -36,16 +36,20 @@ public sealed class CarouselShowcase : Behaviour
             if (bike.bikeObj.IfExists() is { } model) Shade(model, bike.IsLocked);
             if (bike.PanelSelected >= 0 && bike.PanelSelected < carousel.SubscribePanels.Count && i < texts.Count)
             {
-                Tell(carousel.SubscribePanels[bike.PanelSelected], texts[i].Name, bike.IsLocked);
+                Tell(carousel.SubscribePanels[bike.PanelSelected], texts[i], bike.IsLocked);
             }
         }
 
         lockMark.Active = locked;
     }
 
-    private static void Tell(SceneObject panel, string name, bool locked)
+    /// <summary>The unlock panel's first line: the vehicle locked, or free now, in the gender of its name.</summary>
+    public static string StateLine((string Name, string Line, string Ending) vehicle, bool locked) =>
+        locked ? $"{vehicle.Name} bloquead{vehicle.Ending}" : $"{vehicle.Name} liberad{vehicle.Ending}!";
+
+    private static void Tell(SceneObject panel, (string Name, string Line, string Ending) vehicle, bool locked)
     {
-        if (panel.Named(StateName)?.Find<Label>() is { } state) state.Text = locked ? $"{name} bloqueada" : $"{name} liberada!";
+        if (panel.Named(StateName)?.Find<Label>() is { } state) state.Text = StateLine(vehicle, locked);
         panel.Named(LockName)?.Active = locked;
     }
 

@@ -22,14 +22,17 @@ public static class MenuStart
     private const float FieldHeight = Controls.RowHeight;
     private const int NameLongest = 32; // characters the field takes: the longest name kept
 
-    /// <summary>By carousel index: the name shown and a line of the vehicle's character.</summary>
-    public static IReadOnlyList<(string Name, string Line)> Texts { get; } =
+    /// <summary>
+    /// By carousel index: the name shown, a line of the vehicle's character, and the ending its name takes ("a" or "o"),
+    /// so that the unlock panel says "bloqueada" of a motorcycle and "bloqueado" of the quad.
+    /// </summary>
+    public static IReadOnlyList<(string Name, string Line, string Ending)> Texts { get; } =
     [
-        ("Moto 160", "A de todo dia: boa em tudo e fácil de empinar."),
-        ("Moto 110", "Leve e devagar, perdoa quase todo erro."),
-        ("Bicicleta", "Sem motor e sem escape: é no pedal."),
-        ("Trilha 300", "Alta, suspensão longa e controle no ar."),
-        ("Quadriciclo", "Quatro rodas no chão: nunca inclina."),
+        ("Moto 160", "A de todo dia: boa em tudo e fácil de empinar.", "a"),
+        ("Moto 110", "Leve e devagar, perdoa quase todo erro.", "a"),
+        ("Bicicleta", "Sem motor e sem escape: é no pedal.", "a"),
+        ("Trilha 300", "Alta, suspensão longa e controle no ar.", "a"),
+        ("Quadriciclo", "Quatro rodas no chão: nunca inclina.", "o"),
     ];
 
     /// <summary>The vehicles that a link unlocks, with what the link is and where it leads, as this world's settings say.</summary>
@@ -130,7 +133,7 @@ public static class MenuStart
         {
             bool locked = unlocks.TryGetValue(i, out var unlock);
             carousel.bikes.Add(new Bike { bikeObj = bikes[i], needToUnlock = locked, PanelSelected = locked ? panels.Count : -1 });
-            if (locked) panels.Add(UnlockPanel(start, Texts[i].Name, unlock.What, unlock.Link));
+            if (locked) panels.Add(UnlockPanel(start, Texts[i], unlock.What, unlock.Link));
         }
 
         carousel.SubscribePanels = panels;
@@ -142,11 +145,12 @@ public static class MenuStart
     /// A locked vehicle's panel, in the right-hand column under the tips, clear of the select button that it leaves in
     /// sight: what the link is, and the button that opens it and unlocks the vehicle at once.
     /// </summary>
-    private static SceneObject UnlockPanel(SceneObject start, string bike, string what, string link)
+    private static SceneObject UnlockPanel(SceneObject start, (string Name, string Line, string Ending) vehicle, string what, string link)
     {
+        string bike = vehicle.Name;
         Image card = MenuControls.Card(start, $"Painel {bike}", Anchors.TopRight, new Vector2(-Margin, -PanelTop), new Vector2(ColumnWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
-        MenuControls.Text(panel, CarouselShowcase.StateName, $"{bike} bloqueada", Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
+        MenuControls.Text(panel, CarouselShowcase.StateName, CarouselShowcase.StateLine(vehicle, locked: true), Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
             bold: true, alignment: Alignment.Left);
         panel.AddChild(CarouselShowcase.LockName).Add(new Image
         {
