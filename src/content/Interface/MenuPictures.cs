@@ -13,6 +13,7 @@ public static class MenuPictures
     public const int Width = 640, Height = 320;
 
     private const float Margin = 28f;
+    private const float Stroke = 0.17f; // the lettering's stroke, as a share of its size
 
     public sealed record Tip(string Name, Texture Icon, Colour Ground, string[] Lines);
 
@@ -73,9 +74,10 @@ public static class MenuPictures
         {
             string line = tip.Lines[i];
             var (above, below) = StrokeFont.MarkReach(line);
-            float size = MathF.Min(row * 0.5f / (1f + above + below), room * 6f / MathF.Max(1f, StrokeFont.Width(line, 6f)));
+            // The stroke reaches half its width past each end of the line, so a long line is fitted with it.
+            float size = MathF.Min(row * 0.5f / (1f + above + below), room * 6f / MathF.Max(1f, StrokeFont.Width(line, 6f) + 6f * Stroke));
             float centre = Margin + row * (i + 0.5f) + (above - below) * size / 2f;
-            StrokeFont.WriteCentred(canvas, line, new SKPoint(left + room / 2f, centre), size, Colour.Rgb(0xFFF6EA), size * 0.17f);
+            StrokeFont.WriteCentred(canvas, line, new SKPoint(left + room / 2f, centre), size, Colour.Rgb(0xFFF6EA), size * Stroke);
         }
     });
 
