@@ -150,7 +150,7 @@ public static class MenuStart
         string bike = vehicle.Name;
         Image card = MenuControls.Card(start, $"Painel {bike}", Anchors.TopRight, new Vector2(-Margin, -PanelTop), new Vector2(ColumnWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
-        MenuControls.Text(panel, CarouselShowcase.StateName, CarouselShowcase.StateLine(vehicle, locked: true), Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 72f, 28f),
+        MenuControls.Text(panel, CarouselShowcase.StateName, CarouselShowcase.StateLine(vehicle, locked: true), Theme.Body, Anchors.TopLeft, new Vector2(56f, -14f), new Vector2(ColumnWidth - 66f, 28f),
             bold: true, alignment: Alignment.Left);
         panel.AddChild(CarouselShowcase.LockName).Add(new Image
         {
