@@ -87,8 +87,10 @@ public sealed class DrawingTests
     {
         using var stage = new Stage();
         stage.World.Display.Size = new Vector2(960f, 540f); // three pixels for every four units
+        int drawn = 0;
         var halves = new Drawing(64, 64, canvas =>
         {
+            drawn++;
             using var paint = new SKPaint { Color = Red };
             canvas.DrawRect(0, 0, 32, 64, paint);
         });
@@ -101,22 +103,36 @@ public sealed class DrawingTests
             Sprite = halves,
         });
 
-        Texture Drawn()
+        OverlayPicture Frame()
         {
             stage.Frame();
-            return stage.World.Interface.Overlay.Batches.Single(batch => batch.Texture is not null).Texture!;
+            Vector2 size = stage.World.Display.Size;
+            return new OverlayPicture((int)size.X, (int)size.Y).Draw(stage.World.Interface.Overlay, SKColors.Black);
         }
 
-        Texture first = Drawn();
-        Assert.Equal((21, 30, false), (first.Width, first.Height, first.Mipmapped));
-        Assert.Equal(Red.Red, first.Pixels[(15 * 21 + 9) * 4]); // left of the middle, red; right of it, clear
-        Assert.Equal(0, first.Pixels[(15 * 21 + 11) * 4 + 3]);
-        Assert.Same(first, Drawn());
+        // 21 by 30 pixels from (75, 75): left of the middle red, right of it clear, sharp at the edge between.
+        using (OverlayPicture small = Frame())
+        {
+            Assert.Equal(Red, small.At(75 + 9, 90));
+            Assert.Equal(SKColors.Black, small.At(75 + 11, 90));
+            Assert.Equal(SKColors.Black, small.At(75 + 21, 90));
+        }
+
+        int once = drawn;
+        Frame().Dispose();
+        Assert.Equal(once, drawn); // the same size again is the same copy
 
         stage.World.Display.Size = new Vector2(1280f, 720f);
-        Assert.Equal((28, 40), (Drawn().Width, Drawn().Height));
+        using (OverlayPicture larger = Frame())
+        {
+            Assert.Equal(Red, larger.At(100 + 13, 120));
+            Assert.Equal(SKColors.Black, larger.At(100 + 15, 120));
+        }
+
+        Assert.Equal(once + 1, drawn);
         icon.Size = new Vector2(64f);
-        Assert.Same(halves, Drawn()); // at its own size it is itself
+        Frame().Dispose();
+        Assert.Equal(once + 1, drawn); // at its own size it is its own pixels
     }
 
     [Fact]

@@ -10,6 +10,8 @@ namespace RodaAlta.Desktop;
 internal class GpuTexture : IDisposable
 {
     protected readonly GL gl;
+    private (int Width, int Height) filled;
+    private bool overwrite;
 
     public GpuTexture(GL gl, Texture texture) : this(gl)
     {
@@ -69,6 +71,9 @@ internal class GpuTexture : IDisposable
     {
         gl.BindTexture(TextureTarget.Texture2D, Handle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        // A picture that changes, such as a page of glyphs, is written over in place rather than given new storage each time.
+        overwrite = (width, height) == filled;
+        filled = (width, height);
         Level(0, width, height, pixels);
         if (Mipmapped) FillSmallerLevels(width, height, pixels);
     }
@@ -97,9 +102,18 @@ internal class GpuTexture : IDisposable
         }
     }
 
-    private void Level(int level, int width, int height, byte[] pixels) =>
-        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
+    private void Level(int level, int width, int height, byte[] pixels)
+    {
+        var data = new ReadOnlySpan<byte>(pixels, 0, width * height * 4);
+        if (overwrite)
+        {
+            gl.TexSubImage2D(TextureTarget.Texture2D, level, 0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+            return;
+        }
+
+        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba,
+            PixelType.UnsignedByte, data);
+    }
 
     /// <summary>
     /// Averages each block of two by two texels, all four channels at once in one word; the rows are averaged rounding up

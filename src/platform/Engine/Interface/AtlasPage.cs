@@ -1,8 +1,8 @@
 namespace RodaAlta.Engine;
 
 /// <summary>
-/// One picture that small white shapes are packed into, row by row, never moved once placed. Each shape is given as
-/// coverage and stored as premultiplied white, so that a quad's tint alone colours it.
+/// One picture that small shapes are packed into, row by row, never moved once placed. Most are given as coverage and
+/// stored as premultiplied white, so that a quad's tint alone colours them; small pictures keep their own colours.
 /// </summary>
 internal sealed class AtlasPage
 {
@@ -56,6 +56,26 @@ internal sealed class AtlasPage
             }
         }
 
+        Texture.MarkChanged();
+    }
+
+    /// <summary>Copies premultiplied colour (four bytes a pixel, rows from the top, tightly packed).</summary>
+    public void WritePixels(int x, int y, int width, int height, ReadOnlySpan<byte> colour)
+    {
+        byte[] pixels = Texture.Pixels;
+        for (int row = 0; row < height; row++)
+        {
+            colour.Slice(row * width * 4, width * 4).CopyTo(pixels.AsSpan(((y + row) * Texture.Width + x) * 4, width * 4));
+        }
+
+        Texture.MarkChanged();
+    }
+
+    /// <summary>Makes the whole page clear and empty again.</summary>
+    public void Clear()
+    {
+        Array.Clear(Texture.Pixels);
+        (rowX, rowY, rowHeight) = (Gap, Gap, 0);
         Texture.MarkChanged();
     }
 

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace RodaAlta.Engine;
 
 /// <summary>
-/// The glyphs of both faces at one pixel size, drawn by SkiaSharp as they are first needed and kept on pages of white
-/// coverage. Glyphs sit on whole pixels, so each is drawn once and shows sharp.
+/// The glyphs of both faces at one pixel size, drawn by SkiaSharp as they are first needed and kept as white coverage on
+/// the interface's pages. Glyphs sit on whole pixels, so each is drawn once and shows sharp.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
@@ -14,18 +14,17 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly SKFont bold;
     private readonly SKPaint ink = new() { IsAntialias = true, Color = SKColors.White };
     private readonly Dictionary<(int Codepoint, bool Bold), Glyph> glyphs = [];
-    private readonly List<AtlasPage> pages = [];
-    private readonly int pageSide;
+    private readonly InterfaceAtlas atlas;
 
-    public GlyphAtlas(int pixelSize)
+    public GlyphAtlas(InterfaceAtlas atlas, int pixelSize)
     {
+        this.atlas = atlas;
         PixelSize = pixelSize;
         regular = Font(Typefaces.Regular, pixelSize);
         bold = Font(Typefaces.Bold, pixelSize);
         SKFontMetrics metrics = regular.Metrics;
         Ascent = -metrics.Ascent;
         LineHeight = MathF.Round(metrics.Descent - metrics.Ascent + metrics.Leading);
-        pageSide = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)pixelSize * 10), 256, 1024);
     }
 
     public int PixelSize { get; }
@@ -84,23 +83,9 @@ internal sealed class GlyphAtlas : IDisposable
             canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, SKTextAlign.Left, font, this.ink);
         }
 
-        (AtlasPage page, int x, int y) = Room(width, height);
+        (AtlasPage page, int x, int y) = atlas.Room(width, height);
         page.Write(x, y, width, height, bitmap.GetPixelSpan(), bitmap.RowBytes);
         return new Glyph(page.Texture, page.Uv(x, y, width, height), left, top, width, height, advance[0]);
-    }
-
-    private (AtlasPage Page, int X, int Y) Room(int width, int height)
-    {
-        foreach (AtlasPage page in pages)
-        {
-            if (page.Reserve(width, height) is (int x, int y)) return (page, x, y);
-        }
-
-        int side = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height) + 2);
-        var fresh = new AtlasPage(Math.Max(pageSide, side));
-        pages.Add(fresh);
-        (int X, int Y) place = fresh.Reserve(width, height)!.Value;
-        return (fresh, place.X, place.Y);
     }
 }
 

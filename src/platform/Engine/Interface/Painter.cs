@@ -3,13 +3,17 @@ namespace RodaAlta.Engine;
 /// <summary>
 /// Draws widgets into the overlay, in window pixels from the bottom left. Edges are put on whole pixels so that shapes and
 /// text stay sharp; every colour is multiplied by what the widgets above pass down (group opacity, pressed and disabled looks).
+/// Plain colour, corners, glyphs and small pictures shown at their own size all come from the interface's pages, so that
+/// one run of them is one draw for the renderer.
 /// </summary>
 public sealed class Painter
 {
     private readonly Overlay overlay;
+    private readonly InterfaceAtlas pages;
     private readonly ShapeAtlas shapes;
 
-    internal Painter(Overlay overlay, ShapeAtlas shapes, Fonts fonts) => (this.overlay, this.shapes, Fonts) = (overlay, shapes, fonts);
+    internal Painter(Overlay overlay, InterfaceAtlas pages, ShapeAtlas shapes, Fonts fonts) =>
+        (this.overlay, this.pages, this.shapes, Fonts) = (overlay, pages, shapes, fonts);
 
     internal Fonts Fonts { get; }
 
@@ -24,7 +28,7 @@ public sealed class Painter
     {
         if (!Snap(rect, out int x0, out int y0, out int x1, out int y1)) return;
 
-        Quad(null, x0, y0, x1, y1, default, Pack(colour));
+        Plain(x0, y0, x1, y1, Pack(colour));
     }
 
     /// <summary>A rectangle with rounded corners and an outline drawn inside its edge; radius and width in pixels.</summary>
@@ -45,6 +49,13 @@ public sealed class Painter
     public void Picture(Texture texture, Area rect, Colour tint, Area? uv = null)
     {
         if (!Snap(rect, out int x0, out int y0, out int x1, out int y1)) return;
+
+        if (uv is null && x1 - x0 == texture.Width && y1 - y0 == texture.Height && pages.SpriteOf(texture) is { } copy)
+        {
+            Area spot = copy.Uv;
+            Quad(copy.Page, x0, y0, x1, y1, new UvCorners(spot.X, spot.Y, spot.X + spot.Width, spot.Y + spot.Height), Pack(tint));
+            return;
+        }
 
         Area part = uv ?? Area.Whole;
         Quad(texture, x0, y0, x1, y1, new UvCorners(part.X, part.Y, part.X + part.Width, part.Y + part.Height), Pack(tint));
@@ -84,7 +95,7 @@ public sealed class Painter
 
         if (radius == 0)
         {
-            Quad(null, x0, y0, x1, y1, default, tint);
+            Plain(x0, y0, x1, y1, tint);
             return;
         }
 
@@ -102,10 +113,10 @@ public sealed class Painter
 
         if (radius == 0)
         {
-            Quad(null, x0, y0, x1, y0 + width, default, tint);
-            Quad(null, x0, y1 - width, x1, y1, default, tint);
-            Quad(null, x0, y0 + width, x0 + width, y1 - width, default, tint);
-            Quad(null, x1 - width, y0 + width, x1, y1 - width, default, tint);
+            Plain(x0, y0, x1, y0 + width, tint);
+            Plain(x0, y1 - width, x1, y1, tint);
+            Plain(x0, y0 + width, x0 + width, y1 - width, tint);
+            Plain(x1 - width, y0 + width, x1, y1 - width, tint);
             return;
         }
 
@@ -127,6 +138,15 @@ public sealed class Painter
         Quad(corner.Texture, x1 - radius, y1 - radius, x1, y1, mirrored, tint);
         Quad(corner.Texture, x0, y0, x0 + radius, y0 + radius, uv with { Top = uv.Bottom, Bottom = uv.Top }, tint);
         Quad(corner.Texture, x1 - radius, y0, x1, y0 + radius, mirrored with { Top = uv.Bottom, Bottom = uv.Top }, tint);
+    }
+
+    // Plain colour is the white of a page: the page last drawn from when it is one, so that the run goes on.
+    private void Plain(float x0, float y0, float x1, float y1, uint tint)
+    {
+        if (tint == 0u) return;
+
+        InterfaceAtlas.Spot white = pages.Solid(overlay.Batches is [.., var last] && last.Clip == Clip ? last.Texture : null);
+        Quad(white.Page, x0, y0, x1, y1, UvCorners.At(new Vector2(white.Uv.X, white.Uv.Y)), tint);
     }
 
     private void Quad(Texture? texture, float x0, float y0, float x1, float y1, UvCorners uv, uint tint)

@@ -6,7 +6,9 @@ namespace RodaAlta.Engine;
 /// </summary>
 public sealed partial class UserInterface(World world)
 {
-    private readonly ShapeAtlas shapes = new();
+    private readonly InterfaceAtlas pages = new();
+    private ShapeAtlas? shapes;
+    private Fonts? fonts;
     private Painter? painter;
 
     public World World => world;
@@ -17,9 +19,9 @@ public sealed partial class UserInterface(World world)
     /// </summary>
     public Overlay Overlay { get; } = new();
 
-    internal Fonts Fonts { get; } = new();
+    internal Fonts Fonts => fonts ??= new Fonts(pages);
 
-    private Painter Painter => painter ??= new Painter(Overlay, shapes, Fonts);
+    private Painter Painter => painter ??= new Painter(Overlay, pages, shapes ??= new ShapeAtlas(pages), Fonts);
 
     /// <summary>Gives this frame's pointer and key events to the widgets, before any component runs.</summary>
     internal void HandleInput()
@@ -40,8 +42,9 @@ public sealed partial class UserInterface(World world)
         LetGoOfLost();
         Overlay.Clear();
         Fonts.Frame++;
-        LayOutCanvases();
         Fonts.LetGoOfUnused();
+        if (pages.Overgrown) pages.Clear();
+        LayOutCanvases();
     }
 }
 
