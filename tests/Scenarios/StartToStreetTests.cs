@@ -112,6 +112,7 @@ public sealed class StartToStreetTests
         Assert.Equal(0, game.Do("store jm").GetProperty("value").GetInt32());
 
         ControladorDaMoto moto = game.World.Search.First<ControladorDaMoto>()!;
+        Tap(game, "Aba Lugares");
         int far = PlayerSpawner.spawners.FindIndex(point => Vector3.Distance(point.Transform.Position, moto.Transform.Position) > 5f);
         Tap(game, $"Lugar {far + 1}");
         Vector3 target = PlayerSpawner.spawners[far].Transform.Position;

@@ -167,17 +167,22 @@ public sealed class PlaytestDriverTests
     }
 
     [Theory]
-    [InlineData(new[] { "QualidadeGrafica=1", "SombrasAtivas=1" }, Quality.Medium, true)]
-    [InlineData(new[] { "QualidadeGrafica=0", "SombrasAtivas=0" }, Quality.High, false)]
-    [InlineData(new[] { "QualidadeGrafica=0" }, Quality.Low, false)] // read only when both are stored
-    [InlineData(new[] { "QualidadeGrafica=9", "SombrasAtivas=1" }, Quality.Low, true)] // no such level
-    public void The_stored_quality_and_shadow_choice_draw_from_the_first_frame(string[] pairs, Quality quality, bool shadows)
+    [InlineData(new[] { "QualidadeGrafica=1", "SombrasAtivas=1" }, "", Quality.Medium, true)]
+    [InlineData(new[] { "QualidadeGrafica=0", "SombrasAtivas=0" }, "", Quality.High, false)]
+    [InlineData(new[] { "QualidadeGrafica=1", "SombrasAtivas=1" }, "ProvingGround", Quality.Medium, true)]
+    [InlineData(new[] { "QualidadeGrafica=0", "SombrasAtivas=1" }, "GameScene", Quality.High, true)]
+    [InlineData(new[] { "QualidadeGrafica=0" }, "", Quality.Low, false)] // read only when both are stored
+    [InlineData(new[] { "QualidadeGrafica=9", "SombrasAtivas=1" }, "", Quality.Low, true)] // no such level
+    public void The_game_draws_at_the_stored_quality_and_shadow_choice_from_the_first_frame(string[] pairs, string scene,
+        Quality quality, bool shadows)
     {
         var options = new PlaytestOptions
         {
-            Settings = [.. pairs.Select(pair => new KeyValuePair<string, string>(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]))],
+            Settings = [.. pairs.Select(pair => new KeyValuePair<string, string>(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..])), new("npa", "1"), new("Mode", "2")],
         };
-        using Scenario scenario = Scenario.On([Yard], options);
+        using var scenario = new Scenario(options);
+        if (scene.Length > 0) scenario.Do($"load {scene}");
+        scenario.Do("run 0");
 
         Assert.Equal(quality, scenario.World.Display.Quality);
         Assert.Equal(shadows, scenario.World.Display.Shadows);

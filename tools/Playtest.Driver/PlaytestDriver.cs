@@ -38,7 +38,6 @@ public sealed class PlaytestDriver : IDisposable
         store = new FileMedium(dataDirectory, this.log);
         World = new World(this.content.Setup(this.log, store, this.options.Seed));
         foreach ((string key, string value) in this.options.Settings) Set(key, value);
-        ApplyPictureSettings();
         World.Scenes.Load(0);
     }
 
@@ -302,20 +301,6 @@ public sealed class PlaytestDriver : IDisposable
         }
 
         return ObjectFinder.Objects(World, query);
-    }
-
-    /// <summary>
-    /// Draws at the stored quality level and shadow choice from the first frame, when both are stored, as the game's
-    /// settings do when they load: so that <c>--set QualidadeGrafica=1 --set SombrasAtivas=1</c> measures medium with shadows.
-    /// </summary>
-    private void ApplyPictureSettings()
-    {
-        const string QualityKey = "QualidadeGrafica", ShadowsKey = "SombrasAtivas";
-        if (!World.Store.Has(QualityKey) || !World.Store.Has(ShadowsKey)) return;
-
-        var quality = (Quality)World.Store.ReadInt(QualityKey, (int)Quality.Low);
-        World.Display.Quality = Enum.IsDefined(quality) ? quality : Quality.Low;
-        World.Display.Shadows = World.Store.ReadInt(ShadowsKey) == 1;
     }
 
     /// <summary>An integer if it reads as one, else a float, else the text as it stands.</summary>

@@ -73,6 +73,14 @@ public static class HudRigging
         (CityPlace.CheckpointSouth, HudIcons.Shield, Theme.Stop),
     ];
 
+    /// <summary>How far the heading-up map's camera draws at the least: from over the roofs down to below the ground.</summary>
+    public const float MapCameraReach = MapCameraHeight + BelowGround;
+
+    private const string MapCameraName = "CameraMinimapa";
+
+    /// <summary>The camera of the heading-up map, once the display is built in the scene.</summary>
+    public static Camera? MapCamera(Scene scene) => scene.Roots.FirstOrDefault(root => root.Name == MapCameraName)?.Find<Camera>();
+
     public static void Build(Scene scene)
     {
         SceneObject hud = scene.Add("Canvas HUD");
@@ -82,7 +90,7 @@ public static class HudRigging
         SceneObject overview = PictureMap(scene, hud);
         (SceneObject headingUp, Camera mapCamera) = HeadingUpMap(scene, hud);
         HideAndShow(hud, overview, headingUp, mapCamera.SceneObject);
-        hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraHeight + BelowGround });
+        hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraReach });
         hud.Add(new ShowNames());
     }
 
@@ -252,7 +260,7 @@ public static class HudRigging
         // As many pixels as the map takes on this screen; kept so when the window changes.
         int side = Math.Max(1, (int)MathF.Round(MapSide * Canvas.ScaleFor(scene.World.Display.Size)));
         var picture = new RenderTarget(side, side) { Mipmapped = false };
-        SceneObject cameraObject = scene.Add("CameraMinimapa", new Vector3(0f, MapCameraHeight, 0f));
+        SceneObject cameraObject = scene.Add(MapCameraName, new Vector3(0f, MapCameraHeight, 0f));
         cameraObject.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
         Camera camera = cameraObject.Add(new Camera
         {

@@ -3,12 +3,37 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The in-game options: a button in the top right corner (Esc) opens a panel to choose the control scheme, jump to a
-/// spawn point or leave for the menu.
+/// The in-game options: a button in the top right corner (Esc) opens a panel with three tabs, the controls (the scheme
+/// and a list of the keys), the picture (quality, shadows and how far the view and the map reach) and the places to
+/// jump to, with the way back to the game and the way out to the menu. The panel darkens the whole window and takes
+/// every press, so the ride's buttons and their keys rest while it is open.
 /// </summary>
 public static class OptionsRigging
 {
-    private static readonly Vector2 ChoiceSize = new(200f, 60f);
+    private const float CardWidth = 900f, CardHeight = 660f;
+    private const float RowsWidth = 800f;
+    private const float TabsY = -112f, FirstRowY = -196f;
+    private const float ListTop = -250f, ListHeight = 300f;
+
+    /// <summary>The keys of the ride, as the list in the controls tab shows them.</summary>
+    public static readonly IReadOnlyList<(string Keys, string Does)> KeyList =
+    [
+        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão)"),
+        ("A, D", "virar"),
+        ("Setas", "o mesmo que W, A, S, D"),
+        ("Espaço", "empinar"),
+        ("Enter", "descer da moto ou subir de novo, parado"),
+        ("R", "voltar para a moto depois de um tombo"),
+        ("Esc", "estas opções"),
+        ("M", "esconder ou mostrar os dois mapas"),
+        ("1 a 6, 0", "manobras: mão no chão, uma mão fora, sem mãos, joelho no banco, em pé no banco, pernas para trás; 0 termina"),
+        ("N", "mostrar ou esconder a faixa das manobras"),
+        ("H, J", "grau sem mãos: H segura a frente a 45 graus enquanto acelera, J abaixa"),
+        ("K", "segurar para ficar na roda da frente"),
+        ("L", "esconder ou mostrar os botões de manobra"),
+        ("O; U, I", "o painel da altura; subir, baixar"),
+        ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
+    ];
 
     /// <param name="beforeMenu">Done as the player leaves for the menu, before the menu loads.</param>
     public static void Build(Scene scene, int spawnPoints, Action? beforeMenu = null)
@@ -27,54 +52,150 @@ public static class OptionsRigging
         SceneObject card = panel.AddChild("Cartao");
         card.Add(new Image
         {
-            Size = new Vector2(620f, 470f),
+            Size = new Vector2(CardWidth, CardHeight),
             Colour = Colour.Rgb(0x1D1F27),
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,
         });
-        Heading(card, "Titulo", "Opções", 34f, -48f);
+        Heading(card, "Titulo", "Opções", 34f, -44f, CardWidth - 80f);
 
         var options = panel.Add(new OptionsMenu());
-        Heading(card, "Controles", "Controles", Theme.Body, -112f);
-        Button buttons = Controls.TextButton(card, "Botoes", "Botões", Anchors.Top, new Vector2(-110f, -164f), ChoiceSize, Theme.Panel);
-        Button stick = Controls.TextButton(card, "Joystick", "Joystick", Anchors.Top, new Vector2(110f, -164f), ChoiceSize, Theme.Panel);
-        void Choose(bool isJoystick)
-        {
-            options.SetMode(isJoystick);
-            (stick.Colour, buttons.Colour) = isJoystick ? (Theme.Accent, Theme.Panel) : (Theme.Panel, Theme.Accent);
-        }
+        SceneObject[] tabs =
+        [
+            ControlsTab(Section(card, "Aba Controles"), canvas, options),
+            PictureTab(Section(card, "Aba Graficos"), canvas),
+            PlacesTab(Section(card, "Aba Lugares"), spawnPoints, options),
+        ];
+        Tabs(card, canvas, tabs, ["Controles", "Gráficos", "Lugares"]);
 
-        buttons.Clicked += () => Choose(false);
-        stick.Clicked += () => Choose(true);
-        bool startsWithStick = scene.World.Store.ReadInt(ControladorCelular.SchemeKey, 1) == 1;
-        (stick.Colour, buttons.Colour) = startsWithStick ? (Theme.Accent, Theme.Panel) : (Theme.Panel, Theme.Accent);
-
-        Heading(card, "Lugares", "Ir para um ponto de partida", Theme.Body, -232f);
-        const float Step = 72f;
-        for (int i = 0; i < spawnPoints; i++)
-        {
-            int index = i;
-            Controls.TextButton(card, $"Lugar {i + 1}", $"{i + 1}", Anchors.Top, new Vector2((i - (spawnPoints - 1) / 2f) * Step, -284f),
-                new Vector2(60f, 60f), Theme.Panel).Clicked += () => options.Respawn(index);
-        }
-
-        Button menu = Controls.TextButton(card, "Menu", "Sair para o menu", Anchors.Bottom, new Vector2(-140f, 56f), new Vector2(260f, 60f),
+        Button menu = Controls.TextButton(card, "Menu", "Sair para o menu", Anchors.Bottom, new Vector2(-150f, 56f), new Vector2(280f, 60f),
             Colour.Rgb(0x3A3D48));
         menu.Clicked += () =>
         {
             beforeMenu?.Invoke();
             scene.World.Search.First<TarvoRelay>()?.ForceReturnToScene1();
         };
-        Button close = Controls.TextButton(card, "Voltar", "Voltar ao jogo", Anchors.Bottom, new Vector2(140f, 56f), new Vector2(260f, 60f),
+        Button close = Controls.TextButton(card, "Voltar", "Voltar ao jogo", Anchors.Bottom, new Vector2(150f, 56f), new Vector2(280f, 60f),
             Theme.Go, Key.Escape);
 
         panel.Active = false;
         canvas.Add(new ToggleObjectAndButtons { targetObject = panel, activateButton = open, deactivateButton = close });
     }
 
-    private static void Heading(SceneObject card, string name, string text, float size, float y) =>
-        card.AddChild(name).Add(new Label
+    /// <summary>The scheme, shown on the bike at once, and the list of the keys.</summary>
+    private static SceneObject ControlsTab(SceneObject tab, SceneObject holder, OptionsMenu options)
+    {
+        SettingsPage.Scheme(tab, holder, RowsWidth, FirstRowY, options.SetMode);
+
+        tab.AddChild("Fundo Teclas").Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, ListTop),
+            Size = new Vector2(RowsWidth, ListHeight),
+            Colour = Colour.Black with { A = 0.25f },
+            CornerRadius = 12f,
+            TakesPointers = false,
+        });
+        const float inset = 12f;
+        ScrollView list = Controls.ScrollList(tab, "Teclas", Anchors.Top, new Vector2(0f, ListTop - ListHeight / 2f),
+            new Vector2(RowsWidth - 2f * inset, ListHeight - 2f * inset));
+        KeyRows(list);
+        return tab;
+    }
+
+    /// <summary>A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is long.</summary>
+    private static void KeyRows(ScrollView list)
+    {
+        const float lineHeight = 22f, keysWidth = 130f, longest = 76; // characters on one line
+        foreach ((string keys, string does) in KeyList)
+        {
+            float height = (does.Length > longest ? 2f : 1f) * lineHeight;
+            SceneObject row = Controls.ListRow(list, $"Teclas {keys}", height, gap: 12f).SceneObject;
+            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
+            (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
+                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
+            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
+            (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
+        }
+    }
+
+    /// <summary>Quality, shadows, how far the main camera draws and how far the map camera does.</summary>
+    private static SceneObject PictureTab(SceneObject tab, SceneObject holder)
+    {
+        float y = FirstRowY;
+        SettingsPage.Picture(tab, holder, RowsWidth, ref y);
+
+        Slider view = SettingsPage.Distance(tab, "Distancia Visao", "Distância de visão", RowsWidth, y, "m");
+        (view.Minimum, view.Maximum) = (100f, 1000f);
+        holder.Add(new PlayerSettings { renderDistanceSlider = view });
+        y -= SettingsPage.RowStep;
+
+        // The map's slider is a share of its range, shown in metres.
+        Slider map = SettingsPage.SliderRow(tab, "Distancia Mapa", "Distância do mapa", RowsWidth, y, "m", out Label shown);
+        var reach = holder.Add(new MapRenderingController
+        {
+            mapCamera = HudRigging.MapCamera(holder.Scene!),
+            renderQualitySlider = map,
+            minClipDistance = HudRigging.MapCameraReach,
+            maxClipDistance = 1000f,
+        });
+        void Show(float share) => shown.Text = $"{MathF.Round(reach.minClipDistance + share * (reach.maxClipDistance - reach.minClipDistance)):0}";
+        map.Changed += Show;
+        Show(map.Value);
+        return tab;
+    }
+
+    /// <summary>A button for each spawn point, in rows of four.</summary>
+    private static SceneObject PlacesTab(SceneObject tab, int spawnPoints, OptionsMenu options)
+    {
+        Heading(tab, "Lugares Titulo", "Ir para um ponto de partida", Theme.Body, FirstRowY, RowsWidth);
+        const int perRow = 4;
+        const float width = 180f, height = 60f, gap = 20f;
+        for (int i = 0; i < spawnPoints; i++)
+        {
+            int index = i, row = i / perRow, inRow = Math.Min(perRow, spawnPoints - row * perRow);
+            float x = (i % perRow - (inRow - 1) / 2f) * (width + gap);
+            Controls.TextButton(tab, $"Lugar {i + 1}", $"Ponto {i + 1}", Anchors.Top, new Vector2(x, FirstRowY - 76f - row * (height + gap)),
+                new Vector2(width, height), Theme.Panel).Clicked += () => options.Respawn(index);
+        }
+
+        return tab;
+    }
+
+    /// <summary>The tab buttons under the title; one tab shows at a time, the first at first.</summary>
+    private static void Tabs(SceneObject card, SceneObject holder, SceneObject[] tabs, string[] captions)
+    {
+        const float width = 220f, gap = 12f;
+        var buttons = new List<Button>();
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int index = i;
+            float x = (i - (tabs.Length - 1) / 2f) * (width + gap);
+            Button button = Controls.TextButton(card, tabs[i].Name, captions[i], Anchors.Top, new Vector2(x, TabsY), new Vector2(width, 52f),
+                Theme.Panel);
+            button.Clicked += () =>
+            {
+                for (int t = 0; t < tabs.Length; t++) tabs[t].Active = t == index;
+            };
+            buttons.Add(button);
+            tabs[i].Active = i == 0;
+        }
+
+        holder.Add(new ChoiceLights { buttons = buttons, current = () => Array.FindIndex(tabs, tab => tab.Active) });
+    }
+
+    /// <summary>A tab's page: the card's area between the tabs and the buttons at the bottom.</summary>
+    private static SceneObject Section(SceneObject card, string name)
+    {
+        SceneObject section = card.AddChild(name);
+        section.Add(Controls.Fill(Colour.Clear)).TakesPointers = false;
+        return section;
+    }
+
+    private static void Heading(SceneObject parent, string name, string text, float size, float y, float width) =>
+        parent.AddChild(name).Add(new Label
         {
             Text = text,
             FontSize = size,
@@ -82,6 +203,6 @@ public static class OptionsRigging
             Colour = Theme.Paper,
             Anchor = Anchors.Top,
             Position = new Vector2(0f, y),
-            Size = new Vector2(560f, 44f),
+            Size = new Vector2(width, 44f),
         });
 }

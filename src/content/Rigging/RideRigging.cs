@@ -1,6 +1,9 @@
 namespace RodaAlta.Content.Rigging;
 
-/// <summary>The chase camera on the main camera, and the body that carries the local motorcycle's roll for its joint.</summary>
+/// <summary>
+/// The chase camera on the main camera, drawn at the stored quality level and shadow choice, and the body that carries the
+/// local motorcycle's roll for its joint.
+/// </summary>
 public static class RideRigging
 {
     public static void Build(Scene scene, Vector3 cameraAt)
@@ -11,6 +14,7 @@ public static class RideRigging
         camera.Add(new MotoCamera { distance = 3.9f, height = 1.7f, lookAtHeight = 1.15f, heightDamping = 4f });
         camera.Add(new MotoPerfectMouseLook { autoRotate = true });
         camera.Add(new ForceCameraOutOfWall { collisionLayers = Layers.DefaultQuery });
+        scene.Add("Qualidade").Add(new QualyPilotos()); // also where a ride's scene is loaded straight, without the menu
 
         SceneObject guide = scene.Add("GuiaDaMoto");
         guide.Add(new Body { IsKinematic = true, UseGravity = false });

@@ -21,6 +21,7 @@ public static class StartupScene
         SceneObject canvas = scene.Add("Canvas Inicio");
         canvas.Add(new Canvas());
         canvas.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
+        canvas.Add(new QualyPilotos()); // the stored quality and shadows from the first frame
         Title(canvas);
         LoadingRing.Build(scene);
         canvas.Add(new LoadingRingHold { showAtStart = true }); // the menu is on its way

@@ -15,6 +15,8 @@ public sealed class MobileButtonHandler : Behaviour
     /// <summary>A pointer holds the button, so the key is not looked at.</summary>
     public bool stop;
 
+    private Button? button;
+
     public void OnPointerDown()
     {
         stop = true;
@@ -31,7 +33,8 @@ public sealed class MobileButtonHandler : Behaviour
 
     protected override void OnCreate()
     {
-        if (SceneObject.Find<Button>() is not { } button) return;
+        button = SceneObject.Find<Button>();
+        if (button is null) return;
 
         button.PointerDown += _ => OnPointerDown();
         button.PointerUp += _ => OnPointerUp();
@@ -39,6 +42,9 @@ public sealed class MobileButtonHandler : Behaviour
 
     protected override void OnFrame()
     {
-        if (!stop) buttonPressed = buttonPress != Key.None && Input.IsHeld(buttonPress) ? direction : 0;
+        if (!stop) buttonPressed = buttonPress != Key.None && Input.IsHeld(buttonPress) && Reachable() ? direction : 0;
     }
+
+    // The key stands for the button, so it rests while a panel covers the button or the button cannot be used.
+    private bool Reachable() => button is null || (button.IsUsable && !World.Interface.IsCovered(button));
 }

@@ -40,6 +40,12 @@ public sealed partial class UserInterface
         return top;
     }
 
+    /// <summary>
+    /// Whether a widget drawn last frame lies under another that would take a press at its centre, as a panel opened over
+    /// it does: what reads the keys for a control on the screen should leave them alone while it is covered.
+    /// </summary>
+    public bool IsCovered(Widget widget) => CoverOf(widget) is not null;
+
     // A press on a widget that does not answer pointers goes to the nearest one above it that does; else it is only blocked.
     private static Widget? HandlerOf(Widget? hit)
     {
@@ -194,11 +200,16 @@ public sealed partial class UserInterface
     }
 
     /// <summary>Releases presses on widgets that have been hidden, destroyed or made unusable.</summary>
+    // A key lets go too of a widget that something drawn since covers, as it would not press it now: a panel opened over
+    // the controls takes them from the keys held down before it opened.
     private void LetGoOfLost()
     {
         for (int i = presses.Count - 1; i >= 0; i--)
         {
-            if (i < presses.Count && !presses[i].Widget.IsUsable) LetGo(i, null, cancelled: true);
+            if (i >= presses.Count) continue;
+
+            Press press = presses[i];
+            if (!press.Widget.IsUsable || (press.Pointer < 0 && CoverOf(press.Widget) is not null)) LetGo(i, null, cancelled: true);
         }
     }
 
