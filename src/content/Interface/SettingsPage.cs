@@ -9,7 +9,7 @@ public static class SettingsPage
     /// <summary>Reference units from one row's middle to the next.</summary>
     public const float RowStep = 92f;
 
-    private const float CaptionShare = 0.34f; // of a row's width, for its caption
+    private const float CaptionShare = 0.36f; // of a row's width, for its caption
     private const float Gap = 14f;
     private const float ChoiceHeight = 56f;
     private const float ValueWidth = 92f;
