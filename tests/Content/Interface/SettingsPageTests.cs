@@ -58,6 +58,25 @@ public sealed class SettingsPageTests
         Assert.Equal((0, 1), (Stored(game, "idcontros"), Stored(game, "jm")));
     }
 
+    [Fact]
+    public void In_the_menu_the_page_acts_on_the_menu_camera_from_the_first_frame_and_on_the_picture()
+    {
+        using var game = new Scenario(new RodaAlta.Playtest.PlaytestOptions { Settings = [new("npa", "1")] });
+        Assert.Equal("MenuScene", game.Do("run 2.5").GetProperty("scene").GetString());
+        Camera menu = Camera.Main(game.World)!;
+        Assert.Equal(150f, menu.FarClip); // the page not yet open
+
+        Tap(game, "Configuracoes");
+        Tap(game, "Media");
+        Assert.Equal(Quality.Medium, game.World.Display.Quality);
+        JsonElement rect = Widget(game, "Distancia Camera").GetProperty("rect");
+        game.Do(FormattableString.Invariant($"touch 1 down {rect[0].GetSingle() + rect[2].GetSingle() - 1f} {rect[1].GetSingle() + rect[3].GetSingle() / 2f}"));
+        game.Do("run 0.05");
+        game.Do("touch 1 up 0 0");
+        Assert.Equal(500f, menu.FarClip);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
