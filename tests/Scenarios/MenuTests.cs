@@ -139,7 +139,7 @@ public sealed class MenuTests
         Assert.Contains("Guest", Texts(game)); // a number where the name belongs
         Assert.Contains("Jogar", game.Shown());
         Assert.Contains("Comunidade", game.Shown());
-        Assert.DoesNotContain("Aviso Atualizacao", game.Shown());
+        Assert.DoesNotContain("Fechar Aviso", game.Shown());
 
         Tap(game, "Proxima");
         Tap(game, "Proxima");
@@ -165,6 +165,13 @@ public sealed class MenuTests
             Assert.False(game.World.QuitRequested, $"Escape on the {page} page quit the game");
             Assert.Contains("Jogar", Texts(game));
         }
+
+        game.World.Store.Write("message", 1); // the update notice
+        game.Do("run 0.05");
+        Assert.Contains("Fechar Aviso", game.Shown());
+        game.Press("Escape", 0.1f);
+        Assert.False(game.World.QuitRequested, "Escape on the update notice quit the game");
+        Assert.DoesNotContain("Fechar Aviso", game.Shown());
 
         game.Do("key Escape down");
         game.Do("run 0.05");

@@ -205,6 +205,19 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void AConsentFormThatArrivesAfterItsPageWasPutAwayIsNotShown()
+    {
+        using Stage stage = Stocked();
+        SceneObject page = stage.Scene.Add("Pagina");
+        var consent = page.Add(new GDPRScript());
+        stage.Frame();
+        page.Active = false;
+        stage.Run(2f * Answer);
+        Assert.True(consent._consentForm is null || !consent._consentForm.IsOnScreen);
+        Assert.Equal(ConsentStatus.Required, AdNetwork.Current.Consent.Status);
+    }
+
+    [Fact]
     public void WorldsSideBySideKeepTheirOwnAdvertisements()
     {
         using Stage first = Stocked(scene => scene.Add("Anuncio").Add(new Interstial()));

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -57,6 +58,7 @@ public static class MenuPages
 
         var manager = canvas.Add(new UIManager { panelMenu = page });
         var link = page.Add(new OpenLink());
+        AdsRigging.PrivacyConsent(page);
         again.Clicked += manager.OnUserClickAdsSettings;
         policy.Clicked += () => link.OpenURL(GameSettings.PrivacyPolicyLink);
         opener.Clicked += manager.ShowMenu;

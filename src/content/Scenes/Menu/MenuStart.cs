@@ -17,8 +17,8 @@ public static class MenuStart
     private const float SelectFrom = 90f, LineFrom = 152f, NameFrom = 188f;
     private const float ArrowSide = 72f, ArrowReach = 240f, ArrowHeight = 212f;
     private const float LineWidth = 560f; // the line runs under the arrows, so it may be wider than the room between them
-    private const float PanelTop = 198f, PanelHeight = 162f; // the unlock panels, from the top of the right-hand column
-    private const float NameTop = 374f; // the rider's name, from the top of the right-hand column, under the unlock panels
+    private const float NameTop = 200f; // the rider's name, from the top of the right-hand column, under the tips
+    private const float PanelTop = 314f, PanelHeight = 162f; // the unlock panels, under the name
     private const float FieldHeight = Controls.RowHeight;
     private const int NameLongest = 32; // characters the field takes: the longest name kept
 
@@ -142,8 +142,8 @@ public static class MenuStart
     }
 
     /// <summary>
-    /// A locked vehicle's panel, in the right-hand column under the tips, clear of the select button that it leaves in
-    /// sight: what the link is, and the button that opens it and unlocks the vehicle at once.
+    /// A locked vehicle's panel, in the right-hand column under the rider's name, clear of the select button that it
+    /// leaves in sight: what the link is, and the button that opens it and unlocks the vehicle at once.
     /// </summary>
     private static SceneObject UnlockPanel(SceneObject start, (string Name, string Line, string Ending) vehicle, string what, string link)
     {

@@ -13,6 +13,8 @@ public sealed class GDPRScript : Behaviour
 
     public void OnConsentInfoUpdated(string? error)
     {
+        if (!IsRunning) return;
+
         if (error is not null)
         {
             Log.Error(error);
@@ -22,7 +24,10 @@ public sealed class GDPRScript : Behaviour
         if (Consent.IsFormAvailable) LoadConsentForm();
     }
 
-    public void LoadConsentForm() => Consent.LoadForm(OnLoadConsentForm);
+    public void LoadConsentForm()
+    {
+        if (IsRunning) Consent.LoadForm(OnLoadConsentForm);
+    }
 
     public void OnLoadConsentForm(ConsentForm? form, string? error)
     {
@@ -33,7 +38,9 @@ public sealed class GDPRScript : Behaviour
         }
 
         _consentForm = form;
-        if (Consent.Status == ConsentStatus.Required) form.Show(OnShowForm);
+
+        // An answer that arrives once the page is put away or its scene has gone is not put before the player.
+        if (IsRunning && Consent.Status == ConsentStatus.Required) form.Show(OnShowForm);
     }
 
     public void OnShowForm(string? error)
