@@ -48,6 +48,7 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
         {
             menu.Game.Do($"tap {opener}");
             menu.Game.Do("run 0.05");
+            AnswerTheNetworksConsentForm();
             Assert.DoesNotContain(menu.Parts(), part => part.Name == "Jogar");
             Apart(width, height, $"the page of {opener}");
             menu.Game.Do("tap Voltar");
@@ -63,6 +64,17 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
         menu.Game.Do("run 0.05");
         Assert.DoesNotContain(menu.Parts(), part => part.Name == "Aviso Atualizacao");
         Assert.Contains(menu.Parts(), part => part.Name == "Jogar");
+    }
+
+    /// <summary>The first time the privacy page opens, the network puts its own consent form over it: answer it.</summary>
+    private void AnswerTheNetworksConsentForm()
+    {
+        menu.Game.Do("run 1");
+        if (!menu.Parts().Any(part => part.Name == "Consentir")) return;
+
+        menu.Game.Do("tap Consentir");
+        menu.Game.Do("run 0.05");
+        Assert.DoesNotContain(menu.Parts(), part => part.Name == "Consentir");
     }
 
     private void Apart(int width, int height, string state)
