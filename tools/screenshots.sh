@@ -31,5 +31,7 @@ shoot avenue "load GameScene" "run 1" "place ControladorDaMoto 5.75 0.4 -70 0" "
 shoot square "load GameScene" "run 1" "place ControladorDaMoto 30 0.4 16 0" "run 2"
 # From the viewpoint at the top of the climb, down the ladeira and over the roofs.
 shoot hill "load GameScene" "run 1" "place ControladorDaMoto -262 18 215 90" "run 2"
+# The menu: the chosen bike on its turntable before the street.
+shoot menu "run 4"
 # Motorcycle 0 close up, in the row of parked vehicles.
 shoot bike "load Lineup" "run 1" "place Camera 2.1 1.1 2.6 -132" "run 0.5"
