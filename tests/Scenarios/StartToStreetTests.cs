@@ -114,14 +114,11 @@ public sealed class StartToStreetTests
         ControladorDaMoto moto = game.World.Search.First<ControladorDaMoto>()!;
         Tap(game, "Aba Lugares");
         int far = PlayerSpawner.spawners.FindIndex(point => Vector3.Distance(point.Transform.Position, moto.Transform.Position) > 5f);
-        Tap(game, $"Lugar {far + 1}");
         Vector3 target = PlayerSpawner.spawners[far].Transform.Position;
+        int place = 1 + PlayerSpawner.spawners.Count(point => point.Transform.Position.Z < target.Z); // numbered from the south
+        Tap(game, $"Lugar {place}");
         Assert.True(Vector3.Distance(target, moto.Transform.Position) < 0.5f, $"the motorcycle is at {moto.Transform.Position}, not at {target}");
 
-        game.Do("key Escape down");
-        game.Do("run 0.05");
-        game.Do("key Escape up");
-        game.Do("run 0.05");
         Assert.Contains("Esquerda", Names(game)); // back in the street with the buttons
         Assert.DoesNotContain("Joystick", Names(game));
 

@@ -36,8 +36,10 @@ public static class OptionsRigging
     ];
 
     /// <param name="beforeMenu">Done as the player leaves for the menu, before the menu loads.</param>
-    public static void Build(Scene scene, int spawnPoints, Action? beforeMenu = null)
+    /// <param name="spawnPoints">Where the spawn points stand, in the order of the scene's spawners.</param>
+    public static void Build(Scene scene, IReadOnlyList<Vector3> spawnPoints, Action? beforeMenu = null)
     {
+        ToggleObjectAndButtons? opener = null;
         SceneObject canvas = scene.Add("Canvas Opcoes");
         canvas.Add(new Canvas { SortingOrder = 20 });
 
@@ -65,7 +67,11 @@ public static class OptionsRigging
         [
             ControlsTab(Section(card, "Aba Controles"), canvas, options),
             PictureTab(Section(card, "Aba Graficos"), canvas),
-            PlacesTab(Section(card, "Aba Lugares"), spawnPoints, options),
+            PlacesTab(Section(card, "Aba Lugares"), spawnPoints, index =>
+            {
+                options.Respawn(index);
+                opener?.DeactivateObject(); // back to the ride at the new place
+            }),
         ];
         Tabs(card, canvas, tabs, ["Controles", "Gráficos", "Lugares"]);
 
@@ -80,7 +86,7 @@ public static class OptionsRigging
             Theme.Go, Key.Escape);
 
         panel.Active = false;
-        canvas.Add(new ToggleObjectAndButtons { targetObject = panel, activateButton = open, deactivateButton = close });
+        opener = canvas.Add(new ToggleObjectAndButtons { targetObject = panel, activateButton = open, deactivateButton = close });
     }
 
     /// <summary>The scheme, shown on the bike at once, and the list of the keys.</summary>
@@ -147,18 +153,19 @@ public static class OptionsRigging
         return tab;
     }
 
-    /// <summary>A button for each spawn point, in rows of four.</summary>
-    private static SceneObject PlacesTab(SceneObject tab, int spawnPoints, OptionsMenu options)
+    /// <summary>A button for each spawn point, in rows of four, numbered from the south end of the avenue to the north.</summary>
+    private static SceneObject PlacesTab(SceneObject tab, IReadOnlyList<Vector3> spawnPoints, Action<int> jump)
     {
-        Heading(tab, "Lugares Titulo", "Ir para um ponto de partida", Theme.Body, FirstRowY, RowsWidth);
+        Heading(tab, "Lugares Titulo", "Ir para um ponto da avenida, do sul ao norte", Theme.Body, FirstRowY, RowsWidth);
         const int perRow = 4;
         const float width = 180f, height = 60f, gap = 20f;
-        for (int i = 0; i < spawnPoints; i++)
+        int[] southToNorth = [.. Enumerable.Range(0, spawnPoints.Count).OrderBy(index => spawnPoints[index].Z)];
+        for (int i = 0; i < southToNorth.Length; i++)
         {
-            int index = i, row = i / perRow, inRow = Math.Min(perRow, spawnPoints - row * perRow);
+            int index = southToNorth[i], row = i / perRow, inRow = Math.Min(perRow, southToNorth.Length - row * perRow);
             float x = (i % perRow - (inRow - 1) / 2f) * (width + gap);
             Controls.TextButton(tab, $"Lugar {i + 1}", $"Ponto {i + 1}", Anchors.Top, new Vector2(x, FirstRowY - 76f - row * (height + gap)),
-                new Vector2(width, height), Theme.Panel).Clicked += () => options.Respawn(index);
+                new Vector2(width, height), Theme.Panel).Clicked += () => jump(index);
         }
 
         return tab;

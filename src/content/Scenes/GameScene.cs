@@ -46,7 +46,7 @@ public static class GameScene
         HudRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
-        OptionsRigging.Build(scene, City.SpawnPoints.Count, beforeMenu: interstitial.ShowInterstitialAd);
+        OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
     }
 

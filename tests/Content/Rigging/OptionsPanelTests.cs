@@ -37,6 +37,24 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
+    public void The_places_run_from_the_south_end_of_the_avenue_and_a_jump_goes_back_to_the_ride()
+    {
+        using Scenario game = Scenario.InTheCity();
+        ControladorDaMoto moto = game.World.Search.First<ControladorDaMoto>()!;
+        float[] southToNorth = [.. RodaAlta.Content.Places.City.SpawnPoints.Select(point => point.Z).Order()];
+
+        foreach (int place in new[] { 1, southToNorth.Length })
+        {
+            Tap(game, "Opcoes");
+            Tap(game, "Aba Lugares");
+            Tap(game, $"Lugar {place}");
+            Assert.Equal(southToNorth[place - 1], moto.Transform.Position.Z, 0.5f);
+            Assert.Contains("Opcoes", Names(game)); // the panel has closed
+            Assert.DoesNotContain($"Lugar {place}", Names(game));
+        }
+    }
+
+    [Fact]
     public void While_the_panel_is_open_the_ride_keys_do_not_move_the_motorcycle_behind_it()
     {
         using Scenario game = Scenario.InTheCity();
