@@ -139,12 +139,14 @@ public static class Controls
     }
 
     /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it.</summary>
-    private static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
-        Key[] keys, Action<SceneObject> fill)
+    /// <param name="pivot">The point of the button that <paramref name="position"/> places; its middle by default.</param>
+    internal static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
+        Key[] keys, Action<SceneObject> fill, Vector2? pivot = null)
     {
         Button button = parent.AddChild(name).Add(new Button
         {
             Anchor = anchor,
+            Pivot = pivot ?? Anchors.Centre,
             Position = position,
             Size = size,
             Colour = colour,

@@ -24,53 +24,40 @@ public static class MenuControls
     public static Button Button(SceneObject parent, string name, string caption, Texture icon, Vector2 anchor, Vector2 position,
         Vector2 size, Colour colour, params Key[] keys)
     {
-        Button button = parent.AddChild(name).Add(new Button
+        return Controls.Rounded(parent, name, anchor, position, size, colour, keys, face =>
         {
-            Anchor = anchor,
-            Pivot = anchor,
-            Position = position,
-            Size = size,
-            Colour = colour,
-            CornerRadius = Theme.Radius,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-            Keys = keys,
-        });
-
-        float side = MathF.Min(size.Y * 0.46f, 34f);
-        if (caption.Length == 0)
-        {
-            button.SceneObject.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(MathF.Min(size.X, size.Y) * 0.5f), TakesPointers = false });
-        }
-        else
-        {
-            button.SceneObject.AddChild("Icone").Add(new Image
+            float side = MathF.Min(size.Y * 0.46f, 34f);
+            if (caption.Length == 0)
             {
-                Sprite = icon,
-                Anchor = Anchors.Left,
-                Pivot = Anchors.Left,
-                Position = new Vector2(IconInset, 0f),
-                Size = new Vector2(side),
-                TakesPointers = false,
-            });
-            float textFrom = IconInset + side + IconGap;
-            button.SceneObject.AddChild("Texto").Add(new Label
+                face.AddChild("Icone").Add(new Image { Sprite = icon, Size = new Vector2(MathF.Min(size.X, size.Y) * 0.5f), TakesPointers = false });
+            }
+            else
             {
-                Text = caption,
-                FontSize = Theme.Body,
-                Bold = true,
-                Colour = Theme.Paper,
-                Alignment = Alignment.Left,
-                AnchorMin = Anchors.BottomLeft,
-                AnchorMax = Anchors.TopRight,
-                Pivot = Anchors.Left,
-                Position = new Vector2(textFrom, 0f),
-                Size = new Vector2(-textFrom - 8f, 0f),
-            });
-        }
-
-        if (keys.Length > 0) Controls.KeyCap(button.SceneObject, Controls.KeyName(keys[0]));
-        return button;
+                face.AddChild("Icone").Add(new Image
+                {
+                    Sprite = icon,
+                    Anchor = Anchors.Left,
+                    Pivot = Anchors.Left,
+                    Position = new Vector2(IconInset, 0f),
+                    Size = new Vector2(side),
+                    TakesPointers = false,
+                });
+                float textFrom = IconInset + side + IconGap;
+                face.AddChild("Texto").Add(new Label
+                {
+                    Text = caption,
+                    FontSize = Theme.Body,
+                    Bold = true,
+                    Colour = Theme.Paper,
+                    Alignment = Alignment.Left,
+                    AnchorMin = Anchors.BottomLeft,
+                    AnchorMax = Anchors.TopRight,
+                    Pivot = Anchors.Left,
+                    Position = new Vector2(textFrom, 0f),
+                    Size = new Vector2(-textFrom - 8f, 0f),
+                });
+            }
+        }, pivot: anchor);
     }
 
     /// <summary>

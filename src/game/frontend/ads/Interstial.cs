@@ -4,42 +4,16 @@ namespace RodaAlta.Game;
 /// The interstitial advertisement: one for the whole run, loaded by the first of these to start and shown by whichever
 /// the scene binds. It loads a new one after every close or failed show; a failed load is not tried again.
 /// </summary>
-public sealed class Interstial : Behaviour
+public sealed class Interstial : FullScreenAdvert<InterstitialAd>
 {
-    private static readonly WorldSlot<InterstitialAd?> interstitial = new();
-    private static readonly WorldSlot<bool> loadedAtStart = new();
-
     public string adUnitId = GameSettings.InterstitialAdUnit;
 
-    public event Action<long>? OnAdPaid;
-    public event Action? OnAdImpressionRecorded;
-    public event Action? OnAdClicked;
-    public event Action? OnAdFullScreenContentOpened;
-    public event Action? OnAdFullScreenContentClosed;
-    public event Action<string>? OnAdFullScreenContentFailed;
-
     /// <summary>The run's loaded advertisement, shared by every instance.</summary>
-    public static InterstitialAd? interstitialAd
-    {
-        get => interstitial.Value;
-        private set => interstitial.Value = value;
-    }
-
-    /// <summary>An instance has already loaded at start during this run.</summary>
-    public static bool loaded
-    {
-        get => loadedAtStart.Value;
-        private set => loadedAtStart.Value = value;
-    }
+    public static InterstitialAd? interstitialAd => Current;
 
     public void LoadInterstitialAd()
     {
-        if (interstitialAd is { } old)
-        {
-            old.Destroy();
-            interstitialAd = null;
-        }
-
+        ForgetCurrent();
         Log.Info("Loading the interstitial ad.");
         InterstitialAd.Load(adUnitId, new AdRequest(), (ad, error) =>
         {
@@ -50,7 +24,7 @@ public sealed class Interstial : Behaviour
             }
 
             Log.Info("Interstitial ad loaded with response : " + ad.ResponseInfo());
-            interstitialAd = ad;
+            Current = ad;
             RegisterEventHandlers(ad);
             RegisterReloadHandler(ad);
         });
@@ -62,16 +36,6 @@ public sealed class Interstial : Behaviour
         else Log.Error("Interstitial ad is not ready yet.");
     }
 
-    public void RegisterEventHandlers(InterstitialAd ad)
-    {
-        ad.Paid += value => OnAdPaid?.Invoke(value);
-        ad.ImpressionRecorded += () => OnAdImpressionRecorded?.Invoke();
-        ad.Clicked += () => OnAdClicked?.Invoke();
-        ad.FullScreenOpened += () => OnAdFullScreenContentOpened?.Invoke();
-        ad.FullScreenClosed += () => OnAdFullScreenContentClosed?.Invoke();
-        ad.FullScreenFailed += error => OnAdFullScreenContentFailed?.Invoke(error);
-    }
-
     /// <summary>After a close or a failed show, the next advertisement is loaded.</summary>
     public void RegisterReloadHandler(InterstitialAd ad)
     {
@@ -79,10 +43,5 @@ public sealed class Interstial : Behaviour
         ad.FullScreenFailed += _ => LoadInterstitialAd();
     }
 
-    protected override void OnStart()
-    {
-        AdsStart.Begin();
-        if (!loaded) LoadInterstitialAd();
-        loaded = true;
-    }
+    protected override void LoadAtStart() => LoadInterstitialAd();
 }
