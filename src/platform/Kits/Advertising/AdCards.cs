@@ -49,16 +49,7 @@ internal static class AdCards
             OutlineWidth = 2f,
             OutlineColour = Colour.White with { A = 0.5f },
         });
-        card.AddChild("Figura").Add(new Image
-        {
-            Sprite = ad.Picture,
-            Anchor = Anchors.Left,
-            Pivot = Anchors.Left,
-            Position = new Vector2(40f, 0f),
-            Size = new Vector2(PictureSide),
-            CornerRadius = 20f,
-            TakesPointers = false,
-        });
+        Picture(card, ad, inset: 40f, PictureSide, corner: 20f);
 
         const float TextLeft = 40f + PictureSide + 36f;
         float textWidth = CardSize.X - TextLeft - 40f;
@@ -116,16 +107,7 @@ internal static class AdCards
             LeastScale = BannerLeastScale,
         });
         float side = size.Height - 8f;
-        face.SceneObject.AddChild("Figura").Add(new Image
-        {
-            Sprite = ad.Picture,
-            Anchor = Anchors.Left,
-            Pivot = Anchors.Left,
-            Position = new Vector2(4f, 0f),
-            Size = new Vector2(side),
-            CornerRadius = 6f,
-            TakesPointers = false,
-        });
+        Picture(face.SceneObject, ad, inset: 4f, side, corner: 6f);
         var action = new Vector2(size.Width * 0.28f, size.Height * 0.52f);
         float textLeft = side + 12f;
         float textWidth = size.Width - textLeft - action.X - 14f;
@@ -192,6 +174,19 @@ internal static class AdCards
     }
 
     // The corner of the middle column a banner keeps to, and how far in from it.
+    /// <summary>The shop's picture, square, at the left of a card or a banner.</summary>
+    private static void Picture(SceneObject parent, HouseAd ad, float inset, float side, float corner) =>
+        parent.AddChild("Figura").Add(new Image
+        {
+            Sprite = ad.Picture,
+            Anchor = Anchors.Left,
+            Pivot = Anchors.Left,
+            Position = new Vector2(inset, 0f),
+            Size = new Vector2(side),
+            CornerRadius = corner,
+            TakesPointers = false,
+        });
+
     private static (Vector2 Anchor, Vector2 Offset) Where(BannerPlace place)
     {
         const float Margin = 8f;
