@@ -42,6 +42,9 @@ public sealed class World : IDisposable
     public DeviceServices Device { get; }
     public Settings Settings => Setup.Settings;
 
+    /// <summary>The online services this machine signs in to; null where the program offers none.</summary>
+    public IOnlineServices? Online => Setup.Online;
+
     /// <summary>The canvases and widgets, and the overlay they draw into.</summary>
     public UserInterface Interface { get; }
     public Networking Network { get; }

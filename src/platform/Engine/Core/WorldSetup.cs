@@ -20,6 +20,9 @@ public sealed record WorldSetup
     /// <summary>Makes what carries the network game's packets to an endpoint; without it there is no network game.</summary>
     public Func<Endpoint, ITransport>? Transport { get; init; }
 
+    /// <summary>The account, lobbies and relay of the online game; without them only the game on this machine can be played.</summary>
+    public IOnlineServices? Online { get; init; }
+
     /// <summary>Starts work that may run beside the frames. By default it is done on the spot, so that runs repeat exactly.</summary>
     public Func<Action, Task> Background { get; init; } = static work =>
     {

@@ -1,7 +1,10 @@
 namespace RodaAlta.Engine;
 
-/// <summary>Where a transport reaches its server, and where a server listens (every interface when null).</summary>
-public readonly record struct Endpoint(string Address, ushort Port, string? ListenAddress = null);
+/// <summary>
+/// Where a transport reaches its server, and where a server listens (every interface when null); or, when
+/// <see cref="Relay"/> is set, the relay room that carries the game instead.
+/// </summary>
+public readonly record struct Endpoint(string Address, ushort Port, string? ListenAddress = null, RelayRoute? Relay = null);
 
 /// <summary>
 /// The transport a scene places beside its <see cref="NetworkManager"/>. The scene says where to connect; the program
@@ -22,6 +25,9 @@ public sealed class NetworkTransport : Component, ITransport
 
     public void SetConnectionData(string address, ushort port, string? listenAddress = null) =>
         Endpoint = new Endpoint(address, port, listenAddress);
+
+    /// <summary>Carries the game through a relay room rather than straight to an address.</summary>
+    public void SetRelayRoute(RelayRoute route) => Endpoint = Endpoint with { Relay = route };
 
     public bool StartServer(ITransportListener listener, bool playedHere) => Open() is { } opened && opened.StartServer(listener, playedHere);
 
