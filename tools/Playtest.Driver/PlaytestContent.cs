@@ -13,7 +13,7 @@ public sealed record PlaytestContent(
 {
     /// <summary>The game, with the scenes that only the tools and tests know, and the settings file of the data directory.</summary>
     public static PlaytestContent Game { get; } = new(
-        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For,
+        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: Transports.For,
             settings: store is FileMedium file ? GameSettings.Load(file.DataDirectory, log) : null),
         GameContent.Scenes,
         GameContent.Templates);
