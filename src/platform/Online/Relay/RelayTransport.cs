@@ -48,6 +48,9 @@ public sealed class RelayTransport : LiteNetTransport
         set => conditionsSeed = value;
     }
 
+    /// <summary>A joiner's round trip to its host, in milliseconds, as the connection measures it; 0 before it opens.</summary>
+    public int RoundTripTime => Manager?.FirstPeer?.RoundTripTime ?? 0;
+
     /// <summary>A transport through the relay room of an endpoint, which must have one.</summary>
     public static RelayTransport For(Endpoint endpoint) =>
         new(endpoint.Relay ?? throw new ArgumentException("The endpoint has no relay room.", nameof(endpoint)));
