@@ -5,7 +5,8 @@ namespace RodaAlta.Tests.Online.Relay;
 
 /// <summary>
 /// Two ends of an encrypted connection joined in memory. Both defences rest on the record layer's insides: a short
-/// forged record would end the connection, and a dropped record would make it wait for another.
+/// forged record, or one of another version, would end the connection, and a dropped record would make it wait for
+/// another.
 /// </summary>
 public sealed class DtlsPipeTests
 {
@@ -32,7 +33,9 @@ public sealed class DtlsPipeTests
         byte[] tampered = [.. good];
         tampered[^1] ^= 1;
         byte[][] dropped = [good, tampered, RelayServerTests.Forged(random, 100), RelayServerTests.Forged(random, 60)];
-        byte[][] filtered = [RelayServerTests.Forged(random, 1), RelayServerTests.Forged(random, 23), good[..30], []];
+        byte[] otherVersion = RelayServerTests.Forged(random, 60);
+        otherVersion[2] = 0xfe;
+        byte[][] filtered = [RelayServerTests.Forged(random, 1), RelayServerTests.Forged(random, 23), otherVersion, good[..30], []];
         foreach (byte[] datagram in dropped.Concat(filtered)) Assert.Equal(-1, server.Open(datagram, plain));
 
         // Asked again for a record after dropping one, the connection is sent back at once; left to wait, it would

@@ -74,15 +74,20 @@ internal sealed class Probe : DatagramTransport, IDisposable
         return Closed;
     }
 
-    /// <summary>Whether the relay still answers a keep-alive on this connection.</summary>
+    /// <summary>
+    /// Whether the relay still answers a keep-alive on this connection; asked a few times, since one sent straight
+    /// after a flood may find the connection's allowance spent.
+    /// </summary>
     public bool Answers()
     {
-        Drain(1);
-        session.Send(RelayFrame.KeepAlive);
-        for (int tries = 0; tries < 50; tries++)
+        for (int asked = 0; asked < 20; asked++)
         {
-            if (Next() is not { } frame) return false;
-            if (frame.Slot == RelayFrame.RelaySlot) return true;
+            Drain(1);
+            session.Send(RelayFrame.KeepAlive);
+            while (Next(250) is { } frame)
+            {
+                if (frame.Slot == RelayFrame.RelaySlot) return true;
+            }
         }
 
         return false;

@@ -22,9 +22,9 @@ public sealed class RelayTransportTests : IDisposable
     [Fact]
     public void A_host_and_two_joiners_play_through_the_relay_until_the_host_shuts_down()
     {
-        using Stage host = Machine(book.Seat("a", isHost: true));
+        using Stage host = Machine(relay, book.Seat("a", isHost: true));
         Assert.True(Match.ManagerOf(host).StartHost());
-        using Stage first = Machine(book.Seat("a")), second = Machine(book.Seat("a"));
+        using Stage first = Machine(relay, book.Seat("a")), second = Machine(relay, book.Seat("a"));
         var stopped = new List<Stage>();
         foreach (Stage client in new[] { first, second })
         {
@@ -53,9 +53,9 @@ public sealed class RelayTransportTests : IDisposable
     public void Over_a_slow_and_lossy_network_every_reliable_message_arrives_in_order()
     {
         var poor = new LinkConditions(TimeSpan.FromMilliseconds(75), TimeSpan.FromMilliseconds(30), 0.05);
-        using Stage host = Machine(book.Seat("a", isHost: true), poor);
+        using Stage host = Machine(relay, book.Seat("a", isHost: true), poor);
         Assert.True(Match.ManagerOf(host).StartHost());
-        using Stage client = Machine(book.Seat("a"), poor);
+        using Stage client = Machine(relay, book.Seat("a"), poor);
         Assert.True(Match.ManagerOf(client).StartClient());
         Until(() => Riders.RidersOn(host).Count == 2 && Riders.RidersOn(client).Count == 2, host, client);
 
@@ -78,17 +78,18 @@ public sealed class RelayTransportTests : IDisposable
     public void A_player_the_relay_does_not_know_cannot_host_and_cannot_join()
     {
         RelaySeat unknown = new("a", "nobody", new byte[32], isHost: true, "p0");
-        using Stage host = Machine(unknown);
+        using Stage host = Machine(relay, unknown);
         Assert.False(Match.ManagerOf(host).StartHost());
         Assert.Contains(host.Log.At(LogLevel.Error), line => line.Contains("refused this player: unknown_psk_identity"));
 
-        using Stage client = Machine(new RelaySeat("a", "nobody", new byte[32], isHost: false, "p0"));
+        using Stage client = Machine(relay, new RelaySeat("a", "nobody", new byte[32], isHost: false, "p0"));
         Assert.True(Match.ManagerOf(client).StartClient());
         Until(() => !client.World.Network.IsListening, client);
         Assert.Contains(client.Log.At(LogLevel.Error), line => line.Contains("refused this player: unknown_psk_identity"));
     }
 
-    private Stage Machine(RelaySeat seat, LinkConditions conditions = default)
+    /// <summary>A world that plays through the relay from a seat, over a network made as poor as asked.</summary>
+    internal static Stage Machine(RelayServer relay, RelaySeat seat, LinkConditions conditions = default)
     {
         var reservation = new RelayReservation(seat.RoomId, "127.0.0.1", (ushort)relay.LocalEndpoint.Port, seat.Identity,
             seat.Key.ToArray(), seat.IsHost);
@@ -111,7 +112,7 @@ public sealed class RelayTransportTests : IDisposable
     }
 
     // Frames go on until the condition holds; the sockets need real time between them.
-    private static void Until(Func<bool> condition, params Stage[] stages)
+    internal static void Until(Func<bool> condition, params Stage[] stages)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())

@@ -15,6 +15,10 @@ internal static class RelayDtls
     /// <summary>What a record adds to its plaintext under the suite in use: header, explicit nonce and tag.</summary>
     public const int RecordOverhead = RecordHeader + 8 + 16;
 
+    private const byte Dtls12Major = 0xfe, Dtls12Minor = 0xfd; // how DTLS 1.2 writes its version on the wire
+    private const byte Alert = (byte)ContentType.alert, Handshake = (byte)ContentType.handshake;
+    private const byte ApplicationData = (byte)ContentType.application_data;
+
     public const int HandshakeResend = 200; // ms before a lost flight of the handshake is sent again
     public const int HandshakeTimeout = 5000; // ms a handshake may take in all
 
@@ -29,9 +33,10 @@ internal static class RelayDtls
     ];
 
     /// <summary>
-    /// Whether every record in an encrypted connection's datagram is whole and, once past the handshake, long enough
-    /// for its nonce and tag. The record layer treats a shorter encrypted record as fatal to the whole connection, so
-    /// anyone who knows an address could end it with one forged datagram; such datagrams never reach it.
+    /// Whether every record in an open connection's datagram is whole, encrypted, of DTLS 1.2, of a kind an open
+    /// connection carries, and long enough for its nonce and tag. The record layer treats a shorter encrypted record,
+    /// or one of another version, as fatal to the whole connection, so anyone who knows an address could end it with
+    /// one forged datagram; such datagrams never reach it. Unencrypted records are over once the handshake is.
     /// </summary>
     public static bool WellFormed(ReadOnlySpan<byte> datagram, int minimumBody)
     {
@@ -40,8 +45,9 @@ internal static class RelayDtls
         {
             if (datagram.Length < RecordHeader) return false;
             int body = BinaryPrimitives.ReadUInt16BigEndian(datagram[11..]);
-            if (datagram.Length < RecordHeader + body) return false;
-            if (Epoch(datagram) == 0 || body < minimumBody) return false;
+            if (datagram.Length < RecordHeader + body || body < minimumBody) return false;
+            if (datagram[0] is not (Alert or Handshake or ApplicationData)) return false;
+            if (datagram[1] != Dtls12Major || datagram[2] != Dtls12Minor || Epoch(datagram) == 0) return false;
             datagram = datagram[(RecordHeader + body)..];
         }
 
@@ -50,7 +56,7 @@ internal static class RelayDtls
 
     /// <summary>Whether a datagram opens with an unencrypted handshake record, as a new handshake's first message does.</summary>
     public static bool StartsHandshake(ReadOnlySpan<byte> datagram) =>
-        datagram.Length >= RecordHeader && datagram[0] == ContentType.handshake && Epoch(datagram) == 0;
+        datagram.Length >= RecordHeader && datagram[0] == Handshake && Epoch(datagram) == 0;
 
     private static int Epoch(ReadOnlySpan<byte> record) => BinaryPrimitives.ReadUInt16BigEndian(record[3..]);
 }

@@ -41,6 +41,7 @@ public sealed class RelayServer : IDisposable
     private int failuresLogged;
     private volatile bool stopping;
     private long forwarded, dropped, openConnections;
+    private volatile int handshaking;
 
     private RelayServer(IRelaySeats seats, IPEndPoint endpoint, ILogSink log)
     {
@@ -64,6 +65,9 @@ public sealed class RelayServer : IDisposable
 
     /// <summary>Connections past their handshake now.</summary>
     public int Connections => (int)Interlocked.Read(ref openConnections);
+
+    /// <summary>Handshakes under way now.</summary>
+    public int Handshakes => handshaking;
 
     /// <summary>Datagrams passed from one player to another so far.</summary>
     public long Forwarded => Interlocked.Read(ref forwarded);
@@ -153,7 +157,7 @@ public sealed class RelayServer : IDisposable
         int length;
         try
         {
-            length = source.Spend(now) ? source.Pipe.Open(datagram, plain) : -1;
+            length = source.Pipe.Open(datagram, plain);
         }
         catch (IOException failure)
         {
@@ -167,7 +171,9 @@ public sealed class RelayServer : IDisposable
             return;
         }
 
-        if (length < 0)
+        // Only good records count against the allowance: others cost little, and anyone could send them in a
+        // player's name to starve it.
+        if (length < 0 || !source.Spend(now))
         {
             Interlocked.Increment(ref dropped);
             return;
@@ -264,6 +270,7 @@ public sealed class RelayServer : IDisposable
         handshakesPerAddress[ip] = handshakesPerAddress.GetValueOrDefault(ip) + 1;
         var connection = new RelayConnection(seats, address, reply => Put(reply, address), now);
         handshakes[address] = connection;
+        handshaking = handshakes.Count;
         new Thread(() => Handshake(connection, request), 256 << 10) { IsBackground = true, Name = "relay handshake" }.Start();
     }
 
@@ -312,6 +319,7 @@ public sealed class RelayServer : IDisposable
         {
             Interlocked.Decrement(ref finishedHandshakes);
             handshakes.Remove(finished.Address);
+            handshaking = handshakes.Count;
             IPAddress ip = ((IPEndPoint)new IPEndPoint(IPAddress.Any, 0).Create(finished.Address)).Address;
             if ((handshakesPerAddress[ip] -= 1) == 0) handshakesPerAddress.Remove(ip);
 
