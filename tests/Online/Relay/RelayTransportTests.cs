@@ -47,6 +47,7 @@ public sealed class RelayTransportTests : IDisposable
         Assert.All([first, second], client => Assert.Contains(client.Log.All, line => line.Contains("the host has shut down")));
         Until(() => relay.Connections == 0, all);
         Assert.Equal(3, book.Heard.Count(line => line.StartsWith("disconnected")));
+        Assert.Equal(3, relayLog.All.Count(line => line.EndsWith("disconnected: it closed its connection."))); // not left to time out
     }
 
     [Fact]

@@ -81,17 +81,15 @@ internal sealed class RelayLayer : PacketLayerBase
     {
         lock (sealing)
         {
-            sealedInto = sealedOwn;
             try
             {
-                pipe.Session?.Close();
+                pipe.Session?.Close(); // its alert goes out as an unconnected message, while the manager still runs
             }
             catch (IOException)
             {
             }
 
             pipe.Abandon();
-            sealedInto = null;
         }
 
         delays?.Dispose();
