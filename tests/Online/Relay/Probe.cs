@@ -67,6 +67,14 @@ internal sealed class Probe : DatagramTransport, IDisposable
         return frames;
     }
 
+    /// <summary>Reads whatever has arrived, without waiting; how many frames that was.</summary>
+    public int ReadArrived()
+    {
+        int frames = 0;
+        while (socket.Available > 0 && session.Receive(plain, 1) >= 0) frames++;
+        return frames;
+    }
+
     /// <summary>Reads a moment, and tells whether the relay has closed the connection by now.</summary>
     public bool HeardClose()
     {
