@@ -17,13 +17,14 @@ internal sealed class Probe : DatagramTransport, IDisposable
     private readonly DtlsTransport session;
     private readonly byte[] plain = new byte[RelayDtls.WireMtu];
 
-    public Probe(IPEndPoint relay, string identity, ReadOnlyMemory<byte> key)
+    public Probe(IPEndPoint relay, string identity, ReadOnlyMemory<byte> key, IPEndPoint? from = null)
     {
+        if (from is not null) socket.Bind(from);
         socket.Connect(relay);
         session = new DtlsClientProtocol().Connect(new RelayDtlsClient(identity, key), this);
     }
 
-    public Probe(IPEndPoint relay, RelaySeat seat) : this(relay, seat.Identity, seat.Key)
+    public Probe(IPEndPoint relay, RelaySeat seat, IPEndPoint? from = null) : this(relay, seat.Identity, seat.Key, from)
     {
     }
 

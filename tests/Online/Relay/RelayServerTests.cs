@@ -130,6 +130,25 @@ public sealed class RelayServerTests : IDisposable
     }
 
     [Fact]
+    public void One_address_has_only_a_few_handshakes_under_way_at_once_and_others_are_not_held_up()
+    {
+        var stallers = Enumerable.Range(0, 6).Select(_ => new Staller(At, IPAddress.Loopback)).ToList();
+        try
+        {
+            Until(() => stallers.All(staller => staller.Returned));
+            RelaySeat seat = book.Seat("a", isHost: true);
+            var other = new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0); // the same machine by another address
+            using Probe elsewhere = new(At, seat, other);
+            Until(() => relay.Connections == 1);
+            Assert.Equal(4, relay.Handshakes); // the hellos before the other address's were all taken in by now
+        }
+        finally
+        {
+            stallers.ForEach(staller => staller.Dispose());
+        }
+    }
+
+    [Fact]
     public void A_connection_that_sends_too_fast_is_held_to_its_allowance()
     {
         var connection = new RelayConnection(book, new SocketAddress(System.Net.Sockets.AddressFamily.InterNetwork), _ => { }, now: 0);

@@ -72,7 +72,10 @@ public sealed class RelayServer : IDisposable
     /// <summary>Datagrams passed from one player to another so far.</summary>
     public long Forwarded => Interlocked.Read(ref forwarded);
 
-    /// <summary>Datagrams dropped so far: garbage, bad records, traffic for nobody, and what came too fast or too big.</summary>
+    /// <summary>
+    /// Datagrams dropped so far: garbage, bad records, traffic for nobody, what came too fast or too big, and first
+    /// hellos, which get only a cookie.
+    /// </summary>
     public long Dropped => Interlocked.Read(ref dropped);
 
     /// <summary>Listens at an endpoint (UDP) and starts relaying the rooms of a book of seats.</summary>
