@@ -1,0 +1,171 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.DataProtection.KeyManagement;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Json;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using LogLevel = RodaAlta.Engine.LogLevel;
+
+namespace RodaAlta.Online;
+
+/// <summary>
+/// The online service running on an address: sign-in, lobbies and the book of relay rooms over HTTP. On the loopback
+/// address it may speak plain HTTP, since nothing leaves the machine; beyond it, only HTTPS, with the configured
+/// certificate or one it makes once and keeps. It takes no signals: whoever starts it stops it.
+/// </summary>
+public sealed class ServiceHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly ServiceParts parts;
+    private readonly ITimer sweeper;
+
+    private ServiceHost(WebApplication app, ServiceParts parts, Uri address, string? fingerprint)
+    {
+        this.app = app;
+        this.parts = parts;
+        Address = address;
+        Fingerprint = fingerprint;
+        sweeper = parts.Clock.CreateTimer(_ => Sweep(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>Where players reach it.</summary>
+    public Uri Address { get; }
+
+    /// <summary>The SHA-256 of its certificate, which clients pin; null over plain HTTP.</summary>
+    public string? Fingerprint { get; }
+
+    /// <summary>The line players put in their settings to use this service.</summary>
+    public string SettingsLine => Fingerprint is null ? Address.ToString().TrimEnd('/') : $"{Address.ToString().TrimEnd('/')} {ServiceAddress.FingerprintPrefix}{Fingerprint}";
+
+    /// <summary>The book of relay rooms, which the relay beside the service consults.</summary>
+    public RoomBook Rooms => parts.Rooms;
+
+    public LobbyBook Lobbies => parts.Lobbies;
+
+    /// <summary>Starts the service; a port already taken fails here.</summary>
+    public static async Task<ServiceHost> Start(ServiceOptions options)
+    {
+        X509Certificate2? certificate = ServiceCertificate.For(options);
+        var parts = new ServiceParts(options);
+        WebApplication app = Build(options, parts, certificate);
+        try
+        {
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            parts.Limiters.Dispose();
+            throw;
+        }
+        var bound = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+        string host = options.PublicName ?? (IPAddress.Any.Equals(options.Address) || IPAddress.IPv6Any.Equals(options.Address)
+            ? Dns.GetHostName() : options.Address.ToString());
+        var address = new UriBuilder(bound.Scheme, host, bound.Port).Uri;
+        string? fingerprint = certificate?.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        options.Log.Write(LogLevel.Info, $"The online service listens at {address}{(fingerprint is null ? "" : $" with certificate {fingerprint}")}.");
+        return new ServiceHost(app, parts, address, fingerprint);
+    }
+
+    /// <summary>Closes what has lapsed without waiting for the next request.</summary>
+    public void Sweep()
+    {
+        parts.Rooms.Sweep();
+        parts.Lobbies.Sweep();
+    }
+
+    /// <summary>Stops taking requests, lets those under way finish, and lets go of the port.</summary>
+    public async Task Stop()
+    {
+        await sweeper.DisposeAsync().ConfigureAwait(false);
+        await app.StopAsync().ConfigureAwait(false);
+        parts.Log.Write(LogLevel.Info, "The online service has stopped.");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await sweeper.DisposeAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        parts.Limiters.Dispose();
+    }
+
+    private static WebApplication Build(ServiceOptions options, ServiceParts parts, X509Certificate2? certificate)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.Limits.MaxBodySize;
+            kestrel.Limits.MaxConcurrentConnections = options.Limits.MaxConnections;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 8 * 1024;
+            kestrel.Limits.MaxRequestLineSize = 2 * 1024;
+            kestrel.Listen(options.Address, options.Port, listen =>
+            {
+                if (certificate is not null) listen.UseHttps(certificate);
+            });
+        });
+        IServiceCollection services = builder.Services;
+        services.AddSingleton<IHostLifetime, NoSignals>();
+        services.AddLogging(logging => logging.AddProvider(new SinkLogging(options.Log)));
+        services.AddRoutingCore();
+        services.Configure<RouteHandlerOptions>(handlers => handlers.ThrowOnBadRequest = true);
+        services.Configure<JsonOptions>(json =>
+        {
+            json.SerializerOptions.Converters.Add(new JsonStringEnumConverter());
+            json.SerializerOptions.MaxDepth = 8;
+        });
+        services.Configure<KeyManagementOptions>(keys => keys.XmlRepository = new MemoryKeys());
+        services.AddAuthentication().AddBearerToken(bearer =>
+        {
+            bearer.BearerTokenExpiration = options.Limits.TokenLife;
+            bearer.TimeProvider = options.Clock;
+        });
+        services.AddAuthorization();
+        services.AddRateLimiter(limiter =>
+        {
+            limiter.GlobalLimiter = parts.Limiters.Requests;
+            limiter.OnRejected = (rejected, cancel) => Refuse(rejected.HttpContext,
+                new ServiceRefusal(ServiceRefusal.TooMany, "Too many requests from this player or address; wait a minute and try again."));
+        });
+
+        WebApplication app = builder.Build();
+        app.Use(async (context, next) =>
+        {
+            try
+            {
+                await next(context).ConfigureAwait(false);
+            }
+            catch (ServiceRefusal refusal)
+            {
+                await Refuse(context, refusal).ConfigureAwait(false);
+            }
+            catch (BadHttpRequestException bad)
+            {
+                await Refuse(context, new ServiceRefusal(bad.StatusCode, bad.StatusCode == StatusCodes.Status413PayloadTooLarge
+                    ? "The request is too large." : "The request is not one the service understands.")).ConfigureAwait(false);
+            }
+        });
+        app.UseAuthentication();
+        app.UseRateLimiter();
+        app.UseAuthorization();
+        ServiceEndpoints.Map(app, parts);
+        return app;
+    }
+
+    private static async ValueTask Refuse(HttpContext context, ServiceRefusal refusal)
+    {
+        if (context.Response.HasStarted) return;
+        context.Response.Clear();
+        context.Response.StatusCode = refusal.Status;
+        await context.Response.WriteAsJsonAsync(new Wire.Refusal(refusal.Message)).ConfigureAwait(false);
+    }
+}
