@@ -187,8 +187,9 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
 
     private static OnlineServiceException Failure(OnlineService service, ServiceAddress at, Exception failure) => failure switch
     {
-        HttpRequestException { InnerException: AuthenticationException } =>
-            new(service, $"The online service at {at} does not show the certificate the settings pin.", failure),
+        HttpRequestException { InnerException: AuthenticationException } => new(service, at.Fingerprint is null
+            ? $"The online service at {at} shows a certificate this machine does not trust; pin its fingerprint in the settings."
+            : $"The online service at {at} does not show the certificate the settings pin.", failure),
         HttpRequestException => new(service, $"The online service at {at} cannot be reached ({failure.Message}).", failure),
         TaskCanceledException or TimeoutException => new(service, $"The online service at {at} did not answer in time.", failure),
         _ => new(service, $"The online service at {at} answered with something the game cannot read.", failure),
