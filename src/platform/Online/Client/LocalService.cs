@@ -18,25 +18,22 @@ public static class LocalService
         Timeout = TimeSpan.FromSeconds(3),
     };
 
-    /// <summary>
-    /// Starts the relay beside a service this process starts, on the same port number over UDP, consulting the
-    /// service's book of rooms; the program sets it. Without it the service runs alone, and a relay elsewhere on this
-    /// machine must share the book some other way.
-    /// </summary>
-    public static Func<IRelaySeats, int, ILogSink, IAsyncDisposable>? StartRelay { get; set; }
-
     /// <summary>The loopback service at the port: the one answering there, or one this process starts.</summary>
-    public static Task<ServiceAddress> Find(ILogSink log, int port = ServiceOptions.DefaultPort)
+    /// <param name="relay">
+    /// Starts the relay beside a service this process starts, on the same port number over UDP, consulting the
+    /// service's book of rooms. Without it the service runs alone, and games hosted through it cannot be joined.
+    /// </param>
+    public static Task<ServiceAddress> Find(ILogSink log, int port = ServiceOptions.DefaultPort, Func<IRelaySeats, IDisposable>? relay = null)
     {
         lock (Gate)
         {
             if (!Started.TryGetValue(port, out Task<ServiceAddress>? finding) || finding.IsFaulted)
-                Started[port] = finding = Task.Run(() => FindOrStart(log, port));
+                Started[port] = finding = Task.Run(() => FindOrStart(log, port, relay));
             return finding;
         }
     }
 
-    private static async Task<ServiceAddress> FindOrStart(ILogSink log, int port)
+    private static async Task<ServiceAddress> FindOrStart(ILogSink log, int port, Func<IRelaySeats, IDisposable>? relay)
     {
         var address = new ServiceAddress(new Uri($"http://{IPAddress.Loopback}:{port}"), null);
         // Two games may reach here at once: the one that fails to take the port finds the other's service instead.
@@ -45,7 +42,7 @@ public static class LocalService
             if (await Answers(address).ConfigureAwait(false)) return address;
             try
             {
-                await Start(log, port).ConfigureAwait(false);
+                await Start(log, port, relay).ConfigureAwait(false);
                 return address;
             }
             catch (IOException taken) when (taken.InnerException is AddressInUseException)
@@ -70,11 +67,10 @@ public static class LocalService
     }
 
     // The service lives as long as the process; the process's end closes its sockets.
-    private static async Task Start(ILogSink log, int port)
+    private static async Task Start(ILogSink log, int port, Func<IRelaySeats, IDisposable>? relay)
     {
-        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Log = log, Port = port }).ConfigureAwait(false);
+        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Log = log, Port = port, RelayPort = port, Relay = relay }).ConfigureAwait(false);
         log.Write(LogLevel.Info, $"No online service answered on this machine, so the game runs its own at {host.Address}.");
-        if (StartRelay is { } relay) relay(host.Rooms, port, log);
-        else log.Write(LogLevel.Warning, "The online service runs without a relay beside it: hosted games cannot be joined through this machine.");
+        if (relay is null) log.Write(LogLevel.Warning, "The online service runs without a relay beside it: games hosted through it cannot be joined.");
     }
 }

@@ -50,6 +50,13 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         }
     }
 
+    /// <summary>
+    /// The services as a player's program has them: the service the settings line names, or with an empty line this
+    /// machine's own, started in this process when none answers, with the relay that <paramref name="relay"/> starts.
+    /// </summary>
+    public static OnlineClient ForGame(string setting, ILogSink log, Func<IRelaySeats, IDisposable>? relay = null) =>
+        new(setting, log, sink => LocalService.Find(sink, relay: relay));
+
     public IAccount Account => this;
 
     public ILobbies Lobbies => this;
@@ -111,7 +118,15 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
     private async Task PrepareNow()
     {
         if (settingFault is not null) throw new OnlineServiceException(OnlineService.Account, settingFault);
-        ServiceAddress found = configured ?? await findLocal(log).ConfigureAwait(false);
+        ServiceAddress found;
+        try
+        {
+            found = configured ?? await findLocal(log).ConfigureAwait(false);
+        }
+        catch (Exception failure) when (failure is not OnlineServiceException)
+        {
+            throw new OnlineServiceException(OnlineService.Account, $"The game could not start its own online service ({failure.Message}).", failure);
+        }
         HttpClient client = Connect(found);
         try
         {

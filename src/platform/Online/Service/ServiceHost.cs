@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Builder;
@@ -27,6 +28,7 @@ public sealed class ServiceHost : IAsyncDisposable
     private readonly WebApplication app;
     private readonly ServiceParts parts;
     private readonly ITimer sweeper;
+    private IDisposable? relay;
 
     private ServiceHost(WebApplication app, ServiceParts parts, Uri address, string? fingerprint)
     {
@@ -54,6 +56,7 @@ public sealed class ServiceHost : IAsyncDisposable
     /// <summary>Starts the service; a port already taken fails here.</summary>
     public static async Task<ServiceHost> Start(ServiceOptions options)
     {
+        options = options with { PublicName = options.PublicName ?? PublicNameOf(options.Address) };
         X509Certificate2? certificate = ServiceCertificate.For(options);
         var parts = new ServiceParts(options);
         WebApplication app = Build(options, parts, certificate);
@@ -68,12 +71,20 @@ public sealed class ServiceHost : IAsyncDisposable
             throw;
         }
         var bound = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        string host = options.PublicName ?? (IPAddress.Any.Equals(options.Address) || IPAddress.IPv6Any.Equals(options.Address)
-            ? Dns.GetHostName() : options.Address.ToString());
-        var address = new UriBuilder(bound.Scheme, host, bound.Port).Uri;
+        var address = new UriBuilder(bound.Scheme, options.PublicName, bound.Port).Uri;
         string? fingerprint = certificate?.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256);
         options.Log.Write(LogLevel.Info, $"The online service listens at {address}{(fingerprint is null ? "" : $" with certificate {fingerprint}")}.");
-        return new ServiceHost(app, parts, address, fingerprint);
+        var host = new ServiceHost(app, parts, address, fingerprint);
+        try
+        {
+            host.relay = options.Relay?.Invoke(parts.Rooms);
+        }
+        catch
+        {
+            await host.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        return host;
     }
 
     /// <summary>Closes what has lapsed without waiting for the next request.</summary>
@@ -87,6 +98,8 @@ public sealed class ServiceHost : IAsyncDisposable
     public async Task Stop()
     {
         await sweeper.DisposeAsync().ConfigureAwait(false);
+        relay?.Dispose();
+        relay = null;
         await app.StopAsync().ConfigureAwait(false);
         parts.Log.Write(LogLevel.Info, "The online service has stopped.");
     }
@@ -94,8 +107,25 @@ public sealed class ServiceHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await sweeper.DisposeAsync().ConfigureAwait(false);
+        relay?.Dispose();
+        relay = null;
         await app.DisposeAsync().ConfigureAwait(false);
         parts.Limiters.Dispose();
+    }
+
+    /// <summary>
+    /// The address players are told: the one listened on, or for a service on every interface this machine's first
+    /// network address, which is what players on its network reach it at.
+    /// </summary>
+    private static string PublicNameOf(IPAddress listening)
+    {
+        if (!IPAddress.Any.Equals(listening) && !IPAddress.IPv6Any.Equals(listening)) return listening.ToString();
+        IPAddress? first = NetworkInterface.GetAllNetworkInterfaces()
+            .Where(card => card.OperationalStatus == OperationalStatus.Up && card.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+            .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .FirstOrDefault(candidate => candidate.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !IPAddress.IsLoopback(candidate));
+        return first?.ToString() ?? Dns.GetHostName();
     }
 
     private static WebApplication Build(ServiceOptions options, ServiceParts parts, X509Certificate2? certificate)

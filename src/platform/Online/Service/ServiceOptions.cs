@@ -37,4 +37,7 @@ public sealed record ServiceOptions
 
     /// <summary>The book of relay rooms to keep, when the relay beside the service is to share it; a new one when null.</summary>
     public RoomBook? Rooms { get; init; }
+
+    /// <summary>Starts the relay beside the service, consulting its book of rooms; it stops with the service. None when null.</summary>
+    public Func<IRelaySeats, IDisposable>? Relay { get; init; }
 }
