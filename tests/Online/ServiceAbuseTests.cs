@@ -16,6 +16,9 @@ public sealed class ServiceAbuseTests
         { "POST", "/lobbies", "{\"name\":7,\"maxPlayers\":\"many\"}", true, HttpStatusCode.BadRequest },
         { "POST", "/lobbies", "{\"name\":\"Sala\",\"maxPlayers\":4,\"terms\":{\"data\":{\"K\":{\"value\":\"v\",\"visibility\":\"Secret\"}}}}", true, HttpStatusCode.BadRequest },
         { "POST", "/lobbies", "{\"name\":\"\",\"maxPlayers\":4}", true, HttpStatusCode.BadRequest },
+        { "POST", "/lobbies", "{\"name\":\"Sala\",\"maxPlayers\":4,\"terms\":{\"data\":null}}", true, HttpStatusCode.OK },
+        { "POST", "/lobbies", "{\"name\":\"Sala\",\"maxPlayers\":4,\"terms\":{\"data\":{\"K\":null}}}", true, HttpStatusCode.BadRequest },
+        { "POST", "/lobbies", "null", true, HttpStatusCode.BadRequest },
         { "POST", "/lobbies", "{\"name\":\"Sala\",\"maxPlayers\":1000}", true, HttpStatusCode.BadRequest },
         { "POST", "/lobbies", "{\"name\":\"Sala\",\"maxPlayers\":4}", false, HttpStatusCode.Unauthorized },
         { "POST", "/lobbies/search", "{\"pageSize\":100000}", true, HttpStatusCode.BadRequest },
@@ -43,7 +46,7 @@ public sealed class ServiceAbuseTests
         using HttpResponseMessage response = await http.SendAsync(request);
 
         Assert.Equal(status, response.StatusCode);
-        if (status != HttpStatusCode.Unauthorized && path != "/no/such/thing")
+        if (status is not (HttpStatusCode.OK or HttpStatusCode.Unauthorized) && path != "/no/such/thing")
             Assert.False(string.IsNullOrWhiteSpace(ReasonOf(await response.Content.ReadAsStringAsync())));
         await StillServes(rig);
     }

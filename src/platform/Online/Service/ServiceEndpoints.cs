@@ -24,7 +24,8 @@ internal static class ServiceEndpoints
         player.MapPost(Wire.Lobbies, (HttpContext context, Wire.Opening opening) =>
         {
             ServiceLimiters.Take(parts.Limiters.Opens, context, "lobbies");
-            Lobby lobby = parts.Lobbies.Open(PlayerOf(context), opening.Name ?? "", opening.MaxPlayers, opening.Terms ?? new LobbyTerms());
+            LobbyTerms terms = opening.Terms is { } given ? given with { Data = given.Data ?? new Dictionary<string, LobbyEntry>() } : new LobbyTerms();
+            Lobby lobby = parts.Lobbies.Open(PlayerOf(context), opening.Name ?? "", opening.MaxPlayers, terms);
             parts.Log.Write(LogLevel.Info, $"Player {lobby.HostId} opened lobby {lobby.Id} for {lobby.MaxPlayers}.");
             return lobby;
         });

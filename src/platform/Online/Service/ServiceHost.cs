@@ -183,6 +183,11 @@ public sealed class ServiceHost : IAsyncDisposable
                 await Refuse(context, new ServiceRefusal(bad.StatusCode, bad.StatusCode == StatusCodes.Status413PayloadTooLarge
                     ? "The request is too large." : "The request is not one the service understands.")).ConfigureAwait(false);
             }
+            catch (Exception failure) when (failure is not OperationCanceledException)
+            {
+                options.Log.Write(LogLevel.Error, $"A request to {context.GetEndpoint()?.DisplayName ?? "no endpoint"} failed: {failure.GetType().Name}: {failure.Message}");
+                await Refuse(context, new ServiceRefusal(StatusCodes.Status500InternalServerError, "The service failed on this request.")).ConfigureAwait(false);
+            }
         });
         app.UseAuthentication();
         app.UseRateLimiter();
