@@ -100,6 +100,26 @@ public sealed class OnlineClientTests
     }
 
     [Fact]
+    public async Task A_loopback_port_held_by_something_else_is_a_failure_with_its_reason()
+    {
+        using var squatter = new TcpListener(IPAddress.Loopback, 0);
+        squatter.Start();
+        int port = ((IPEndPoint)squatter.LocalEndpoint).Port;
+        Task hangingUp = Task.Run(async () =>
+        {
+            while (true) (await squatter.AcceptSocketAsync()).Dispose();
+        });
+
+        var log = new RecordingLog();
+        using var client = new OnlineClient("", log, sink => LocalService.Find(sink, port));
+        OnlineServiceException refused = await Assert.ThrowsAsync<OnlineServiceException>(client.SignInAsGuest);
+        Assert.Equal((OnlineService.Account, $"Port {port} on this machine is taken by something that is not the game's online service."),
+            (refused.Service, refused.Message));
+        squatter.Stop();
+        await Assert.ThrowsAnyAsync<Exception>(() => hangingUp);
+    }
+
+    [Fact]
     public async Task A_service_that_is_not_there_or_a_bad_setting_fails_each_call_with_its_service_and_reason()
     {
         var log = new RecordingLog();
