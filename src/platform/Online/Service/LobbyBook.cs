@@ -15,14 +15,6 @@ public sealed class LobbyBook(TimeProvider clock, ServiceLimits limits, RoomBook
     private DateTimeOffset lastSweep = DateTimeOffset.MinValue;
     private long opened; // numbers the lobbies, so that two opened in one tick keep their order
 
-    public int Count
-    {
-        get
-        {
-            lock (gate) return lobbies.Count;
-        }
-    }
-
     /// <summary>Opens a lobby with its host as first member. A host's oldest lobby makes way past its limit.</summary>
     public Lobby Open(string hostId, string name, int maxPlayers, LobbyTerms terms)
     {

@@ -21,14 +21,6 @@ public sealed class RoomBook(TimeProvider clock, ServiceLimits limits) : IRelayS
 
     public event Action<string>? RoomClosed;
 
-    public int Count
-    {
-        get
-        {
-            lock (gate) return rooms.Count;
-        }
-    }
-
     /// <summary>A room for the host and this many joiners, with the host's seat. A host's oldest room makes way past its limit.</summary>
     public RelaySeat Reserve(string hostId, int connections)
     {
