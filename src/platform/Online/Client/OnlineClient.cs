@@ -169,7 +169,12 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         };
     }
 
-    private async Task<T> Send<T>(OnlineService service, HttpMethod method, string path, object? body, bool signedIn = true)
+    // Off the calling thread from the first line: not even the request's making or a pooled connection's writing
+    // happens on the world's thread.
+    private Task<T> Send<T>(OnlineService service, HttpMethod method, string path, object? body, bool signedIn = true) =>
+        Task.Run(() => SendNow<T>(service, method, path, body, signedIn));
+
+    private async Task<T> SendNow<T>(OnlineService service, HttpMethod method, string path, object? body, bool signedIn)
     {
         try
         {
