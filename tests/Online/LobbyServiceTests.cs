@@ -26,6 +26,9 @@ public sealed class LobbyServiceTests
         await using ServiceRig rig = await ServiceRig.Start();
         OnlineClient host = await rig.Player(), guest = await rig.Player(), other = await rig.Player();
 
+        string hostId = host.PlayerId!;
+        await host.SignInAsGuest(); // the same guest for the whole run
+        Assert.Equal(hostId, host.PlayerId);
         Lobby opened = await host.Open("Avenida\u200B", 3, GameTerms);
         Assert.Equal("CODE1234", opened.Data["START_KEY"]);
         Lobby listed = Assert.Single((await guest.Find(Open)).Results);

@@ -76,8 +76,13 @@ public sealed class ServiceAbuseTests
 
         OnlineClient player = await rig.Player();
         rig.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1)); // a token runs out with the service's day
+        string? before = player.PlayerId;
         OnlineServiceException expired = await Assert.ThrowsAsync<OnlineServiceException>(() => player.Memberships());
         Assert.Equal("The online service does not know this sign-in; sign in again.", expired.Message);
+        Assert.False(player.IsSignedIn);
+        await player.SignInAsGuest();
+        Assert.NotEqual(before, player.PlayerId);
+        Assert.Empty(await player.Memberships());
         await StillServes(rig);
     }
 

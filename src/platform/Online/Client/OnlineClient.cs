@@ -32,6 +32,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
     private readonly Func<ILogSink, Task<ServiceAddress>> findLocal;
     private readonly Lock gate = new();
     private Task? preparing;
+    private Task? signingIn;
     private HttpClient? http;
     private ServiceAddress? address;
     private volatile string? token;
@@ -77,14 +78,14 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         }
     }
 
-    public async Task SignInAsGuest()
+    /// <summary>Signs in once: later calls keep the same guest, until the service no longer knows its sign-in.</summary>
+    public Task SignInAsGuest()
     {
-        Wire.SignedIn signedIn = await Send<Wire.SignedIn>(OnlineService.Account, HttpMethod.Post, Wire.Guests, null, signedIn: false).ConfigureAwait(false);
-        if (string.IsNullOrEmpty(signedIn.PlayerId) || string.IsNullOrEmpty(signedIn.Token))
-            throw new OnlineServiceException(OnlineService.Account, "The online service answered the sign-in without a player.");
-        token = signedIn.Token;
-        playerId = signedIn.PlayerId;
-        log.Write(LogLevel.Info, $"Signed in to the online service at {address} as player {signedIn.PlayerId}.");
+        lock (gate)
+        {
+            if (signingIn is null || signingIn.IsFaulted || signingIn.IsCanceled) signingIn = SignInNow();
+            return signingIn;
+        }
     }
 
     public Task<Lobby> Open(string name, int maxPlayers, LobbyTerms terms) =>
@@ -108,12 +109,35 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         ReservationOf(await Send<Wire.Seat>(OnlineService.Relay, HttpMethod.Post, Wire.Rooms, new Wire.Reserving(connections, region)).ConfigureAwait(false));
 
     public async Task<string> JoinCode(RelayReservation reservation) =>
-        (await Send<Wire.Code>(OnlineService.Relay, HttpMethod.Get, $"{Wire.Rooms}/{Uri.EscapeDataString(reservation.RoomId)}/join-code", null).ConfigureAwait(false)).JoinCode;
+        (await Send<Wire.Code>(OnlineService.Relay, HttpMethod.Get, $"{Wire.Rooms}/{Uri.EscapeDataString(reservation.RoomId)}/join-code", null).ConfigureAwait(false))
+        .JoinCode is { Length: > 0 } code ? code : throw new OnlineServiceException(OnlineService.Relay, "The online service answered without a join code.");
 
     public async Task<RelayReservation> Redeem(string joinCode) =>
         ReservationOf(await Send<Wire.Seat>(OnlineService.Relay, HttpMethod.Post, Wire.Seats, new Wire.Redeeming(joinCode)).ConfigureAwait(false));
 
     public void Dispose() => http?.Dispose();
+
+    private async Task SignInNow()
+    {
+        Wire.SignedIn signedIn = await Send<Wire.SignedIn>(OnlineService.Account, HttpMethod.Post, Wire.Guests, null, signedIn: false).ConfigureAwait(false);
+        if (string.IsNullOrEmpty(signedIn.PlayerId) || string.IsNullOrEmpty(signedIn.Token))
+            throw new OnlineServiceException(OnlineService.Account, "The online service answered the sign-in without a player.");
+        token = signedIn.Token;
+        playerId = signedIn.PlayerId;
+        log.Write(LogLevel.Info, $"Signed in to the online service at {address} as player {signedIn.PlayerId}.");
+    }
+
+    // The service has forgotten the sign-in (it restarted, or the token ran out): the next sign-in makes a new guest.
+    private void Forget(string bearer)
+    {
+        lock (gate)
+        {
+            if (token != bearer) return;
+            token = null;
+            playerId = null;
+            signingIn = null;
+        }
+    }
 
     private async Task PrepareNow()
     {
@@ -194,6 +218,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         try
         {
             using HttpResponseMessage response = await client.SendAsync(request).ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.Unauthorized && bearer is not null) Forget(bearer);
             if (!response.IsSuccessStatusCode) throw new OnlineServiceException(service, await ReasonOf(response).ConfigureAwait(false));
             if (typeof(T) == typeof(Nothing)) return default!;
             return await response.Content.ReadFromJsonAsync<T>(Json).ConfigureAwait(false)
