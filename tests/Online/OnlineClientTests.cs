@@ -78,25 +78,32 @@ public sealed class OnlineClientTests
     }
 
     [Fact]
-    public async Task With_no_service_set_the_game_shares_the_one_on_this_machine_or_starts_its_own()
+    public async Task With_no_service_set_the_game_shares_the_one_on_this_machine_and_runs_its_own_when_that_goes()
     {
-        int taken = FreePort(), free = FreePort();
+        int port = FreePort();
         var log = new RecordingLog();
-        await using ServiceHost other = await ServiceHost.Start(new ServiceOptions { Port = taken, Log = log }); // as another game's
-
-        Assert.Equal($"http://127.0.0.1:{taken}", (await LocalService.Find(log, taken)).ToString());
-        Assert.DoesNotContain(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
-
-        ServiceAddress own = await LocalService.Find(log, free);
-        Assert.Same(LocalService.Find(log, free), LocalService.Find(log, free));
-        Assert.Single(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
-        using var first = new OnlineClient("", log, sink => LocalService.Find(sink, free));
-        using var second = new OnlineClient("", log, sink => LocalService.Find(sink, free));
+        ServiceHost other = await ServiceHost.Start(new ServiceOptions { Port = port, Log = log }); // as another game's
+        using var first = new OnlineClient("", log, sink => LocalService.Find(sink, port));
+        using var second = new OnlineClient("", log, sink => LocalService.Find(sink, port));
         await first.SignInAsGuest();
         await second.SignInAsGuest();
         Lobby lobby = await first.Open("Casa", 2, new LobbyTerms());
         Assert.Equal(lobby.Id, Assert.Single((await second.Find(new LobbySearch())).Results).Id);
-        Assert.Equal($"http://127.0.0.1:{free}", own.ToString());
+        Assert.DoesNotContain(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
+
+        await other.Stop(); // that game quits
+        await other.DisposeAsync();
+        Assert.Contains("cannot be reached", (await Assert.ThrowsAsync<OnlineServiceException>(first.Memberships)).Message);
+        Assert.False(first.IsSignedIn);
+        await first.SignInAsGuest();
+        await first.Open("Nova", 2, new LobbyTerms());
+        Assert.Single(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
+        Assert.Same(LocalService.Find(log, port), LocalService.Find(log, port));
+
+        await Assert.ThrowsAsync<OnlineServiceException>(second.Memberships); // the new service never knew it
+        Assert.False(second.IsSignedIn);
+        await second.SignInAsGuest();
+        Assert.Equal("Nova", Assert.Single((await second.Find(new LobbySearch())).Results).Name);
     }
 
     [Fact]

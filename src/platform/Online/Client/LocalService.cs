@@ -12,13 +12,16 @@ namespace RodaAlta.Online;
 public static class LocalService
 {
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<int, Task<ServiceAddress>> Started = [];
+    private static readonly Dictionary<int, Task<ServiceAddress>> Own = []; // being looked for, or run by this process
     private static readonly HttpClient Probe = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(2), UseCookies = false })
     {
         Timeout = TimeSpan.FromSeconds(3),
     };
 
-    /// <summary>The loopback service at the port: the one answering there, or one this process starts.</summary>
+    /// <summary>
+    /// The loopback service at the port: the one this process runs, or the one answering there, or one this process
+    /// starts. Another process's service is looked for afresh each time, since it goes when that game quits.
+    /// </summary>
     /// <param name="relay">
     /// Starts the relay beside a service this process starts, on the same port number over UDP, consulting the
     /// service's book of rooms. Without it the service runs alone, and games hosted through it cannot be joined.
@@ -27,8 +30,8 @@ public static class LocalService
     {
         lock (Gate)
         {
-            if (!Started.TryGetValue(port, out Task<ServiceAddress>? finding) || finding.IsFaulted)
-                Started[port] = finding = Task.Run(() => FindOrStart(log, port, relay));
+            if (!Own.TryGetValue(port, out Task<ServiceAddress>? finding) || finding.IsFaulted)
+                Own[port] = finding = Task.Run(() => FindOrStart(log, port, relay));
             return finding;
         }
     }
@@ -39,7 +42,11 @@ public static class LocalService
         // Two games may reach here at once: the one that fails to take the port finds the other's service instead.
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            if (await Answers(address).ConfigureAwait(false)) return address;
+            if (await Answers(address).ConfigureAwait(false))
+            {
+                lock (Gate) Own.Remove(port);
+                return address;
+            }
             try
             {
                 await Start(log, port, relay).ConfigureAwait(false);

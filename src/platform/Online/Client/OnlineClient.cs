@@ -226,7 +226,21 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         }
         catch (Exception failure) when (failure is not OnlineServiceException)
         {
+            // This machine's service went with the game that ran it: the next call looks for it, or starts one, again.
+            if (configured is null && failure is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError }) Unprepare();
             throw Failure(service, address!, failure);
+        }
+    }
+
+    // A service started afresh knows nobody: the player signs in to it again.
+    private void Unprepare()
+    {
+        lock (gate)
+        {
+            if (preparing is { IsCompletedSuccessfully: true }) preparing = null;
+            token = null;
+            playerId = null;
+            signingIn = null;
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class ServiceHost : IAsyncDisposable
     private readonly ServiceParts parts;
     private readonly ITimer sweeper;
     private IDisposable? relay;
+    private bool disposed;
 
     private ServiceHost(WebApplication app, ServiceParts parts, Uri address, string? fingerprint)
     {
@@ -106,6 +107,8 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (disposed) return;
+        disposed = true;
         await sweeper.DisposeAsync().ConfigureAwait(false);
         relay?.Dispose();
         relay = null;
