@@ -75,6 +75,12 @@ public sealed class OnlineClientTests
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder.Path, ServiceCertificate.FileName)));
         Assert.Null(ServiceCertificate.For(options with { Address = IPAddress.Loopback }));
+
+        File.WriteAllText(folder.File("service.pem"), made.ExportCertificatePem());
+        File.WriteAllText(folder.File("service.key"), made.GetECDsaPrivateKey()!.ExportPkcs8PrivateKeyPem());
+        using X509Certificate2 configured = ServiceCertificate.For(options with { CertificatePath = folder.File("service.pem"), KeyPath = folder.File("service.key") })!;
+        Assert.Equal(made.Thumbprint, configured.Thumbprint);
+        Assert.True(configured.HasPrivateKey);
     }
 
     [Fact]
