@@ -21,7 +21,7 @@ var certificate = new Option<string?>("--certificate")
 };
 var key = new Option<string?>("--key") { Description = "The PEM private key of --certificate.", HelpName = "FILE" };
 var data = new Option<string?>("--data") { Description = "Keeps the log and a certificate of its own in this directory.", HelpName = "DIR" };
-var relayAddress = new Option<string?>("--relay-address") { Description = "Where players reach the relay; the service's own host when not given." };
+var relayAddress = new Option<string?>("--relay-address") { Description = "The address players reach the relay beside the service at, when it differs from the service's." };
 var command = new RootCommand("The Roda Alta online service: guest sign-in, lobbies and relay rooms for online play.")
 {
     address,
