@@ -6,7 +6,7 @@ namespace RodaAlta.Content.Rigging;
 /// The in-game options: a button in the top right corner (Esc) opens a panel with three tabs, the controls (the scheme
 /// and a list of the keys), the picture (quality, shadows and how far the view and the map reach) and the places to
 /// jump to, with the way back to the game and the way out to the menu. The panel darkens the whole window and takes
-/// every press, so the ride's buttons and their keys rest while it is open.
+/// every press and key, so the ride, its buttons and the look around rest while it is open.
 /// </summary>
 public static class OptionsRigging
 {
@@ -50,7 +50,7 @@ public static class OptionsRigging
             Icons.Menu, Theme.Panel, Key.Escape);
 
         SceneObject panel = canvas.AddChild("Painel Opcoes");
-        panel.Add(Controls.Fill(Colour.Black with { A = 0.45f }));
+        panel.Add(Controls.Fill(Colour.Black with { A = 0.45f })).Modal = true;
         SceneObject card = panel.AddChild("Cartao");
         card.Add(new Image
         {
