@@ -111,18 +111,21 @@ public static class OptionsRigging
         return tab;
     }
 
-    /// <summary>A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is long.</summary>
+    /// <summary>
+    /// A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is
+    /// long. The print is larger than the rest of the panel's small print, so that it still reads on a small window.
+    /// </summary>
     private static void KeyRows(ScrollView list)
     {
-        const float lineHeight = 22f, keysWidth = 130f, longest = 76; // characters on one line
+        const float lineHeight = 26f, keysWidth = 120f, longest = 62; // characters on one line
         foreach ((string keys, string does) in KeyList)
         {
             float height = (does.Length > longest ? 2f : 1f) * lineHeight;
             SceneObject row = Controls.ListRow(list, $"Teclas {keys}", height, gap: 12f).SceneObject;
-            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
+            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));
             (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
                 (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
-            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
+            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 4f, Theme.Paper, wrap: true));
             (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
         }
     }
