@@ -72,8 +72,8 @@ public abstract class Widget : Component
     /// <summary>
     /// Whether the widget, while it is drawn, holds the player's whole attention, as a panel over the game or an
     /// advertisement does: the game's own reads of the keys and the free finger see nothing (<see cref="InputState.UnderModal"/>)
-    /// while the widgets drawn over it still take presses and keys. Such a widget covers the window, so that nothing
-    /// behind it can be pressed either.
+    /// while the widgets drawn over it still take presses and the keys they answer. Meant for a shade over the whole
+    /// window, which also keeps presses from what lies behind.
     /// </summary>
     public bool Modal { get; set; }
 
