@@ -23,7 +23,7 @@ internal static class ServiceEndpoints
         RouteGroupBuilder player = app.MapGroup("").RequireAuthorization();
         player.MapPost(Wire.Lobbies, (HttpContext context, Wire.Opening opening) =>
         {
-            ServiceLimiters.Take(parts.Limiters.Opens, context, "lobbies");
+            parts.Limiters.Take(ServiceLimiters.Count.Opens, context);
             LobbyTerms terms = opening.Terms is { } given ? given with { Data = given.Data ?? new Dictionary<string, LobbyEntry>() } : new LobbyTerms();
             Lobby lobby = parts.Lobbies.Open(PlayerOf(context), opening.Name ?? "", opening.MaxPlayers, terms);
             parts.Log.Write(LogLevel.Info, $"Player {lobby.HostId} opened lobby {lobby.Id} for {lobby.MaxPlayers}.");
@@ -50,7 +50,7 @@ internal static class ServiceEndpoints
 
         player.MapPost(Wire.Rooms, (HttpContext context, Wire.Reserving reserving) =>
         {
-            ServiceLimiters.Take(parts.Limiters.Reservations, context, "relay rooms");
+            parts.Limiters.Take(ServiceLimiters.Count.Reservations, context);
             RelaySeat seat = parts.Rooms.Reserve(PlayerOf(context), reserving.Connections);
             parts.Log.Write(LogLevel.Info, $"Player {seat.PlayerId} reserved relay room {seat.RoomId} for {reserving.Connections} more.");
             return parts.SeatOf(seat);
@@ -68,7 +68,7 @@ internal static class ServiceEndpoints
     /// <summary>A new guest: a fresh player id and the token that stands for it, sealed by the service's own keys.</summary>
     private static Wire.SignedIn SignIn(HttpContext context, ServiceParts parts)
     {
-        ServiceLimiters.Take(parts.Limiters.SignIns, context, "sign-ins");
+        parts.Limiters.Take(ServiceLimiters.Count.SignIns, context);
         string playerId = Guid.NewGuid().ToString("N");
         var guest = new ClaimsPrincipal(new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, playerId)], BearerTokenDefaults.AuthenticationScheme));
         BearerTokenOptions bearer = context.RequestServices.GetRequiredService<IOptionsMonitor<BearerTokenOptions>>().Get(BearerTokenDefaults.AuthenticationScheme);

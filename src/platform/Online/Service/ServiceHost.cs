@@ -9,7 +9,6 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Json;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -93,6 +92,7 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         parts.Rooms.Sweep();
         parts.Lobbies.Sweep();
+        parts.Limiters.Sweep();
     }
 
     /// <summary>Stops taking requests, lets those under way finish, and lets go of the port.</summary>
@@ -163,12 +163,6 @@ public sealed class ServiceHost : IAsyncDisposable
             bearer.TimeProvider = options.Clock;
         });
         services.AddAuthorization();
-        services.AddRateLimiter(limiter =>
-        {
-            limiter.GlobalLimiter = parts.Limiters.Requests;
-            limiter.OnRejected = (rejected, cancel) => Refuse(rejected.HttpContext,
-                new ServiceRefusal(ServiceRefusal.TooMany, "Too many requests from this player or address; wait a minute and try again."));
-        });
 
         WebApplication app = builder.Build();
         app.Use(async (context, next) =>
@@ -193,7 +187,11 @@ public sealed class ServiceHost : IAsyncDisposable
             }
         });
         app.UseAuthentication();
-        app.UseRateLimiter();
+        app.Use((context, next) =>
+        {
+            parts.Limiters.Take(ServiceLimiters.Count.Requests, context);
+            return next(context);
+        });
         app.UseAuthorization();
         ServiceEndpoints.Map(app, parts);
         return app;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Security.Claims;
 using System.Threading.RateLimiting;
@@ -7,51 +8,80 @@ namespace RodaAlta.Online;
 
 /// <summary>
 /// The counts the service keeps per player and per address, over fixed windows: every request, sign-ins, lobbies
-/// opened and rooms reserved. A request passes only when every count it falls under still has room.
+/// opened and rooms reserved. A request passes only when every count it falls under still has room. Each count is a
+/// fixed-window limiter whose window is renewed when it is asked, not by a timer: a partitioned limiter's own timer
+/// wakes ten times a second, which costs a game that runs the service for itself about a hundredth of a core for
+/// nothing. The sweep lets go of counts nobody has used for a while.
 /// </summary>
 internal sealed class ServiceLimiters(ServiceLimits limits) : IDisposable
 {
-    public PartitionedRateLimiter<HttpContext> Requests { get; } = PerPlayerAndAddress(limits, limits.RequestsPerPlayer, limits.RequestsPerAddress);
+    private readonly ConcurrentDictionary<string, FixedWindowRateLimiter> counts = [];
 
-    public PartitionedRateLimiter<HttpContext> SignIns { get; } = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-        RateLimitPartition.GetFixedWindowLimiter(AddressOf(context), _ => Window(limits, limits.SignInsPerAddress)));
-
-    public PartitionedRateLimiter<HttpContext> Opens { get; } = PerPlayerAndAddress(limits, limits.OpensPerPlayer, limits.OpensPerAddress);
-
-    public PartitionedRateLimiter<HttpContext> Reservations { get; } = PerPlayerAndAddress(limits, limits.ReservationsPerPlayer, limits.ReservationsPerAddress);
+    public enum Count
+    {
+        Requests,
+        SignIns,
+        Opens,
+        Reservations,
+    }
 
     public static string AddressOf(HttpContext context) => (context.Connection.RemoteIpAddress ?? IPAddress.None).ToString();
 
     public static string? PlayerOf(HttpContext context) => context.User.FindFirstValue(ClaimTypes.NameIdentifier);
 
-    /// <summary>Takes one from the counts, or refuses the request with a reason.</summary>
-    public static void Take(PartitionedRateLimiter<HttpContext> limiter, HttpContext context, string what)
+    /// <summary>Takes one from the address's count and, for a signed-in request, the player's; or refuses with a reason.</summary>
+    public void Take(Count count, HttpContext context)
     {
-        using RateLimitLease lease = limiter.AttemptAcquire(context);
-        if (!lease.IsAcquired) throw new ServiceRefusal(ServiceRefusal.TooMany, $"Too many {what} from this player or address; wait a minute and try again.");
+        if (!Acquired($"{(int)count}a{AddressOf(context)}") || (PlayerOf(context) is { } player && !Acquired($"{(int)count}p{player}")))
+        {
+            string what = count switch
+            {
+                Count.SignIns => "sign-ins",
+                Count.Opens => "lobbies",
+                Count.Reservations => "relay rooms",
+                _ => "requests",
+            };
+            throw new ServiceRefusal(ServiceRefusal.TooMany, $"Too many {what} from this player or address; wait a minute and try again.");
+        }
+    }
+
+    /// <summary>Lets go of the counts that have sat idle for more than a window, which then start afresh.</summary>
+    public void Sweep()
+    {
+        // A count is idle once its window has come round full again; one taken from in the meantime is left. Nothing
+        // waits on a count, so one that is let go needs no disposing, even if a request holds it for a moment yet.
+        foreach ((string key, FixedWindowRateLimiter limiter) in counts)
+        {
+            limiter.TryReplenish();
+            if (limiter.IdleDuration > limits.Window) counts.TryRemove(new KeyValuePair<string, FixedWindowRateLimiter>(key, limiter));
+        }
     }
 
     public void Dispose()
     {
-        Requests.Dispose();
-        SignIns.Dispose();
-        Opens.Dispose();
-        Reservations.Dispose();
+        foreach (FixedWindowRateLimiter limiter in counts.Values) limiter.Dispose();
+        counts.Clear();
     }
 
-    private static PartitionedRateLimiter<HttpContext> PerPlayerAndAddress(ServiceLimits limits, int perPlayer, int perAddress) =>
-        PartitionedRateLimiter.CreateChained(
-            PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                RateLimitPartition.GetFixedWindowLimiter(AddressOf(context), _ => Window(limits, perAddress))),
-            PartitionedRateLimiter.Create<HttpContext, string>(context => PlayerOf(context) is { } player
-                ? RateLimitPartition.GetFixedWindowLimiter(player, _ => Window(limits, perPlayer))
-                : RateLimitPartition.GetNoLimiter("")));
-
-    private static FixedWindowRateLimiterOptions Window(ServiceLimits limits, int permits) => new()
+    private bool Acquired(string key)
     {
-        PermitLimit = permits,
-        Window = limits.Window,
-        QueueLimit = 0,
-        AutoReplenishment = true,
-    };
+        FixedWindowRateLimiter limiter = counts.GetOrAdd(key, static (key, self) => new FixedWindowRateLimiter(self.Window(key)), this);
+        limiter.TryReplenish();
+        using RateLimitLease lease = limiter.AttemptAcquire();
+        return lease.IsAcquired;
+    }
+
+    // A key is the count's number, 'a' for an address or 'p' for a player, and the address or player id.
+    private FixedWindowRateLimiterOptions Window(string key)
+    {
+        bool address = key[1] == 'a';
+        int permits = (Count)(key[0] - '0') switch
+        {
+            Count.SignIns => limits.SignInsPerAddress,
+            Count.Opens => address ? limits.OpensPerAddress : limits.OpensPerPlayer,
+            Count.Reservations => address ? limits.ReservationsPerAddress : limits.ReservationsPerPlayer,
+            _ => address ? limits.RequestsPerAddress : limits.RequestsPerPlayer,
+        };
+        return new FixedWindowRateLimiterOptions { PermitLimit = permits, Window = limits.Window, QueueLimit = 0, AutoReplenishment = false };
+    }
 }
