@@ -27,7 +27,8 @@ internal sealed class Staller : DatagramTransport, IDisposable
             catch (Exception failure) when (failure is IOException or ObjectDisposedException or SocketException)
             {
             }
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
     }
 
     /// <summary>It has sent its hello with the cookie.</summary>
