@@ -35,6 +35,7 @@ internal sealed class RelayLayer : PacketLayerBase
     private LinkConditions conditions;
     private Random chance = new(1);
     private DelayLine? delays;
+    private volatile bool closed;
 
     public RelayLayer(IPEndPoint relay) : base(Overhead)
     {
@@ -68,6 +69,8 @@ internal sealed class RelayLayer : PacketLayerBase
     /// <exception cref="IOException">Nothing answered in time.</exception>
     public void Connect(string identity, ReadOnlyMemory<byte> key)
     {
+        if (closed) throw new IOException("The connection to the relay was closed before it opened.");
+
         DtlsPipe fresh = NewPipe();
         pipe = fresh;
         fresh.Established(new DtlsClientProtocol().Connect(new RelayDtlsClient(identity, key), fresh));
@@ -79,6 +82,7 @@ internal sealed class RelayLayer : PacketLayerBase
     /// <summary>Closes the connection to the relay, telling it so, and lets go of the delay line.</summary>
     public void Close()
     {
+        closed = true;
         lock (sealing)
         {
             try
@@ -191,9 +195,9 @@ internal sealed class RelayLayer : PacketLayerBase
             datagram.CopyTo(into);
             sealedLength = datagram.Length;
         }
-        else
+        else if (!closed || pipe.Session is not null)
         {
-            manager?.SendUnconnectedMessage(datagram, relay);
+            manager?.SendUnconnectedMessage(datagram, relay); // the closing alert too, while the manager still runs
         }
     }
 
