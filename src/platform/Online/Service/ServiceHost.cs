@@ -18,7 +18,8 @@ using LogLevel = RodaAlta.Engine.LogLevel;
 namespace RodaAlta.Online;
 
 /// <summary>
-/// The online service running on an address: sign-in, lobbies and the book of relay rooms over HTTP. On the loopback
+/// The online service running on an address: sign-in, lobbies and the book of relay rooms over HTTP, and the relay
+/// beside it on UDP at the same port number. On the loopback
 /// address it may speak plain HTTP, since nothing leaves the machine; beyond it, only HTTPS, with the configured
 /// certificate or one it makes once and keeps. It takes no signals: whoever starts it stops it.
 /// </summary>
@@ -53,7 +54,7 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public LobbyBook Lobbies => parts.Lobbies;
 
-    /// <summary>Starts the service; a port already taken fails here.</summary>
+    /// <summary>Starts the service and its relay; a port already taken fails here.</summary>
     public static async Task<ServiceHost> Start(ServiceOptions options)
     {
         options = options with { PublicName = options.PublicName ?? PublicNameOf(options.Address) };
@@ -74,10 +75,11 @@ public sealed class ServiceHost : IAsyncDisposable
         var address = new UriBuilder(bound.Scheme, options.PublicName, bound.Port).Uri;
         string? fingerprint = certificate?.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256);
         options.Log.Write(LogLevel.Info, $"The online service listens at {address}{(fingerprint is null ? "" : $" with certificate {fingerprint}")}.");
+        parts.RelayPort = bound.Port;
         var host = new ServiceHost(app, parts, address, fingerprint);
         try
         {
-            host.relay = options.Relay?.Invoke(parts.Rooms);
+            if (options.Relay) host.relay = RelayServer.Start(parts.Rooms, new IPEndPoint(options.Address, bound.Port), options.Log);
         }
         catch
         {
