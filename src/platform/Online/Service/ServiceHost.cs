@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Builder;
@@ -59,6 +60,22 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         options = options with { PublicName = options.PublicName ?? PublicNameOf(options.Address) };
         X509Certificate2? certificate = ServiceCertificate.For(options);
+        // A port the system picks is free for TCP but may be taken for UDP: then another is picked, for both.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await Start(options, certificate).ConfigureAwait(false);
+            }
+            catch (SocketException taken) when (options.Port == 0 && taken.SocketErrorCode == SocketError.AddressAlreadyInUse && attempt < 5)
+            {
+                options.Log.Write(LogLevel.Info, "The relay's port was taken; the service tries another.");
+            }
+        }
+    }
+
+    private static async Task<ServiceHost> Start(ServiceOptions options, X509Certificate2? certificate)
+    {
         var parts = new ServiceParts(options);
         WebApplication app = Build(options, parts, certificate);
         try
@@ -129,7 +146,7 @@ public sealed class ServiceHost : IAsyncDisposable
             .Where(card => card.OperationalStatus == OperationalStatus.Up && card.NetworkInterfaceType != NetworkInterfaceType.Loopback)
             .SelectMany(card => card.GetIPProperties().UnicastAddresses)
             .Select(unicast => unicast.Address)
-            .FirstOrDefault(candidate => candidate.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !IPAddress.IsLoopback(candidate));
+            .FirstOrDefault(candidate => candidate.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(candidate));
         return first?.ToString() ?? Dns.GetHostName();
     }
 
