@@ -10,6 +10,23 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
 
     public string Address => address;
 
+    /// <summary>The relay room this transport was made to reach, when the game goes through the relay.</summary>
+    public RelayRoute? Route { get; private init; }
+
+    /// <summary>
+    /// Makes a world's carriers, as the program's factory does: through the relay when the endpoint has a route (the host
+    /// listens at its room, clients reach the room), else straight to the endpoint's address.
+    /// </summary>
+    public static Func<Endpoint, ITransport> Carriers(MemoryNetwork network, string address) => endpoint => endpoint.Relay is { } route
+        ? new MemoryTransport(network, route.Reservation.IsHost ? RoomAddress(route) : address)
+        {
+            ServerAddress = RoomAddress(route),
+            Route = route,
+        }
+        : new MemoryTransport(network, address) { ServerAddress = endpoint.Address };
+
+    private static string RoomAddress(RelayRoute route) => $"{route.ConnectionType}://{route.Reservation.Address}/{route.Reservation.RoomId}";
+
     /// <summary>The address a client connects to.</summary>
     public string ServerAddress { get; set; } = "host";
 
