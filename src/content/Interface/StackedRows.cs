@@ -1,0 +1,31 @@
+namespace RodaAlta.Content.Interface;
+
+/// <summary>
+/// Lays the rows beneath a list's content out top to bottom, in the order they were made, each as tall as it says, and
+/// makes the content as tall as they are; shows <see cref="empty"/> while there are none.
+/// </summary>
+public sealed class StackedRows : Behaviour
+{
+    public float gap = 6f;
+
+    /// <summary>Shown while the list has no rows, such as a line that says so.</summary>
+    public SceneObject? empty;
+
+    protected override void OnLateFrame()
+    {
+        if (SceneObject.Find<Widget>() is not { } content) return;
+
+        float height = 0f;
+        foreach (SceneObject row in SceneObject.Children)
+        {
+            if (row.IsDestroyed || !row.Active || row.Find<Widget>() is not { } widget) continue;
+
+            if (height > 0f) height += gap;
+            widget.Position = new Vector2(0f, -height);
+            height += widget.Size.Y;
+        }
+
+        content.Size = content.Size with { Y = height };
+        empty.IfExists()?.Active = height == 0f;
+    }
+}
