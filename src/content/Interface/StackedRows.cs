@@ -11,6 +11,11 @@ public sealed class StackedRows : Behaviour
     /// <summary>Shown while the list has no rows, such as a line that says so.</summary>
     public SceneObject? empty;
 
+    /// <summary>Painted in <see cref="groundColour"/> while the list has rows, and clear while it has none.</summary>
+    public Image? ground;
+
+    public Colour groundColour;
+
     protected override void OnLateFrame()
     {
         if (SceneObject.Find<Widget>() is not { } content) return;
@@ -27,5 +32,6 @@ public sealed class StackedRows : Behaviour
 
         content.Size = content.Size with { Y = height };
         empty.IfExists()?.Active = height == 0f;
+        ground?.Colour = height > 0f ? groundColour : Colour.Clear;
     }
 }

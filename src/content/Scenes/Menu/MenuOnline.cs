@@ -85,6 +85,16 @@ public static class MenuOnline
             new Vector2(Inset + ListWidth - 170f, top + 4f), new Vector2(170f, 46f), Theme.Panel, Key.R);
         refresh.Clicked += manager.Refresh;
 
+        page.AddChild("Fundo Lista").Add(new Image
+        {
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.TopLeft,
+            Position = new Vector2(Inset - 8f, top - 50f),
+            Size = new Vector2(ListWidth + 16f, ListHeight + 16f),
+            Colour = Theme.Ink with { A = 0.4f },
+            CornerRadius = 14f,
+            TakesPointers = false,
+        });
         ScrollView list = Controls.ScrollList(page, "Lista", Anchors.TopLeft, new Vector2(Inset, top - 58f), new Vector2(ListWidth, ListHeight));
         list.Pivot = Anchors.TopLeft;
         SceneObject content = list.Content!.SceneObject;
@@ -127,7 +137,7 @@ public static class MenuOnline
         MenuControls.Text(form, "Rotulo Jogadores", "Jogadores", Theme.Small + 2f, Anchors.Top, new Vector2(0f, -210f), new Vector2(FormWidth - 40f, 24f),
             alignment: Alignment.Left, colour: Theme.Paper with { A = 0.8f });
         Button fewer = MenuControls.Button(form, "Menos", "", OnlineIcons.Minus, Anchors.Top, new Vector2(-96f, -272f), new Vector2(56f, 52f), Theme.Panel);
-        Label amount = MenuControls.Text(form, "Quantidade", "5", 34f, Anchors.Top, new Vector2(0f, -250f), new Vector2(100f, 44f), bold: true,
+        Label amount = MenuControls.Text(form, "Quantidade", "5", 34f, Anchors.Top, new Vector2(0f, -276f), new Vector2(100f, 44f), bold: true,
             colour: Theme.Accent);
         Button more = MenuControls.Button(form, "Mais", "", OnlineIcons.Plus, Anchors.Top, new Vector2(96f, -272f), new Vector2(56f, 52f), Theme.Panel);
         var choice = form.Add(new NumberChoice { least = 2, most = 5, value = 5, shown = amount });

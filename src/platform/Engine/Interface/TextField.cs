@@ -116,6 +116,9 @@ public class TextField : Widget
     /// <summary>Return was pressed in the field, or the player left it after changing the text.</summary>
     public event Action<string>? Confirmed;
 
+    /// <summary>Return was pressed in the field: the player means the text to go, not just to leave the field.</summary>
+    public event Action<string>? Submitted;
+
     protected internal override bool HandlesPointers => true;
 
     protected internal override string? Kind => "field";
@@ -168,6 +171,15 @@ public class TextField : Widget
 
     internal float CaretWidth => MathF.Max(1f, MathF.Round(2f * Scale));
 
+    /// <summary>Takes the keyboard as a click on the field would, with the caret at the end of the text.</summary>
+    public void Focus()
+    {
+        if (!IsRunning) return;
+
+        World.Interface.Focus(this);
+        MoveCaret(text.Length, selecting: false);
+    }
+
     protected internal override void OnPointerDown(PointerEvent pointer)
     {
         if (holder != NoHolder || pointer.Pointer < 0) return;
@@ -201,6 +213,7 @@ public class TextField : Widget
                 edited = false;
                 World.Interface.Blur(this);
                 Confirmed?.Invoke(text);
+                Submitted?.Invoke(text);
                 return;
             case Key.Escape:
                 Leave();
