@@ -8,6 +8,9 @@ public sealed class StackedRows : Behaviour
 {
     public float gap = 6f;
 
+    /// <summary>Room left free above the first row and to the left of every row.</summary>
+    public float inset;
+
     /// <summary>Shown while the list has no rows, such as a line that says so.</summary>
     public SceneObject? empty;
 
@@ -21,17 +24,20 @@ public sealed class StackedRows : Behaviour
         if (SceneObject.Find<Widget>() is not { } content) return;
 
         float height = 0f;
+        bool any = false;
         foreach (SceneObject row in SceneObject.Children)
         {
             if (row.IsDestroyed || !row.Active || row.Find<Widget>() is not { } widget) continue;
 
-            if (height > 0f) height += gap;
-            widget.Position = new Vector2(0f, -height);
+            height += any ? gap : inset;
+            widget.Position = new Vector2(inset, -height);
             height += widget.Size.Y;
+            any = true;
         }
 
+        if (any) height += inset;
         content.Size = content.Size with { Y = height };
-        empty.IfExists()?.Active = height == 0f;
-        ground?.Colour = height > 0f ? groundColour : Colour.Clear;
+        empty.IfExists()?.Active = !any;
+        ground?.Colour = any ? groundColour : Colour.Clear;
     }
 }

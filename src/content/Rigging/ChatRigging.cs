@@ -11,7 +11,7 @@ public static class ChatRigging
 {
     private const float Left = 20f, Top = -262f; // under the picture map
     private const float Width = 380f, ListHeight = 150f, RowHeight = 44f;
-    private const float LineWidth = Width - 28f; // the list less its bar and the lines' inset
+    private const float LineWidth = Width - 30f; // the list less the lines' inset and its bar
 
     /// <summary>One line: the rider's name and what was said, wrapped, over a faint band that keeps it legible.</summary>
     public static readonly Template Line = new("Linha", line =>
@@ -25,7 +25,7 @@ public static class ChatRigging
             AnchorMin = Anchors.TopLeft,
             AnchorMax = Anchors.TopRight,
             Pivot = Anchors.TopLeft,
-            Size = new Vector2(-16f, 22f),
+            Size = new Vector2(-30f, 22f), // the inset and the bar
         });
         line.Add(new TextBox());
         line.Add(new HeightOfText { width = LineWidth });
@@ -53,7 +53,7 @@ public static class ChatRigging
 
         ScrollView list = Controls.ScrollList(chat, "Linhas", Anchors.TopLeft, Vector2.Zero, new Vector2(Width, ListHeight));
         list.Pivot = Anchors.TopLeft;
-        list.Content!.SceneObject.Add(new StackedRows { gap = 2f, ground = ground, groundColour = Theme.Panel with { A = 0.35f } });
+        list.Content!.SceneObject.Add(new StackedRows { gap = 2f, inset = 8f, ground = ground, groundColour = Theme.Panel with { A = 0.35f } });
 
         SceneObject hint = chat.AddChild("Dica");
         hint.Add(new Image
