@@ -13,7 +13,7 @@ public static class OnlineLoadingScreen
     public const string Tag = "LoadingScreen";
 
     private const int SortingOrder = 80; // over the ride and its options, under the spinner
-    private const float CardWidth = 620f, CardHeight = 190f;
+    private const float CardWidth = 620f, CardHeight = 220f;
 
     public static SceneObject Build(Scene scene, TarvoRelay starter)
     {
@@ -26,11 +26,11 @@ public static class OnlineLoadingScreen
 
         SceneObject column = screen.AddChild("Coluna");
         column.Add(Controls.Column());
-        SceneObject card = MenuControls.Card(column, "Cartao", Anchors.Centre, new Vector2(0f, -40f), new Vector2(CardWidth, CardHeight)).SceneObject;
+        SceneObject card = MenuControls.Card(column, "Cartao", Anchors.Centre, new Vector2(0f, -96f), new Vector2(CardWidth, CardHeight)).SceneObject;
         MenuControls.Text(card, "Legenda", "Preparando o jogo online", 30f, Anchors.Top, new Vector2(0f, -24f), new Vector2(CardWidth - 48f, 40f),
             bold: true);
         MenuControls.Text(card, "Explicacao", "Conectando ao servidor e à sala. Se demorar, volte ao menu e tente de novo.", Theme.Body - 2f,
-            Anchors.Top, new Vector2(0f, -72f), new Vector2(CardWidth - 64f, 56f), wrap: true, colour: Theme.Paper with { A = 0.85f });
+            Anchors.Top, new Vector2(0f, -70f), new Vector2(CardWidth - 64f, 60f), wrap: true, colour: Theme.Paper with { A = 0.85f });
         Button back = MenuControls.Button(card, "Voltar ao Menu", "Voltar ao menu", MenuIcons.Back, Anchors.Bottom, new Vector2(0f, 22f),
             new Vector2(260f, 56f), Theme.Panel, Key.Backspace);
         back.Clicked += starter.ForceReturnToScene1;
