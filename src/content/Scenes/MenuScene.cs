@@ -33,11 +33,10 @@ public static class MenuScene
         canvas.Add(new Canvas());
         canvas.Add(Controls.Column());
 
-        // The back key quits from the start page alone: away while another page or a full-screen advertisement is open.
+        // The back key quits from the start page alone: away while another page is open, and resting under a full-screen
+        // advertisement, which takes the keys while it shows.
         SceneObject start = canvas.AddChild("Inicio");
-        SceneObject quitKey = start.AddChild("Tecla Sair");
-        quitKey.Add(new FecharJogo());
-        canvas.Add(new AwayUnderAds { target = quitKey });
+        start.AddChild("Tecla Sair").Add(new FecharJogo());
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
         SceneObject online = MenuOnline.Build(canvas, start);

@@ -187,6 +187,12 @@ public static class MenuStart
         warning.SceneObject.Active = false;
         var names = start.Add(new NameSelect { name = field, warning = warning.SceneObject });
         field.Confirmed += _ => names.SaveName();
+
+        // The name every rider starts with is there to be replaced: a click on it selects it all, so typing takes its place.
+        field.Entered += () =>
+        {
+            if (field.Text == NameSelect.DefaultName) field.SelectAll();
+        };
     }
 
     private static void RightColumn(SceneObject start)
