@@ -39,7 +39,8 @@ public sealed class OnlineTests
         Assert.Contains("Preparando o jogo online", Texts(game));
         Assert.DoesNotContain("Opcoes", game.Shown());
 
-        game.Do("tap Voltar ao menu");
+        // Escape is the way back here, not the ride's options, which rest under the screen.
+        game.Press("Escape");
         Assert.Equal("MenuScene", game.Do("run 1").GetProperty("scene").GetString());
     }
 

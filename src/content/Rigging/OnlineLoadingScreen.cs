@@ -21,7 +21,8 @@ public static class OnlineLoadingScreen
         screen.Tag = Tag;
         screen.Add(new Canvas { SortingOrder = SortingOrder });
         screen.AddChild("Fundo").Add(Controls.Fill(Colour.White, Backdrop.Dusk));
-        screen.AddChild("Sombra").Add(Controls.Fill(Colour.Black with { A = 0.45f })); // also takes the pointers meant for the ride
+        // The shade holds the player's attention: the ride's keys and buttons beneath it rest, such as Escape's options.
+        screen.AddChild("Sombra").Add(Controls.Fill(Colour.Black with { A = 0.45f })).Modal = true;
         StartupScene.Title(screen);
 
         SceneObject column = screen.AddChild("Coluna");
@@ -32,7 +33,7 @@ public static class OnlineLoadingScreen
         MenuControls.Text(card, "Explicacao", "Conectando ao servidor e à sala. Se demorar, volte ao menu e tente de novo.", Theme.Body - 2f,
             Anchors.Top, new Vector2(0f, -70f), new Vector2(CardWidth - 64f, 60f), wrap: true, colour: Theme.Paper with { A = 0.85f });
         Button back = MenuControls.Button(card, "Voltar ao Menu", "Voltar ao menu", MenuIcons.Back, Anchors.Bottom, new Vector2(0f, 22f),
-            new Vector2(260f, 56f), Theme.Panel, Key.Backspace);
+            new Vector2(260f, 56f), Theme.Panel, Key.Escape);
         back.Clicked += starter.ForceReturnToScene1;
 
         screen.Add(new LoadingRingWhileShown());
