@@ -38,6 +38,9 @@ public sealed class MultiplayerManager : Behaviour
     public LobbyPage? response;
     public bool refreshing;
 
+    // Counts the refreshes, so that a page that comes back after a newer refresh began is not shown twice over.
+    private int listing;
+
     protected override void OnStart() => Launch(LeaveLobbies());
 
     /// <summary>Lists the first page of open lobbies, oldest first, in place of the rows shown.</summary>
@@ -61,6 +64,7 @@ public sealed class MultiplayerManager : Behaviour
 
         queryOptions = queryOptions with { Token = response.Token };
         Log.Info(response.Token ?? "");
+        int asked = listing;
         Task<LobbyPage> request = online.Lobbies.Find(queryOptions);
         Log.Info("Completing");
         if (!request.IsCompleted) yield return Wait.Until(() => request.IsCompleted);
@@ -72,6 +76,12 @@ public sealed class MultiplayerManager : Behaviour
         }
 
         Log.Info("Complete");
+        if (asked != listing)
+        {
+            refreshing = false;
+            yield break;
+        }
+
         response = request.Result;
         lobbies = [.. response.Results];
         AddRows(lobbies);
@@ -156,15 +166,17 @@ public sealed class MultiplayerManager : Behaviour
             foreach (SceneObject row in content.Children.ToList()) row.Destroy();
         }
 
+        int asked = ++listing;
         queryOptions = new LobbySearch
         {
             SampleResults = false,
             Filters = [new LobbyFilter(LobbyField.FreeSlots, LobbyComparison.Greater, "0")],
             Order = [new LobbyOrder(LobbyField.Created)],
         };
+        LobbyPage page;
         try
         {
-            response = await online.Lobbies.Find(queryOptions);
+            page = await online.Lobbies.Find(queryOptions);
         }
         catch (Exception failure)
         {
@@ -172,6 +184,9 @@ public sealed class MultiplayerManager : Behaviour
             return;
         }
 
+        if (asked != listing) return;
+
+        response = page;
         lobbies = [.. response.Results];
         AddRows(lobbies);
     }

@@ -41,8 +41,14 @@ public sealed class OnlinePageTests
         Assert.Equal(finds, cloud.Calls.Count(call => call.Contains("Find")));
         Assert.Equal(6, RowNames(menu).Count);
 
-        // A refresh starts again from the first page.
+        // A refresh starts again from the first page; two while the service is slow still show it once.
         Press(menu, Key.R);
+        Assert.Equal(["sala1", "sala3", "sala4"], RowNames(menu));
+        cloud.Hold.Add(nameof(ILobbies.Find));
+        Press(menu, Key.R);
+        Press(menu, Key.R);
+        cloud.Release();
+        menu.Run(0.1f);
         Assert.Equal(["sala1", "sala3", "sala4"], RowNames(menu));
     }
 
