@@ -96,6 +96,20 @@ public sealed class NetworkFiguresTests(ITestOutputHelper output)
         string[] sentLines = [.. Enumerable.Range(1, lines).Select(i => $"Guest: linha {i}")];
         foreach (Stage machine in match.All) Assert.Equal(sentLines, machine.World.Search.First<RodaAlta.Game.Console>()!.Lines);
 
+        // A wheelie shows on the copy as high as on the bike itself.
+        MotoRagdoll ownerPitch = owner.SceneObject.Find<MotoRagdoll>()!, copyPitch = copy.SceneObject.Find<MotoRagdoll>()!;
+        float ownerHighest = 0f, copyHighest = 0f;
+        Press(rider, Key.Space, down: true);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame == 12) Press(rider, Key.Space, down: false);
+            match.Frame();
+            (ownerHighest, copyHighest) = (MathF.Max(ownerHighest, ownerPitch.wheelieAngle), MathF.Max(copyHighest, copyPitch.wheelieAngle));
+        }
+
+        output.WriteLine($"figures: wheelie {ownerHighest:F1} degrees, on the copy {copyHighest:F1}");
+        Assert.True(ownerHighest > 5f && MathF.Abs(copyHighest - ownerHighest) < 1f, $"the wheelie rose {ownerHighest:F1} degrees, {copyHighest:F1} on the copy");
+
         // The rider falls, and gets back on: the copy does both.
         MotoRagdoll fall = owner.SceneObject.Find<MotoRagdoll>()!;
         fall.dislodged.Value = true;
