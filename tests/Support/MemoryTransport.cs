@@ -35,6 +35,8 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
     /// <summary>The open connections, by the number that <see cref="Send"/> takes.</summary>
     public IReadOnlyCollection<int> Connections => links.Keys;
 
+    internal IReadOnlyCollection<MemoryNetwork.Link> Links => links.Values;
+
     public bool StartServer(ITransportListener listener, bool playedHere)
     {
         if (!network.Listen(this)) return false;
@@ -101,7 +103,7 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
 
     internal void Deliver(MemoryNetwork.Link link, byte[] payload, Delivery delivery)
     {
-        if (links.ContainsKey(link.Id)) listener?.Received(link.Id, payload, delivery);
+        if (!link.Cut && links.ContainsKey(link.Id)) listener?.Received(link.Id, payload, delivery);
     }
 
     internal void Drop(MemoryNetwork.Link link, DisconnectCause cause, byte[] detail)

@@ -127,7 +127,7 @@ public sealed class TarvoRelayTests
     }
 
     [Fact]
-    public void A_client_whose_host_quits_goes_back_to_the_menu_once_and_a_mode_out_of_range_starts_nothing()
+    public void A_client_whose_host_quits_or_dies_goes_back_to_the_menu_once_and_a_mode_out_of_range_starts_nothing()
     {
         using var match = new OnlineMatch();
         Stage host = match.Player("ana");
@@ -149,11 +149,27 @@ public sealed class TarvoRelayTests
         Assert.Equal(1, client.Log.All.Count(line => line == Lost));
         Assert.Equal(OnlineMatch.MenuName, OnlineMatch.SceneOf(client));
 
-        Stage stray = match.Player("caio", ("Mode", 7));
+        // A host that dies says nothing: its client goes back once the transport gives up on the silence.
+        Stage second = match.Player("caio");
+        OnlineMatch.EnterCity(second);
+        match.Run(0.2f);
+        Stage waiting = match.Player("davi", ("Mode", 1), ("ID", match.Cloud.Lobbies[^1].Id));
+        OnlineMatch.SignIn(waiting);
+        OnlineMatch.EnterCity(waiting);
+        match.RunUntil(() => waiting.World.Network.LocalClientId != 0, "the second client is let in");
+        double died = match.Network.Time;
+        match.Network.Cut((MemoryTransport)second.World.Search.First<NetworkTransport>()!.Carrier!);
+        match.Run((float)match.Network.SilenceTimeout - 0.1f);
+        Assert.Equal(OnlineMatch.CityName, OnlineMatch.SceneOf(waiting));
+        match.RunUntil(() => OnlineMatch.SceneOf(waiting) == OnlineMatch.MenuName, "the second client is back in the menu");
+        Assert.True(match.Network.Time - died < match.Network.SilenceTimeout + 0.1, $"{match.Network.Time - died} s after the host died");
+        Assert.Equal(1, waiting.Log.All.Count(line => line == Lost));
+
+        Stage stray = match.Player("erik", ("Mode", 7));
         OnlineMatch.EnterCity(stray);
         match.Run(0.5f);
         Assert.Equal(OnlineMatch.CityName, OnlineMatch.SceneOf(stray));
         Assert.False(stray.World.Network.IsListening);
-        Assert.DoesNotContain(match.Cloud.Calls, call => call.StartsWith("caio", StringComparison.Ordinal));
+        Assert.DoesNotContain(match.Cloud.Calls, call => call.StartsWith("erik", StringComparison.Ordinal));
     }
 }
