@@ -118,16 +118,22 @@ public static class OptionsRigging
     /// </summary>
     private static void KeyRows(ScrollView list)
     {
-        const float lineHeight = 26f, keysWidth = 120f, longest = 62; // characters on one line
+        const float lineHeight = 26f, keysWidth = 120f;
+        float textWidth = list.Size.X - 16f - keysWidth - 16f; // the row is clear of the bar
         foreach ((string keys, string does) in KeyList)
         {
-            float height = (does.Length > longest ? 2f : 1f) * lineHeight;
-            SceneObject row = Controls.ListRow(list, $"Teclas {keys}", height, gap: 12f).SceneObject;
-            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));
+            Image row = Controls.ListRow(list, $"Teclas {keys}", lineHeight, gap: 12f);
+            Label key = row.SceneObject.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));
             (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
                 (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
-            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 4f, Theme.Paper, wrap: true));
+            Label text = row.SceneObject.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 4f, Theme.Paper, wrap: true));
             (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
+
+            // A second line only for a text that does wrap in the print as it is drawn, not for one that merely looks long.
+            if (text.Measure(textWidth).Y <= lineHeight * 1.5f) continue;
+
+            row.Size = row.Size with { Y = 2f * lineHeight };
+            list.Content!.Size = list.Content.Size with { Y = list.Content.Size.Y + lineHeight };
         }
     }
 
