@@ -153,7 +153,8 @@ public sealed class MultiplayerManager : Behaviour
         }
         catch (Exception failure)
         {
-            Log.Error($"[MultiplayerManager] The lobbies left from before could not be left: {failure.Message}");
+            // Often only that the sign-in has not finished yet; the next visit of the menu tries again.
+            Log.Warning($"[MultiplayerManager] The lobbies left from before could not be left: {failure.Message}");
         }
     }
 

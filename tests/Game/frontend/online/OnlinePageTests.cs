@@ -157,7 +157,7 @@ public sealed class OnlinePageTests
         // Before the sign-in the old lobbies cannot be left and a refresh lists nothing; both are only logged.
         Open(menu);
         Assert.Empty(RowNames(menu));
-        Assert.Contains(menu.Log.At(LogLevel.Error), line => line.Contains("could not be left"));
+        Assert.Contains(menu.Log.At(LogLevel.Warning), line => line.Contains("could not be left"));
         Assert.DoesNotContain(cloud.Calls, call => call.Contains("Find"));
 
         cloud.Release();
