@@ -20,7 +20,7 @@ try
     // are prepared on other threads, so that the screen in front keeps moving while the next one is made.
     Settings settings = GameSettings.Load(options.DataDirectory, log);
     using OnlineClient online = OnlineClient.ForGame(settings.Read(GameSettings.OnlineService), log);
-    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For, settings: settings,
+    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: Transports.For, settings: settings,
         device: new DesktopDevice()) with
     {
         Background = static work => Task.Run(work),

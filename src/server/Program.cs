@@ -37,7 +37,7 @@ ParseResult parsed = command.Parse(args);
 if (parsed.Errors.Count > 0) return Refuse(parsed.Errors[0].Message);
 if (parsed.Action is not null) return parsed.Invoke();
 if (!IPAddress.TryParse(parsed.GetValue(address), out IPAddress? listening)) return Refuse($"--address takes an IP address, not '{parsed.GetValue(address)}'.");
-if (parsed.GetValue(port) is < 1 or > 65535) return Refuse("--port takes a port from 1 to 65535.");
+if (parsed.GetValue(port) is < 0 or > 65535) return Refuse("--port takes a port from 1 to 65535, or 0 for one the system picks.");
 if (parsed.GetValue(key) is not null && parsed.GetValue(certificate) is null) return Refuse("--key goes with --certificate.");
 
 string directory = parsed.GetValue(data) is { Length: > 0 } chosen ? Path.GetFullPath(chosen) : DefaultDataDirectory();

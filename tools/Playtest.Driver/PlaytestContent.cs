@@ -19,7 +19,7 @@ public sealed record PlaytestContent(
         static (log, store, seed) =>
         {
             Settings settings = store is FileMedium file ? GameSettings.Load(file.DataDirectory, log) : Settings.Defaults;
-            return GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For, settings: settings) with
+            return GameContent.Setup(log, store, seed, withTestScenes: true, transport: Transports.For, settings: settings) with
             {
                 Online = OnlineClient.ForGame(settings.Read(GameSettings.OnlineService), log),
             };

@@ -125,7 +125,7 @@ public static class OptionsRigging
             Image row = Controls.ListRow(list, $"Teclas {keys}", lineHeight, gap: 12f);
             Label key = row.SceneObject.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));
             (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
-                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
+                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 2f), new Vector2(keysWidth, lineHeight), Alignment.TopLeft);
             Label text = row.SceneObject.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 4f, Theme.Paper, wrap: true));
             (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
 

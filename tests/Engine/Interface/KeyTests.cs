@@ -143,4 +143,26 @@ public sealed class KeyTests
         Assert.True(input.IsHeld(Key.W));
         Assert.NotNull(input.FreeTouch);
     }
+
+    [Fact]
+    public void AFingerHeldOnTheGamesControlIsLetGoWhenAModalPanelOpensOverIt()
+    {
+        using var stage = new Stage();
+        SceneObject canvas = stage.AddCanvas();
+        Button ride = canvas.PutButton("Acelerar", 100f, 100f);
+        List<string> seen = ride.Record();
+        Image shade = canvas.Put("Painel", new Image { Modal = true }.Filling());
+        shade.Shown = false;
+        stage.Frame();
+
+        stage.Touch(InputKind.TouchDown, new Vector2(120f, 120f));
+        stage.Frame();
+        Assert.True(ride.Held);
+
+        shade.Shown = true;
+        stage.Frame();
+        stage.Frame();
+        Assert.False(ride.Held);
+        Assert.Equal(["down", "cancel"], seen);
+    }
 }

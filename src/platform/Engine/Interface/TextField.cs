@@ -296,8 +296,9 @@ public class TextField : Widget
 
         area = SceneObject.AddChild("Area").Add(new Mask { AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight });
         hint = area.SceneObject.AddChild("Dica").Add(Line());
+        area.SceneObject.AddChild("Selecao").Add(new TextFieldMarks(this, selection: true));
         label = area.SceneObject.AddChild("Texto").Add(Line());
-        area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this));
+        area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this, selection: false));
         ShowText();
     }
 
