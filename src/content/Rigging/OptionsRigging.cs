@@ -32,6 +32,7 @@ public static class OptionsRigging
         ("K", "segurar para ficar na roda da frente"),
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
+        ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -39,7 +39,8 @@ public static class MenuScene
         start.AddChild("Tecla Sair").Add(new FecharJogo());
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
-        MenuPages.Build(canvas, start, pages, out SceneObject settings, out SceneObject privacy);
+        SceneObject online = MenuOnline.Build(canvas, start);
+        MenuPages.Build(canvas, start, pages, [online], out SceneObject settings, out SceneObject privacy);
         MenuSlides.Build(canvas, start, settings, privacy);
 
         AdsRigging.MenuBanner(scene);

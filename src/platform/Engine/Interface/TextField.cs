@@ -117,6 +117,9 @@ public class TextField : Widget
     /// <summary>Return was pressed in the field, or the player left it after changing the text.</summary>
     public event Action<string>? Confirmed;
 
+    /// <summary>Return was pressed in the field: the player means the text to go, not just to leave the field.</summary>
+    public event Action<string>? Submitted;
+
     /// <summary>A click took the player into the field, the caret already placed where it landed.</summary>
     public event Action? Entered;
 
@@ -172,6 +175,15 @@ public class TextField : Widget
 
     internal float CaretWidth => MathF.Max(1f, MathF.Round(2f * Scale));
 
+    /// <summary>Takes the keyboard as a click on the field would, with the caret at the end of the text.</summary>
+    public void Focus()
+    {
+        if (!IsRunning) return;
+
+        World.Interface.Focus(this);
+        MoveCaret(text.Length, selecting: false);
+    }
+
     /// <summary>Selects the whole text, so that what is typed next takes its place.</summary>
     public void SelectAll()
     {
@@ -223,6 +235,7 @@ public class TextField : Widget
                 edited = false;
                 World.Interface.Blur(this);
                 Confirmed?.Invoke(text);
+                Submitted?.Invoke(text);
                 return;
             case Key.Escape:
                 Leave();
