@@ -173,7 +173,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
     {
         var handler = new SocketsHttpHandler
         {
-            ConnectTimeout = TimeSpan.FromSeconds(5),
+            ConnectTimeout = Patience,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AllowAutoRedirect = false,
             UseCookies = false,
