@@ -19,10 +19,12 @@ try
     // Each machine draws its own chances, so that players who join together do not all take the same spawn point. Scenes
     // are prepared on other threads, so that the screen in front keeps moving while the next one is made.
     Settings settings = GameSettings.Load(options.DataDirectory, log);
-    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: UdpTransport.For, settings: settings,
+    using OnlineClient online = OnlineClient.ForGame(settings.Read(GameSettings.OnlineService), log);
+    world = new World(GameContent.Setup(log, store, seed: Environment.TickCount, transport: Transports.For, settings: settings,
         device: new DesktopDevice()) with
     {
         Background = static work => Task.Run(work),
+        Online = online,
     });
     world.Scenes.Load(0);
     GameLoop.Run(world, window);

@@ -60,10 +60,11 @@ public sealed class AdvertisingTests
         Assert.Contains("Fechar", names);
         Assert.DoesNotContain("Jogar", names); // under the advertisement
 
-        game.Press("Escape", after: 0.1f);
+        game.Press("Escape", after: 0.1f); // closes the advertisement, and does not also quit from the menu under it
         names = [.. Widgets(game, Controls).Select(widget => widget.Name)];
         Assert.DoesNotContain("Fechar", names);
         Assert.Contains("Jogar", names);
+        Assert.False(game.World.QuitRequested);
         Assert.Equal("MenuScene", game.Do("run 0.5").GetProperty("scene").GetString());
     }
 

@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Content.Scenes;
 using RodaAlta.Playtest;
 
@@ -14,6 +15,13 @@ public sealed class LoadingScreenTests
         game.Do("run 0.1");
         Assert.Contains("0%", Texts(game));
         Assert.Contains(Texts(game), text => text.StartsWith("Dica: ", StringComparison.Ordinal));
+
+        // The little rider over the bar moves while the city loads.
+        RawImage rider = game.World.Search.All<RawImage>().Single(image => image.SceneObject.Name == "Piloto");
+        Texture? shown = rider.Texture;
+        Assert.Contains(shown, WheelieFrames.Frames);
+        game.Do("run 0.2");
+        Assert.NotSame(shown, rider.Texture);
 
         Assert.Equal("GameScene", game.Do("run 1.5").GetProperty("scene").GetString());
         Assert.Equal([GameScene.Name], game.World.Scenes.Loaded.Select(scene => scene.Name));

@@ -67,18 +67,19 @@ public sealed class MenuTests
         Assert.Equal(1, game.Do("store bikeUnlocked3").GetProperty("value").GetInt32());
         Assert.Equal(3, game.Do("store SelectedMotoIndex").GetProperty("value").GetInt32());
 
-        // The name: its letters go to the field, not to the carousel's keys, and Enter keeps it rather than playing.
+        // The name: its letters go to the field, not to the carousel's keys, and Enter keeps it rather than playing. The
+        // default name is selected by the click that enters the field, so what is typed takes its place.
         Assert.Contains("Guest", Texts(game));
         Tap(game, "Nome");
-        game.Do("type  da Moto");
+        game.Do("type Dani da Moto");
         game.Press("Return", 0.05f);
-        Assert.Equal("Guest da Moto", game.Do("store playername").GetProperty("value").GetString());
+        Assert.Equal("Dani da Moto", game.Do("store playername").GetProperty("value").GetString());
         Assert.Contains("Trilha 300", Texts(game));
         Assert.Equal("MenuScene", game.Do("run 0.1").GetProperty("scene").GetString());
 
         ControladorDaMoto moto = RideAway(game);
         Assert.Equal("Trilha300", moto.SceneObject.Name);
-        Assert.Equal("Guest da Moto", moto.playerName.Value);
+        Assert.Equal("Dani da Moto", moto.playerName.Value);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 

@@ -83,12 +83,11 @@ public sealed class StartToStreetTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
-    [Theory]
-    [InlineData(0, "Erro ao conectar ao servidor. Verifique sua internet.")]
-    [InlineData(1, "Erro ao conectar. O host pode ter fechado o servidor.")]
-    public void An_online_game_that_cannot_start_goes_back_to_the_menu_and_says_why(int mode, string error)
+    [Fact]
+    public void A_join_of_no_lobby_goes_back_to_the_menu_and_says_why()
     {
-        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", $"{mode}")] });
+        const string error = "Erro ao conectar. O host pode ter fechado o servidor.";
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "1")] });
         game.Do("load GameScene");
         game.Do("run 0.5");
 

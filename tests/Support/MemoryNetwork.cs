@@ -26,6 +26,9 @@ public sealed class MemoryNetwork(int seed = 1)
     /// <summary>The share of datagrams lost, 0..1.</summary>
     public double Loss { get; set; }
 
+    /// <summary>Seconds of silence after which the other end of a cut connection takes it for gone.</summary>
+    public double SilenceTimeout { get; set; } = 5.0;
+
     /// <summary>Every payload as it is sent, for a test to look at or replay.</summary>
     public event Action<MemoryTransport, byte[], Delivery>? Sent;
 
@@ -51,8 +54,24 @@ public sealed class MemoryNetwork(int seed = 1)
         server.Enqueue(Arrival(link, toServer: true, reliable: true), NextOrder(), () => Answer(link, handshake));
     }
 
+    /// <summary>
+    /// A machine stops dead, as a killed process or a pulled cable: nothing more goes to or from it, and each machine it
+    /// was connected to hears that the connection timed out once the silence has lasted.
+    /// </summary>
+    public void Cut(MemoryTransport end)
+    {
+        foreach (Link link in end.Links)
+        {
+            link.Cut = true;
+            MemoryTransport? other = link.Client == end ? link.Server : link.Client;
+            other?.Enqueue(Time + SilenceTimeout, NextOrder(), () => other.Drop(link, DisconnectCause.TimedOut, []));
+        }
+    }
+
     internal void Carry(Link link, MemoryTransport from, byte[] payload, Delivery delivery)
     {
+        if (link.Cut) return;
+
         Sent?.Invoke(from, payload, delivery);
         bool toServer = from == link.Client;
         MemoryTransport to = toServer ? link.Server! : link.Client;
@@ -77,6 +96,8 @@ public sealed class MemoryNetwork(int seed = 1)
 
     internal void Close(Link link, MemoryTransport from, byte[] reason)
     {
+        if (link.Cut) return;
+
         bool toServer = from == link.Client;
         MemoryTransport? to = toServer ? link.Server : link.Client;
         to?.Enqueue(Arrival(link, toServer, reliable: true), NextOrder(), () => to.Drop(link, DisconnectCause.Closed, reason));
@@ -118,5 +139,6 @@ public sealed class MemoryNetwork(int seed = 1)
         public int Id => id;
         public MemoryTransport Client => client;
         public MemoryTransport? Server { get; set; }
+        public bool Cut { get; set; }
     }
 }

@@ -10,6 +10,23 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
 
     public string Address => address;
 
+    /// <summary>The relay room this transport was made to reach, when the game goes through the relay.</summary>
+    public RelayRoute? Route { get; private init; }
+
+    /// <summary>
+    /// Makes a world's carriers, as the program's factory does: through the relay when the endpoint has a route (the host
+    /// listens at its room, clients reach the room), else straight to the endpoint's address.
+    /// </summary>
+    public static Func<Endpoint, ITransport> Carriers(MemoryNetwork network, string address) => endpoint => endpoint.Relay is { } route
+        ? new MemoryTransport(network, route.Reservation.IsHost ? RoomAddress(route) : address)
+        {
+            ServerAddress = RoomAddress(route),
+            Route = route,
+        }
+        : new MemoryTransport(network, address) { ServerAddress = endpoint.Address };
+
+    private static string RoomAddress(RelayRoute route) => $"{route.ConnectionType}://{route.Reservation.Address}/{route.Reservation.RoomId}";
+
     /// <summary>The address a client connects to.</summary>
     public string ServerAddress { get; set; } = "host";
 
@@ -17,6 +34,8 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
 
     /// <summary>The open connections, by the number that <see cref="Send"/> takes.</summary>
     public IReadOnlyCollection<int> Connections => links.Keys;
+
+    internal IReadOnlyCollection<MemoryNetwork.Link> Links => links.Values;
 
     public bool StartServer(ITransportListener listener, bool playedHere)
     {
@@ -84,7 +103,7 @@ public sealed class MemoryTransport(MemoryNetwork network, string address) : Com
 
     internal void Deliver(MemoryNetwork.Link link, byte[] payload, Delivery delivery)
     {
-        if (links.ContainsKey(link.Id)) listener?.Received(link.Id, payload, delivery);
+        if (!link.Cut && links.ContainsKey(link.Id)) listener?.Received(link.Id, payload, delivery);
     }
 
     internal void Drop(MemoryNetwork.Link link, DisconnectCause cause, byte[] detail)

@@ -20,7 +20,7 @@ public static class RidingMatch
 
     /// <summary>
     /// Moves one machine's own motorcycle away from the spawn point that every machine shares here, and puts back on
-    /// their bikes the riders that the bikes threw as they spawned into one another.
+    /// their bikes any riders that were thrown meanwhile.
     /// </summary>
     public static void SetApart(Match match, Stage machine, Vector3 at)
     {

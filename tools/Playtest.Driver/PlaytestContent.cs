@@ -11,10 +11,19 @@ public sealed record PlaytestContent(
     IReadOnlyList<SceneDefinition> ShippedScenes,
     IReadOnlyList<Template> Templates)
 {
-    /// <summary>The game, with the scenes that only the tools and tests know, and the settings file of the data directory.</summary>
+    /// <summary>
+    /// The game, with the scenes that only the tools and tests know, the settings file of the data directory, and the
+    /// online services as the player's program has them.
+    /// </summary>
     public static PlaytestContent Game { get; } = new(
-        static (log, store, seed) => GameContent.Setup(log, store, seed, withTestScenes: true, transport: UdpTransport.For,
-            settings: store is FileMedium file ? GameSettings.Load(file.DataDirectory, log) : null),
+        static (log, store, seed) =>
+        {
+            Settings settings = store is FileMedium file ? GameSettings.Load(file.DataDirectory, log) : Settings.Defaults;
+            return GameContent.Setup(log, store, seed, withTestScenes: true, transport: Transports.For, settings: settings) with
+            {
+                Online = OnlineClient.ForGame(settings.Read(GameSettings.OnlineService), log),
+            };
+        },
         GameContent.Scenes,
         GameContent.Templates);
 }

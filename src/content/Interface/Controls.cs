@@ -94,7 +94,7 @@ public static class Controls
             FocusColour = Theme.Accent,
             TextColour = Theme.Paper,
             PlaceholderColour = Theme.Paper with { A = 0.45f },
-            SelectionColour = Theme.Accent with { A = 0.4f },
+            SelectionColour = Theme.Accent with { A = 0.7f },
             CaretColour = Theme.Accent,
         });
 

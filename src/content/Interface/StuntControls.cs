@@ -53,11 +53,14 @@ public static class StuntControls
         toggle.Pivot = Anchors.Top;
         // Put away, the strip takes the chosen stunt with it: its keys no longer reach a hidden strip, and nothing would end it.
         ChangeManobra end = buttons[^1].SceneObject.Require<ChangeManobra>();
-        toggle.Clicked += () =>
+        var open = toggle.SceneObject.Add(new Switch { state = true });
+        open.SwitchedOn += () => strip.Active = true;
+        open.SwitchedOff += () =>
         {
-            if (strip.Active) end.SetManobra();
-            strip.Active = !strip.Active;
+            end.SetManobra();
+            strip.Active = false;
         };
+        toggle.Clicked += open.SwitchState;
         hud.Add(new StuntStrip { Stunts = hud.Parent?.Find<ManobrasController>(), Strip = strip, Toggle = toggle, Buttons = buttons });
         return strip;
     }

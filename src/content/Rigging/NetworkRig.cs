@@ -4,7 +4,7 @@ namespace RodaAlta.Content.Rigging;
 
 /// <summary>
 /// What every city-like scene needs to be played in a network game: the manager tagged "MultiplayerObj" with its
-/// transport, the starter that reads how the menu asked to play, and each player's spawner.
+/// transport, the starter that reads how the menu asked to play with its loading screen, and each player's spawner.
 /// </summary>
 public static class NetworkRig
 {
@@ -24,6 +24,7 @@ public static class NetworkRig
         network.Tag = "MultiplayerObj";
         network.Add(new NetworkTransport());
         network.Add(new NetworkManager { PlayerTemplate = Player, Templates = Templates, GameVersion = GameVersion.Text });
-        network.Add(new TarvoRelay());
+        TarvoRelay starter = network.Add(new TarvoRelay());
+        starter.loadingScreen = OnlineLoadingScreen.Build(scene, starter);
     }
 }

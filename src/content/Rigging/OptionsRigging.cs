@@ -6,7 +6,7 @@ namespace RodaAlta.Content.Rigging;
 /// The in-game options: a button in the top right corner (Esc) opens a panel with three tabs, the controls (the scheme
 /// and a list of the keys), the picture (quality, shadows and how far the view and the map reach) and the places to
 /// jump to, with the way back to the game and the way out to the menu. The panel darkens the whole window and takes
-/// every press, so the ride's buttons and their keys rest while it is open.
+/// every press and key, so the ride, its buttons and the look around rest while it is open.
 /// </summary>
 public static class OptionsRigging
 {
@@ -32,6 +32,7 @@ public static class OptionsRigging
         ("K", "segurar para ficar na roda da frente"),
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
+        ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 
@@ -50,7 +51,7 @@ public static class OptionsRigging
             Icons.Menu, Theme.Panel, Key.Escape);
 
         SceneObject panel = canvas.AddChild("Painel Opcoes");
-        panel.Add(Controls.Fill(Colour.Black with { A = 0.45f }));
+        panel.Add(Controls.Fill(Colour.Black with { A = 0.45f })).Modal = true;
         SceneObject card = panel.AddChild("Cartao");
         card.Add(new Image
         {
@@ -111,19 +112,28 @@ public static class OptionsRigging
         return tab;
     }
 
-    /// <summary>A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is long.</summary>
+    /// <summary>
+    /// A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is
+    /// long. The print is larger than the rest of the panel's small print, so that it still reads on a small window.
+    /// </summary>
     private static void KeyRows(ScrollView list)
     {
-        const float lineHeight = 22f, keysWidth = 130f, longest = 76; // characters on one line
+        const float lineHeight = 26f, keysWidth = 120f;
+        float textWidth = list.Size.X - 16f - keysWidth - 16f; // the row is clear of the bar
         foreach ((string keys, string does) in KeyList)
         {
-            float height = (does.Length > longest ? 2f : 1f) * lineHeight;
-            SceneObject row = Controls.ListRow(list, $"Teclas {keys}", height, gap: 12f).SceneObject;
-            Label key = row.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 4f, Theme.Accent, bold: true));
+            Image row = Controls.ListRow(list, $"Teclas {keys}", lineHeight, gap: 12f);
+            Label key = row.SceneObject.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));
             (key.AnchorMin, key.AnchorMax, key.Pivot, key.Position, key.Size, key.Alignment) =
-                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 0f), new Vector2(keysWidth, lineHeight), Alignment.Left);
-            Label text = row.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 2f, Theme.Paper, wrap: true));
+                (Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, new Vector2(4f, 2f), new Vector2(keysWidth, lineHeight), Alignment.TopLeft);
+            Label text = row.SceneObject.AddChild($"Faz {keys}").Add(Controls.Text(does, Theme.Small + 4f, Theme.Paper, wrap: true));
             (text.Position, text.Size, text.Alignment) = (new Vector2((keysWidth + 16f) / 2f, 0f), new Vector2(-keysWidth - 16f, 0f), Alignment.TopLeft);
+
+            // A second line only for a text that does wrap in the print as it is drawn, not for one that merely looks long.
+            if (text.Measure(textWidth).Y <= lineHeight * 1.5f) continue;
+
+            row.Size = row.Size with { Y = 2f * lineHeight };
+            list.Content!.Size = list.Content.Size with { Y = list.Content.Size.Y + lineHeight };
         }
     }
 

@@ -3,8 +3,9 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// The loading screen on the way into the city: the title over the dusk picture, a bar and a percentage that follow the
-/// city being built beside it, and a tip for the ride. Once the city is in, the screen fades and its scene goes.
+/// The loading screen on the way into the city: the title over the dusk picture, a little rider holding a wheelie over a
+/// bar and a percentage that follow the city being built beside it, and a tip for the ride. Once the city is in, the
+/// screen fades and its scene goes.
 /// </summary>
 public static class Carregando
 {
@@ -14,6 +15,7 @@ public static class Carregando
 
     private static readonly Vector2 BarSize = new(760f, 18f);
     private static readonly Vector2 BarPosition = new(0f, 150f); // above the bottom edge
+    private const float RiderShare = 0.75f; // of the rider's pictures' own size: small, over the middle of the bar
 
     private static readonly string[] Tips =
     [
@@ -27,7 +29,7 @@ public static class Carregando
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Backdrop.Dusk],
+        Preparation = [() => _ = Backdrop.Dusk, () => _ = WheelieFrames.Frames],
     };
 
     private static void Build(Scene scene)
@@ -75,6 +77,16 @@ public static class Carregando
             FillColour = Theme.Accent,
             TakesPointers = false,
         });
+        RawImage rider = column.AddChild("Piloto").Add(new RawImage
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = BarPosition + new Vector2(0f, 56f),
+            Size = WheelieFrames.Size * RiderShare,
+            Colour = Theme.Paper,
+            TakesPointers = false,
+        });
+        column.Add(new RawImageGifAnimator { rawImage = rider, frames = [.. WheelieFrames.Frames], frameRate = WheelieFrames.Rate });
         column.AddChild("Dica").Add(new Label
         {
             Text = "Dica: " + Tips[scene.World.Random.Next(Tips.Length)],

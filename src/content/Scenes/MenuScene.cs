@@ -33,14 +33,14 @@ public static class MenuScene
         canvas.Add(new Canvas());
         canvas.Add(Controls.Column());
 
-        // The back key quits from the start page alone: away while another page or a full-screen advertisement is open.
+        // The back key quits from the start page alone: away while another page is open, and resting under a full-screen
+        // advertisement, which takes the keys while it shows.
         SceneObject start = canvas.AddChild("Inicio");
-        SceneObject quitKey = start.AddChild("Tecla Sair");
-        quitKey.Add(new FecharJogo());
-        canvas.Add(new AwayUnderAds { target = quitKey });
+        start.AddChild("Tecla Sair").Add(new FecharJogo());
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
-        MenuPages.Build(canvas, start, pages, out SceneObject settings, out SceneObject privacy);
+        SceneObject online = MenuOnline.Build(canvas, start);
+        MenuPages.Build(canvas, start, pages, [online], out SceneObject settings, out SceneObject privacy);
         MenuSlides.Build(canvas, start, settings, privacy);
 
         AdsRigging.MenuBanner(scene);

@@ -4,6 +4,8 @@ namespace VexaScripts;
 public sealed partial class ControladorDaMoto
 {
     private const float DegreesPerRadian = 57.2958f;
+    private const float PickUpStep = 0.002f; // of pickUpSpeed, 0.01 m/s: finer stirs of a standing bike are not sent
+    private const float WheelSpinStep = 0.05f; // rad/s of the rear wheel
     private const float GroundRayLength = 1.2f; // metres below a wheel's centre
     private const float AirProbeLift = 1f; // the air probe starts this far above the body
     private const float AirborneHeight = 1.5f;
@@ -45,7 +47,7 @@ public sealed partial class ControladorDaMoto
         float gate = TurnTorqueGate(dt);
         DriveRearWheel(gate, dt);
         Push(speed);
-        pickUpSpeed.Value = MathF.Min(speed * 0.2f, 1f);
+        pickUpSpeed.WriteWhenMoved(MathF.Min(speed * 0.2f, 1f), PickUpStep);
         PlaceSecondFrontWheel(speed);
         if (!externalDisableRearClamp) Assist(speed, dt);
         else DampYawOnly();
@@ -56,7 +58,7 @@ public sealed partial class ControladorDaMoto
         Orient(dt);
         LiftFront();
         RideWheelie();
-        deltaAngularVelocity.Value = rWheelRb.Rotation.Unrotate(rWheelRb.AngularVelocity).X;
+        deltaAngularVelocity.WriteWhenMoved(rWheelRb.Rotation.Unrotate(rWheelRb.AngularVelocity).X, WheelSpinStep);
     }
 
     protected override void OnFrame()

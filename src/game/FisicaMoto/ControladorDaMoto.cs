@@ -161,8 +161,9 @@ public sealed partial class ControladorDaMoto : NetworkedBehaviour
 
     protected override void OnDestroy()
     {
+        // Only a copy has a marker; by now the copy has left the network game, so it reads as owned here.
         NamePlate.IfExists()?.Destroy();
-        if (!IsOwner) UserInstance.IfExists()?.SceneObject.Destroy();
+        UserInstance.IfExists()?.SceneObject.Destroy();
     }
 
     private bool IsQuad => motoGeometry.secondaryFVisualWheel is not null && motoGeometry.secondaryFPhysicsWheel is not null;

@@ -8,6 +8,7 @@ namespace VexaScripts;
 public sealed partial class MotoProceduralIKHandler : NetworkedBehaviour
 {
     private const float StraightSteer = 0.01f; // steering below this counts as riding straight
+    private const float AngleStep = 0.05f; // degrees; finer changes of the rider's pose are not sent
     private const float SlideRate = 5f; // share per second of the rig's remaining slide
     private const float ImpactNudge = 0.05f; // metres of chest target per unit of impact direction
 
@@ -168,14 +169,14 @@ public sealed partial class MotoProceduralIKHandler : NetworkedBehaviour
     private void WriteLean(float dt)
     {
         float steer = ControladorDaMoto.customSteerAxis;
-        leanSidewaysAngle.Value = !ControladorDaMoto.isOnWheelie ? Lean * maxSidewaysLeanAngle
+        leanSidewaysAngle.WriteWhenMoved(!ControladorDaMoto.isOnWheelie ? Lean * maxSidewaysLeanAngle
             : Straight && canSideDrift && !DriftDisabled ? wheelieDriftAngle * wheelieDriftDirection
-            : maxSidewaysLeanAngle * steer;
+            : maxSidewaysLeanAngle * steer, AngleStep);
 
         float target = ControladorDaMoto.wheelieInput ? wheelieLeanAngle : 0f;
-        leanFowardAngle.Value += (target - leanFowardAngle.Value) * Scalar.Clamp01(dt * wheelieLeanSpeed);
+        leanFowardAngle.Value = SteadyValues.Ease(leanFowardAngle.Value, target, Scalar.Clamp01(dt * wheelieLeanSpeed), AngleStep);
 
-        turnAngleXNV.Value = turnAngleX;
+        turnAngleXNV.WriteWhenMoved(turnAngleX, AngleStep);
         stuntModeBodyNV.Value = stuntModeBody;
         wheelieFactorNV.Value = wheelieFactor;
         impactDirectionNV.Value = impactDirection;

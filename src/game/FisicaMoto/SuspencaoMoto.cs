@@ -8,6 +8,8 @@ namespace VexaScripts;
 public sealed class SuspencaoMoto : NetworkedBehaviour
 {
     private const float ForkLimit = 0.01f; // metres each way before the limit spring takes over
+    private const float ElevationStep = 0.0005f; // metres of the fork; finer stirs of a standing bike are not sent
+    private const float AngleStep = 0.05f; // degrees of the swingarm
     private const float ForkLimitSpring = 10000f;
     private const float ForkLimitDamper = 500f;
     private const float SpringSquashPitch = 20f; // degrees of swingarm pitch that squash the spring mesh fully
@@ -167,7 +169,7 @@ public sealed class SuspencaoMoto : NetworkedBehaviour
 
         Vector3 offset = fork.Transform.LocalPosition - fSuspensionInitialPos;
         float distance = offset.Length();
-        fSuspensionElevation.Value = Vector3.Dot(offset, fSuspensionDirection) < 0f ? -distance : distance;
-        rSuspensionAngle.Value = SignedAngleAboutX(rSuspensionAngleInitialRot, swingarm.Transform.LocalRotation);
+        fSuspensionElevation.WriteWhenMoved(Vector3.Dot(offset, fSuspensionDirection) < 0f ? -distance : distance, ElevationStep);
+        rSuspensionAngle.WriteWhenMoved(SignedAngleAboutX(rSuspensionAngleInitialRot, swingarm.Transform.LocalRotation), AngleStep);
     }
 }

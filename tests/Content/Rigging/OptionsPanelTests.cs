@@ -77,6 +77,37 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
+    public void While_the_panel_is_open_Return_R_and_a_drag_over_it_leave_the_rider_and_the_camera_alone()
+    {
+        using Scenario game = Scenario.InTheCity();
+        MotoRagdoll rider = game.World.Search.First<MotoRagdoll>()!;
+        MotoCamera camera = game.World.Search.First<MotoCamera>()!;
+        Tap(game, "Opcoes");
+
+        Key(game, "Return"); // stopped, Return would get off
+        Assert.True(rider.onBike);
+
+        rider.dislodged.Value = true;
+        game.Do("run 0.3");
+        Key(game, "R"); // thrown, R would put the rider back
+        Assert.True(rider.dislodged.Value);
+
+        // A drag over the darkened window, left of the card.
+        game.Do("touch 1 down 40 360");
+        game.Do("run 0.05");
+        game.Do("touch 1 move 150 360");
+        game.Do("run 0.05");
+        Assert.False(camera.dragging);
+        Assert.Equal(0f, camera.targetYaw);
+        game.Do("touch 1 up 150 360");
+        game.Do("run 0.05");
+
+        Key(game, "Escape");
+        Key(game, "R");
+        Assert.False(rider.dislodged.Value);
+    }
+
+    [Fact]
     public void Keys_held_down_as_the_panel_opens_let_go_of_the_throttle_and_the_stick()
     {
         using Scenario game = Scenario.InTheCity();

@@ -107,4 +107,62 @@ public sealed class KeyTests
         Assert.False(button.Held);
         Assert.Equal(["down", "down", "down", "up", "click", "up", "click", "up", "click"], seen);
     }
+
+    [Fact]
+    public void AModalPanelRestsTheGameButItsOwnButtonsStillAnswer()
+    {
+        using var stage = new Stage();
+        SceneObject canvas = stage.AddCanvas();
+        Button ride = canvas.PutButton("Acelerar", 100f, 100f);
+        ride.Keys = [Key.W];
+        List<string> behind = ride.Record();
+        Image shade = canvas.Put("Painel", new Image { Modal = true }.Filling());
+        Button close = shade.SceneObject.PutButton("Voltar", 500f, 300f);
+        close.Keys = [Key.Escape];
+        List<string> onPanel = close.Record();
+        InputState input = stage.World.Input;
+        stage.Frame();
+
+        stage.Key(Key.W, down: true);
+        stage.Key(Key.Return, down: true);
+        stage.Key(Key.Escape, down: true);
+        stage.Touch(InputKind.TouchDown, new Vector2(900f, 600f));
+        stage.Frame();
+        Assert.True(input.UnderModal);
+        Assert.False(input.IsHeld(Key.W));
+        Assert.False(input.WasPressed(Key.Return));
+        Assert.Null(input.FreeTouch);
+        Assert.Empty(behind);
+        Assert.Equal(["down"], onPanel);
+
+        // Once the panel is gone the held key and the finger reach the game again.
+        shade.Shown = false;
+        stage.Frame();
+        stage.Frame();
+        Assert.False(input.UnderModal);
+        Assert.True(input.IsHeld(Key.W));
+        Assert.NotNull(input.FreeTouch);
+    }
+
+    [Fact]
+    public void AFingerHeldOnTheGamesControlIsLetGoWhenAModalPanelOpensOverIt()
+    {
+        using var stage = new Stage();
+        SceneObject canvas = stage.AddCanvas();
+        Button ride = canvas.PutButton("Acelerar", 100f, 100f);
+        List<string> seen = ride.Record();
+        Image shade = canvas.Put("Painel", new Image { Modal = true }.Filling());
+        shade.Shown = false;
+        stage.Frame();
+
+        stage.Touch(InputKind.TouchDown, new Vector2(120f, 120f));
+        stage.Frame();
+        Assert.True(ride.Held);
+
+        shade.Shown = true;
+        stage.Frame();
+        stage.Frame();
+        Assert.False(ride.Held);
+        Assert.Equal(["down", "cancel"], seen);
+    }
 }

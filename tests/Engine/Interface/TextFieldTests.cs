@@ -211,6 +211,36 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void TheClickThatEntersTheFieldCanSelectItAllSoTypingReplacesIt()
+    {
+        using var stage = new Stage();
+        TextField field = Field(stage, stage.AddCanvas(), "Guest");
+        int entered = 0;
+        field.Entered += () =>
+        {
+            entered++;
+            field.SelectAll();
+        };
+
+        // A hand that shakes a little while clicking keeps the selection.
+        stage.Touch(InputKind.TouchDown, Centre);
+        stage.Frame();
+        stage.Touch(InputKind.TouchMove, Centre + new Vector2(1f, 1f));
+        stage.Touch(InputKind.TouchUp, Centre + new Vector2(1f, 1f));
+        stage.Frame();
+        Assert.Equal((0, 5), field.Selection);
+        Type(stage, "Zé");
+        stage.Frame();
+        Assert.Equal("Zé", field.Text);
+
+        // Clicking again inside the focused field only moves the caret.
+        stage.Click(Centre);
+        stage.Frame();
+        Assert.Equal(1, entered);
+        Assert.Equal(0, field.Selection.Length);
+    }
+
+    [Fact]
     public void LongTextSlidesSoTheCaretStaysInSight()
     {
         using var stage = new Stage();

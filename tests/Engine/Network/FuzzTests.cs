@@ -9,11 +9,16 @@ public sealed class FuzzTests
     private const int Packets = 3000;
 
     [Fact]
-    public void The_decoders_take_any_bytes_without_throwing_anything_but_a_malformed_packet()
+    public void The_decoders_take_any_bytes_without_throwing_anything_but_a_malformed_packet() => Decode(seed: 11, 20_000, longest: 64);
+
+    [LongFuzzFact]
+    public void The_decoders_take_many_more_and_longer_bytes_too() => Decode(seed: 12, 2_000_000, longest: 2048);
+
+    private static void Decode(int seed, int rounds, int longest)
     {
-        var random = new Random(11);
-        var buffer = new byte[64];
-        for (int i = 0; i < 20_000; i++)
+        var random = new Random(seed);
+        var buffer = new byte[longest];
+        for (int i = 0; i < rounds; i++)
         {
             random.NextBytes(buffer);
             int length = random.Next(buffer.Length);

@@ -6,7 +6,8 @@ public sealed class SettingsFileTests
 {
     private static readonly Setting Policy = new("policy", "https://example.com/privacy", IsLink: true);
     private static readonly Setting Unit = new("unit", "house/banner");
-    private static readonly Setting[] Entries = [Policy, Unit];
+    private static readonly Setting Service = new("service", "", MayBeEmpty: true);
+    private static readonly Setting[] Entries = [Policy, Unit, Service];
 
     [Fact]
     public void AMissingFileIsWrittenWithTheDefaultsAndReadsBackAsThem()
@@ -19,9 +20,10 @@ public sealed class SettingsFileTests
         string written = File.ReadAllText(data.File(SettingsFile.FileName));
         Assert.Contains("\"policy\": \"https://example.com/privacy\"", written);
         Assert.Contains("\"unit\": \"house/banner\"", written);
+        Assert.Contains("\"service\": \"\"", written);
 
         Settings again = SettingsFile.Load(data.Path, Entries, log);
-        Assert.Equal(("https://example.com/privacy", "house/banner"), (again.Read(Policy), again.Read(Unit)));
+        Assert.Equal(("https://example.com/privacy", "house/banner", ""), (again.Read(Policy), again.Read(Unit), again.Read(Service)));
         Assert.Empty(log.All);
     }
 

@@ -19,8 +19,7 @@ public sealed class RemoteCopyTests
         client.World.MakeCurrent();
         Assert.Same(clientBike, ControladorDaMoto.Owner);
 
-        // Both machines draw the same spawn point with the same seed; keeping riders apart there is the network game's job.
-        // The host's bike, knocked about by the client's as they spawned, is stood up at rest before it rides.
+        // Both machines draw the one spawn point, where the second bike queues behind the first; each is put where the test wants it.
         RidingMatch.SetApart(match, client, new Vector3(-10f, 0.35f, 0f));
         RidingMatch.SetApart(match, host, new Vector3(0f, 0.35f, 0f));
 

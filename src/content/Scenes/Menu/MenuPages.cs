@@ -15,13 +15,15 @@ public static class MenuPages
     private const float BackRoom = 176f; // the back button's room at the top left, kept free on the right too so that the title stays centred
 
     /// <summary>Builds the pages, and puts the start page away while any of them is open.</summary>
-    public static void Build(SceneObject canvas, SceneObject start, MenuStart.PageButtons openers, out SceneObject settings, out SceneObject privacy)
+    /// <param name="others">Pages built elsewhere that put the start page away too.</param>
+    public static void Build(SceneObject canvas, SceneObject start, MenuStart.PageButtons openers, IReadOnlyList<SceneObject> others,
+        out SceneObject settings, out SceneObject privacy)
     {
         settings = Settings(canvas, openers.Settings);
         privacy = Privacy(canvas, openers.Privacy);
         SceneObject notice = UpdateNotice(canvas);
         canvas.Add(new Atualizar { atualizarPanel = notice });
-        canvas.Add(new ControladorObjetos { objetos1 = [settings, privacy, notice], objeto2 = start });
+        canvas.Add(new ControladorObjetos { objetos1 = [settings, privacy, notice, .. others], objeto2 = start });
     }
 
     private static SceneObject Settings(SceneObject canvas, Button opener)

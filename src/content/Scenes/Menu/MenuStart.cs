@@ -87,9 +87,7 @@ public static class MenuStart
     /// </summary>
     private static PageButtons PageList(SceneObject start)
     {
-        var size = new Vector2(ColumnWidth, RowHeight);
-        Button Row(string name, string caption, Texture icon, int fromBottom, Key key) => MenuControls.Button(start, name, caption, icon,
-            Anchors.BottomLeft, new Vector2(Margin, Margin + fromBottom * (RowHeight + RowGap)), size, Theme.Panel, key);
+        Button Row(string name, string caption, Texture icon, int fromBottom, Key key) => PageRow(start, name, caption, icon, fromBottom, key);
 
         Button settings = Row("Configuracoes", "Configurações", MenuIcons.Gear, 2, Key.O);
         Button privacy = Row("Privacidade", "Anúncios e privacidade", HudIcons.Shield, 1, Key.P);
@@ -97,6 +95,11 @@ public static class MenuStart
         quit.Clicked += start.FindBeneath<FecharJogo>(includeInactive: true)!.SairDoJogo;
         return new PageButtons(settings, privacy);
     }
+
+    /// <summary>A button of the page list, in its place counted from the bottom.</summary>
+    public static Button PageRow(SceneObject start, string name, string caption, Texture icon, int fromBottom, Key key) =>
+        MenuControls.Button(start, name, caption, icon, Anchors.BottomLeft, new Vector2(Margin, Margin + fromBottom * (RowHeight + RowGap)),
+            new Vector2(ColumnWidth, RowHeight), Theme.Panel, key);
 
     private static void Carousel(SceneObject start, IReadOnlyList<SceneObject> bikes)
     {
@@ -184,6 +187,12 @@ public static class MenuStart
         warning.SceneObject.Active = false;
         var names = start.Add(new NameSelect { name = field, warning = warning.SceneObject });
         field.Confirmed += _ => names.SaveName();
+
+        // The name every rider starts with is there to be replaced: a click on it selects it all, so typing takes its place.
+        field.Entered += () =>
+        {
+            if (field.Text == NameSelect.DefaultName) field.SelectAll();
+        };
     }
 
     private static void RightColumn(SceneObject start)

@@ -21,8 +21,11 @@ public static class GameSettings
     public static readonly Setting InterstitialUnit = new("interstitialAdUnit", "roda-alta/intersticial");
     public static readonly Setting RewardedUnit = new("rewardedAdUnit", "roda-alta/premiado");
 
-    /// <summary>The online service's host and port.</summary>
-    public static readonly Setting OnlineService = new("onlineService", "online.example.com:7777");
+    /// <summary>
+    /// The online service: the line the service prints when it starts, its address and certificate fingerprint. Empty
+    /// means this machine's own, which the game starts itself when none is running.
+    /// </summary>
+    public static readonly Setting OnlineService = new("onlineService", "", MayBeEmpty: true);
 
     /// <summary>Every entry, in the order a new file lists them.</summary>
     public static IReadOnlyList<Setting> Entries { get; } =

@@ -11,6 +11,7 @@ public sealed class ControladorCelular : Behaviour
     private const string LeftTag = "Left";
     private const string RightTag = "Right";
     private const float WheelieStick = -0.5f; // the stick pulled this far down lifts the front
+    private const float LeanStep = 0.001f; // of the lean axis: an easing this close to the stick takes it, and stops changing
 
     public ControladorDaMoto ControladorDaMoto = null!;
     public MobileButtonHandler forward = null!;
@@ -62,7 +63,7 @@ public sealed class ControladorCelular : Behaviour
 
         float horizontal = joystick?.Horizontal ?? 0f;
         float response = Scalar.Clamp01(dt * joystickResponseSpeed);
-        moto.customLeanAxis.Value += (horizontal - moto.customLeanAxis.Value) * response;
+        moto.customLeanAxis.Value = SteadyValues.Ease(moto.customLeanAxis.Value, horizontal, response, LeanStep);
         moto.customSteerAxis += (horizontal - moto.customSteerAxis) * response;
         if (ControladorDaMoto.Owner is not { isOnWheelie: true }) moto.wheelieInput = (joystick?.Vertical ?? 0f) < WheelieStick;
     }

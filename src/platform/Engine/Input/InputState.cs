@@ -23,19 +23,29 @@ public sealed class InputState
     /// <summary>While a text field takes the keyboard, every key reads as up.</summary>
     public bool KeysCaptured { get; set; }
 
+    /// <summary>
+    /// Whether the interface showed a modal panel last frame (<see cref="Widget.Modal"/>): the game behind it rests, so
+    /// every key reads as up and no finger is free, while the panel's own widgets still take the keys they answer.
+    /// </summary>
+    public bool UnderModal { get; internal set; }
+
+    private bool KeysRest => KeysCaptured || UnderModal;
+
     public void Post(InputEvent happened) => waiting.Enqueue(happened);
 
-    public bool IsHeld(Key key) => !KeysCaptured && held.Contains(key);
+    public bool IsHeld(Key key) => !KeysRest && held.Contains(key);
 
-    public bool WasPressed(Key key) => !KeysCaptured && pressed.Contains(key);
+    public bool WasPressed(Key key) => !KeysRest && pressed.Contains(key);
 
     public bool WasReleased(Key key) => released.Contains(key);
 
-    /// <summary>The oldest finger down that no widget took: the one that looks around or drags the view.</summary>
+    /// <summary>The oldest finger down that no widget took: the one that looks around or drags the view. None under a modal panel.</summary>
     public Touch? FreeTouch
     {
         get
         {
+            if (UnderModal) return null;
+
             foreach (Touch touch in touches)
             {
                 if (!touch.Taken) return touch;

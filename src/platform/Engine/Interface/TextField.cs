@@ -34,6 +34,7 @@ public class TextField : Widget
     private float scroll; // pixels the text is slid left by
     private double lastActivity;
     private int holder = NoHolder;
+    private int pressedAt = -1; // the caret's place under the press, until a drag leaves it
     private float[] stops = [0f]; // the caret's distance from the text's start at each code unit, in pixels
     private (string Text, int PixelSize, bool Bold) measuredFor;
 
@@ -116,6 +117,12 @@ public class TextField : Widget
     /// <summary>Return was pressed in the field, or the player left it after changing the text.</summary>
     public event Action<string>? Confirmed;
 
+    /// <summary>Return was pressed in the field: the player means the text to go, not just to leave the field.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>A click took the player into the field, the caret already placed where it landed.</summary>
+    public event Action? Entered;
+
     protected internal override bool HandlesPointers => true;
 
     protected internal override string? Kind => "field";
@@ -168,19 +175,46 @@ public class TextField : Widget
 
     internal float CaretWidth => MathF.Max(1f, MathF.Round(2f * Scale));
 
+    /// <summary>Takes the keyboard as a click on the field would, with the caret at the end of the text.</summary>
+    public void Focus()
+    {
+        if (!IsRunning) return;
+
+        World.Interface.Focus(this);
+        MoveCaret(text.Length, selecting: false);
+    }
+
+    /// <summary>Selects the whole text, so that what is typed next takes its place.</summary>
+    public void SelectAll()
+    {
+        (anchor, caret) = (0, text.Length);
+        lastActivity = World.Clock.RealTime;
+    }
+
     protected internal override void OnPointerDown(PointerEvent pointer)
     {
         if (holder != NoHolder || pointer.Pointer < 0) return;
 
         holder = pointer.Pointer;
-        bool extending = Focused && Shifted;
+        bool entering = !Focused;
+        bool extending = !entering && Shifted;
         World.Interface.Focus(this);
-        MoveCaret(IndexAt(pointer.Position.X), extending);
+        pressedAt = IndexAt(pointer.Position.X);
+        MoveCaret(pressedAt, extending);
+        if (entering) Entered?.Invoke();
     }
 
+    // A drag selects once it leaves the character the press landed on, so that a hand that shakes while clicking keeps
+    // the caret, or the selection, that the click made.
     protected internal override void OnPointerDrag(PointerEvent pointer)
     {
-        if (pointer.Pointer == holder) MoveCaret(IndexAt(pointer.Position.X), selecting: true);
+        if (pointer.Pointer != holder) return;
+
+        int at = IndexAt(pointer.Position.X);
+        if (at == pressedAt) return;
+
+        pressedAt = -1; // off it once, the selection follows the pointer wherever it goes, back over that character too
+        MoveCaret(at, selecting: true);
     }
 
     protected internal override void OnPointerUp(PointerEvent pointer)
@@ -201,6 +235,7 @@ public class TextField : Widget
                 edited = false;
                 World.Interface.Blur(this);
                 Confirmed?.Invoke(text);
+                Submitted?.Invoke(text);
                 return;
             case Key.Escape:
                 Leave();
@@ -261,8 +296,9 @@ public class TextField : Widget
 
         area = SceneObject.AddChild("Area").Add(new Mask { AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight });
         hint = area.SceneObject.AddChild("Dica").Add(Line());
+        area.SceneObject.AddChild("Selecao").Add(new TextFieldMarks(this, selection: true));
         label = area.SceneObject.AddChild("Texto").Add(Line());
-        area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this));
+        area.SceneObject.AddChild("Cursor").Add(new TextFieldMarks(this, selection: false));
         ShowText();
     }
 

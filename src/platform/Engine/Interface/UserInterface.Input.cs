@@ -209,7 +209,9 @@ public sealed partial class UserInterface
             if (i >= presses.Count) continue;
 
             Press press = presses[i];
-            if (!press.Widget.IsUsable || (press.Pointer < 0 && CoverOf(press.Widget) is not null)) LetGo(i, null, cancelled: true);
+            // A key lets go once a panel covers its control; a finger only once the panel is a modal one, which rests the game.
+            bool covered = (press.Pointer < 0 || world.Input.UnderModal) && CoverOf(press.Widget) is not null;
+            if (!press.Widget.IsUsable || covered) LetGo(i, null, cancelled: true);
         }
     }
 

@@ -14,10 +14,14 @@ public sealed partial class UserInterface
     /// <summary>While laying out: the part of the window that the scroll views above let presses land on; null for all of it.</summary>
     private Area? pressClip;
 
+    /// <summary>Whether a <see cref="Widget.Modal"/> widget was among those drawn last.</summary>
+    private bool modalDrawn;
+
     private void LayOutCanvases()
     {
         foreach (Widget widget in drawn) widget.DrawOrder = -1;
         drawn.Clear();
+        modalDrawn = false;
 
         Vector2 window = world.Display.Size;
         float scale = Canvas.ScaleFor(window);
@@ -123,6 +127,7 @@ public sealed partial class UserInterface
         widget.DrawOrder = drawn.Count;
         widget.PressClip = pressClip;
         drawn.Add(widget);
+        modalDrawn |= widget.Modal;
         Painter.Tint = tint;
         try
         {

@@ -45,6 +45,7 @@ public sealed partial class UserInterface(World world)
         Fonts.LetGoOfUnused();
         if (pages.Overgrown) pages.Clear();
         LayOutCanvases();
+        world.Input.UnderModal = modalDrawn; // for the next frame, whose input is routed by what is drawn now
     }
 }
 

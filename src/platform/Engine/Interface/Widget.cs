@@ -69,6 +69,14 @@ public abstract class Widget : Component
     /// <summary>Whether a pointer over the widget stops here, rather than reaching what lies beneath.</summary>
     public bool TakesPointers { get; set; } = true;
 
+    /// <summary>
+    /// Whether the widget, while it is drawn, holds the player's whole attention, as a panel over the game or an
+    /// advertisement does: the game's own reads of the keys and the free finger see nothing (<see cref="InputState.UnderModal"/>)
+    /// while the widgets drawn over it still take presses and the keys they answer. Meant for a shade over the whole
+    /// window, which also keeps presses from what lies behind.
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>Keys that press the widget as a finger would, while it is visible and usable.</summary>
     public IReadOnlyList<Key> Keys { get; set; } = [];
 

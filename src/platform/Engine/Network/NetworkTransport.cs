@@ -8,7 +8,7 @@ public readonly record struct Endpoint(string Address, ushort Port, string? List
 
 /// <summary>
 /// The transport a scene places beside its <see cref="NetworkManager"/>. The scene says where to connect; the program
-/// decides what carries the packets (<see cref="WorldSetup.Transport"/>): UDP for the game, memory in tests.
+/// decides what carries the packets (<see cref="WorldSetup.Transport"/>): UDP, or the relay room, for the game; memory in tests.
 /// </summary>
 public sealed class NetworkTransport : Component, ITransport
 {

@@ -18,8 +18,11 @@ internal sealed class PoseBuffer
     private double offset; // this machine's time minus the sender's, for the quickest packet seen
     private double playback = double.NaN; // the sender's time being shown
 
-    /// <summary>How far behind the newest pose playback runs, in seconds: about two ticks.</summary>
-    public double Delay { get; set; } = 2.0 / 30.0;
+    /// <summary>
+    /// How far behind the quickest arrival playback runs, in seconds: three ticks, room for a pose lost on the way and
+    /// the next one late by up to 30 ms of jitter, so that the copy still blends between poses it has.
+    /// </summary>
+    public double Delay { get; set; } = 3.0 / 30.0;
 
     /// <summary>Metres between two poses beyond which the object is taken to have been teleported.</summary>
     public float SnapDistance { get; set; } = 10f;

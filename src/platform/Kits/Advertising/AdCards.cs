@@ -34,11 +34,11 @@ internal static class AdCards
         canvas.DrawLine(46f, 18f, 18f, 46f, pen);
     });
 
-    /// <summary>The full-screen card; the shade beneath it takes every press meant for what lies behind.</summary>
+    /// <summary>The full-screen card; the shade beneath it takes every press and key meant for what lies behind.</summary>
     public static FullScreenCard FullScreen(SceneObject stage, HouseAd ad)
     {
         SceneObject root = stage.AddChild("Anuncio Tela Cheia");
-        root.Add(new Image { Colour = Shade, AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = Vector2.Zero });
+        root.Add(new Image { Colour = Shade, AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = Vector2.Zero, Modal = true });
 
         SceneObject card = root.AddChild("Cartao");
         card.Add(new Image
@@ -133,7 +133,7 @@ internal static class AdCards
     public static (SceneObject Root, Button Agree, Button Refuse) Consent(SceneObject stage)
     {
         SceneObject root = stage.AddChild("Formulario Consentimento");
-        root.Add(new Image { Colour = Shade, AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = Vector2.Zero });
+        root.Add(new Image { Colour = Shade, AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = Vector2.Zero, Modal = true });
         SceneObject card = root.AddChild("Cartao");
         var size = new Vector2(640f, 400f);
         card.Add(new Image
