@@ -40,11 +40,24 @@ public sealed class Sight : IDisposable
     public Sight(Action<Scene> build, int width = 160, int height = 120)
     {
         var options = new WindowOptions { Title = "Roda Alta test", Width = width, Height = height, Resizable = false };
-        Window = DesktopWindow.Open(options);
+        Window = Open(options);
         Stage = new Stage(build);
     }
 
     public DesktopWindow Window { get; }
+
+    // A window that will not open says what the display said, which the player's one sentence leaves out.
+    private static DesktopWindow Open(WindowOptions options)
+    {
+        try
+        {
+            return DesktopWindow.Open(options);
+        }
+        catch (DesktopUnavailableException unavailable) when (unavailable.Data["Reason"] is string reason)
+        {
+            throw new InvalidOperationException($"{unavailable.Message} The display said: {reason}", unavailable);
+        }
+    }
     public Stage Stage { get; }
     public World World => Stage.World;
 
