@@ -33,5 +33,6 @@ public static class GameContent
             Settings = settings ?? Settings.Defaults,
             Device = device ?? new NoDevice(),
             AheadOfTime = static work => Task.Run(work),
+            CompactAfterLoads = true,
         };
 }

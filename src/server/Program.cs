@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 using RodaAlta.Online;
 using RodaAlta.Server;
 
-// The online service on its own, for a network or the internet: sign-in, lobbies and the book of relay rooms. It prints
-// the one line players put in their settings, logs to its data directory and the standard error, and stops cleanly on
-// Ctrl+C or SIGTERM.
+// The online service on its own, for a network or the internet: sign-in, lobbies, the book of relay rooms and the relay
+// beside them on UDP at the same port. It prints the one line players put in their settings, logs to its data directory
+// and the standard error, and stops cleanly on Ctrl+C or SIGTERM.
 var address = new Option<string>("--address")
 {
     Description = "Listens on this address; 0.0.0.0 is every interface, 127.0.0.1 this machine only.",
@@ -64,7 +64,8 @@ try
         Log = log,
     });
 }
-catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException or InvalidOperationException)
+catch (Exception failure) when (failure is IOException or System.Net.Sockets.SocketException or UnauthorizedAccessException
+    or System.Security.Cryptography.CryptographicException or InvalidOperationException)
 {
     log.Write(LogLevel.Error, $"The online service could not start: {failure.Message}");
     return 1;

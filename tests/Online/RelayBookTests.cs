@@ -13,7 +13,7 @@ public sealed class RelayBookTests
 
         RelayReservation hosted = await host.Reserve(1);
         Assert.True(hosted.IsHost);
-        Assert.Equal(("127.0.0.1", (ushort)ServiceOptions.DefaultPort), (hosted.Address, hosted.Port));
+        Assert.Equal(("127.0.0.1", rig.Host.Address.Port), (hosted.Address, (int)hosted.Port)); // the relay beside the service
         string code = await host.JoinCode(hosted);
         Assert.Equal(code, await host.JoinCode(hosted));
         OnlineServiceException notHost = await Assert.ThrowsAsync<OnlineServiceException>(() => first.JoinCode(hosted));

@@ -60,7 +60,8 @@ public sealed class ServiceAbuseTests
 
         using var huge = new HttpRequestMessage(HttpMethod.Post, "/lobbies")
         {
-            Content = new StringContent($"{{\"name\":\"{new string('x', 1_000_000)}\",\"maxPlayers\":4}}", Encoding.UTF8, "application/json"),
+            // Just over the limit: a body far over it may be cut off before the answer is read, which is a refusal too.
+            Content = new StringContent($"{{\"name\":\"{new string('x', new ServiceLimits().MaxBodySize)}\",\"maxPlayers\":4}}", Encoding.UTF8, "application/json"),
         };
         huge.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using HttpResponseMessage tooLarge = await http.SendAsync(huge);

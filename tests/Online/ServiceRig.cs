@@ -24,7 +24,7 @@ public sealed class ServiceRig : IAsyncDisposable
     {
         var clock = new ManualTime();
         var log = new RecordingLog();
-        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Port = 0, Log = log, Clock = clock, Limits = limits ?? new ServiceLimits() });
+        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Port = 0, Log = log, Clock = clock, Limits = limits ?? new ServiceLimits(), Relay = false });
         return new ServiceRig(host, clock, log);
     }
 

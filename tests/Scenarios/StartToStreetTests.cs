@@ -89,9 +89,15 @@ public sealed class StartToStreetTests
         const string error = "Erro ao conectar. O host pode ter fechado o servidor.";
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "1")] });
         game.Do("load GameScene");
-        game.Do("run 0.5");
 
-        Assert.Equal("MenuScene", game.Do("run 0.5").GetProperty("scene").GetString());
+        // The refusal comes from this machine's own service over real sockets, so it is awaited for a bounded while
+        // of wall-clock time rather than a count of frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Do("run 0.1").GetProperty("scene").GetString() != "MenuScene")
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30)) Assert.Fail("The failed join did not lead back to the menu within 30 seconds.");
+        }
+
         Assert.Equal(error, game.Do("store error").GetProperty("value").GetString());
         Assert.Empty(game.World.Search.All<ControladorDaMoto>());
     }

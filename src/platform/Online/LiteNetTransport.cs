@@ -16,7 +16,7 @@ public abstract class LiteNetTransport : Component, ITransport
 
     private const int PingInterval = 250; // ms; frequent pings keep the round-trip estimate, and so resends, quick
     private const float ResendRttMultiplier = 1f; // resend after one round trip: under 10% loss reliable delay falls from 742 to 65 ms
-    private const int DisconnectTimeout = 5000; // ms of silence after which the other end is taken for gone
+    private const int DisconnectTimeout = 3500; // ms of silence before the other end is taken for gone; riders of a dead host are back in the menu within 5 s
     private const int FallbackPacketSize = Mtu - 8; // bytes; until a peer reports its own limit
 
     private readonly EventBasedNetListener events = new();

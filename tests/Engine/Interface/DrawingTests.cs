@@ -102,6 +102,7 @@ public sealed class DrawingTests
             Size = new Vector2(28f, 40f),
             Sprite = halves,
         });
+        Assert.Equal(0, drawn); // its own pixels wait until something shows them
 
         OverlayPicture Frame()
         {
@@ -132,7 +133,8 @@ public sealed class DrawingTests
         Assert.Equal(once + 1, drawn);
         icon.Size = new Vector2(64f);
         Frame().Dispose();
-        Assert.Equal(once + 1, drawn); // at its own size it is its own pixels
+        Frame().Dispose();
+        Assert.Equal(once + 2, drawn); // at its own size it is its own pixels, painted once
     }
 
     [Fact]

@@ -85,6 +85,31 @@ public sealed class SceneLoaderTests
         }
     }
 
+    [Fact]
+    public void A_setup_that_asks_for_it_has_what_the_old_scene_held_collected_in_the_frame_after_a_load()
+    {
+        WeakReference? left = null;
+        using var world = new World(new WorldSetup
+        {
+            Scenes =
+            [
+                new SceneDefinition("Old", scene => left = new WeakReference(scene.Add("Holder"))),
+                new SceneDefinition("New", _ => { }),
+            ],
+            Log = new RecordingLog(),
+            CompactAfterLoads = true,
+        });
+        world.Scenes.Load("Old");
+        world.Step(0.02f);
+        Assert.True(left!.IsAlive);
+
+        world.Scenes.Load("New");
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.False(left.IsAlive);
+    }
+
     private WorldSetup Setup(TaskCompletionSource prepared) => new()
     {
         Scenes =

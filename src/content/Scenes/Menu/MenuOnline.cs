@@ -68,6 +68,7 @@ public static class MenuOnline
         var manager = canvas.Add(new MultiplayerManager { rowTemplate = Row });
         Lobbies(page, manager);
         HostingForm(page, manager);
+        NoNetworkNotice(page);
         canvas.Add(new ToggleObjectAndButtons { targetObject = page, activateButton = opener, deactivateButton = back });
 
         // Each visit starts from the first page.
@@ -148,5 +149,31 @@ public static class MenuOnline
         Button host = MenuControls.Button(form, "Criar", "Criar e jogar", MenuIcons.Play, Anchors.Bottom, new Vector2(0f, 24f),
             new Vector2(FormWidth - 40f, 58f), Theme.Go);
         host.Clicked += manager.Host;
+    }
+
+    /// <summary>
+    /// A strip by the title while the machine has no network: games on this computer still work, so it blocks nothing,
+    /// and its button starts over from the start screen once the network is back.
+    /// </summary>
+    private static void NoNetworkNotice(SceneObject page)
+    {
+        SceneObject notice = page.AddChild("Sem Internet");
+        notice.Add(new Image
+        {
+            Anchor = Anchors.TopRight,
+            Pivot = Anchors.TopRight,
+            Position = new Vector2(-18f, -18f),
+            Size = new Vector2(360f, 50f),
+            Colour = Theme.Stop with { A = 0.9f },
+            CornerRadius = 12f,
+            TakesPointers = false,
+        });
+        MenuControls.Text(notice, "Aviso", "Sem internet", Theme.Small + 3f, Anchors.Left, new Vector2(14f, 0f), new Vector2(120f, 40f), bold: true,
+            alignment: Alignment.Left);
+        var internet = page.Add(new Internet { Continuar = notice });
+        Button again = MenuControls.Button(notice, "Tentar de novo", "Tentar de novo", MenuIcons.Again, Anchors.Right, new Vector2(-6f, 0f),
+            new Vector2(216f, 40f), Theme.Panel);
+        again.Clicked += internet.MudaCena;
+        notice.Active = false;
     }
 }

@@ -58,12 +58,14 @@ internal sealed class StaticCopies(Func<Mesh, GpuMesh> make, UploadBudget budget
             return null;
         }
 
-        Matrix4x4 at = matrix;
-        GpuMesh made = budget.Make(mesh, source => make(PlacedMesh(source, at)))!;
+        GpuMesh made = Copy(mesh, matrix);
         placed.Meshes.Add((mesh, made));
         mesh.LetGoOfData(); // only the placed copy is drawn from now on
         return made;
     }
+
+    // Apart from Get, so that only a copy made, not every frame's look-up, allocates what the maker captures.
+    private GpuMesh Copy(Mesh mesh, Matrix4x4 matrix) => budget.Make(mesh, source => make(PlacedMesh(source, matrix)))!;
 
     /// <summary>Releases the copies of models that are gone.</summary>
     public void ReleaseForgotten()

@@ -35,4 +35,12 @@ public sealed record WorldSetup
     /// nothing is done ahead. Nothing waits for it, so it may run on any thread without making runs differ.
     /// </summary>
     public Func<Action, Task>? AheadOfTime { get; init; }
+
+    /// <summary>
+    /// At the start of the frame after a scene has replaced the others, collects all the garbage at once, compacting what
+    /// lives and giving the room freed back to the system. Building a scene, and the renderer taking its pictures and
+    /// meshes in its first frame, leave much behind that would otherwise keep its room for as long as the scene is played;
+    /// a load is a long pause already.
+    /// </summary>
+    public bool CompactAfterLoads { get; init; }
 }

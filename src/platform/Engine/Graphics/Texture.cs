@@ -5,13 +5,19 @@ namespace RodaAlta.Engine;
 /// <summary>A picture: rows from the top, four bytes a pixel (red, green, blue, opacity), the colours multiplied by the opacity.</summary>
 public class Texture
 {
-    public Texture(int width, int height, byte[] pixels) => (Width, Height, Pixels) = (width, height, pixels);
+    private readonly Lock painting = new();
+    private byte[]? pixels;
+
+    public Texture(int width, int height, byte[] pixels) => (Width, Height, this.pixels) = (width, height, pixels);
+
+    /// <summary>For a picture whose pixels are painted by <see cref="PaintPixels"/> only once something asks for them.</summary>
+    protected Texture(int width, int height) => (Width, Height) = (width, height);
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Empty once a picture that is <see cref="DrawnOnly"/> has been let go of.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels => pixels ?? Painted();
 
     /// <summary>
     /// Nothing but drawing reads the picture, in one window, and it never changes: its pixels are then let go of once the
@@ -51,7 +57,16 @@ public class Texture
     {
         if (!DrawnOnly) return;
 
-        (Pixels, LetGo) = ([], true);
+        (pixels, LetGo) = ([], true);
+    }
+
+    /// <summary>The pixels of a picture made without them, painted the first time they are asked for.</summary>
+    protected virtual byte[] PaintPixels() => [];
+
+    // A picture may serve several worlds on their own threads: it is painted once.
+    private byte[] Painted()
+    {
+        lock (painting) return pixels ??= PaintPixels();
     }
 }
 

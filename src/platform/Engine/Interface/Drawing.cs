@@ -5,7 +5,7 @@ namespace RodaAlta.Engine;
 /// <summary>
 /// A picture drawn by code, such as an icon, that an <see cref="Image"/> draws again at the pixels it is shown with, so
 /// that its edges stay sharp at any window size rather than being shrunk from a larger copy. Its own pixels, at the size
-/// it was made with, serve anything else that shows it.
+/// it was made with, serve anything else that shows it, and are painted only once something does.
 /// </summary>
 public sealed class Drawing : Texture
 {
@@ -15,8 +15,7 @@ public sealed class Drawing : Texture
     private readonly Dictionary<(int Width, int Height), Texture> sized = [];
 
     /// <param name="draw">Draws on a canvas of the given width and height; it is scaled for the other sizes.</param>
-    public Drawing(int width, int height, Action<SKCanvas> draw) : base(width, height, Raster(width, height, width, height, draw)) =>
-        this.draw = draw;
+    public Drawing(int width, int height, Action<SKCanvas> draw) : base(width, height) => this.draw = draw;
 
     /// <summary>
     /// The picture drawn afresh at this many pixels, the same copy each time it is asked for again. A drawing made once
@@ -36,6 +35,8 @@ public sealed class Drawing : Texture
             return copy;
         }
     }
+
+    protected override byte[] PaintPixels() => Raster(Width, Height, Width, Height, draw);
 
     private static byte[] Raster(int width, int height, int drawnWidth, int drawnHeight, Action<SKCanvas> draw)
     {

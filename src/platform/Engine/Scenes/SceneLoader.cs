@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace RodaAlta.Engine;
 
 /// <summary>Loads and unloads a world's scenes. Every change waits for the start of the next frame.</summary>
@@ -8,6 +10,7 @@ public sealed class SceneLoader
     private readonly List<Scene> loaded = [];
     private readonly List<SceneLoad> loading = [];
     private readonly List<Scene> unloading = [];
+    private bool compactDue;
 
     internal SceneLoader(World world, IReadOnlyList<SceneDefinition> definitions)
     {
@@ -60,6 +63,13 @@ public sealed class SceneLoader
 
     internal void ApplyChanges()
     {
+        // A frame after the load, so that what its first drawing let go of (the pictures and meshes the renderer took) goes too.
+        if (compactDue)
+        {
+            compactDue = false;
+            Compact();
+        }
+
         while (unloading.Count > 0)
         {
             Remove(unloading[0]);
@@ -142,8 +152,15 @@ public sealed class SceneLoader
         loaded.Add(scene);
         definition.Build(scene);
         scene.Wake();
+        compactDue |= !load.Beside && world.Setup.CompactAfterLoads;
         load.IsDone = true;
         SceneShown?.Invoke(scene);
+    }
+
+    private static void Compact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void RemoveLoaded()

@@ -22,21 +22,17 @@ public static class LocalService
     /// The loopback service at the port: the one this process runs, or the one answering there, or one this process
     /// starts. Another process's service is looked for afresh each time, since it goes when that game quits.
     /// </summary>
-    /// <param name="relay">
-    /// Starts the relay beside a service this process starts, on the same port number over UDP, consulting the
-    /// service's book of rooms. Without it the service runs alone, and games hosted through it cannot be joined.
-    /// </param>
-    public static Task<ServiceAddress> Find(ILogSink log, int port = ServiceOptions.DefaultPort, Func<IRelaySeats, IDisposable>? relay = null)
+    public static Task<ServiceAddress> Find(ILogSink log, int port = ServiceOptions.DefaultPort)
     {
         lock (Gate)
         {
             if (!Own.TryGetValue(port, out Task<ServiceAddress>? finding) || finding.IsFaulted)
-                Own[port] = finding = Task.Run(() => FindOrStart(log, port, relay));
+                Own[port] = finding = Task.Run(() => FindOrStart(log, port));
             return finding;
         }
     }
 
-    private static async Task<ServiceAddress> FindOrStart(ILogSink log, int port, Func<IRelaySeats, IDisposable>? relay)
+    private static async Task<ServiceAddress> FindOrStart(ILogSink log, int port)
     {
         var address = new ServiceAddress(new Uri($"http://{IPAddress.Loopback}:{port}"), null);
         // Two games may reach here at once: the one that fails to take the port finds the other's service instead.
@@ -49,7 +45,7 @@ public static class LocalService
             }
             try
             {
-                await Start(log, port, relay).ConfigureAwait(false);
+                await Start(log, port).ConfigureAwait(false);
                 return address;
             }
             catch (IOException taken) when (taken.InnerException is AddressInUseException)
@@ -74,10 +70,9 @@ public static class LocalService
     }
 
     // The service lives as long as the process; the process's end closes its sockets.
-    private static async Task Start(ILogSink log, int port, Func<IRelaySeats, IDisposable>? relay)
+    private static async Task Start(ILogSink log, int port)
     {
-        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Log = log, Port = port, RelayPort = port, Relay = relay }).ConfigureAwait(false);
-        log.Write(LogLevel.Info, $"No online service answered on this machine, so the game runs its own at {host.Address}.");
-        if (relay is null) log.Write(LogLevel.Warning, "The online service runs without a relay beside it: games hosted through it cannot be joined.");
+        ServiceHost host = await ServiceHost.Start(new ServiceOptions { Log = log, Port = port }).ConfigureAwait(false);
+        log.Write(LogLevel.Info, $"No online service answered on this machine, so the game runs its own at {host.Address}, with the relay beside it.");
     }
 }

@@ -53,10 +53,9 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
 
     /// <summary>
     /// The services as a player's program has them: the service the settings line names, or with an empty line this
-    /// machine's own, started in this process when none answers, with the relay that <paramref name="relay"/> starts.
+    /// machine's own, started in this process with its relay when none answers.
     /// </summary>
-    public static OnlineClient ForGame(string setting, ILogSink log, Func<IRelaySeats, IDisposable>? relay = null) =>
-        new(setting, log, sink => LocalService.Find(sink, relay: relay));
+    public static OnlineClient ForGame(string setting, ILogSink log) => new(setting, log);
 
     public IAccount Account => this;
 
@@ -174,7 +173,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
     {
         var handler = new SocketsHttpHandler
         {
-            ConnectTimeout = TimeSpan.FromSeconds(5),
+            ConnectTimeout = Patience,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AllowAutoRedirect = false,
             UseCookies = false,

@@ -8,12 +8,21 @@ namespace RodaAlta.Online;
 /// before opening it: when the room closes the lobby goes with it, and a member whose relay connection drops, or never
 /// comes, loses its seat. Member-only data is shown to members alone. Safe to call from any thread.
 /// </summary>
-public sealed class LobbyBook(TimeProvider clock, ServiceLimits limits, RoomBook rooms)
+public sealed class LobbyBook
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, OpenLobby> lobbies = [];
+    private readonly TimeProvider clock;
+    private readonly ServiceLimits limits;
+    private readonly RoomBook rooms;
     private DateTimeOffset lastSweep = DateTimeOffset.MinValue;
     private long opened; // numbers the lobbies, so that two opened in one tick keep their order
+
+    public LobbyBook(TimeProvider clock, ServiceLimits limits, RoomBook rooms)
+    {
+        (this.clock, this.limits, this.rooms) = (clock, limits, rooms);
+        rooms.SeatFreed += Unseat;
+    }
 
     /// <summary>Opens a lobby with its host as first member. A host's oldest lobby makes way past its limit.</summary>
     public Lobby Open(string hostId, string name, int maxPlayers, LobbyTerms terms)
@@ -146,6 +155,18 @@ public sealed class LobbyBook(TimeProvider clock, ServiceLimits limits, RoomBook
                 if (member.PlayerId == lobby.HostId) continue;
                 if (rooms.IsConnected(roomId, member.PlayerId)) member.Arrived = true;
                 else if (member.Arrived || now - member.Entered >= limits.SeatWait) lobby.Members.Remove(member);
+            }
+        }
+    }
+
+    // A joiner who left the relay room leaves the lobby of that room at once, even between two sweeps.
+    private void Unseat(string roomId, string playerId)
+    {
+        lock (gate)
+        {
+            foreach (OpenLobby lobby in lobbies.Values)
+            {
+                if (lobby.RoomId == roomId && playerId != lobby.HostId) lobby.Members.RemoveAll(member => member.PlayerId == playerId);
             }
         }
     }

@@ -21,6 +21,9 @@ public sealed class RoomBook(TimeProvider clock, ServiceLimits limits) : IRelayS
 
     public event Action<string>? RoomClosed;
 
+    /// <summary>Raised with the room and the player when a joiner's seat is freed, so that its lobby seat goes too.</summary>
+    internal event Action<string, string>? SeatFreed;
+
     /// <summary>A room for the host and this many joiners, with the host's seat. A host's oldest room makes way past its limit.</summary>
     public RelaySeat Reserve(string hostId, int connections)
     {
@@ -128,6 +131,7 @@ public sealed class RoomBook(TimeProvider clock, ServiceLimits limits) : IRelayS
             }
         }
         if (closed is not null) Announce([closed]);
+        else SeatFreed?.Invoke(seat.RoomId, seat.PlayerId);
     }
 
     /// <summary>Frees the seats whose connection never came in time, closing a room whose host never came.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Builder;
@@ -18,7 +19,8 @@ using LogLevel = RodaAlta.Engine.LogLevel;
 namespace RodaAlta.Online;
 
 /// <summary>
-/// The online service running on an address: sign-in, lobbies and the book of relay rooms over HTTP. On the loopback
+/// The online service running on an address: sign-in, lobbies and the book of relay rooms over HTTP, and the relay
+/// beside it on UDP at the same port number. On the loopback
 /// address it may speak plain HTTP, since nothing leaves the machine; beyond it, only HTTPS, with the configured
 /// certificate or one it makes once and keeps. It takes no signals: whoever starts it stops it.
 /// </summary>
@@ -53,11 +55,27 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public LobbyBook Lobbies => parts.Lobbies;
 
-    /// <summary>Starts the service; a port already taken fails here.</summary>
+    /// <summary>Starts the service and its relay; a port already taken fails here.</summary>
     public static async Task<ServiceHost> Start(ServiceOptions options)
     {
         options = options with { PublicName = options.PublicName ?? PublicNameOf(options.Address) };
         X509Certificate2? certificate = ServiceCertificate.For(options);
+        // A port the system picks is free for TCP but may be taken for UDP: then another is picked, for both.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await Start(options, certificate).ConfigureAwait(false);
+            }
+            catch (SocketException taken) when (options.Port == 0 && taken.SocketErrorCode == SocketError.AddressAlreadyInUse && attempt < 5)
+            {
+                options.Log.Write(LogLevel.Info, "The relay's port was taken; the service tries another.");
+            }
+        }
+    }
+
+    private static async Task<ServiceHost> Start(ServiceOptions options, X509Certificate2? certificate)
+    {
         var parts = new ServiceParts(options);
         WebApplication app = Build(options, parts, certificate);
         try
@@ -74,10 +92,11 @@ public sealed class ServiceHost : IAsyncDisposable
         var address = new UriBuilder(bound.Scheme, options.PublicName, bound.Port).Uri;
         string? fingerprint = certificate?.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256);
         options.Log.Write(LogLevel.Info, $"The online service listens at {address}{(fingerprint is null ? "" : $" with certificate {fingerprint}")}.");
+        parts.RelayPort = bound.Port;
         var host = new ServiceHost(app, parts, address, fingerprint);
         try
         {
-            host.relay = options.Relay?.Invoke(parts.Rooms);
+            if (options.Relay) host.relay = RelayServer.Start(parts.Rooms, new IPEndPoint(options.Address, bound.Port), options.Log);
         }
         catch
         {
@@ -127,7 +146,7 @@ public sealed class ServiceHost : IAsyncDisposable
             .Where(card => card.OperationalStatus == OperationalStatus.Up && card.NetworkInterfaceType != NetworkInterfaceType.Loopback)
             .SelectMany(card => card.GetIPProperties().UnicastAddresses)
             .Select(unicast => unicast.Address)
-            .FirstOrDefault(candidate => candidate.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !IPAddress.IsLoopback(candidate));
+            .FirstOrDefault(candidate => candidate.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(candidate));
         return first?.ToString() ?? Dns.GetHostName();
     }
 

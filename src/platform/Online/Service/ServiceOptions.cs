@@ -24,20 +24,15 @@ public sealed record ServiceOptions
     /// <summary>Where a certificate the service made for itself is kept between runs.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Where the relay listens, as told to players; null means the host they reached the service at.</summary>
+    /// <summary>Where players reach the relay, when it is not where they reach the service; null means the same host.</summary>
     public string? RelayAddress { get; init; }
 
-    public int RelayPort { get; init; } = DefaultPort;
+    /// <summary>Runs the relay beside the service, on UDP at the service's port number, with the service's book of rooms.</summary>
+    public bool Relay { get; init; } = true;
 
     public required ILogSink Log { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public ServiceLimits Limits { get; init; } = new();
-
-    /// <summary>The book of relay rooms to keep, when the relay beside the service is to share it; a new one when null.</summary>
-    public RoomBook? Rooms { get; init; }
-
-    /// <summary>Starts the relay beside the service, consulting its book of rooms; it stops with the service. None when null.</summary>
-    public Func<IRelaySeats, IDisposable>? Relay { get; init; }
 }

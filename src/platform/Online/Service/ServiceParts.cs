@@ -9,7 +9,7 @@ internal sealed class ServiceParts
     {
         this.options = options;
         Limiters = new ServiceLimiters(options.Limits);
-        Rooms = options.Rooms ?? new RoomBook(options.Clock, options.Limits);
+        Rooms = new RoomBook(options.Clock, options.Limits);
         Lobbies = new LobbyBook(options.Clock, options.Limits, Rooms);
     }
 
@@ -23,6 +23,9 @@ internal sealed class ServiceParts
 
     public LobbyBook Lobbies { get; }
 
+    /// <summary>The port the relay listens on, the service's own number; known once the service listens.</summary>
+    public int RelayPort { get; set; }
+
     public Wire.Seat SeatOf(RelaySeat seat) =>
-        new(seat.RoomId, options.RelayAddress ?? "", options.RelayPort, seat.Identity, seat.Key.ToArray(), seat.IsHost);
+        new(seat.RoomId, options.RelayAddress ?? "", RelayPort, seat.Identity, seat.Key.ToArray(), seat.IsHost);
 }
