@@ -23,7 +23,9 @@ public static class SuspensionRigging
     /// </summary>
     public static float[] LoweredHeights(RideTuning tuning) => [-0.2f * tuning.Bump, -0.4f * tuning.Bump, -0.6f * tuning.Bump];
 
-    private static readonly Vector3 SwingarmInertia = new(0.2f, 0.2f, 0.03f);
+    // About its own length too the arm turns like the wheel it carries: with a slender arm's true few hundredths of a
+    // kg m² there, the solver could not hold the wheel square on it, and the wheel wobbled and rocked a standing bike.
+    private static readonly Vector3 SwingarmInertia = new(0.2f, 0.2f, 0.3f);
 
     public static bool Fits(MotorcycleLook look) => look.Layout == VehicleLayout.Motorcycle;
 

@@ -24,6 +24,29 @@ public sealed class RideFigureTests(ITestOutputHelper output)
         Assert.True(rolling.Speed < 0.01f, $"still rolling at {rolling.Speed:F3} m/s after 5 s");
     }
 
+    /// <summary>
+    /// Off any exact straight line the swingarm's tiny moment about its length let the rear wheel wobble on it, and a bike
+    /// left alone after a stop rocked from side to side ever harder.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, -1)]
+    public void StoppedAfterATurnSettlesInsteadOfRocking(bool joystick, int side)
+    {
+        using var ride = new RideRig(joystick: joystick) { Pedal = 1, Side = side };
+        ride.Run(8f);
+        (ride.Pedal, ride.Side) = (-1, 0);
+        ride.Run(10f, until: () => ride.Speed < 1f);
+        ride.Pedal = 0;
+        ride.Run(20f, until: () => ride.Speed < 0.01f);
+
+        ride.Run(5f);
+        float fastest = 0f;
+        ride.Run(5f, () => fastest = MathF.Max(fastest, ride.Speed));
+        output.WriteLine($"joystick {joystick}, side {side}: fastest {fastest * 1000f:F2} mm/s standing at {ride.Angles.Y:F0} deg");
+        Assert.True(fastest < 0.01f, $"rocks at up to {fastest:F3} m/s");
+    }
+
     [Theory]
     [MemberData(nameof(FrameRates))]
     public void AcceleratesBrakesAndReverses(int fps)
