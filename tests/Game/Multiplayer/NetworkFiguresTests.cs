@@ -36,9 +36,21 @@ public sealed class NetworkFiguresTests(ITestOutputHelper output)
         double moving = sent / 10.0;
         Assert.True(Own(client).rb.Velocity.Length() > 5f);
 
-        output.WriteLine($"figures: moving {moving:F0} B/s, parked {parked:F0} B/s");
+        // Braked to a stop after the turn and left alone, it falls quiet again: nothing it shows others keeps stirring.
+        Press(client, Key.W, down: false);
+        Press(client, Key.D, down: false);
+        Press(client, Key.S, down: true);
+        match.RunUntil(() => Own(client).rb.Velocity.Length() < 0.5f, "the bike stops");
+        Press(client, Key.S, down: false);
+        match.Run(5f);
+        sent = 0;
+        match.Run(10f);
+        double stopped = sent / 10.0;
+
+        output.WriteLine($"figures: moving {moving:F0} B/s, parked {parked:F0} B/s, stopped after a ride {stopped:F0} B/s");
         Assert.True(moving is > 300 and < 3000, $"a moving bike sent {moving:F0} B/s");
         Assert.True(parked < 30, $"a parked bike sent {parked:F0} B/s");
+        Assert.True(stopped < 30, $"a bike stopped after a ride sent {stopped:F0} B/s");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class ControladorCelular : Behaviour
     private const string LeftTag = "Left";
     private const string RightTag = "Right";
     private const float WheelieStick = -0.5f; // the stick pulled this far down lifts the front
-    private const float LeanStep = 0.001f; // of the lean axis: an easing this close to the stick takes it, and stops changing
+    private const float LeanStep = 0.001f; // of the lean and steer axes: an easing this close to the stick takes it, and stops changing
 
     public ControladorDaMoto ControladorDaMoto = null!;
     public MobileButtonHandler forward = null!;
@@ -64,7 +64,8 @@ public sealed class ControladorCelular : Behaviour
         float horizontal = joystick?.Horizontal ?? 0f;
         float response = Scalar.Clamp01(dt * joystickResponseSpeed);
         moto.customLeanAxis.Value = SteadyValues.Ease(moto.customLeanAxis.Value, horizontal, response, LeanStep);
-        moto.customSteerAxis += (horizontal - moto.customSteerAxis) * response;
+        // Steering eases the same way: one that never quite arrives keeps stirring the lean the rider shows others.
+        moto.customSteerAxis = SteadyValues.Ease(moto.customSteerAxis, horizontal, response, LeanStep);
         if (ControladorDaMoto.Owner is not { isOnWheelie: true }) moto.wheelieInput = (joystick?.Vertical ?? 0f) < WheelieStick;
     }
 
