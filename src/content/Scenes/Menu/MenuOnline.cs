@@ -152,8 +152,8 @@ public static class MenuOnline
     }
 
     /// <summary>
-    /// A strip by the title while the machine has no network: games on this computer still work, so it blocks nothing,
-    /// and its button starts over from the start screen once the network is back.
+    /// A strip by the title while the machine has no network: games on this computer still work, so it says so and blocks
+    /// nothing, and its button starts over from the start screen once the network is back.
     /// </summary>
     private static void NoNetworkNotice(SceneObject page)
     {
@@ -168,8 +168,10 @@ public static class MenuOnline
             CornerRadius = 12f,
             TakesPointers = false,
         });
-        MenuControls.Text(notice, "Aviso", "Sem internet", Theme.Small + 3f, Anchors.Left, new Vector2(14f, 0f), new Vector2(120f, 40f), bold: true,
+        MenuControls.Text(notice, "Aviso", "Sem internet", Theme.Small + 2f, Anchors.Left, new Vector2(14f, 9f), new Vector2(124f, 22f), bold: true,
             alignment: Alignment.Left);
+        MenuControls.Text(notice, "Alcance", "só neste PC", Theme.Small, Anchors.Left, new Vector2(14f, -10f), new Vector2(124f, 20f),
+            alignment: Alignment.Left, colour: Theme.Paper with { A = 0.85f });
         var internet = page.Add(new Internet { Continuar = notice });
         Button again = MenuControls.Button(notice, "Tentar de novo", "Tentar de novo", MenuIcons.Again, Anchors.Right, new Vector2(-6f, 0f),
             new Vector2(216f, 40f), Theme.Panel);
