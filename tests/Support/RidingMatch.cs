@@ -6,7 +6,8 @@ namespace RodaAlta.Tests.Support;
 public static class RidingMatch
 {
     /// <param name="furnish">Adds more of the game's rigging to every machine's scene.</param>
-    public static Match Start(int clients, Action<Scene>? furnish = null) => new(clients, manager =>
+    /// <param name="network">What carries the packets; a perfect network when null.</param>
+    public static Match Start(int clients, Action<Scene>? furnish = null, MemoryNetwork? network = null) => new(clients, manager =>
     {
         manager.PlayerTemplate = NetworkRig.Player;
         manager.Templates = NetworkRig.Templates;
@@ -16,7 +17,7 @@ public static class RidingMatch
         scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
         RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
         furnish?.Invoke(scene);
-    });
+    }, network);
 
     /// <summary>
     /// Moves one machine's own motorcycle away from the spawn point that every machine shares here, and puts back on

@@ -79,24 +79,10 @@ public static class ChatRigging
             Colour = Colour.Clear,
             TakesPointers = false,
         });
-        TextField field = row.AddChild("Campo").Add(new TextField
-        {
-            Anchor = Anchors.Left,
-            Pivot = Anchors.Left,
-            Size = new Vector2(Width - RowHeight - 8f, RowHeight),
-            Placeholder = "Escreva e aperte Enter",
-            FontSize = Theme.Small + 3f,
-            Padding = 12f,
-            Colour = Theme.Ink with { A = 0.9f },
-            CornerRadius = 10f,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-            FocusColour = Theme.Accent,
-            TextColour = Theme.Paper,
-            PlaceholderColour = Theme.Paper with { A = 0.45f },
-            SelectionColour = Theme.Accent with { A = 0.4f },
-            CaretColour = Theme.Accent,
-        });
+        // The theme's field, smaller print in a shorter row.
+        TextField field = Controls.TextField(row, "Campo", Anchors.Left, Vector2.Zero, Width - RowHeight - 8f, "Escreva e aperte Enter");
+        (field.Pivot, field.Size, field.FontSize, field.Padding, field.Colour) =
+            (Anchors.Left, new Vector2(Width - RowHeight - 8f, RowHeight), Theme.Small + 3f, 12f, Theme.Ink with { A = 0.9f });
         Button send = MenuControls.Button(row, "Enviar", "", MenuIcons.Play, Anchors.Right, Vector2.Zero, new Vector2(RowHeight), Theme.Go);
 
         Game.Console console = chat.Add(new Game.Console { lineTemplate = Line });

@@ -57,17 +57,7 @@ public sealed class NetworkFiguresTests(ITestOutputHelper output)
     public void Over_a_poor_network_a_copy_glides_along_its_owners_path_shows_its_crash_and_every_line_arrives()
     {
         var network = new MemoryNetwork(seed: 7) { Latency = 0.075, Jitter = 0.03, Loss = 0.05 };
-        using var match = new Match(2, manager =>
-        {
-            manager.PlayerTemplate = NetworkRig.Player;
-            manager.Templates = NetworkRig.Templates;
-        }, scene =>
-        {
-            scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
-            scene.Add("Spawner", new Vector3(0f, 0.4f, 0f)).Tag = "Spawner";
-            RideRigging.Build(scene, new Vector3(0f, 2f, -5f));
-            ChatRigging.Build(scene);
-        }, network);
+        using var match = RidingMatch.Start(clients: 2, scene => ChatRigging.Build(scene), network);
         Stage rider = match.Clients[0], watcher = match.Clients[1];
         match.RunUntil(() => match.All.All(machine => machine.World.Search.All<ControladorDaMoto>().Count() == 3), "every machine shows three bikes");
         RidingMatch.SetApart(match, rider, new Vector3(-40f, 0.35f, 0f));
