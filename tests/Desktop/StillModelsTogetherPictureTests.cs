@@ -61,23 +61,30 @@ public sealed class StillModelsTogetherPictureTests
         }
     }
 
-    [WindowFact]
-    public void StillCardsOfOneMaterialAreDrawnInOneCallEachInItsPlaceAndColour()
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(2)] // every other card, nearest to farthest, of the second: each material's cards still draw together
+    public void StillCardsAreDrawnInOneCallForEachMaterialEachInItsPlaceAndColour(int materials)
     {
-        Material plain = Sight.Unlit(Colour.White);
+        Material[] plain = [.. Enumerable.Range(0, materials).Select(_ => Sight.Unlit(Colour.White))];
+        (float X, float Z, uint Tint, Rgb Seen)[] cards = [(2f, -2f, RedTint, RedSeen), (4f, 2f, GreenTint, GreenSeen), (6f, -2f, RedTint, RedSeen),
+            (8f, 2f, GreenTint, GreenSeen)];
         using var sight = new Sight(scene =>
         {
+            // The eye stands over x = 5: the cards nearest it are the middle ones, and the order goes from material to
+            // material along the row.
             AddMapCamera(scene);
-            AddStill(scene, "Red", new Vector3(2f, 0f, -2f), Card(RedTint), plain);
-            AddStill(scene, "Green", new Vector3(5f, 0f, 2f), Card(GreenTint), plain);
-            AddStill(scene, "Red again", new Vector3(8f, 0f, -2f), Card(RedTint), plain);
+            for (int i = 0; i < cards.Length; i++)
+            {
+                AddStill(scene, $"Card {i}", new Vector3(cards[i].X, 0f, cards[i].Z), Card(cards[i].Tint), plain[i % materials]);
+            }
         });
 
         for (int frame = 0; frame < 2; frame++) // the copies are made, then drawn again
         {
             using Picture picture = sight.Draw();
-            AssertShows(picture, (2f, -2f, RedSeen), (5f, 2f, GreenSeen), (8f, -2f, RedSeen), (5f, -2f, BlueSeen), (2f, 2f, BlueSeen));
-            Assert.Equal(new RenderStats(Triangles: 6, Draws: 1), sight.Window.LastFrame);
+            AssertShows(picture, [.. cards.Select(card => (card.X, card.Z, card.Seen)), (5f, 0f, BlueSeen), (2f, 2f, BlueSeen)]);
+            Assert.Equal(new RenderStats(Triangles: 2 * cards.Length, Draws: materials), sight.Window.LastFrame);
         }
     }
 
