@@ -68,15 +68,42 @@ internal sealed class MeshStore(GL gl) : IDisposable
             vertexCount + vertices <= vertexCapacity && indexCount + indices <= indexCapacity;
 
         /// <returns>The block's index of the mesh's first index.</returns>
-        public int Write(Vertex[] vertices, int[] indices)
+        public unsafe int Write(Vertex[] vertices, int[] indices)
         {
+            GL gl = store.gl;
             int firstVertex = vertexCount, firstIndex = indexCount;
-            var rebased = new int[indices.Length];
-            for (int i = 0; i < indices.Length; i++) rebased[i] = indices[i] + firstVertex;
+            int stride = Unsafe.SizeOf<Vertex>();
+            if (vertices.Length > 0)
+            {
+                void* into = Map(vertexBuffer, firstVertex * stride, vertices.Length * stride);
+                if (into != null)
+                {
+                    vertices.AsSpan().CopyTo(new Span<Vertex>(into, vertices.Length));
+                    gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
+                }
+                else
+                {
+                    gl.BufferSubData<Vertex>(BufferTargetARB.ArrayBuffer, firstVertex * stride, vertices);
+                }
+            }
 
-            // Only space no draw has read yet is written, so the copy need not wait for the draws already made.
-            Write<Vertex>(vertexBuffer, firstVertex, vertices);
-            Write<int>(indexBuffer, firstIndex, rebased);
+            // Counted from the block's first vertex rather than the mesh's.
+            if (indices.Length > 0)
+            {
+                void* into = Map(indexBuffer, firstIndex * sizeof(int), indices.Length * sizeof(int));
+                if (into != null)
+                {
+                    var to = (int*)into;
+                    for (int i = 0; i < indices.Length; i++) to[i] = indices[i] + firstVertex;
+                    gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
+                }
+                else
+                {
+                    int[] moved = [.. indices.Select(index => index + firstVertex)];
+                    gl.BufferSubData<int>(BufferTargetARB.ArrayBuffer, firstIndex * sizeof(int), moved);
+                }
+            }
+
             vertexCount += vertices.Length;
             indexCount += indices.Length;
             meshes++;
@@ -93,24 +120,17 @@ internal sealed class MeshStore(GL gl) : IDisposable
             store.gl.DeleteBuffers([vertexBuffer, indexBuffer]);
         }
 
-        private unsafe void Write<T>(uint buffer, int first, T[] data) where T : unmanaged
+        /// <summary>
+        /// Binds a buffer and opens a run of it for writing; null where that cannot be done. Through the array target for
+        /// both buffers, so that no vertex layout's index buffer is changed on the way. Only space that no draw has read yet
+        /// is written, so the copy need not wait for the draws already made.
+        /// </summary>
+        private unsafe void* Map(uint buffer, int firstByte, int bytes)
         {
-            if (data.Length == 0) return;
-
             GL gl = store.gl;
-            // Through the array target for both, so that no vertex layout's index buffer is changed on the way.
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-            var bytes = (nuint)(data.Length * sizeof(T));
-            void* into = gl.MapBufferRange(BufferTargetARB.ArrayBuffer, first * sizeof(T), bytes,
+            return gl.MapBufferRange(BufferTargetARB.ArrayBuffer, firstByte, (nuint)bytes,
                 MapBufferAccessMask.WriteBit | MapBufferAccessMask.InvalidateRangeBit | MapBufferAccessMask.UnsynchronizedBit);
-            if (into is null)
-            {
-                gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, first * sizeof(T), data);
-                return;
-            }
-
-            data.AsSpan().CopyTo(new Span<T>(into, data.Length));
-            gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
         }
     }
 }
