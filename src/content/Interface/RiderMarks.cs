@@ -36,7 +36,10 @@ public static class RiderMarks
         });
     });
 
-    /// <summary>A remote rider on the picture map: a dot, and above it the name on its first child.</summary>
+    /// <summary>
+    /// A remote rider on the picture map: a dot, and above it the name on its first child, with beneath that a fainter
+    /// label for the rider's number. The map lays the name out.
+    /// </summary>
     public static readonly Template MapMarker = new("MarcadorJogador", root =>
     {
         root.Add(new Image
@@ -70,6 +73,15 @@ public static class RiderMarks
             Colour = Theme.Paper,
             LeastScale = Theme.LeastScale,
         });
-        name.Add(new TextPill { padding = new Vector2(6f, 2f) });
+        name.AddChild("Numero").Add(new Label
+        {
+            Anchor = Anchors.Right,
+            Pivot = Anchors.Right,
+            FontSize = 11f,
+            Bold = true,
+            Colour = Theme.Paper with { A = 0.65f },
+            LeastScale = Theme.LeastScale,
+            Enabled = false,
+        });
     });
 }

@@ -92,7 +92,8 @@ public static class HudRigging
         HideAndShow(hud, overview, headingUp, mapCamera.SceneObject);
         hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraReach });
         hud.Add(new ShowNames());
-        hud.Add(new RiderPlates { keepClear = [.. new[] { speed, overview, headingUp }.Select(card => card.Require<Image>())] });
+        foreach (SceneObject card in (ReadOnlySpan<SceneObject>)[speed, overview, headingUp]) card.Add(new KeepsPlatesOff());
+        hud.Add(new RiderPlates());
     }
 
     private static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -12,6 +12,9 @@ public sealed class RiderMapMarks : Behaviour
 {
     private const float Inset = 2f; // reference units kept between a mark and the map's edge
     private const float NameGap = 3f;
+    private const float NumberGap = 4f;
+
+    private static readonly Vector2 Padding = new(6f, 2f);
 
     public Minimap? map;
 
@@ -23,6 +26,9 @@ public sealed class RiderMapMarks : Behaviour
 
     private readonly List<(Widget Mark, float Distance)> marks = [];
     private readonly List<Area> taken = [];
+    private readonly List<Area> dots = [];
+    private readonly Dictionary<Widget, Name> names = [];
+    private readonly RiderNumbers numbers = new();
 
     protected override void OnLateFrame()
     {
@@ -32,9 +38,14 @@ public sealed class RiderMapMarks : Behaviour
         float scale = window.Scale;
         Vector2 half = edge.Size / (2f * scale);
         marks.Clear();
+        numbers.Count(Search);
         foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
         {
             if (moto.IsOwner || moto.UserInstance.IfExists() is not { } mark || mark.SceneObject.Parent != map.SceneObject) continue;
+            if (mark.SceneObject.Children is not [var holder, ..] || holder.Find<Image>() is not { } face) continue;
+
+            if (!names.TryGetValue(mark, out Name? name)) names[mark] = name = new Name(holder, face);
+            name.Fit(numbers.For(moto));
 
             float distance = mark.Position.Length();
             Vector2 reach = Vector2.Max(Vector2.Zero, half - mark.Size / 2f - new Vector2(Inset));
@@ -49,25 +60,23 @@ public sealed class RiderMapMarks : Behaviour
             if (clear.Exists() && clear.IsVisible) taken.Add(clear.Rect);
         }
 
-        // Every dot stays in sight: a name never lies over another rider.
+        // The dots stay in sight where a name can go elsewhere.
+        dots.Clear();
         foreach ((Widget mark, _) in marks)
         {
             Vector2 side = mark.Size * scale;
-            taken.Add(new Area(edge.Centre + mark.Position * scale - side / 2f, side));
+            dots.Add(new Area(edge.Centre + mark.Position * scale - side / 2f, side));
         }
 
-        foreach ((Widget mark, _) in marks) PlaceName(mark, edge, scale);
+        foreach ((Widget mark, _) in marks) PlaceName(mark, names[mark], edge, scale);
+        if (names.Count > marks.Count) names.Keys.Where(mark => !mark.Exists()).ToList().ForEach(gone => names.Remove(gone));
     }
 
     /// <summary>Puts the name above the dot, else under it, moved sideways to stay on the map; hides it if neither is clear.</summary>
-    private void PlaceName(Widget mark, Area edge, float scale)
+    private void PlaceName(Widget mark, Name name, Area edge, float scale)
     {
-        if (mark.SceneObject.Children is not [var name, ..] || name.Find<Image>() is not { } face) return;
-
-        CanvasGroup group = name.Find<CanvasGroup>() ?? name.Add(new CanvasGroup { TakesPointers = false });
-        Label? label = name.Find<Label>();
-        float nameScale = MathF.Max(scale, face.LeastScale);
-        Vector2 size = face.Size * nameScale;
+        float nameScale = MathF.Max(scale, name.Face.LeastScale);
+        Vector2 size = name.Size * nameScale;
         Vector2 dot = edge.Centre + mark.Position * scale;
         float dotHalf = mark.Size.Y / 2f * scale, gap = NameGap * nameScale, inset = Inset * scale;
 
@@ -76,32 +85,86 @@ public sealed class RiderMapMarks : Behaviour
         float shift = Math.Clamp(left, edge.X + inset, MathF.Max(edge.X + inset, edge.X + edge.Width - inset - size.X)) - left;
         var above = new Area(left + shift, dot.Y + dotHalf + gap, size.X, size.Y);
         var below = new Area(left + shift, dot.Y - dotHalf - gap - size.Y, size.X, size.Y);
-        bool up = Clear(above, edge, inset);
-        bool shown = up || Clear(below, edge, inset);
-        group.Alpha = shown ? 1f : 0f;
+        bool up = Clear(above, edge, inset, dots) || (!Clear(below, edge, inset, dots) && Clear(above, edge, inset, []));
+        bool shown = up || Clear(below, edge, inset, []);
+        name.Group.Alpha = shown ? 1f : 0f;
         if (!shown) return;
 
         taken.Add(up ? above : below);
-        foreach (Widget? part in (ReadOnlySpan<Widget?>)[face, label])
-        {
-            if (part is null) continue;
-
-            part.Anchor = up ? Anchors.Top : Anchors.Bottom;
-            part.Pivot = up ? Anchors.Bottom : Anchors.Top;
-            part.Position = new Vector2(shift / nameScale, up ? NameGap : -NameGap);
-        }
+        name.Place(up, shift / nameScale);
     }
 
-    private bool Clear(Area name, Area edge, float inset)
+    private bool Clear(Area name, Area edge, float inset, List<Area> also)
     {
         if (name.Y < edge.Y + inset - 0.5f || name.Y + name.Height > edge.Y + edge.Height - inset + 0.5f) return false;
 
         // Touching edges are not over each other: the name of a dot starts a gap off its own dot.
-        foreach (Area other in taken)
+        foreach (Area other in taken.Concat(also))
         {
             if (name.Overlaps(other with { X = other.X + 0.5f, Y = other.Y + 0.5f, Width = other.Width - 1f, Height = other.Height - 1f })) return false;
         }
 
         return true;
+    }
+
+    /// <summary>A rider's name on the map, with the number when the name is shared, in a panel fitted round them.</summary>
+    private sealed class Name
+    {
+        private readonly Label? text, number;
+        private string? measured, measuredNumber;
+        private Vector2 textSize, numberSize;
+
+        public Name(SceneObject holder, Image face)
+        {
+            Face = face;
+            Group = holder.Find<CanvasGroup>() ?? holder.Add(new CanvasGroup { TakesPointers = false });
+            text = holder.Find<Label>();
+            number = holder.Children.Count > 0 ? holder.Children[0].Find<Label>() : null;
+        }
+
+        public Image Face { get; }
+
+        public CanvasGroup Group { get; }
+
+        /// <summary>The panel's size in reference units.</summary>
+        public Vector2 Size { get; private set; }
+
+        public void Fit(string tag)
+        {
+            if (text is not null && !ReferenceEquals(text.Text, measured))
+            {
+                measured = text.Text;
+                textSize = measured.Length > 0 ? text.Measure() : Vector2.Zero;
+            }
+
+            if (number is not null && tag != measuredNumber)
+            {
+                measuredNumber = tag;
+                number.Text = tag;
+                numberSize = tag.Length > 0 ? number.Measure() : Vector2.Zero;
+                number.Enabled = tag.Length > 0;
+            }
+
+            float width = textSize.X + (numberSize.X > 0f ? NumberGap + numberSize.X : 0f);
+            Size = new Vector2(width, MathF.Max(textSize.Y, numberSize.Y)) + 2f * Padding;
+        }
+
+        /// <summary>Above the dot or under it, moved sideways by <paramref name="shift"/>.</summary>
+        public void Place(bool above, float shift)
+        {
+            var side = (Anchor: above ? Anchors.Top : Anchors.Bottom, Pivot: above ? Anchors.Bottom : Anchors.Top, Y: above ? NameGap : -NameGap);
+            float textWidth = textSize.X + 2f * Padding.X;
+            Face.Enabled = measured is { Length: > 0 };
+            (Face.Anchor, Face.Pivot, Face.Position, Face.Size) = (side.Anchor, side.Pivot, new Vector2(shift, side.Y), Size);
+            if (text is not null)
+            {
+                (text.Anchor, text.Pivot, text.Size) = (side.Anchor, side.Pivot, new Vector2(textWidth, Size.Y));
+                text.Position = new Vector2(shift + (textWidth - Size.X) / 2f, side.Y);
+            }
+
+            if (number is null) return;
+
+            (number.Position, number.Size) = (new Vector2(-Padding.X, 0f), new Vector2(numberSize.X, Size.Y));
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace RodaAlta.Content.Rigging;
 /// Shows the other riders' name plates where they ride, readable however the riders bunch up: each plate stands on the
 /// screen over its motorcycle, shrinks and fades with distance, and is laid out nearest first so that it neither covers a
 /// nearer plate (it is lifted above it, or left out when that would take it too far from its rider) nor falls under the
-/// display's panels and buttons (it is moved the shortest way out). Riders who share a name, as every rider who never
+/// display's buttons and the panels marked <see cref="KeepsPlatesOff"/> (it is moved the shortest way out). Riders who share a name, as every rider who never
 /// typed one does, are told apart by their number in the game after the name.
 /// </summary>
 public sealed class RiderPlates : Behaviour
@@ -20,9 +20,6 @@ public sealed class RiderPlates : Behaviour
 
     private static readonly Vector2 Padding = new(12f, 5f);
 
-    /// <summary>The panels that the plates keep out of, besides every button on the screen.</summary>
-    public List<Widget> keepClear = [];
-
     /// <summary>Metres from the camera up to which a plate keeps its whole size, and from which it is at its smallest.</summary>
     public float fullSizeWithin = 10f, smallestFrom = 50f;
 
@@ -34,7 +31,7 @@ public sealed class RiderPlates : Behaviour
 
     private readonly Dictionary<SceneObject, Plate> plates = [];
     private readonly List<Plate> seen = [];
-    private readonly Dictionary<string, int> riders = new(StringComparer.Ordinal);
+    private readonly RiderNumbers numbers = new();
     private Area[] wanted = [];
     private Area?[] placed = [];
     private readonly List<Area> panels = [];
@@ -44,7 +41,7 @@ public sealed class RiderPlates : Behaviour
         Camera? camera = Camera.OnScreen(World);
         float scale = Canvas.ScaleFor(World.Display.Size);
         Vector2 screen = scale > 0f ? World.Display.Size / scale : Vector2.Zero;
-        CountNames();
+        numbers.Count(Search);
         Gather(camera, screen);
         GatherPanels(scale);
 
@@ -55,16 +52,6 @@ public sealed class RiderPlates : Behaviour
 
         float dt = Clock.FrameTime;
         for (int i = 0; i < seen.Count; i++) seen[i].Show(placed[i], dt);
-    }
-
-    private void CountNames()
-    {
-        riders.Clear();
-        foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
-        {
-            string name = moto.playerName.Value;
-            riders[name] = riders.GetValueOrDefault(name) + 1;
-        }
     }
 
     /// <summary>The plates in front of the camera, each sized for its distance and standing where its rider is seen.</summary>
@@ -82,7 +69,7 @@ public sealed class RiderPlates : Behaviour
             }
 
             string name = moto.playerName.Value;
-            plate.Fit(riders.GetValueOrDefault(name) > 1 ? $"#{moto.OwnerClientId + 1}" : "");
+            plate.Fit(numbers.For(moto));
             if (camera is null || screen == Vector2.Zero)
             {
                 plate.Hide();
@@ -113,12 +100,13 @@ public sealed class RiderPlates : Behaviour
         panels.Clear();
         if (scale <= 0f) return;
 
-        foreach (Widget panel in keepClear) Add(panel);
+        foreach (KeepsPlatesOff panel in Search.All<KeepsPlatesOff>()) Add(panel.SceneObject.Find<Widget>());
         foreach (Button button in Search.All<Button>()) Add(button);
 
-        void Add(Widget widget)
+        // A panel painted clear, such as the chat's ground while it has no lines, hides nothing.
+        void Add(Widget? widget)
         {
-            if (widget.Exists() && widget.IsVisible && !widget.Rect.IsEmpty)
+            if (widget is { IsVisible: true, Rect.IsEmpty: false } && widget is not Image { Colour.A: <= 0f })
             {
                 panels.Add(new Area(widget.Rect.Min / scale, widget.Rect.Size / scale));
             }

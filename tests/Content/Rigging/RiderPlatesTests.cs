@@ -21,6 +21,7 @@ public sealed class RiderPlatesTests
         (Image Face, Label Name, Label Number)[] plates = [Plate(viewer, host), Plate(viewer, other)];
         Assert.All(plates, plate => Assert.Equal("Guest", plate.Name.Text));
         Assert.Equal(["#1", "#3"], plates.Select(plate => plate.Number.IsVisible ? plate.Number.Text : "").ToArray());
+        Assert.Equal(["#1", "#3"], [MapNumber(viewer, host), MapNumber(viewer, other)]);
         Assert.All(plates, plate => Assert.True(plate.Face.IsVisible && Opacity(plate.Face) > 0.99f, $"{plate.Name.Text} is not shown"));
         Assert.False(plates[0].Face.Rect.Overlaps(plates[1].Face.Rect), $"the plates overlap: {plates[0].Face.Rect}, {plates[1].Face.Rect}");
         Assert.True(plates[1].Face.Rect.Y > plates[0].Face.Rect.Y, "the farther rider's plate is not above the nearer one's");
@@ -34,6 +35,7 @@ public sealed class RiderPlatesTests
         Own(other).playerName.Value = "Bia";
         match.Run(0.5f);
         Assert.Equal(["#1", ""], plates.Select(plate => plate.Number.IsVisible ? plate.Number.Text : "").ToArray());
+        Assert.Equal(["#1", ""], [MapNumber(viewer, host), MapNumber(viewer, other)]);
         Assert.True(plates[1].Face.Rect.Width < plates[0].Face.Rect.Width);
     }
 
@@ -67,10 +69,20 @@ public sealed class RiderPlatesTests
 
     private static (Image Face, Label Name, Label Number) Plate(Stage viewer, Stage rider)
     {
-        ulong id = Own(rider).OwnerClientId;
-        ControladorDaMoto copy = viewer.World.Search.All<ControladorDaMoto>().Single(moto => !moto.IsOwner && moto.OwnerClientId == id);
-        SceneObject plate = copy.NamePlate!.Children[0];
+        SceneObject plate = Copy(viewer, rider).NamePlate!.Children[0];
         return (plate.Find<Image>()!, plate.Find<Label>()!, plate.Children[0].Find<Label>()!);
+    }
+
+    private static string MapNumber(Stage viewer, Stage rider)
+    {
+        Widget dot = Copy(viewer, rider).UserInstance!;
+        return dot.SceneObject.Children[0].Children[0].Find<Label>() is { Enabled: true } number ? number.Text : "";
+    }
+
+    private static ControladorDaMoto Copy(Stage viewer, Stage rider)
+    {
+        ulong id = Own(rider).OwnerClientId;
+        return viewer.World.Search.All<ControladorDaMoto>().Single(moto => !moto.IsOwner && moto.OwnerClientId == id);
     }
 
     private static float Opacity(Widget widget) => widget.SceneObject.Find<CanvasGroup>()?.Alpha ?? 1f;
