@@ -72,32 +72,52 @@ public sealed class RiderMapMarks : Behaviour
         if (names.Count > marks.Count) names.Keys.Where(mark => !mark.Exists()).ToList().ForEach(gone => names.Remove(gone));
     }
 
-    /// <summary>Puts the name above the dot, else under it, moved sideways to stay on the map; hides it if neither is clear.</summary>
+    /// <summary>
+    /// Puts the name above the dot, else under it, else beside it, moved to stay on the map; out of the way of the other
+    /// dots where it can be; hidden if it finds no clear place.
+    /// </summary>
     private void PlaceName(Widget mark, Name name, Area edge, float scale)
     {
         float nameScale = MathF.Max(scale, name.Face.LeastScale);
         Vector2 size = name.Size * nameScale;
         Vector2 dot = edge.Centre + mark.Position * scale;
         float dotHalf = mark.Size.Y / 2f * scale, gap = NameGap * nameScale, inset = Inset * scale;
+        var own = new Area(dot - new Vector2(dotHalf), new Vector2(2f * dotHalf));
+        Span<Area> places =
+        [
+            new(dot.X - size.X / 2f, dot.Y + dotHalf + gap, size.X, size.Y),
+            new(dot.X - size.X / 2f, dot.Y - dotHalf - gap - size.Y, size.X, size.Y),
+            new(dot.X + dotHalf + gap, dot.Y - size.Y / 2f, size.X, size.Y),
+            new(dot.X - dotHalf - gap - size.X, dot.Y - size.Y / 2f, size.X, size.Y),
+        ];
+        Area? chosen = FirstClear(places, dots) ?? FirstClear(places, []);
+        name.Group.Alpha = chosen is null ? 0f : 1f;
+        if (chosen is not { } where) return;
 
-        // Sideways, as little as keeps the whole name on the map.
-        float left = dot.X - size.X / 2f;
-        float shift = Math.Clamp(left, edge.X + inset, MathF.Max(edge.X + inset, edge.X + edge.Width - inset - size.X)) - left;
-        var above = new Area(left + shift, dot.Y + dotHalf + gap, size.X, size.Y);
-        var below = new Area(left + shift, dot.Y - dotHalf - gap - size.Y, size.X, size.Y);
-        bool up = Clear(above, edge, inset, dots) || (!Clear(below, edge, inset, dots) && Clear(above, edge, inset, []));
-        bool shown = up || Clear(below, edge, inset, []);
-        name.Group.Alpha = shown ? 1f : 0f;
-        if (!shown) return;
+        taken.Add(where);
+        name.Place((where.Centre - dot) / nameScale);
 
-        taken.Add(up ? above : below);
-        name.Place(up, shift / nameScale);
+        Area? FirstClear(ReadOnlySpan<Area> ways, List<Area> alsoClearOf)
+        {
+            foreach (Area way in ways)
+            {
+                Area inside = Inside(way, edge, inset);
+                if (!inside.Overlaps(own) && Clear(inside, alsoClearOf)) return inside;
+            }
+
+            return null;
+        }
     }
 
-    private bool Clear(Area name, Area edge, float inset, List<Area> also)
+    /// <summary>The name moved as little as keeps it whole on the map.</summary>
+    private static Area Inside(Area at, Area edge, float inset) => at with
     {
-        if (name.Y < edge.Y + inset - 0.5f || name.Y + name.Height > edge.Y + edge.Height - inset + 0.5f) return false;
+        X = Math.Clamp(at.X, edge.X + inset, MathF.Max(edge.X + inset, edge.Max.X - inset - at.Width)),
+        Y = Math.Clamp(at.Y, edge.Y + inset, MathF.Max(edge.Y + inset, edge.Max.Y - inset - at.Height)),
+    };
 
+    private bool Clear(Area name, List<Area> also)
+    {
         // Touching edges are not over each other: the name of a dot starts a gap off its own dot.
         foreach (Area other in taken.Concat(also))
         {
@@ -149,17 +169,16 @@ public sealed class RiderMapMarks : Behaviour
             Size = new Vector2(width, MathF.Max(textSize.Y, numberSize.Y)) + 2f * Padding;
         }
 
-        /// <summary>Above the dot or under it, moved sideways by <paramref name="shift"/>.</summary>
-        public void Place(bool above, float shift)
+        /// <summary>With its middle at <paramref name="offset"/> from the dot's, in the name's own units.</summary>
+        public void Place(Vector2 offset)
         {
-            var side = (Anchor: above ? Anchors.Top : Anchors.Bottom, Pivot: above ? Anchors.Bottom : Anchors.Top, Y: above ? NameGap : -NameGap);
             float textWidth = textSize.X + 2f * Padding.X;
             Face.Enabled = measured is { Length: > 0 };
-            (Face.Anchor, Face.Pivot, Face.Position, Face.Size) = (side.Anchor, side.Pivot, new Vector2(shift, side.Y), Size);
+            (Face.Anchor, Face.Pivot, Face.Position, Face.Size) = (Anchors.Centre, Anchors.Centre, offset, Size);
             if (text is not null)
             {
-                (text.Anchor, text.Pivot, text.Size) = (side.Anchor, side.Pivot, new Vector2(textWidth, Size.Y));
-                text.Position = new Vector2(shift + (textWidth - Size.X) / 2f, side.Y);
+                (text.Anchor, text.Pivot, text.Size) = (Anchors.Centre, Anchors.Centre, new Vector2(textWidth, Size.Y));
+                text.Position = offset + new Vector2((textWidth - Size.X) / 2f, 0f);
             }
 
             if (number is null) return;

@@ -43,6 +43,7 @@ public sealed class RiderPlatesTests
     [InlineData(400f, 0f)]
     [InlineData(-150f, 600f)]
     [InlineData(0f, 125f)]
+    [InlineData(-25f, 200f)]
     public void A_rider_beyond_the_picture_maps_edge_is_held_whole_inside_it(float east, float north)
     {
         using var match = RidingMatch.Start(clients: 1, HudRigging.Build);
