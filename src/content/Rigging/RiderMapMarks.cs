@@ -97,15 +97,29 @@ public sealed class RiderMapMarks : Behaviour
         taken.Add(where);
         name.Place((where.Centre - dot) / nameScale);
 
+        // Each way as it comes, else slid sideways past what it would cover.
         Area? FirstClear(ReadOnlySpan<Area> ways, List<Area> alsoClearOf)
         {
             foreach (Area way in ways)
             {
                 Area inside = Inside(way, edge, inset);
-                if (!inside.Overlaps(own) && Clear(inside, alsoClearOf)) return inside;
+                if (Fits(inside)) return inside;
+
+                foreach (Area other in taken.Concat(alsoClearOf))
+                {
+                    if (!inside.Overlaps(other)) continue;
+
+                    Area leftOf = Inside(inside with { X = other.X - gap - inside.Width }, edge, inset);
+                    if (Fits(leftOf)) return leftOf;
+
+                    Area rightOf = Inside(inside with { X = other.Max.X + gap }, edge, inset);
+                    if (Fits(rightOf)) return rightOf;
+                }
             }
 
             return null;
+
+            bool Fits(Area name) => !name.Overlaps(own) && Clear(name, alsoClearOf);
         }
     }
 

@@ -44,6 +44,7 @@ public sealed class RiderPlatesTests
     [InlineData(-150f, 600f)]
     [InlineData(0f, 125f)]
     [InlineData(-25f, 200f)]
+    [InlineData(-40f, 160f)]
     public void A_rider_beyond_the_picture_maps_edge_is_held_whole_inside_it(float east, float north)
     {
         using var match = RidingMatch.Start(clients: 1, HudRigging.Build);
@@ -58,7 +59,7 @@ public sealed class RiderPlatesTests
         Area window = viewer.World.Search.First<Minimap>()!.SceneObject.Require<Mask>().Rect;
         Image name = dot.SceneObject.Children[0].Find<Image>()!;
         Assert.True(Within(dot.Rect, window), $"the dot at {dot.Rect} leaves the map at {window}");
-        Assert.True(name.IsVisible, "the name is hidden");
+        Assert.True(name.IsVisible, $"the name of the dot at {dot.Rect} is hidden");
         Assert.True(Within(name.Rect, window), $"the name at {name.Rect} leaves the map at {window}");
         Image northMark = viewer.World.Search.All<Image>().Single(image => image.SceneObject.Name == "Norte");
         Assert.False(name.Rect.Overlaps(northMark.Rect), "the name lies under the north mark");
