@@ -17,6 +17,7 @@ public sealed class RiderPlates : Behaviour
     private const float Corner = 12f;
     private const float Settle = 14f; // per second: how fast a plate slides to a new place
     private const float FadeRate = 6f; // opacity per second
+    private const float LeastNamePixels = 11f; // however far, the name stays legible on a small window
 
     private static readonly Vector2 Padding = new(12f, 5f);
 
@@ -42,7 +43,7 @@ public sealed class RiderPlates : Behaviour
         float scale = Canvas.ScaleFor(World.Display.Size);
         Vector2 screen = scale > 0f ? World.Display.Size / scale : Vector2.Zero;
         numbers.Count(Search);
-        Gather(camera, screen);
+        Gather(camera, screen, scale);
         GatherPanels(scale);
 
         seen.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -55,7 +56,7 @@ public sealed class RiderPlates : Behaviour
     }
 
     /// <summary>The plates in front of the camera, each sized for its distance and standing where its rider is seen.</summary>
-    private void Gather(Camera? camera, Vector2 screen)
+    private void Gather(Camera? camera, Vector2 screen, float scale)
     {
         seen.Clear();
         foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
@@ -87,7 +88,8 @@ public sealed class RiderPlates : Behaviour
             }
 
             plate.Distance = distance;
-            plate.Size(Scalar.Mix(1f, smallest, Scalar.Share(fullSizeWithin, smallestFrom, distance)), new Vector2(view.X, view.Y) * screen);
+            float share = MathF.Max(Scalar.Mix(1f, smallest, Scalar.Share(fullSizeWithin, smallestFrom, distance)), LeastNamePixels / (NameSize * scale));
+            plate.Size(MathF.Min(1f, share), new Vector2(view.X, view.Y) * screen);
             seen.Add(plate);
         }
 
