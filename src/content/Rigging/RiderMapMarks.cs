@@ -4,9 +4,10 @@ namespace RodaAlta.Content.Rigging;
 
 /// <summary>
 /// Keeps the other riders' marks on the picture map whole and legible: a rider beyond the map's edge is held just inside
-/// it, dot and name, rather than cut by the edge; a name goes under its dot where above would leave the map or cover the
-/// map's own marks; and of names that would cover one another only the nearest rider's is shown. Add it beside the
-/// <see cref="Minimap"/>, after the motorcycles have placed their marks in the frame.
+/// it, dot and name, rather than cut by the edge; a name goes above its dot, else under it, else beside it, slid along as
+/// far as keeps it on the map and off the map's own marks; names are placed nearest rider first, and one that finds no
+/// clear place is left out rather than laid over another. A shared name carries the rider's number, as on the plates. Add
+/// it beside the <see cref="Minimap"/>: it works on the marks where the motorcycles put them in the frame.
 /// </summary>
 public sealed class RiderMapMarks : Behaviour
 {

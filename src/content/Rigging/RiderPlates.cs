@@ -7,8 +7,8 @@ namespace RodaAlta.Content.Rigging;
 /// Shows the other riders' name plates where they ride, readable however the riders bunch up: each plate stands on the
 /// screen over its motorcycle, shrinks and fades with distance, and is laid out nearest first so that it neither covers a
 /// nearer plate (it is lifted above it, or left out when that would take it too far from its rider) nor falls under the
-/// display's buttons and the panels marked <see cref="KeepsPlatesOff"/> (it is moved the shortest way out). Riders who share a name, as every rider who never
-/// typed one does, are told apart by their number in the game after the name.
+/// display's buttons and the panels marked <see cref="KeepsPlatesOff"/> (it is moved the shortest way out). Riders who
+/// share a name, as every rider who never typed one does, are told apart by their number in the game after the name.
 /// </summary>
 public sealed class RiderPlates : Behaviour
 {
@@ -59,10 +59,12 @@ public sealed class RiderPlates : Behaviour
     private void Gather(Camera? camera, Vector2 screen, float scale)
     {
         seen.Clear();
+        int remote = 0;
         foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
         {
             if (moto.IsOwner || moto.NamePlate.IfExists() is not { Children: [var holder, ..] }) continue;
 
+            remote++;
             if (!plates.TryGetValue(holder, out Plate? plate))
             {
                 plate = new Plate(holder);
@@ -94,7 +96,7 @@ public sealed class RiderPlates : Behaviour
         }
 
         // Plates of riders who left go with their motorcycles.
-        if (plates.Count > seen.Count) plates.Keys.Where(holder => !holder.Exists()).ToList().ForEach(gone => plates.Remove(gone));
+        if (plates.Count > remote) plates.Keys.Where(holder => !holder.Exists()).ToList().ForEach(gone => plates.Remove(gone));
     }
 
     private void GatherPanels(float scale)
