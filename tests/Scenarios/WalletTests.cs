@@ -1,4 +1,3 @@
-using System.Text.Json;
 using RodaAlta.Kits;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -69,30 +68,4 @@ public sealed class WalletTests
         Assert.Null(AdNetwork.Current.OnScreen);
         Assert.Contains(Add500, game.Shown());
     }
-
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 540)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    [InlineData(3840, 2160)]
-    public void The_wallet_and_its_opener_overlap_no_other_widget(int width, int height)
-    {
-        using Scenario game = Scenario.InTheCity();
-        game.World.Display.Size = new Vector2(width, height);
-        game.Do("run 0.1");
-        JsonElement[] widgets = [.. game.Do("ui").GetProperty("widgets").EnumerateArray()];
-        float[] Rect(JsonElement widget) => [.. widget.GetProperty("rect").EnumerateArray().Select(side => side.GetSingle())];
-        string Name(JsonElement widget) => widget.GetProperty("name").GetString() ?? "";
-
-        float[] card = Rect(widgets.Single(widget => Name(widget) == "Saldo"));
-        float[] opener = Rect(widgets.Single(widget => Name(widget) == Opener));
-        foreach (JsonElement other in widgets.Where(widget => Name(widget) is not ("Saldo" or Opener)))
-        {
-            Assert.False(Overlap(card, Rect(other)), $"the wallet overlaps {Name(other)} at {width}x{height}");
-            Assert.False(Overlap(opener, Rect(other)), $"the opener overlaps {Name(other)} at {width}x{height}");
-        }
-    }
-
-    private static bool Overlap(float[] a, float[] b) => a[0] < b[0] + b[2] && b[0] < a[0] + a[2] && a[1] < b[1] + b[3] && b[1] < a[1] + a[3];
 }

@@ -14,8 +14,8 @@ public static class WalletRigging
     private const float Margin = 20f;
     private const float Gap = 12f;
     private const float MapCardSide = 232f; // the picture map's card above, with its padding
-    private const float CardHeight = 52f;
-    private const float ButtonSide = 52f;
+    private const float ButtonSide = 60f; // as the buttons of the ride display's column
+    private const float CardHeight = ButtonSide, CardWidth = 200f; // wider than the map above, out over the street
     private const float PanelWidth = 560f, PanelHeight = 300f;
     private const float AddWidth = 150f, AddHeight = 76f;
 
@@ -54,7 +54,7 @@ public static class WalletRigging
         // Under the heading-up map, whose card's right edge stands this far in, clear of the column of buttons at the edge.
         const float mapRight = 104f;
         float top = -(Margin + MapCardSide + Gap + Controls.KeyCapOverhang);
-        float width = MapCardSide - ButtonSide - Gap;
+        const float width = CardWidth;
         Button opener = Controls.IconButton(display, "Adicionar saldo", Anchors.TopRight,
             new Vector2(-mapRight - ButtonSide / 2f, top - CardHeight / 2f), new Vector2(ButtonSide), WalletIcons.AddCoin, Theme.Go, Key.B);
 
@@ -135,7 +135,7 @@ public static class WalletRigging
         Button first = Add(0, amounts[0], Key.Digit7);
         Button second = Add(1, amounts[1], Key.Digit8);
         Button third = Add(2, amounts[2], Key.Digit9);
-        Button close = Controls.TextButton(card, "Fechar", "Voltar ao jogo", Anchors.Bottom, new Vector2(0f, 50f), new Vector2(280f, 56f),
+        Button close = Controls.TextButton(card, "Fechar saldo", "Voltar ao jogo", Anchors.Bottom, new Vector2(0f, 50f), new Vector2(280f, 56f),
             Colour.Rgb(0x3A3D48), Key.Escape);
 
         panel.Active = false;

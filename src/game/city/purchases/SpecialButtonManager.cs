@@ -40,6 +40,9 @@ public sealed class SpecialButtonManager : Behaviour
     public int adicionarSaldoButton2ClickCount;
     public int adicionarSaldoButton3ClickCount;
 
+    // The wallet the text was registered with: the scene's, which may no longer be the one asked for as the scene goes.
+    private Carteira? registeredWith;
+
     /// <summary>The stored state of a purchase: 1 (or missing) for sale, 0 bought.</summary>
     public static string StateKey(int elementID) => ButtonStatePrefix + elementID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -115,7 +118,8 @@ public sealed class SpecialButtonManager : Behaviour
         adicionarSaldoButton2ClickCount = Store.ReadInt(Counter2Key);
         adicionarSaldoButton3ClickCount = Store.ReadInt(Counter3Key);
 
-        Carteira.Instance.Register(this, carteiraText, WalletFormat.Currency);
+        registeredWith = Carteira.Instance;
+        registeredWith.Register(this, carteiraText, WalletFormat.Currency);
 
         if (adicionarSaldoButton.Exists()) adicionarSaldoButton.Clicked += OnAdicionarSaldoButtonClick;
         if (adicionarSaldoButton2.Exists()) adicionarSaldoButton2.Clicked += OnAdicionarSaldoButton2Click;
@@ -145,7 +149,7 @@ public sealed class SpecialButtonManager : Behaviour
 
     protected override void OnQuit() => SaveAll();
 
-    protected override void OnDestroy() => Carteira.Instance.Unregister(this);
+    protected override void OnDestroy() => registeredWith?.Unregister(this);
 
     private IEnumerable<Wait> FindAndAssignSpecialButtons()
     {
