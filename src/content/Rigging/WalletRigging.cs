@@ -54,7 +54,6 @@ public static class WalletRigging
         // Under the heading-up map, whose card's right edge stands this far in, clear of the column of buttons at the edge.
         const float mapRight = 104f;
         float top = -(Margin + MapCardSide + Gap + Controls.KeyCapOverhang);
-        const float width = CardWidth;
         Button opener = Controls.IconButton(display, "Adicionar saldo", Anchors.TopRight,
             new Vector2(-mapRight - ButtonSide / 2f, top - CardHeight / 2f), new Vector2(ButtonSide), WalletIcons.AddCoin, Theme.Go, Key.B);
 
@@ -63,7 +62,7 @@ public static class WalletRigging
             Anchor = Anchors.TopRight,
             Pivot = Anchors.TopRight,
             Position = new Vector2(-mapRight - ButtonSide - Gap, top),
-            Size = new Vector2(width, CardHeight),
+            Size = new Vector2(CardWidth, CardHeight),
             Colour = Theme.Panel,
             CornerRadius = 12f,
             OutlineWidth = Theme.EdgeWidth,
@@ -89,7 +88,7 @@ public static class WalletRigging
             Anchor = Anchors.Right,
             Pivot = Anchors.Right,
             Position = new Vector2(-12f, 0f),
-            Size = new Vector2(width - 56f, CardHeight - 8f),
+            Size = new Vector2(CardWidth - 56f, CardHeight - 8f), // right of the icon
         });
         text.Add(new FitsWidth());
         return (balance, opener);
