@@ -268,6 +268,52 @@ public sealed class PhysicsWorldTests
         Assert.True(off < 3f, $"the limb rests {off:F1} degrees from where the joint was first built");
     }
 
+    [Theory]
+    [InlineData(0f, true, 5f)] // no drive: the roll spins on
+    [InlineData(20f, true, 3f)] // a weak cap only slows it, by the cap over the inertia each second
+    [InlineData(1e6f, true, 0f)] // held
+    [InlineData(1e6f, false, 0f)] // held about its own heading, with nothing connected
+    public void ASpinDriveHoldsTheTurnAboutItsLevelAxisUpToItsCapAndLeavesTheOtherTurnsAlone(float cap, bool guided, float rollLeft)
+    {
+        SceneObject bike = null!, guide = null!;
+        using var stage = new Stage(scene =>
+        {
+            // Guide and body face along world x: the held axis follows that heading.
+            guide = scene.Add("Guia", Vector3.Zero);
+            guide.Transform.Rotation = Rotations.Yaw(90f);
+            guide.Add(new Body { IsKinematic = true, UseGravity = false });
+            bike = scene.Add("Moto", new Vector3(0f, 5f, 0f));
+            bike.Transform.Rotation = Rotations.Yaw(90f);
+            bike.Add(new Body { UseGravity = false, Inertia = new Vector3(10f), AngularDrag = 0f });
+            bike.Add(new SphereCollider { Radius = 0.3f });
+            bike.Add(new Joint
+            {
+                ConnectedBody = guided ? guide.Require<Body>() : null,
+                XMotion = JointMotion.Free,
+                YMotion = JointMotion.Free,
+                ZMotion = JointMotion.Free,
+                AngularXMotion = JointMotion.Free,
+                AngularYMotion = JointMotion.Free,
+                AngularZMotion = JointMotion.Free,
+                SpinDrive = cap > 0f ? new JointDrive(0f, cap, cap) : JointDrive.None,
+                SpinAxis = Axes.Forward,
+                SpinAxisLevel = true,
+            });
+        });
+        Vector3 heading = guide.Transform.Rotation.Rotate(Axes.Forward);
+        // Without a guide the held axis turns with the body's own heading, so that one only pitches as it rolls.
+        Vector3 pitchAndYaw = Vector3.Cross(Axes.Up, heading) + (guided ? Axes.Up : Vector3.Zero);
+        Body body = bike.Require<Body>();
+        body.AngularVelocity = heading * 5f + pitchAndYaw;
+
+        stage.Run(1f);
+
+        float roll = Vector3.Dot(body.AngularVelocity, heading);
+        Vector3 rest = body.AngularVelocity - heading * roll;
+        Assert.True(MathF.Abs(roll - rollLeft) < 0.1f, $"rolling at {roll:F2} rad/s, not {rollLeft}");
+        Assert.True(Vector3.Distance(rest, pitchAndYaw) < 0.05f, $"the other turns became {rest}");
+    }
+
     [Fact]
     public void TriggersAndContactsAreToldWhenTheyBeginAndEnd()
     {
