@@ -105,6 +105,46 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ALightBodyPinnedUnderAHeavyOneByTheGroundIsFreedByLiftingTheHeavyOne()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(10f, 1f, 10f) });
+            foreach (float side in (float[])[-0.5f, 0.5f])
+            {
+                scene.Add("Apoio", new Vector3(side, 0.08f, 0f)).Add(new BoxCollider { Size = new Vector3(0.2f, 0.16f, 0.6f) });
+            }
+
+            // A limb on the road and a bike lying on two blocks across it, 4 cm into it: its only short way out is down.
+            SceneObject limb = scene.Add("Perna", new Vector3(0f, 0.1f, 0f));
+            limb.Add(new Body { Mass = 1f });
+            limb.Add(new SphereCollider { Radius = 0.1f });
+            SceneObject bike = scene.Add("Moto", new Vector3(0f, 0.31f, 0f));
+            bike.Add(new Body { Mass = 150f });
+            bike.Add(new BoxCollider { Size = new Vector3(1.2f, 0.3f, 0.6f) });
+        });
+        PhysicsWorld physics = stage.World.Physics;
+        Collider limb = stage.Scene.Roots[3].Require<Collider>(), bike = stage.Scene.Roots[4].Require<Collider>();
+        physics.EaseApart(limb, bike, 0.9f);
+
+        // As a thrown rider does: once clear, the two touch again.
+        bool apart = true;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            stage.Frame();
+            if (!apart || physics.Separation(limb, bike) < 0.02f) continue;
+
+            physics.EaseApart(limb, bike, 0f);
+            physics.IgnoreContacts(limb, bike, ignore: false);
+            apart = false;
+        }
+
+        Assert.False(apart, $"still {-physics.Separation(limb, bike) * 100f:F1} cm inside");
+        Assert.True(physics.Separation(limb, bike) > -0.01f, $"{-physics.Separation(limb, bike) * 100f:F1} cm inside once touching again");
+        Assert.Equal(0.1f, limb.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void ABodyThatMaySleepStaysExactlyWhereItCameToRestUntilPushed()
     {
         using var stage = new Stage(scene =>
