@@ -97,19 +97,32 @@ public sealed class OnlineClientTests
         Assert.Equal(lobby.Id, Assert.Single((await second.Find(new LobbySearch())).Results).Id);
         Assert.DoesNotContain(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
 
-        await other.Stop(); // that game quits
+        // That game quits: the call made with the old sign-in fails with its reason, and the player is signed in again
+        // by itself, to the service this game now runs; the other player, whom that service never knew, too.
+        string before = first.PlayerId!;
+        await other.Stop();
         await other.DisposeAsync();
         Assert.Contains("cannot be reached", (await Assert.ThrowsAsync<OnlineServiceException>(first.Memberships)).Message);
-        Assert.False(first.IsSignedIn);
-        await first.SignInAsGuest();
+        SignedInAgain(first);
+        Assert.NotEqual(before, first.PlayerId);
         await first.Open("Nova", 2, new LobbyTerms());
         Assert.Single(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
         Assert.Same(LocalService.Find(log, port), LocalService.Find(log, port));
 
-        await Assert.ThrowsAsync<OnlineServiceException>(second.Memberships); // the new service never knew it
-        Assert.False(second.IsSignedIn);
-        await second.SignInAsGuest();
+        await Assert.ThrowsAsync<OnlineServiceException>(second.Memberships);
+        SignedInAgain(second);
         Assert.Equal("Nova", Assert.Single((await second.Find(new LobbySearch())).Results).Name);
+    }
+
+    // The sign-in runs over real sockets, so it is awaited for a bounded while of wall-clock time; nothing asks for it.
+    private static void SignedInAgain(OnlineClient client)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!client.IsSignedIn)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(20)) Assert.Fail("The player was not signed in again within 20 seconds.");
+            Thread.Sleep(10);
+        }
     }
 
     [Fact]

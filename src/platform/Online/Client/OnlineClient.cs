@@ -126,7 +126,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         log.Write(LogLevel.Info, $"Signed in to the online service at {address} as player {signedIn.PlayerId}.");
     }
 
-    // The service has forgotten the sign-in (it restarted, or the token ran out): the next sign-in makes a new guest.
+    // The service has forgotten the sign-in (it restarted, or the token ran out): the player signs in again as a new guest.
     private void Forget(string bearer)
     {
         lock (gate)
@@ -134,8 +134,19 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
             if (token != bearer) return;
             token = null;
             playerId = null;
-            signingIn = null;
+            SignInAgain();
         }
+    }
+
+    // A sign-in the game made is kept for the run: once the service has lost it, the next one begins at once, so that a
+    // menu already open lists the lobbies of the service now there rather than nothing until it is visited again. Only a
+    // sign-in that was lost begins one, so a failing service is not asked over and over.
+    private void SignInAgain()
+    {
+        Task again = signingIn = SignInNow();
+        again.ContinueWith(
+            failed => log.Write(LogLevel.Warning, $"Signing in again to the online service failed: {failed.Exception!.InnerException!.Message}"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     }
 
     private async Task PrepareNow()
@@ -237,9 +248,11 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         lock (gate)
         {
             if (preparing is { IsCompletedSuccessfully: true }) preparing = null;
+            bool wasSignedIn = token is not null;
             token = null;
             playerId = null;
             signingIn = null;
+            if (wasSignedIn) SignInAgain();
         }
     }
 
