@@ -164,6 +164,26 @@ public sealed class OnlineClientTests
         Assert.Equal((OnlineService.Lobbies, "The player has not signed in to the online service."), (unsigned.Service, unsigned.Message));
     }
 
+    [Fact]
+    public async Task A_call_asked_for_while_the_sign_in_is_under_way_goes_once_the_player_is_signed_in()
+    {
+        await using ServiceRig rig = await ServiceRig.Start();
+        OnlineClient host = await rig.Player();
+        Lobby lobby = await host.Open("Sala", 4, new LobbyTerms());
+
+        // The service is slow to be found; the sign-in is asked for, and a call made before it is done.
+        var found = new TaskCompletionSource<ServiceAddress>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var player = new OnlineClient("", rig.Log, _ => found.Task);
+        Task signingIn = player.SignInAsGuest();
+        Task<IReadOnlyList<string>> memberships = player.Memberships();
+        Task<LobbyPage> search = player.Find(new LobbySearch());
+        found.SetResult(ServiceAddress.Parse(rig.Host.SettingsLine, out _)!);
+
+        await signingIn;
+        Assert.Empty(await memberships);
+        Assert.Equal(lobby.Id, Assert.Single((await search).Results).Id);
+    }
+
     private static X509Certificate2 SelfSigned()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);

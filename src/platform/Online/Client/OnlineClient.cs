@@ -219,8 +219,23 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
             throw new OnlineServiceException(service, failure.Message, failure);
         }
         HttpClient client;
-        lock (gate) client = http!;
+        Task? pending;
+        lock (gate) (client, pending) = (http!, signingIn);
         string? bearer = token;
+        if (signedIn && bearer is null && pending is { IsCompleted: false })
+        {
+            // Asked for while the sign-in is under way: it goes once that is done, in the player's name.
+            try
+            {
+                await pending.ConfigureAwait(false);
+            }
+            catch (OnlineServiceException)
+            {
+                // The sign-in failed, and says so itself; this call fails as any call without a player does.
+            }
+            lock (gate) client = http!;
+            bearer = token;
+        }
         if (signedIn && bearer is null) throw new OnlineServiceException(service, "The player has not signed in to the online service.");
         using var request = new HttpRequestMessage(method, path.TrimStart('/'));
         if (body is not null) request.Content = JsonContent.Create(body, body.GetType(), options: Json);
