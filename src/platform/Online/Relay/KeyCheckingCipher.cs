@@ -7,8 +7,9 @@ namespace RodaAlta.Online;
 /// The relay's reading of a player's records under one key, which tells a wrong key from a bad record. The first record
 /// sealed with a new key is the player's last flight of the handshake; when it does not open, the player's key is not
 /// its seat's, and the handshake ends with the alert that says so, which the player hears at once rather than waiting
-/// its handshake out. The record layer drops any other record that does not open, as it must: anyone who knows a
-/// player's address could forge one.
+/// its handshake out. That alert tells no more than any failed handshake does, is one short record, smaller than the
+/// flight that earned it, and goes only to an address that has passed the cookie exchange. The record layer drops any
+/// other record that does not open, as it must: anyone who knows a player's address could forge one.
 /// </summary>
 internal sealed class KeyCheckingCipher(TlsCipher inner) : TlsCipher
 {
