@@ -25,7 +25,7 @@ public static class CenaPlay
     private static readonly LightDesign Lit = new(
         TowardSun: Vector3.Normalize(new Vector3(0.45f, 0.75f, -0.5f)),
         Sun: Colour.Rgb(0xFFD9A8), SunStrength: 1.25f,
-        Sky: Colour.Rgb(0x9DBCE0), SkyStrength: 0.85f,
+        Sky: Colour.Rgb(0x9DBCE0), SkyStrength: 1.05f,
         Haze: Colour.Rgb(0xE8CDAE), HazeFrom: 60f, HazeTo: 420f);
 
     private static readonly LightDesign Unlit = Lit with { SunStrength = 0.8f, SkyStrength = 0.35f, Sun = Colour.Rgb(0xFFC08A) };
