@@ -143,7 +143,9 @@ internal static class GarageInterface
     /// <summary>The race poster shown large with its close button; its own button shows only while it is put away.</summary>
     private static void Poster(SceneObject canvas, Button opener)
     {
-        SceneObject view = canvas.AddChild("Cartaz Aberto");
+        // Over the ride controls, and under the options, which stay at hand.
+        SceneObject view = canvas.Scene!.Add("Cartaz Aberto");
+        view.Add(new Canvas { SortingOrder = 15 });
         view.Add(Controls.Fill(Colour.Black with { A = 0.55f })).Modal = true;
         RawImage picture = view.AddChild("Cartaz").Add(new RawImage
         {
@@ -152,7 +154,7 @@ internal static class GarageInterface
             Size = new Vector2(400f, 500f),
             TakesPointers = false,
         });
-        Button close = MenuControls.Button(view, "Fechar Cartaz", "Fechar", MenuIcons.Close, Anchors.Centre, new Vector2(270f, -220f), new Vector2(160f, 52f),
+        Button close = MenuControls.Button(view, "Fechar Cartaz", "Fechar", MenuIcons.Close, Anchors.Centre, new Vector2(0f, -284f), new Vector2(160f, 52f),
             Theme.Panel, Key.Escape);
         var closer = view.Add(new AbrirFechar());
         close.Clicked += () =>
