@@ -86,6 +86,20 @@ public sealed class GarageTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Fact]
+    public void Stopped_at_the_garage_door_in_the_city_the_rider_goes_in()
+    {
+        using Scenario game = Scenario.InTheCity();
+        Assert.DoesNotContain("Entrar na garagem", game.Shown());
+        SceneObject door = game.World.Scenes.Active.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).First(found => found.Name == "PontoDaGaragem");
+        game.RideFrom(door.Transform.Position + new Vector3(0f, 0.4f, 0f), door.Transform.Angles.Y);
+        Assert.Contains("Entrar na garagem", game.Shown());
+
+        Tap(game, "Entrar na garagem");
+        Assert.Equal("CenaPlay", game.Do("run 1").GetProperty("scene").GetString());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     /// <summary>Every component the world holds, in every scene and across loads.</summary>
     private static int Census(Scenario game) => game.World.Search.All<Component>(includeInactive: true).Count();
 }

@@ -1,13 +1,12 @@
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// Puts the local rider into the lists of those who may be walking in the garage: until there is a walker, the player
-/// goes about the garage on the motorcycle, and the one being ridden is the one measured. Runs before the components
-/// that read the lists.
+/// Puts the local rider into the lists of those who may be walking by a garage's buttons: until there is a walker, the
+/// player goes about on the motorcycle, and the one being ridden is the one measured.
 /// </summary>
 public sealed class LocalRiderHere : Behaviour
 {
-    public required GaragemSelecionar selecionar;
+    public GaragemSelecionar? selecionar;
     public List<GaragemPerto> perto = [];
     public List<AtivarDesativarBotao> checkers = [];
 
@@ -20,14 +19,14 @@ public sealed class LocalRiderHere : Behaviour
 
         if (rider is not null)
         {
-            selecionar.personagemList.Remove(rider.Transform);
+            selecionar?.personagemList.Remove(rider.Transform);
             foreach (GaragemPerto near in perto) near.characterList.Remove(rider);
         }
 
         rider = now;
         if (rider is null) return;
 
-        selecionar.personagemList.Add(rider.Transform);
+        selecionar?.personagemList.Add(rider.Transform);
         foreach (GaragemPerto near in perto) near.characterList.Add(rider);
         foreach (AtivarDesativarBotao checker in checkers) checker.cuboVerificador = rider;
     }
