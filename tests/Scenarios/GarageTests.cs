@@ -87,6 +87,32 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void The_lift_answers_only_with_the_bike_on_it_and_carries_the_bike_up_and_down()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(new Vector3(0f, 0.6f, 23f), 0f); // before the lift, more than 2 m from its middle
+        Assert.False(Usable(game, "Subir elevador"));
+
+        game.RideFrom(new Vector3(0f, 0.7f, 25.6f), 0f);
+        Assert.True(Usable(game, "Subir elevador"));
+        ControladorDaMoto bike = ControladorDaMoto.Owner!;
+        float floor = bike.Transform.Position.Y;
+        Tap(game, "Subir elevador");
+        game.Do("run 4");
+        Assert.InRange(bike.Transform.Position.Y - floor, 0.7f, 0.9f);
+
+        Tap(game, "Descer elevador");
+        game.Do("run 4");
+        Assert.InRange(bike.Transform.Position.Y - floor, -0.05f, 0.05f);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()
+        .Single(widget => widget.GetProperty("name").GetString() == name).GetProperty("usable").GetBoolean();
+
+    [Fact]
     public void Stopped_at_the_garage_door_in_the_city_the_rider_goes_in()
     {
         using Scenario game = Scenario.InTheCity();

@@ -69,7 +69,8 @@ public static class CenaPlay
 
         RideRigging.Build(scene, SpawnPoints[0] + new Vector3(4f, 1.6f, -4f));
         NetworkRig.Build(scene);
-        GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps));
+        SceneObject lift = GarageFurniture.LiftDeck(hall);
+        GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall)));
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false);
     }
 

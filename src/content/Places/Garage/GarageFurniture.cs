@@ -13,7 +13,7 @@ internal static class GarageFurniture
     /// <summary>Where the lift's deck stands, in the hall, and how big it is.</summary>
     public static readonly Vector3 LiftAt = new(0f, 0f, HallTo - 4.2f);
 
-    public static readonly Vector3 LiftSize = new(1.1f, 0.28f, 2.8f);
+    public static readonly Vector3 LiftSize = new(1.2f, 0.06f, 2.8f);
 
     /// <summary>Where the sofa corner's radio stands.</summary>
     public static readonly Vector3 RadioAt = new(-HalfWidth + 1.2f, 0.62f, HallTo - 1.1f);
@@ -80,16 +80,67 @@ internal static class GarageFurniture
         place.Solid("Bancada", wall + new Vector3(0f, 0.45f, -0.45f), new Vector3(width, 0.9f, 0.86f));
     }
 
-    /// <summary>A low red lift in the back of the hall with ramps at both ends, for a bike to be ridden up onto.</summary>
+    /// <summary>The lift's fixed base in the back of the hall: a pit frame, the scissor arms folded in it, the control post and its box.</summary>
     private static void Lift(PlaceBuilder place)
     {
-        place.Box(LiftAt + new Vector3(0f, LiftSize.Y - 0.03f, 0f), new Vector3(LiftSize.X, 0.06f, LiftSize.Z), Paint, Palette.RacingRed, 0.02f);
-        place.Box(LiftAt + new Vector3(0f, LiftSize.Y, 0f), new Vector3(0.24f, 0.03f, LiftSize.Z - 0.2f), Metal, Colour.White * 1.3f);
-        place.Box(LiftAt + new Vector3(0f, (LiftSize.Y - 0.06f) / 2f, 0f), new Vector3(LiftSize.X - 0.2f, LiftSize.Y - 0.06f, LiftSize.Z - 0.3f), Metal, Colour.White * 0.7f);
-        place.Box(LiftAt + new Vector3(0f, LiftSize.Y + 0.3f, LiftSize.Z / 2f - 0.1f), new Vector3(0.36f, 0.6f, 0.12f), Paint, Palette.Graphite, 0.02f);
+        place.Box(LiftAt + new Vector3(0f, 0.015f, 0f), new Vector3(LiftSize.X + 0.2f, 0.03f, LiftSize.Z + 0.2f), Metal, Colour.White * 0.7f);
+        foreach (float tilt in new[] { -14f, 14f })
+        {
+            foreach (float side in new[] { -0.38f, 0.38f })
+            {
+                place.Add(Shapes.Box(new Vector3(0.06f, 0.06f, LiftSize.Z * 0.85f)).Turned(Rotations.About(Axes.Right, tilt)).Moved(LiftAt + new Vector3(side, 0.06f, 0f)), Metal, Colour.White * 1.5f);
+            }
+        }
+
+        place.Box(LiftAt + new Vector3(LiftSize.X / 2f + 0.5f, 0.6f, LiftSize.Z / 2f - 0.2f), new Vector3(0.14f, 1.2f, 0.14f), Paint, Palette.Graphite);
+        place.Box(LiftAt + new Vector3(LiftSize.X / 2f + 0.5f, 1.15f, LiftSize.Z / 2f - 0.32f), new Vector3(0.3f, 0.24f, 0.1f), Paint, Palette.Mustard, 0.02f);
         place.Stripe(new(LiftAt.X - 1.2f, LiftAt.Z - 2.3f), new(LiftAt.X + 1.2f, LiftAt.Z - 2.3f), 0.1f, Palette.LaneYellow);
         place.Stripe(new(LiftAt.X - 1.2f, LiftAt.Z - 2.3f), new(LiftAt.X - 1.2f, LiftAt.Z + 1.8f), 0.1f, Palette.LaneYellow);
         place.Stripe(new(LiftAt.X + 1.2f, LiftAt.Z - 2.3f), new(LiftAt.X + 1.2f, LiftAt.Z + 1.8f), 0.1f, Palette.LaneYellow);
+    }
+
+    /// <summary>The lift's deck, a red plate flush with the floor that rides up and down on its own.</summary>
+    public static SceneObject LiftDeck(SceneObject parent)
+    {
+        SceneObject deck = parent.AddChild("Elevador", LiftAt + new Vector3(0f, 0.03f, 0f));
+        deck.Layer = Layers.Props;
+        deck.Tag = "Ground";
+        var builder = new MeshBuilder(2);
+        builder.Add(Shapes.Box(new Vector3(LiftSize.X, 0.06f, LiftSize.Z), 0.02f).Moved(new Vector3(0f, 0.03f, 0f)), 0);
+        builder.Add(Shapes.Box(new Vector3(0.24f, 0.012f, LiftSize.Z - 0.2f)).Moved(new Vector3(0f, 0.066f, 0f)), 1);
+        foreach (float end in new[] { -1f, 1f })
+        {
+            builder.Add(Shapes.Box(new Vector3(LiftSize.X, 0.012f, 0.1f)).Moved(new Vector3(0f, 0.066f, end * (LiftSize.Z / 2f - 0.1f))), 1);
+        }
+
+        // The columns it rides on, hidden in the floor while the deck is down.
+        foreach (float end in new[] { -0.8f, 0.8f })
+        {
+            builder.Add(Shapes.Box(new Vector3(0.5f, 0.9f, 0.14f)).Moved(new Vector3(0f, -0.45f, end)), 1);
+        }
+
+        deck.Add(new Model(builder.ToMesh(), new Material("Elevador") { Colour = Palette.RacingRed, Gloss = 0.4f },
+            new Material("Elevador Faixa") { Colour = Palette.Mustard, Gloss = 0.3f }));
+        deck.Add(new Body { IsKinematic = true, UseGravity = false });
+        deck.Add(new BoxCollider { Centre = new Vector3(0f, 0.03f, 0f), Size = new Vector3(LiftSize.X, 0.06f, LiftSize.Z), Material = Scenes.CenaPlay.Concrete });
+        deck.Add(new LiftDeck());
+        return deck;
+    }
+
+    /// <summary>A work lamp on an arm over the bench, lit, kept apart so that a switch can put it on and off.</summary>
+    public static SceneObject BenchLamp(SceneObject parent)
+    {
+        var at = new Vector3(4.6f, 2.95f, HallTo - 0.5f);
+        SceneObject lamp = parent.AddChild("Luz da Bancada", at);
+        lamp.Layer = Layers.Props;
+        var builder = new MeshBuilder(2);
+        builder.Add(Shapes.Box(new Vector3(3.6f, 0.08f, 0.22f), 0.02f), 0);
+        builder.Add(Shapes.Box(new Vector3(3.4f, 0.02f, 0.16f)).Moved(new Vector3(0f, -0.05f, 0f)), 1);
+        foreach (float x in new[] { -1.6f, 1.6f }) builder.Add(Shapes.Box(new Vector3(0.04f, 0.04f, 0.5f)).Moved(new Vector3(x, 0f, 0.25f)), 0);
+        lamp.Add(new Model(builder.ToMesh(), new Material("Luminaria") { Colour = Palette.Graphite * 2f, Gloss = 0.4f },
+            new Material("Luz Bancada") { Colour = Colour.White, Emission = Colour.Rgb(0xFFF4D6) * 2.2f }));
+        lamp.Active = false;
+        return lamp;
     }
 
     /// <summary>

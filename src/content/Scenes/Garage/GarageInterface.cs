@@ -16,6 +16,7 @@ internal static class GarageInterface
     public const float ExitDelay = 5f; // seconds from the press to the loading screen
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
     public const int ForSaleFrom = 5; // vehicles from here on are bought at the dealership first
+    public const float LiftReach = 3.5f; // metres from the lift's middle at which its buttons are offered
 
     private const float Margin = 28f, ColumnWidth = 320f, RowHeight = 52f, RowGap = 10f;
     private const float SlotWidth = 236f, SlotHeight = 60f, SlotFrom = 36f;
@@ -29,7 +30,10 @@ internal static class GarageInterface
 
     /// <summary>What of the hall the interface works on.</summary>
     internal sealed record Stage(IReadOnlyList<GarageDisplays.Display> Displays, IReadOnlyList<SceneObject> Featured, IReadOnlyList<SceneObject> Wheels,
-        SceneObject Lights);
+        SceneObject Lights, SceneObject Lift, SceneObject BenchLamp);
+
+    /// <summary>What the lift's buttons look for when its scene has no target of its own; the garage puts one on the deck.</summary>
+    private static readonly Template LiftTarget = new("Alvo", static _ => { });
 
     internal static void Build(Scene scene, Stage stage)
     {
@@ -48,6 +52,32 @@ internal static class GarageInterface
         var rider = canvas.Add(new LocalRiderHere { selecionar = choosing });
         canvas.Add(new NextRideLabel { label = next, names = Names });
         Slot(canvas, stage, choosing, rider);
+        Lift(canvas, stage.Lift, rider);
+    }
+
+    /// <summary>
+    /// The lift's two buttons in the slot, offered near it and usable only while the ridden bike stands on its deck,
+    /// within 2 m of the target at the deck's middle.
+    /// </summary>
+    private static void Lift(SceneObject canvas, SceneObject deck, LocalRiderHere rider)
+    {
+        SceneObject target = deck.AddChild("Alvo", new Vector3(0f, 0.06f, 0f));
+        target.Tag = AtivarDesativarBotao.TargetTag;
+
+        SceneObject buttons = canvas.AddChild("Botoes Elevador");
+        MenuControls.Text(buttons, "Dica Elevador", "Pare a moto em cima do elevador", Theme.Small + 2f, Anchors.Bottom, new Vector2(0f, SlotFrom + SlotHeight + 6f),
+            new Vector2(2f * SlotWidth + 16f, 22f));
+        Button up = MenuControls.Button(buttons, "Subir elevador", "Subir elevador", Icons.Throttle, Anchors.Bottom,
+            new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
+        Button down = MenuControls.Button(buttons, "Descer elevador", "Descer elevador", Icons.Brake, Anchors.Bottom,
+            new Vector2((SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Panel, Key.B);
+        var lift = deck.Require<LiftDeck>();
+        up.Clicked += lift.Raise;
+        down.Clicked += lift.Lower;
+        var check = deck.Add(new AtivarDesativarBotao { botaoAtivar = up, botaoDesativar = down, alvo = LiftTarget });
+        rider.checkers.Add(check);
+        rider.perto.Add(canvas.Add(new GaragemPerto { cube = deck, button = buttons, controllerObject = deck, activationDistance = LiftReach }));
+        buttons.Active = false;
     }
 
     private static Label Heading(SceneObject panel)
@@ -87,12 +117,12 @@ internal static class GarageInterface
 
     /// <summary>
     /// The show floor's switches in one row: the hall's lamps, the turning wheels by the door, the cover of the newest
-    /// bike, the race poster seen close up, and a hold to look without the panel.
+    /// bike, the race poster seen close up, the lamp over the bench, and a hold to look without the panel.
     /// </summary>
     private static void Switches(SceneObject panel, SceneObject canvas, Stage stage)
     {
         float y = -Margin - 112f - 3f * RowGap - 2f * RowHeight;
-        const float width = (ColumnWidth - 4f * 8f) / 5f;
+        const float width = (ColumnWidth - 5f * 8f) / 6f;
         Button Small(string name, Texture icon, int i, Key key, SceneObject? parent = null) =>
             Controls.IconButton(parent ?? panel, name, Anchors.TopLeft, new Vector2(Margin + width / 2f + i * (width + 8f), y - RowHeight / 2f), new Vector2(width, RowHeight),
                 icon, Theme.Panel, key);
@@ -115,8 +145,11 @@ internal static class GarageInterface
         poster.SceneObject.Tag = "BotaoCartaz";
         Poster(canvas, poster);
 
+        Button bench = Small("Bancada", HudIcons.Wrench, 4, Key.Y);
+        panel.Add(new ActivateObject { objectToActivate = stage.BenchLamp, button = bench });
+
         // Held, this puts the panel away for a clear look at the show floor; it is not in the panel, so that letting go brings it back.
-        Button look = Small("Olhar", Icons.Menu, 4, Key.Z, canvas);
+        Button look = Small("Olhar", Icons.Menu, 5, Key.Z, canvas);
         look.SceneObject.Add(new ButtonController { objectToToggle = panel });
     }
 
