@@ -82,7 +82,7 @@ public sealed class GarageTests
 
         // It stands in this yard, at one of this scene's spawn points or queued behind one.
         Assert.Contains(game.World.Search.AllTagged("Spawner"), point =>
-            MathF.Abs(point.Transform.Position.X - brought.Transform.Position.X) < 0.5f && brought.Transform.Position.Z is > 0f and < 12f);
+            MathF.Abs(point.Transform.Position.X - brought.Transform.Position.X) < 0.5f && brought.Transform.Position.Z is > 0.3f and < 12f);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 

@@ -16,9 +16,12 @@ public static class CenaPlay
 {
     public const string Name = "CenaPlay";
 
-    /// <summary>The yard's spawn points, on the slab in the two painted bays and between them, facing the hall.</summary>
+    /// <summary>
+    /// The yard's spawn points, in the two painted bays and between them, facing the hall's door; far enough from the
+    /// gate that a bike queued behind another still has the chase camera inside the yard.
+    /// </summary>
     public static IReadOnlyList<Vector3> SpawnPoints { get; } =
-        [new(-4f, GarageShell.Slab + 0.4f, 5.5f), new(0f, GarageShell.Slab + 0.4f, 7f), new(4f, GarageShell.Slab + 0.4f, 5.5f)];
+        [new(-2.5f, GarageShell.Slab + 0.4f, 8.5f), new(0f, GarageShell.Slab + 0.4f, 9f), new(2.5f, GarageShell.Slab + 0.4f, 8.5f)];
 
     public static readonly FrictionMaterial Concrete = new("Concreto") { StaticFriction = 0.8f, DynamicFriction = 0.75f };
 
@@ -57,7 +60,7 @@ public static class CenaPlay
         street.Transform.Rotation = Rotations.Yaw(180f);
         MenuStreet.BuildGround(street);
         MenuStreet.BuildRow(street, seed: 27);
-        street.Named("Poste")?.Destroy(); // its wires would reach across the yard toward a pole that is not there
+        street.Named("Poste")?.Active = false; // its wires would reach across the yard toward a pole that is not there
         Colliders(scene, solids);
 
         SceneObject hall = place.Place;
@@ -70,7 +73,8 @@ public static class CenaPlay
         RideRigging.Build(scene, SpawnPoints[0] + new Vector3(4f, 1.6f, -4f));
         NetworkRig.Build(scene);
         SceneObject lift = GarageFurniture.LiftDeck(hall);
-        GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall)));
+        GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall),
+            GarageFurniture.SofaLamp(hall)));
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false);
     }
 

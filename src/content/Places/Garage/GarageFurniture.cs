@@ -15,6 +15,11 @@ internal static class GarageFurniture
 
     public static readonly Vector3 LiftSize = new(1.2f, 0.06f, 2.8f);
 
+    /// <summary>Where the lamp on the fridge in the sofa corner stands, and the shade it wears.</summary>
+    public static readonly Vector3 SofaLampAt = new(-HalfWidth + 0.7f, 1.42f, HallTo - 0.6f);
+
+    private static Shape Shade => Shapes.Lathe([new(0.06f, 0f), new(0.16f, 0f), new(0.1f, 0.2f), new(0.05f, 0.2f)], 12);
+
     /// <summary>Where the sofa corner's radio stands.</summary>
     public static readonly Vector3 RadioAt = new(-HalfWidth + 1.2f, 0.62f, HallTo - 1.1f);
 
@@ -127,6 +132,17 @@ internal static class GarageFurniture
         return deck;
     }
 
+    /// <summary>The fridge lamp's shade lit, a touch larger than the plain one it covers, kept apart so that it can be put out.</summary>
+    public static SceneObject SofaLamp(SceneObject parent)
+    {
+        SceneObject lit = parent.AddChild("Abajur", SofaLampAt);
+        lit.Layer = Layers.Props;
+        var builder = new MeshBuilder(1);
+        builder.Add(Shade.Transformed(Matrix4x4.CreateScale(1.04f)).Moved(new Vector3(0f, -0.004f, 0f)), 0);
+        lit.Add(new Model(builder.ToMesh(), new Material("Abajur Aceso") { Colour = Palette.LampWarm, Emission = Palette.LampWarm * 1.8f }));
+        return lit;
+    }
+
     /// <summary>A work lamp on an arm over the bench, lit, kept apart so that a switch can put it on and off.</summary>
     public static SceneObject BenchLamp(SceneObject parent)
     {
@@ -184,7 +200,7 @@ internal static class GarageFurniture
         place.Box(fridge + new Vector3(0.31f, 0.75f, 0.1f), new Vector3(0.02f, 0.3f, 0.04f), Chrome, Colour.White);
         place.Add(Shapes.Cylinder(0.1f, 0.04f, 10).Moved(fridge + new Vector3(0f, 1.1f, 0f)), Metal, Colour.White);
         place.Add(Shapes.Cylinder(0.015f, 0.35f, 6).Moved(fridge + new Vector3(0f, 1.14f, 0f)), Metal, Colour.White);
-        place.Add(Shapes.Lathe([new(0.06f, 0f), new(0.16f, -0.0f), new(0.1f, 0.2f), new(0.05f, 0.2f)], 12).Moved(fridge + new Vector3(0f, 1.42f, 0f)), Glow, Colour.White);
+        place.Add(Shade.Moved(fridge + new Vector3(0f, 1.42f, 0f)), Plastic, Palette.Cream * 0.8f);
         place.Solid("Geladeira", fridge + new Vector3(0f, 0.55f, 0f), new Vector3(0.6f, 1.1f, 0.6f));
         var stool = RadioAt with { Y = 0f };
         place.Add(Shapes.Cylinder(0.2f, 0.04f, 12).Moved(stool + new Vector3(0f, 0.5f, 0f)), Paint, Palette.Graphite);

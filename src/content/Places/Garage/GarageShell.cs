@@ -21,6 +21,7 @@ internal static class GarageShell
     private static readonly Colour Paintwork = Colour.Rgb(0xE9E1D2);
     private static readonly Colour Dado = Colour.Rgb(0x2F5E8E); // the lower band of the hall's walls
     private static readonly Colour Yard = Palette.Ochre;
+    private static readonly Colour Band = Colour.Rgb(0xFF8A3D); // the orange line over the band, the garage's own colour
 
     public static void Build(PlaceBuilder place)
     {
@@ -49,6 +50,7 @@ internal static class GarageShell
             var foot = new Vector3(side * (HalfWidth - Wall / 2f), 0f, middle);
             place.SolidBlock(side < 0f ? "Parede Esquerda" : "Parede Direita", foot, new Vector3(Wall, HallHeight, length), Render, Paintwork);
             place.Block(foot + new Vector3(-side * (Wall / 2f + 0.01f), 0f, 0f), new Vector3(0.02f, 1.2f, length - 2f * Wall), Render, Dado);
+            place.Block(foot + new Vector3(-side * (Wall / 2f + 0.012f), 1.3f, 0f), new Vector3(0.02f, 0.14f, length - 2f * Wall), Paint, Band);
 
             // Either side of the door, then the lintel over it.
             float pierWidth = HalfWidth - DoorHalfWidth;
@@ -62,6 +64,8 @@ internal static class GarageShell
         place.Block(new Vector3(0f, DoorHeight, HallFrom + Wall / 2f), new Vector3(2f * DoorHalfWidth, HallHeight - DoorHeight, Wall), Render, Paintwork);
         place.SolidBlock("Fundo", new Vector3(0f, 0f, HallTo + Wall / 2f), new Vector3(2f * HalfWidth, HallHeight, Wall), Render, Paintwork);
         place.Block(new Vector3(0f, 0f, HallTo - 0.01f), new Vector3(2f * HalfWidth - 2f * Wall, 1.2f, 0.02f), Render, Dado);
+        place.Block(new Vector3(0f, 1.3f, HallTo - 0.012f), new Vector3(2f * HalfWidth - 2f * Wall, 0.14f, 0.02f), Paint, Band);
+        place.Sign("RODA ALTA - DESDE 1998", new Vector3(-4.6f, 4.3f, HallTo - 0.04f), 6f, 1f, Dado, Palette.Whitewash, name: "Logo");
 
         // The door rolled up into its box under the lintel, and its guide rails.
         place.Box(new Vector3(0f, DoorHeight + 0.3f, HallFrom + Wall + 0.3f), new Vector3(2f * DoorHalfWidth + 0.4f, 0.6f, 0.6f), Metal, Colour.White * 1.5f, 0.08f);
@@ -173,13 +177,13 @@ internal static class GarageShell
         }
 
         // Two parking bays in the yard, and the arrow from the door to them.
-        foreach (float x in new[] { -6f, -2f, 2f, 6f })
+        foreach (float x in new[] { -4f, -1f, 1f, 4f })
         {
-            place.Stripe(new(x, 2f), new(x, 7f), 0.1f, Palette.LaneWhite);
+            place.Stripe(new(x, 4f), new(x, 10.5f), 0.1f, Palette.LaneWhite);
         }
 
-        place.Stripe(new(-6f, 2f), new(-2f, 2f), 0.1f, Palette.LaneWhite);
-        place.Stripe(new(2f, 2f), new(6f, 2f), 0.1f, Palette.LaneWhite);
+        place.Stripe(new(-4f, 4f), new(-1f, 4f), 0.1f, Palette.LaneWhite);
+        place.Stripe(new(1f, 4f), new(4f, 4f), 0.1f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 6f), new(0f, HallFrom + 2.4f), 0.3f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 2.2f), new(-0.6f, HallFrom + 3.1f), 0.24f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 2.2f), new(0.6f, HallFrom + 3.1f), 0.24f, Palette.LaneWhite);

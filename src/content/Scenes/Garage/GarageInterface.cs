@@ -17,6 +17,10 @@ internal static class GarageInterface
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
     public const int ForSaleFrom = 5; // vehicles from here on are bought at the dealership first
     public const float LiftReach = 3.5f; // metres from the lift's middle at which its buttons are offered
+    public const float SofaReach = 1.8f; // metres from the rug's corner, clear of the last display's reach
+
+    /// <summary>Where the rider is offered the sofa corner's lamp: the rug's corner beside the crate table.</summary>
+    private static readonly Vector3 SofaSpot = new(-10.5f, GarageShell.Slab, 28.2f);
 
     private const float Margin = 28f, ColumnWidth = 320f, RowHeight = 52f, RowGap = 10f;
     private const float SlotWidth = 236f, SlotHeight = 60f, SlotFrom = 36f;
@@ -30,7 +34,7 @@ internal static class GarageInterface
 
     /// <summary>What of the hall the interface works on.</summary>
     internal sealed record Stage(IReadOnlyList<GarageDisplays.Display> Displays, IReadOnlyList<SceneObject> Featured, IReadOnlyList<SceneObject> Wheels,
-        SceneObject Lights, SceneObject Lift, SceneObject BenchLamp);
+        SceneObject Lights, SceneObject Lift, SceneObject BenchLamp, SceneObject SofaLamp);
 
     /// <summary>What the lift's buttons look for when its scene has no target of its own; the garage puts one on the deck.</summary>
     private static readonly Template LiftTarget = new("Alvo", static _ => { });
@@ -53,6 +57,19 @@ internal static class GarageInterface
         canvas.Add(new NextRideLabel { label = next, names = Names });
         Slot(canvas, stage, choosing, rider);
         Lift(canvas, stage.Lift, rider);
+        SofaCorner(canvas, stage.SofaLamp, rider);
+    }
+
+    /// <summary>By the sofa, the slot offers the lamp on the fridge, lit when the garage opens.</summary>
+    private static void SofaCorner(SceneObject canvas, SceneObject lamp, LocalRiderHere rider)
+    {
+        Button button = MenuControls.Button(canvas, "Abajur", "Abajur", MenuIcons.Star, Anchors.Bottom, new Vector2(0f, SlotFrom), new Vector2(SlotWidth, SlotHeight),
+            Theme.Panel, Key.F);
+        var toggle = canvas.Add(new ToggleObject { Object2Toggle = lamp, StartActive = true });
+        button.Clicked += toggle.Toggle;
+        SceneObject spot = canvas.Scene!.Add("Canto do Sofa", SofaSpot);
+        rider.perto.Add(canvas.Add(new GaragemPerto { cube = spot, button = button.SceneObject, controllerObject = spot, activationDistance = SofaReach }));
+        button.SceneObject.Active = false;
     }
 
     /// <summary>
