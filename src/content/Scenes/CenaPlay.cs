@@ -17,11 +17,10 @@ public static class CenaPlay
     public const string Name = "CenaPlay";
 
     /// <summary>
-    /// The yard's spawn points, in the two painted bays and between them, facing the hall's door; far enough from the
-    /// gate that a bike queued behind another still has the chase camera inside the yard.
+    /// The yard's spawn points, one in each painted bay facing the hall's door, apart by more than a bike's clearance;
+    /// far enough from the gate that a bike queued behind another still has the chase camera inside the yard.
     /// </summary>
-    public static IReadOnlyList<Vector3> SpawnPoints { get; } =
-        [new(-2.5f, GarageShell.Slab + 0.4f, 8.5f), new(0f, GarageShell.Slab + 0.4f, 9f), new(2.5f, GarageShell.Slab + 0.4f, 8.5f)];
+    public static IReadOnlyList<Vector3> SpawnPoints { get; } = [.. new[] { -3.9f, -1.3f, 1.3f, 3.9f }.Select(x => new Vector3(x, GarageShell.Slab + 0.4f, 8.5f))];
 
     public static readonly FrictionMaterial Concrete = new("Concreto") { StaticFriction = 0.8f, DynamicFriction = 0.75f };
 

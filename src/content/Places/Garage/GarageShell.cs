@@ -176,14 +176,13 @@ internal static class GarageShell
             place.Stripe(new(x, HallFrom + 0.45f), new(x + 0.5f, HallFrom + 1.55f), 0.1f, Palette.LaneYellow);
         }
 
-        // Two parking bays in the yard, and the arrow from the door to them.
-        foreach (float x in new[] { -4f, -1f, 1f, 4f })
+        // Four parking bays in the yard, and the arrow from the door to them.
+        foreach (float x in new[] { -5.2f, -2.6f, 0f, 2.6f, 5.2f })
         {
             place.Stripe(new(x, 4f), new(x, 10.5f), 0.1f, Palette.LaneWhite);
         }
 
-        place.Stripe(new(-4f, 4f), new(-1f, 4f), 0.1f, Palette.LaneWhite);
-        place.Stripe(new(1f, 4f), new(4f, 4f), 0.1f, Palette.LaneWhite);
+        place.Stripe(new(-5.2f, 4f), new(5.2f, 4f), 0.1f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 6f), new(0f, HallFrom + 2.4f), 0.3f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 2.2f), new(-0.6f, HallFrom + 3.1f), 0.24f, Palette.LaneWhite);
         place.Stripe(new(0f, HallFrom + 2.2f), new(0.6f, HallFrom + 3.1f), 0.24f, Palette.LaneWhite);
