@@ -24,12 +24,18 @@ public static class AdsRigging
         return scene.Add("Interstial").Add(new Interstial());
     }
 
-    /// <summary>The rewarded ad for a page's add-balance buttons, loaded again each time it closes.</summary>
+    /// <summary>
+    /// The rewarded ad for a page's add-balance buttons, loaded again each time it closes. The ad of the run tells what
+    /// happens to it to the page that loaded it, so a page after the first loads one of its own when it starts: else the
+    /// ad it shows would answer a page that is gone.
+    /// </summary>
     public static Rewarded BalanceRewarded(SceneObject page)
     {
         Stock();
-        var rewarded = page.AddChild("Rewarded").Add(new Rewarded());
+        SceneObject holder = page.AddChild("Rewarded");
+        var rewarded = holder.Add(new Rewarded());
         rewarded.OnAdFullScreenContentClosed += rewarded.LoadRewardedAd;
+        if (Rewarded.loaded) holder.Add(new WhenStarted { Then = rewarded.LoadRewardedAd });
         return rewarded;
     }
 

@@ -44,11 +44,13 @@ public static class GameScene
 
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
+        WalletRigging.Build(scene);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
+        GarageDoorRigging.Build(scene);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

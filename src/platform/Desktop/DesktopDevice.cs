@@ -8,7 +8,7 @@ namespace RodaAlta.Desktop;
 /// The desktop's services: web links go to the player's browser by the window library, never through a shell. Whether
 /// there is a network is judged from the machine's own interfaces, with no packet sent: one that is up and is not the
 /// loopback counts. The interfaces are looked at on a worker thread at most once a second, so a frame only reads the last answer.
-/// The clipboard is the desktop's own.
+/// The clipboard is the desktop's own, and the number format the player's own system settings.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
@@ -43,6 +43,8 @@ public sealed class DesktopDevice : IDevice
     public string ReadClipboard() => SDL3.SDL_GetClipboardText() ?? "";
 
     public bool WriteClipboard(string text) => SDL3.SDL_SetClipboardText(text);
+
+    public string DecimalSeparator { get; } = NumberFormat.DecimalSeparator();
 
     private static bool AnyInterfaceUp()
     {

@@ -15,6 +15,9 @@ public interface IDevice
 
     /// <returns>Whether the text went onto the clipboard.</returns>
     bool WriteClipboard(string text) => false;
+
+    /// <summary>What the player's own number format puts between whole units and decimals. Read once; a machine that does not say has ".".</summary>
+    string DecimalSeparator => ".";
 }
 
 /// <summary>
@@ -40,6 +43,8 @@ public sealed class NoDevice : IDevice
 /// <summary>A world's way to the machine's services, checking what it is asked before passing it on.</summary>
 public sealed class DeviceServices(IDevice device)
 {
+    private string? decimalSeparator;
+
     /// <summary>Whether the internet looks reachable now; it says nothing of whether a particular server answers.</summary>
     public bool IsNetworkReachable => device.IsNetworkReachable;
 
@@ -67,6 +72,29 @@ public sealed class DeviceServices(IDevice device)
         {
             Log.Warning($"The clipboard could not be read: {failure.Message}");
             return "";
+        }
+    }
+
+    /// <summary>The machine's decimal separator for numbers shown to the player; "." when it tells none, or one made of digits.</summary>
+    public string DecimalSeparator
+    {
+        get
+        {
+            if (decimalSeparator is not null) return decimalSeparator;
+
+            string told;
+            try
+            {
+                told = device.DecimalSeparator;
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"The number format could not be read: {failure.Message}");
+                told = ".";
+            }
+
+            bool sound = told.Length > 0 && !told.Any(char.IsDigit);
+            return decimalSeparator = sound ? told : ".";
         }
     }
 
