@@ -105,6 +105,46 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ALightBodyPinnedUnderAHeavyOneByTheGroundIsFreedByLiftingTheHeavyOne()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(10f, 1f, 10f) });
+            foreach (float side in (float[])[-0.5f, 0.5f])
+            {
+                scene.Add("Apoio", new Vector3(side, 0.08f, 0f)).Add(new BoxCollider { Size = new Vector3(0.2f, 0.16f, 0.6f) });
+            }
+
+            // A limb on the road and a bike lying on two blocks across it, 4 cm into it: its only short way out is down.
+            SceneObject limb = scene.Add("Perna", new Vector3(0f, 0.1f, 0f));
+            limb.Add(new Body { Mass = 1f });
+            limb.Add(new SphereCollider { Radius = 0.1f });
+            SceneObject bike = scene.Add("Moto", new Vector3(0f, 0.31f, 0f));
+            bike.Add(new Body { Mass = 150f });
+            bike.Add(new BoxCollider { Size = new Vector3(1.2f, 0.3f, 0.6f) });
+        });
+        PhysicsWorld physics = stage.World.Physics;
+        Collider limb = stage.Scene.Roots[3].Require<Collider>(), bike = stage.Scene.Roots[4].Require<Collider>();
+        physics.EaseApart(limb, bike, 0.9f);
+
+        // As a thrown rider does: once clear, the two touch again.
+        bool apart = true;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            stage.Frame();
+            if (!apart || physics.Separation(limb, bike) < 0.02f) continue;
+
+            physics.EaseApart(limb, bike, 0f);
+            physics.IgnoreContacts(limb, bike, ignore: false);
+            apart = false;
+        }
+
+        Assert.False(apart, $"still {-physics.Separation(limb, bike) * 100f:F1} cm inside");
+        Assert.True(physics.Separation(limb, bike) > -0.01f, $"{-physics.Separation(limb, bike) * 100f:F1} cm inside once touching again");
+        Assert.Equal(0.1f, limb.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void ABodyThatMaySleepStaysExactlyWhereItCameToRestUntilPushed()
     {
         using var stage = new Stage(scene =>
@@ -266,6 +306,52 @@ public sealed class PhysicsWorldTests
         stage.Run(3f);
         float off = limb.Transform.Rotation.AngleTo(Quaternion.Identity);
         Assert.True(off < 3f, $"the limb rests {off:F1} degrees from where the joint was first built");
+    }
+
+    [Theory]
+    [InlineData(0f, true, 5f)] // no drive: the roll spins on
+    [InlineData(20f, true, 3f)] // a weak cap only slows it, by the cap over the inertia each second
+    [InlineData(1e6f, true, 0f)] // held
+    [InlineData(1e6f, false, 0f)] // held about its own heading, with nothing connected
+    public void ASpinDriveHoldsTheTurnAboutItsLevelAxisUpToItsCapAndLeavesTheOtherTurnsAlone(float cap, bool guided, float rollLeft)
+    {
+        SceneObject bike = null!, guide = null!;
+        using var stage = new Stage(scene =>
+        {
+            // Guide and body face along world x: the held axis follows that heading.
+            guide = scene.Add("Guia", Vector3.Zero);
+            guide.Transform.Rotation = Rotations.Yaw(90f);
+            guide.Add(new Body { IsKinematic = true, UseGravity = false });
+            bike = scene.Add("Moto", new Vector3(0f, 5f, 0f));
+            bike.Transform.Rotation = Rotations.Yaw(90f);
+            bike.Add(new Body { UseGravity = false, Inertia = new Vector3(10f), AngularDrag = 0f });
+            bike.Add(new SphereCollider { Radius = 0.3f });
+            bike.Add(new Joint
+            {
+                ConnectedBody = guided ? guide.Require<Body>() : null,
+                XMotion = JointMotion.Free,
+                YMotion = JointMotion.Free,
+                ZMotion = JointMotion.Free,
+                AngularXMotion = JointMotion.Free,
+                AngularYMotion = JointMotion.Free,
+                AngularZMotion = JointMotion.Free,
+                SpinDrive = cap > 0f ? new JointDrive(0f, cap, cap) : JointDrive.None,
+                SpinAxis = Axes.Forward,
+                SpinAxisLevel = true,
+            });
+        });
+        Vector3 heading = guide.Transform.Rotation.Rotate(Axes.Forward);
+        // Without a guide the held axis turns with the body's own heading, so that one only pitches as it rolls.
+        Vector3 pitchAndYaw = Vector3.Cross(Axes.Up, heading) + (guided ? Axes.Up : Vector3.Zero);
+        Body body = bike.Require<Body>();
+        body.AngularVelocity = heading * 5f + pitchAndYaw;
+
+        stage.Run(1f);
+
+        float roll = Vector3.Dot(body.AngularVelocity, heading);
+        Vector3 rest = body.AngularVelocity - heading * roll;
+        Assert.True(MathF.Abs(roll - rollLeft) < 0.1f, $"rolling at {roll:F2} rad/s, not {rollLeft}");
+        Assert.True(Vector3.Distance(rest, pitchAndYaw) < 0.05f, $"the other turns became {rest}");
     }
 
     [Fact]

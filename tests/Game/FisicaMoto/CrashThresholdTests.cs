@@ -24,6 +24,8 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
         new("kerb at 18 km/h", Kerb, rig => Steady(rig, 5f), AtTheObstacle, 20f),
         new("kerb at 36 km/h", Kerb, rig => Steady(rig, 10f), AtTheObstacle),
         new("kerb at 60 km/h", Kerb, rig => Steady(rig, Sixty), AtTheObstacle),
+        new("kerb taken in a turn at 60 km/h", SideKerb, rig => TurnOntoTheKerb(rig, Sixty), rig => rig.Position.X >= SideKerbAt - 0.5f),
+        new("kerb taken in a turn at 36 km/h", SideKerb, rig => TurnOntoTheKerb(rig, 10f), rig => rig.Position.X >= SideKerbAt - 0.5f),
         new("speed bump at 60 km/h", Bump, rig => Steady(rig, Sixty), AtTheObstacle),
         new("ramp at 36 km/h", Ramp, rig => Steady(rig, 10f), AtTheObstacle),
         new("ramp at 60 km/h", Ramp, rig => Steady(rig, Sixty), AtTheObstacle),
@@ -159,6 +161,16 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
 
     private static bool AtTheObstacle(RideRig rig) => rig.Position.Z >= ObstacleAt - 0.5f;
 
+    /// <summary>Metres to the right of the start where a pavement runs alongside.</summary>
+    private const float SideKerbAt = 3f;
+
+    /// <summary>Up to speed straight on, then full lock to the right, leaning up onto the pavement.</summary>
+    private static void TurnOntoTheKerb(RideRig rig, float speed)
+    {
+        Steady(rig, speed);
+        rig.Side = rig.Position.Z >= ObstacleAt ? 1 : 0;
+    }
+
     /// <summary>Full throttle to 60 km/h, then the brake held to a stop.</summary>
     private static void HardStop(RideRig rig)
     {
@@ -174,6 +186,9 @@ public sealed class CrashThresholdTests(ITestOutputHelper output)
     }
 
     private static void Kerb(Scene scene) => Block(scene, "Meio-fio", new Vector3(0f, -0.35f, ObstacleAt + 6f), new Vector3(8f, 1f, 12f));
+
+    private static void SideKerb(Scene scene) =>
+        Block(scene, "Calcada", new Vector3(SideKerbAt + 10f, 0.075f, ObstacleAt), new Vector3(20f, 0.15f, 400f));
 
     private static void Bump(Scene scene) => Block(scene, "Lombada", new Vector3(0f, 0.04f, ObstacleAt), new Vector3(8f, 0.08f, 0.6f));
 

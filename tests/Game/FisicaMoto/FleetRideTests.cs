@@ -80,12 +80,15 @@ public sealed class FleetRideTests(ITestOutputHelper output)
             using var ride = new RideRig(vehicle: vehicle, speed: speed) { Side = side };
             ride.Run(2f, () => ride.Hold(speed));
             var (radius, turned, lean) = ride.MeasureTurn(4f, speed);
-            output.WriteLine($"vehicle {vehicle}, side {side}: at {speed:F1} m/s radius {radius:F1} m, mean roll {lean:F1}");
+            float wanted = ride.Controller.turnLeanAmount;
+            output.WriteLine($"vehicle {vehicle}, side {side}: at {speed:F1} m/s radius {radius:F1} m, mean roll {lean:F1}, wanted {wanted:F1}");
             Assert.InRange(radius, 3f, 16f);
             Assert.Equal(side, MathF.Sign(turned));
-            // A quad stays level but for a little roll outward on its springs.
-            if (ride.Look.Layout == VehicleLayout.Quad) Assert.InRange(side * lean, 0f, 4f);
-            else Assert.Equal(-side, MathF.Sign(lean));
+
+            // The roll is the controller's, held there through the turn: the tyres do not stand the bike up, nor the springs
+            // roll a quad outward.
+            Assert.True(MathF.Abs(lean - wanted) < 1f, $"rolled {lean:F1} degrees where the controller wants {wanted:F1}");
+            if (ride.Look.Layout != VehicleLayout.Quad) Assert.Equal(-side, MathF.Sign(lean));
         }
     }
 

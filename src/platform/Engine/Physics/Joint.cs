@@ -87,7 +87,10 @@ public sealed class Joint : Component
     /// <summary>In the connected body's space (the world's, without one).</summary>
     public Vector3 SpinAxis { get => field; set { field = value; Changed(); } } = Axes.Forward;
 
-    /// <summary>Keeps <see cref="SpinAxis"/> level: only the connected body's heading turns it, never its pitch or roll.</summary>
+    /// <summary>
+    /// Keeps <see cref="SpinAxis"/> level: only the connected body's heading turns it (this body's own, without one), never
+    /// a pitch or roll.
+    /// </summary>
     public bool SpinAxisLevel { get => field; set { field = value; Changed(); } }
 
     /// <summary>Radians per second.</summary>

@@ -14,8 +14,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Keeps two colliders from touching and moves the first out of the second at a speed, in metres a second, wherever
-    /// they overlap, as a light thing is moved out of a heavy one; zero or less stops it. Contacts between them stay off
-    /// until <see cref="IgnoreContacts"/> gives them back.
+    /// they overlap, as a light thing is moved out of a heavy one; the second moves instead while something else holds the
+    /// first against its way out. Zero or less stops it. Contacts between them stay off until <see cref="IgnoreContacts"/>
+    /// gives them back.
     /// </summary>
     public void EaseApart(Collider a, Collider b, float speed)
     {
@@ -46,7 +47,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Where two shapes overlap, gives the first just enough motion along its way out to part at a speed; the second is
-    /// moved instead only when the first cannot move.
+    /// moved instead only when the first cannot move, or something else holds it against its way out.
     /// </summary>
     private static void Ease(RigidBodyShape first, RigidBodyShape second, float speed)
     {
@@ -65,11 +66,40 @@ public sealed partial class PhysicsWorld
         if (parting >= speed) return;
 
         // Neither sleeps while they overlap.
-        if (Moving(one)) one.Velocity = (Vector3)one.Velocity + outward * (speed - parting);
+        if (Moving(one) && (!Moving(other) || !Blocked(one, other, outward))) one.Velocity = (Vector3)one.Velocity + outward * (speed - parting);
         else other.Velocity = (Vector3)other.Velocity - outward * (speed - parting);
         if (Moving(one)) one.SetActivationState(true);
         if (Moving(other)) other.SetActivationState(true);
     }
 
     private static bool Moving(RigidBody body) => body.MotionType == MotionType.Dynamic;
+
+    /// <summary>
+    /// Whether something other than the body it is eased out of presses a body back against its way out: a limb pinned
+    /// under a fallen bike by the road cannot leave downward, so the bike is lifted off it instead.
+    /// </summary>
+    private static bool Blocked(RigidBody body, RigidBody easedFrom, Vector3 outward)
+    {
+        foreach (Arbiter arbiter in body.Contacts)
+        {
+            if (arbiter.Body1 == easedFrom || arbiter.Body2 == easedFrom) continue;
+
+            // A contact pushes its second body along the normal and its first against it.
+            ref ContactData data = ref arbiter.Handle.Data;
+            Vector3 way = arbiter.Body2 == body ? outward : -outward;
+            if (Presses(data, ContactData.MaskContact0, data.Contact0, way) || Presses(data, ContactData.MaskContact1, data.Contact1, way)
+                || Presses(data, ContactData.MaskContact2, data.Contact2, way) || Presses(data, ContactData.MaskContact3, data.Contact3, way))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Presses(in ContactData data, uint slot, in ContactData.Contact contact, Vector3 way) =>
+        (data.UsageMask & slot) != 0 && Vector3.Dot((Vector3)contact.Normal, way) < -BlockingDot;
+
+    /// <summary>How squarely a contact must face the way out to block it: within about 45 degrees.</summary>
+    private const float BlockingDot = 0.7f;
 }

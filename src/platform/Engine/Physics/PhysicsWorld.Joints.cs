@@ -71,9 +71,18 @@ public sealed partial class PhysicsWorld
 
             if (made.Motor is not { } motor) continue;
 
-            if (joint.SpinAxisLevel) motor.Initialize(SpinAxisInWorld(joint));
-            motor.TargetVelocity = joint.TargetSpin;
+            if (joint.SpinAxisLevel) AimMotor(joint, motor);
+            else motor.TargetVelocity = joint.TargetSpin;
         }
+    }
+
+    /// <summary>Points a motor along the joint's spin axis as it stands now, with the drive's cap and target speed.</summary>
+    private static void AimMotor(Joint joint, AngularMotor motor)
+    {
+        // Setting the axis puts the motor's cap and target back to nothing, so both are given again after it.
+        motor.Initialize(SpinAxisInWorld(joint));
+        motor.MaximumTorque = float.IsFinite(joint.SpinDrive.MaxForce) ? joint.SpinDrive.MaxForce : 1e9f;
+        motor.TargetVelocity = joint.TargetSpin;
     }
 
     /// <summary>Takes the present relative rotation as the rest of the angular constraints, in place.</summary>
@@ -267,9 +276,7 @@ public sealed partial class PhysicsWorld
         if (joint.SpinDrive.MaxForce > 0f && joint.SpinDrive.IsActive)
         {
             var motor = simulation.CreateConstraint<AngularMotor>(first, second);
-            motor.Initialize(SpinAxisInWorld(joint));
-            motor.MaximumTorque = float.IsFinite(joint.SpinDrive.MaxForce) ? joint.SpinDrive.MaxForce : 1e9f;
-            motor.TargetVelocity = joint.TargetSpin;
+            AimMotor(joint, motor);
             made.Motor = motor;
             made.Constraints.Add(motor);
         }
@@ -290,8 +297,9 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 SpinAxisInWorld(Joint joint)
     {
-        Quaternion turn = joint.ConnectedBody.IfExists()?.Rotation ?? Quaternion.Identity;
-        if (joint.SpinAxisLevel) turn = Rotations.Yaw(turn.SignedAngles().Y);
+        Body? connected = joint.ConnectedBody.IfExists();
+        Quaternion turn = connected?.Rotation ?? Quaternion.Identity;
+        if (joint.SpinAxisLevel) turn = Rotations.Yaw((connected ?? joint.OwnBody)?.Rotation.SignedAngles().Y ?? 0f);
         Vector3 axis = turn.Rotate(joint.SpinAxis).Direction();
         return axis == Vector3.Zero ? Axes.Forward : axis;
     }
