@@ -94,6 +94,7 @@ public static class DeliveryRigging
             CornerRadius = 14f,
             TakesPointers = false,
         });
+        holder.Add(new KeepsPlatesOff());
         return holder.Add(new Label
         {
             Anchor = Anchors.Top,
@@ -122,6 +123,7 @@ public static class DeliveryRigging
             OutlineColour = DeliveryBeacon.Light,
             TakesPointers = false,
         });
+        hint.Add(new KeepsPlatesOff());
         hint.AddChild("Icone").Add(new Image
         {
             Anchor = Anchors.Left,
@@ -151,6 +153,7 @@ public static class DeliveryRigging
             OutlineColour = Theme.Go,
             TakesPointers = false,
         });
+        card.Add(new KeepsPlatesOff());
         card.AddChild("Titulo").Add(new Label
         {
             Text = "Entrega feita!",
