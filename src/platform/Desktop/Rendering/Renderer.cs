@@ -12,6 +12,11 @@ internal sealed class Renderer : IDisposable
 {
     private const int SweepInterval = 120; // frames between releasing the copies of what the game let go
 
+    // Triangles drawn between handing what is queued to the graphics. A software rasteriser only starts on a frame's
+    // pixels once it is handed over, so handing it over in parts lets its threads fill the nearest surfaces while this
+    // thread still sends the farther ones, instead of waiting idle for the whole frame.
+    private const int TrianglesPerHandOver = 15000;
+
     // Steps of depth, and steps by slope, by which a caster is drawn farther from the sun than it stands.
     private const float CasterSlopeOffset = 2f;
     private const float CasterDepthOffset = 2f;
@@ -48,6 +53,7 @@ internal sealed class Renderer : IDisposable
     private GpuRenderTarget? drawingInto;
     private ILogSink? log;
     private int frames;
+    private int handedOverAt; // the frame's triangle count when what was queued was last handed to the graphics
     private uint bound; // the vertex layout last bound by a pass of surfaces or casters
 
     public Renderer(GL gl)
@@ -85,6 +91,7 @@ internal sealed class Renderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         counts = default;
+        handedOverAt = 0;
         log = world.Setup.Log;
         world.Display.Drawn = true;
         budget.Begin(world.Display);
@@ -239,7 +246,11 @@ internal sealed class Renderer : IDisposable
             SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed);
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
             bool newSurface = surface.Material != item.Material || surface.Change != change;
-            if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement)) runs.Flush(ref counts);
+            if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement))
+            {
+                runs.Flush(ref counts);
+                HandOverIfDue();
+            }
 
             if (wanted != program)
             {
@@ -268,6 +279,15 @@ internal sealed class Renderer : IDisposable
         }
 
         runs.Flush(ref counts);
+    }
+
+    /// <summary>Hands what is queued to the graphics once enough triangles have been sent since the last time.</summary>
+    private void HandOverIfDue()
+    {
+        if (counts.Triangles - handedOverAt < TrianglesPerHandOver) return;
+
+        handedOverAt = counts.Triangles;
+        gl.Flush();
     }
 
     /// <summary>Draws the solid surfaces of the list into the bound cascade of the shadow map.</summary>
