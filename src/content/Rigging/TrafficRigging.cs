@@ -1,0 +1,27 @@
+using RodaAlta.Content.Interface;
+using RodaAlta.Content.Places;
+
+namespace RodaAlta.Content.Rigging;
+
+/// <summary>
+/// The city's traffic and the pair of buttons in the ride display that switch it on and off (V), in the column of round
+/// buttons at the right, under the ride height's. The traffic starts off.
+/// </summary>
+public static class TrafficRigging
+{
+    private const float ColumnMiddle = 56f; // reference units from the right edge to the column's middle
+    private const float Top = 392f; // reference units from the top: the column's sixth place
+    private const float Side = 60f;
+
+    public static void Build(Scene scene)
+    {
+        // Each city has its own roads: which car holds which junction is the state of one game.
+        SceneObject traffic = CityTraffic.Build(scene, CityLanes.Build());
+        SceneObject hud = scene.Roots.First(root => root.Name == HudRigging.CanvasName);
+        var at = new Vector2(-ColumnMiddle, -Top);
+        Button on = Controls.IconButton(hud, "Ligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.On, Theme.Panel, Key.V);
+        Button off = Controls.IconButton(hud, "Desligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.Off, Theme.Panel, Key.V);
+        on.Pivot = off.Pivot = Anchors.Top;
+        hud.Add(new desativartraffic { objectsToControl = [traffic], activateButton = on, deactivateButton = off });
+    }
+}
