@@ -103,14 +103,14 @@ public sealed class TrafficCarTests
         var junction = new Junction();
         Waypoint middle = Point(0f, 0f), stopWest = Point(-8f, 0f), stopSouth = Point(0f, -8f);
         (stopWest.Junction, stopSouth.Junction, middle.Junction) = (junction, junction, junction);
-        Waypoint west = Point(-60f, 0f), south = Point(0f, -60f), east = Point(60f, 0f), north = Point(0f, 60f);
+        Waypoint west = Point(-60f, 0f), south = Point(0f, -60f), north = Point(0f, 60f), far = Point(0f, 150f);
         west.Link(stopWest);
         stopWest.Link(middle);
         south.Link(stopSouth);
         stopSouth.Link(middle);
         middle.Link(Point(0f, 8f));
         middle.Next[0].Link(north);
-        north.Link(east);
+        north.Link(far);
         TrafficCar fromWest = Car(stage, west.Position + new Vector3(10f, 0f, 0f), 90f);
         TrafficCar fromSouth = Car(stage, south.Position + new Vector3(0f, 0f, 10f), 0f);
         (fromWest.PastWaypoint, fromWest.CurrentWaypoint) = (west, stopWest);

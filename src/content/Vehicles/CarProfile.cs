@@ -25,7 +25,7 @@ internal sealed class CarProfile(CarLook look)
     };
 
     /// <summary>The body's cross-sections from the back to the front.</summary>
-    public IReadOnlyList<Station> Stations()
+    public IReadOnlyList<Station> Stations(int cornerSteps)
     {
         float rear = Look.RearEnd, front = Look.FrontEnd;
         float[] along =
@@ -34,13 +34,13 @@ internal sealed class CarProfile(CarLook look)
             Scalar.Mix(WindscreenBase, front, 0.5f), front - 0.25f, front - 0.08f, front,
         ];
         Array.Sort(along);
-        return [.. along.Where((z, k) => k == 0 || z > along[k - 1] + 0.01f).Select(Station)];
+        return [.. along.Where((z, k) => k == 0 || z > along[k - 1] + 0.01f).Select(z => Station(z, cornerSteps))];
     }
 
-    private Station Station(float z)
+    private Station Station(float z, int cornerSteps)
     {
         float top = TopAt(z), bottom = BottomAt(z), width = WidthAt(z);
-        Vector2[] outline = Outlines.RoundedRectangle(width, top - bottom, Rounding, 2);
+        Vector2[] outline = Outlines.RoundedRectangle(width, top - bottom, Rounding, cornerSteps);
         return new Station(new Vector3(0f, (top + bottom) / 2f, z), Axes.Right, Axes.Up, outline);
     }
 

@@ -15,6 +15,7 @@ public static class CarTemplate
     private const float DamperPerKilogram = 3.2f; // N s/m per kg carried, a little under critical
     private const float BodyFloor = 0.35f; // metres over the ground where the box that collides starts
     private const float WheelDrawDistance = 90f;
+    private const int GroundProbeSteps = 4; // the city's roads change slope gently: a fresh look at the ground every 0.08 s
 
     public static Template Create(string name, CarLook look) => new(name, root => Build(root, look));
 
@@ -38,7 +39,7 @@ public static class CarTemplate
 
         SceneObject model = root.AddChild("Carroceria");
         model.Layer = Layers.Traffic;
-        var body = new Model(CarModel.Body(look), CarModel.Materials);
+        var body = new Model(CarModel.Body(look), CarModel.Materials) { DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Body(look, distant: true))] };
         body.Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
         model.Add(body);
 
@@ -59,11 +60,16 @@ public static class CarTemplate
                     Spring = SpringPerKilogram * carried,
                     Damper = DamperPerKilogram * carried,
                     SprungMass = carried,
+                    ProbeEvery = GroundProbeSteps,
                 });
 
                 SceneObject shown = root.AddChild("Modelo da roda", at - new Vector3(0f, Travel / 2f, 0f));
                 shown.Layer = Layers.Traffic;
-                shown.Add(new Model(CarModel.Wheel(look.WheelRadius), CarModel.Materials) { DrawDistance = WheelDrawDistance });
+                shown.Add(new Model(CarModel.Wheel(look.WheelRadius), CarModel.Materials)
+                {
+                    DrawDistance = WheelDrawDistance,
+                    DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Wheel(look.WheelRadius, distant: true))],
+                });
                 wheels.Add(new CarWheel { Model = shown.Transform, Collider = collider, Steers = front, Drives = !front });
             }
         }

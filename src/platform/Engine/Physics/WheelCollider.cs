@@ -18,6 +18,8 @@ public sealed class WheelCollider : Component
     private float travel;
     private WheelHit? ground;
     private float spin; // degrees about its axle
+    private int untilProbe = -1;
+    private RayHit lastProbe;
 
     /// <summary>Metres.</summary>
     public float Radius { get; set; } = 0.32f;
@@ -57,6 +59,16 @@ public sealed class WheelCollider : Component
 
     /// <summary>Share of the load lost to rolling while the wheel turns.</summary>
     public float RollingResistance { get; set; } = 0.015f;
+
+    /// <summary>
+    /// Physics steps between casts of the ray while the wheel is on the ground; in between it rides on the plane of the
+    /// ground it last found. 1 casts every step. Worth raising for many wheels on gently changing roads.
+    /// </summary>
+    public int ProbeEvery
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = 1;
 
     /// <summary>What the ray finds: the ground and what stands on it, but not other self-driven cars, on which no wheel should ride.</summary>
     public Layers Mask { get; set; } = Layers.DefaultQuery & ~Layers.Traffic;
@@ -108,7 +120,7 @@ public sealed class WheelCollider : Component
         const float step = Clock.StepTime;
         Pose mount = Transform.Pose;
         Vector3 up = mount.Rotation.Rotate(Axes.Up);
-        if (!World.Physics.Raycast(mount.Position, -up, SuspensionDistance + Radius, out RayHit hit, Mask))
+        if (!Probe(mount.Position, -up, out RayHit hit))
         {
             Airborne(step);
             return;
@@ -148,6 +160,35 @@ public sealed class WheelCollider : Component
         ground = new WheelHit(hit.Point, normal, hit.Collider, load, along, slip);
         Rpm = along / Radius * 60f / MathF.Tau;
         Turn(step);
+    }
+
+    /// <summary>Casts the ray, or between casts meets the plane of the ground last found, and says what the wheel stands on.</summary>
+    private bool Probe(Vector3 origin, Vector3 down, out RayHit hit)
+    {
+        float reach = SuspensionDistance + Radius;
+        if (untilProbe < 0) untilProbe = Id % ProbeEvery; // wheels of one car look at the ground on different steps
+        if (untilProbe-- > 0 && ground is not null && OnLastPlane(origin, down, reach, out hit)) return true;
+
+        untilProbe = ProbeEvery - 1;
+        if (!World.Physics.Raycast(origin, down, reach, out hit, Mask)) return false;
+
+        lastProbe = hit;
+        return true;
+    }
+
+    private bool OnLastPlane(Vector3 origin, Vector3 down, float reach, out RayHit hit)
+    {
+        const float Wander = 1.5f; // metres from the last cast's hit beyond which the plane is no longer trusted
+        hit = default;
+        float facing = Vector3.Dot(down, lastProbe.Normal);
+        if (facing > -0.2f || lastProbe.Collider.IsDestroyed) return false;
+
+        float distance = Vector3.Dot(lastProbe.Point - origin, lastProbe.Normal) / facing;
+        Vector3 point = origin + down * distance;
+        if (distance <= 0f || distance > reach || Vector3.Distance(point, lastProbe.Point) > Wander) return false;
+
+        hit = lastProbe with { Point = point, Distance = distance };
+        return true;
     }
 
     private float Suspension(float mass, float squeezed, float squeezing)

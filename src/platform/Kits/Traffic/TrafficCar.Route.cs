@@ -6,14 +6,21 @@ public sealed partial class TrafficCar
     private const float Arrival = 2.5f; // metres from a waypoint at which it counts as reached
     private const float Comfortable = 3f; // m/s² of braking the car plans with
     private const float StopGap = 2.5f; // metres left to what is ahead once stopped
-    private const float ProbeRadius = 0.8f;
+    private const float LookRound = 40f; // degrees either side of straight ahead that the lines watched ahead may turn
+    private const float ProbeHeight = 0.6f; // metres over the ground of the lines watched ahead: a car's bumper, a motorcycle's engine
+
+    // Metres to the right of the car's middle of each line watched ahead: a motorcycle in the lane's edge is still seen.
+    private static readonly float[] SightLines = [0f, -0.75f, 0.75f];
     private const float SteerRate = 3f; // steering travel per second, full lock to full lock in two thirds of a second
     private const float JunctionReach = 6f; // metres before a junction, beyond the braking distance, at which a car asks for it
     private const float Walking = 0.3f; // m/s under which a car counts as standing
     private const float Sideways = 3.5f; // m/s² of cornering the car plans with
+    private const float CornerCut = 8f; // metres
     private const float SlowestCorner = 2.5f; // m/s through the tightest turn
 
     private Junction? held;
+    private int sightLine;
+    private readonly (float Gap, float Ahead)[] sights = [(float.PositiveInfinity, 0f), (float.PositiveInfinity, 0f), (float.PositiveInfinity, 0f)];
 
     /// <summary>The gap, in metres, to what the car saw ahead at the last step; infinite when the way was clear.</summary>
     public float ClearAhead { get; private set; } = float.PositiveInfinity;
@@ -54,6 +61,7 @@ public sealed partial class TrafficCar
             Vector3 toward = (current.Position - Transform.Position).Level();
             bool passed = PastWaypoint is { } past && Vector3.Dot(toward, (current.Position - past.Position).Level()) < 0f;
             if (toward.Length() > Arrival && !passed) break;
+            if (current.Junction is { } junction && junction != held) break; // it waits here until let in
 
             Reach(current);
         }
@@ -131,7 +139,8 @@ public sealed partial class TrafficCar
         if (from is null || to is null) return limit;
 
         Vector3 inward = (through.Position - from.Position).Level(), outward = (to.Position - through.Position).Level();
-        float leg = MathF.Min(inward.Length(), outward.Length());
+        // A car cuts a corner over no more than about its steering's look ahead, whatever the legs' length.
+        float leg = MathF.Min(MathF.Min(inward.Length(), outward.Length()), CornerCut);
         float bend = inward.AngleTo(outward) * Scalar.RadiansPerDegree;
         if (bend < 0.05f || leg < 0.01f) return limit;
 
@@ -139,20 +148,36 @@ public sealed partial class TrafficCar
         return MathF.Min(limit, MathF.Max(MathF.Sqrt(Sideways * radius), SlowestCorner));
     }
 
-    /// <summary>Keeps its distance from anything ahead toward the aim point, matching the speed of a car it follows.</summary>
+    /// <summary>
+    /// Keeps its distance from anything ahead toward the aim point, matching the speed of a car it follows. The way
+    /// ahead is watched along three lines, the middle and either side of the car, one line a step in turn; the nearest
+    /// thing any of them saw counts.
+    /// </summary>
     private float AheadSpeed(Vector3 aim, float speed)
     {
-        Vector3 toward = (aim - Transform.Position).Level().Direction();
-        if (toward == Vector3.Zero) toward = Transform.Forward.Level().Direction();
-        // Starts clear of the car's own front whichever way it looks, since a ball that starts inside a car finds it at once.
-        Vector3 start = Transform.Position + Transform.Forward * (NoseLength + ProbeRadius + 0.1f) + Transform.Up * 0.7f;
-        float reach = MathF.Max(10f, 2.5f * MathF.Abs(speed) + 6f);
-        ClearAhead = float.PositiveInfinity;
-        if (!World.Physics.SphereCast(start, ProbeRadius, toward, reach, out RayHit hit, SeenAhead)) return float.PositiveInfinity;
+        // Toward the aim point, but never so far round that a line from the bumper would cross the car's own front.
+        Vector3 forward = Transform.Forward.Level().Direction();
+        float turn = Math.Clamp(Scalar.Turn(forward.Heading(), (aim - Transform.Position).Heading()), -LookRound, LookRound);
+        Vector3 toward = Rotations.Yaw(turn).Rotate(forward);
+        Vector3 across = Transform.Right.Level().Direction();
 
-        float gap = hit.Distance;
+        // From just ahead of the bumper, so that the line never starts inside the car itself.
+        Vector3 nose = Transform.Position + Transform.Forward * (NoseLength + 0.1f) + Axes.Up * ProbeHeight;
+        int line = sightLine = (sightLine + 1) % SightLines.Length;
+        float reach = MathF.Max(10f, 2.5f * MathF.Abs(speed) + 6f);
+        sights[line] = World.Physics.Raycast(nose + across * SightLines[line], toward, reach, out RayHit hit, SeenAhead)
+            ? (hit.Distance, hit.Body is { } other ? MathF.Max(0f, Vector3.Dot(other.Velocity, toward)) : 0f)
+            : (float.PositiveInfinity, 0f);
+
+        (float gap, float ahead) = sights[0];
+        foreach ((float Gap, float Ahead) sight in sights)
+        {
+            if (sight.Gap < gap) (gap, ahead) = sight;
+        }
+
         ClearAhead = gap;
-        float ahead = hit.Body is { } other ? MathF.Max(0f, Vector3.Dot(other.Velocity, toward)) : 0f;
+        if (float.IsPositiveInfinity(gap)) return float.PositiveInfinity;
+
         return gap <= StopGap ? 0f : MathF.Max(Approaching(0f, gap - StopGap), MathF.Min(ahead, speed + 1f));
     }
 
