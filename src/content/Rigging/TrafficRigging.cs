@@ -16,12 +16,12 @@ public static class TrafficRigging
     public static void Build(Scene scene)
     {
         // Each city has its own roads: which car holds which junction is the state of one game.
-        SceneObject traffic = CityTraffic.Build(scene, CityLanes.Build());
+        IReadOnlyList<SceneObject> traffic = CityTraffic.Build(scene, CityLanes.Build());
         SceneObject hud = scene.Roots.First(root => root.Name == HudRigging.CanvasName);
         var at = new Vector2(-ColumnMiddle, -Top);
         Button on = Controls.IconButton(hud, "Ligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.On, Theme.Panel, Key.V);
         Button off = Controls.IconButton(hud, "Desligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.Off, Theme.Panel, Key.V);
         on.Pivot = off.Pivot = Anchors.Top;
-        hud.Add(new desativartraffic { objectsToControl = [traffic], activateButton = on, deactivateButton = off });
+        hud.Add(new desativartraffic { objectsToControl = [.. traffic], activateButton = on, deactivateButton = off });
     }
 }

@@ -13,17 +13,18 @@ public static class CityTraffic
     private const float ClearOfSpawns = 20f; // metres kept free ahead of and around each motorcycle spawn point
     private const float DropHeight = 0.05f;
 
-    /// <summary>Adds the traffic beneath a new root of the scene and returns that root.</summary>
-    public static SceneObject Build(Scene scene, WaypointGraph roads)
+    /// <summary>Adds the cars to the scene, each a root of its own, and returns them.</summary>
+    public static IReadOnlyList<SceneObject> Build(Scene scene, WaypointGraph roads)
     {
-        SceneObject traffic = scene.Add("Trânsito");
+        var traffic = new List<SceneObject>();
         IReadOnlyList<CarLook> looks = Cars.Traffic;
         IReadOnlyList<Waypoint> starts = Starts(roads, looks.Count);
         for (int k = 0; k < starts.Count; k++)
         {
             Waypoint start = starts[k], toward = start.Next[0];
             float heading = (toward.Position - start.Position).Heading();
-            SceneObject car = traffic.AddChild(looks[k].Police ? $"Viatura {k + 1}" : $"Carro {k + 1}", start.Position + Vector3.UnitY * DropHeight);
+            SceneObject car = scene.Add(looks[k].Police ? $"Viatura {k + 1}" : $"Carro {k + 1}", start.Position + Vector3.UnitY * DropHeight);
+            traffic.Add(car);
             car.Transform.Rotation = Rotations.Yaw(heading);
             TrafficCar driver = CarTemplate.Build(car, looks[k]);
             driver.Roads = roads;
