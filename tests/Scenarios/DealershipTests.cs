@@ -47,6 +47,14 @@ public sealed class DealershipTests
         game.Press("F", after: 0.2f);
         Assert.Contains("Fechar concessionaria", game.Shown());
 
+        // The wheel over an offer moves the list by its bar, down to the foot and no further.
+        ComprarMoto dealership = game.World.Search.First<ComprarMoto>()!;
+        Vector2 offer = dealership.motoOptions[1].motoButton!.SceneObject.Parent!.Find<Image>()!.Rect.Centre;
+        game.World.Input.Post(new InputEvent(InputKind.Wheel) { Position = offer, Scroll = -30f });
+        game.Do("run 0.1");
+        Assert.Equal(0f, dealership.myScrollbar!.Value);
+        Assert.Equal(dealership.maxY, dealership.myPanel!.Position.Y);
+
         // R$ 3.000 does not cover the 600, whose button stays unusable; it covers the escort.
         Assert.Contains("not usable", game.Refused("tap Comprar Moto 600"));
         Assert.Contains("Saldo insuficiente", Texts(game));

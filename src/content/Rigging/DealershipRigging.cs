@@ -148,8 +148,19 @@ public static class DealershipRigging
             Size = new Vector2(PanelWidth - 48f, WindowHeight),
         }).SceneObject;
 
+        // The bar at the window's right, clear of the list; the wheel over the list moves it too.
         float listHeight = Prices.Count * (RowHeight + RowGap) - RowGap;
-        Widget list = window.AddChild("Ofertas").Add(new Image
+        Scrollbar bar = window.AddChild("Barra").Add(new Scrollbar
+        {
+            Position = new Vector2(-2f, 0f),
+            Size = new Vector2(10f, -4f),
+            ThumbShare = MathF.Min(1f, WindowHeight / listHeight),
+            ThumbColour = Theme.Paper with { A = 0.5f },
+            HoverColour = Theme.Paper with { A = 0.8f },
+            TrackColour = Colour.White with { A = 0.08f },
+        });
+        var wheel = window.AddChild("Roda").Add(new WheelMovesBar { bar = bar, AnchorMin = Anchors.BottomLeft, AnchorMax = Anchors.TopRight, Size = Vector2.Zero });
+        Widget list = wheel.SceneObject.AddChild("Ofertas").Add(new Image
         {
             Anchor = Anchors.Top,
             Pivot = Anchors.Top,
@@ -190,15 +201,6 @@ public static class DealershipRigging
             marks.Add((bought, poor));
         }
 
-        Scrollbar bar = window.AddChild("Barra").Add(new Scrollbar
-        {
-            Position = new Vector2(-2f, 0f),
-            Size = new Vector2(10f, -4f),
-            ThumbShare = MathF.Min(1f, WindowHeight / listHeight),
-            ThumbColour = Theme.Paper with { A = 0.5f },
-            HoverColour = Theme.Paper with { A = 0.8f },
-            TrackColour = Colour.White with { A = 0.08f },
-        });
 
         Button close = MenuControls.Button(holder, "Fechar concessionaria", "Fechar", MenuIcons.Close, Anchors.Centre,
             new Vector2(0f, -PanelHeight / 2f + 48f), new Vector2(200f, 56f), Colour.Rgb(0x3A3D48), Key.Escape);
