@@ -68,7 +68,15 @@ public static class DealershipRigging
         for (int i = 0; i < ShowPlaces.Length; i++)
         {
             int vehicle = FirstForSale + i;
-            SceneObject shown = OnShow(place.Named(ShowPlaces[i]) ?? place, vehicle);
+            SceneObject at = place.Named(ShowPlaces[i]) ?? place;
+            if (i == 0)
+            {
+                // The first stands on the podium, which turns it slowly.
+                at = at.AddChild("Giro");
+                at.Add(new Turntable { speed = 10f });
+            }
+
+            SceneObject shown = OnShow(at, vehicle);
             offers[i].motoObject = shown;
             near.Add(GlassButton(display, place, unlocks, vehicle, ShowPlaces[i]));
         }
