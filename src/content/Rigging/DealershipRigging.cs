@@ -35,7 +35,7 @@ public static class DealershipRigging
     private const float GlassReach = 2f; // metres from the spot before the glass at which a vehicle's own buy button is offered
     private const float BeforeGlass = 5.2f; // metres into the plot from its street edge: a little before the showroom's front
 
-    private const float Above = 112f; // reference units from the bottom: clear over the speed card, as the garage door's
+    private const float Above = 112f; // reference units from the bottom: clear over the speed card, as the garage door's way in
     private const float PanelWidth = 640f, PanelHeight = 560f, WindowHeight = 348f;
     private const float RowHeight = 132f, RowGap = 12f;
     private const int PanelOrder = 25; // as the add-balance panel: over the options, so that Esc closes this first
@@ -54,8 +54,7 @@ public static class DealershipRigging
         SceneObject holder = scene.Add("Painel Concessionaria");
         holder.Add(new Canvas { SortingOrder = PanelOrder });
 
-        Button reopen = MenuControls.Button(display, "Concessionaria", "Concessionária", HudIcons.Motorcycle, Anchors.Bottom, new Vector2(0f, Above),
-            new Vector2(280f, 56f), Theme.Accent, Key.F);
+        Button reopen = OfferSlot.Button(display, "Concessionaria", "Concessionária", HudIcons.Motorcycle, Theme.Accent);
         var dealership = new ComprarMoto { cube = door, buttonAtivarBemVindo = reopen };
 
         Welcome(holder, dealership);
@@ -116,7 +115,7 @@ public static class DealershipRigging
 
         SceneObject slot = display.AddChild($"Vitrine {NameOf(vehicle)}");
         Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"Comprar {NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
-            new Vector2(0f, Above + 68f), new Vector2(400f, 56f), Theme.Go);
+            new Vector2(0f, Above), new Vector2(400f, 56f), Theme.Go);
         slot.Add(new UsableWhileCovered { button = buy, price = price });
         unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = buy.SceneObject, requiredSaldo = price, elementID = vehicle });
         slot.Active = false;
