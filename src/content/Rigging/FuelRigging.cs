@@ -19,15 +19,16 @@ public static class FuelRigging
     private const float RefillWidth = 340f, RefillHeight = 64f;
     private const float SpeedCardTop = 20f + 76f; // the speedometer's card at the bottom in the middle
 
-    // Over the ride display and the wallet, under the add-balance panel and the ads.
-    private const int CanvasOrder = 20;
+    // With the panel up, over the options, whose button its shade covers, and under the add-balance panel and the ads;
+    // without it, among the ride's cards as the wallet's.
+    private const int PanelOrder = 22, CardOrder = 6;
 
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static PostoDeGasolina Build(Scene scene)
     {
         SceneObject holder = scene.Add("Canvas Combustivel");
-        holder.Add(new Canvas { SortingOrder = CanvasOrder });
+        Canvas canvas = holder.Add(new Canvas { SortingOrder = CardOrder });
         holder.Add(Controls.Column());
 
         var posto = new PostoDeGasolina { playerTags = [HudRigging.PlayerTag], cubo = Pump(scene) };
@@ -38,6 +39,7 @@ public static class FuelRigging
         posto.emergenciaButton = Refill(holder);
         holder.Add(posto);
         holder.Add(new FuelBarLevel { posto = posto });
+        holder.Add(new RaisedWhileShown { canvas = canvas, panel = posto.painelEmergencia, raised = PanelOrder, lowered = CardOrder });
         return posto;
     }
 
