@@ -46,6 +46,7 @@ public static class GameScene
         HudRigging.Build(scene);
         WalletRigging.Build(scene);
         FuelRigging.Build(scene);
+        DeliveryRigging.Build(scene);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
