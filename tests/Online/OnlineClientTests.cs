@@ -97,19 +97,32 @@ public sealed class OnlineClientTests
         Assert.Equal(lobby.Id, Assert.Single((await second.Find(new LobbySearch())).Results).Id);
         Assert.DoesNotContain(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
 
-        await other.Stop(); // that game quits
+        // That game quits: the call made with the old sign-in fails with its reason, and the player is signed in again
+        // by itself, to the service this game now runs; the other player, whom that service never knew, too.
+        string before = first.PlayerId!;
+        await other.Stop();
         await other.DisposeAsync();
         Assert.Contains("cannot be reached", (await Assert.ThrowsAsync<OnlineServiceException>(first.Memberships)).Message);
-        Assert.False(first.IsSignedIn);
-        await first.SignInAsGuest();
+        SignedInAgain(first);
+        Assert.NotEqual(before, first.PlayerId);
         await first.Open("Nova", 2, new LobbyTerms());
         Assert.Single(log.All, line => line.Contains("runs its own", StringComparison.Ordinal));
         Assert.Same(LocalService.Find(log, port), LocalService.Find(log, port));
 
-        await Assert.ThrowsAsync<OnlineServiceException>(second.Memberships); // the new service never knew it
-        Assert.False(second.IsSignedIn);
-        await second.SignInAsGuest();
+        await Assert.ThrowsAsync<OnlineServiceException>(second.Memberships);
+        SignedInAgain(second);
         Assert.Equal("Nova", Assert.Single((await second.Find(new LobbySearch())).Results).Name);
+    }
+
+    // The sign-in runs over real sockets, so it is awaited for a bounded while of wall-clock time; nothing asks for it.
+    private static void SignedInAgain(OnlineClient client)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!client.IsSignedIn)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(20)) Assert.Fail("The player was not signed in again within 20 seconds.");
+            Thread.Sleep(10);
+        }
     }
 
     [Fact]
@@ -149,6 +162,26 @@ public sealed class OnlineClientTests
         await using ServiceRig rig = await ServiceRig.Start();
         OnlineServiceException unsigned = await Assert.ThrowsAsync<OnlineServiceException>(() => rig.Client().Open("Sala", 4, new LobbyTerms()));
         Assert.Equal((OnlineService.Lobbies, "The player has not signed in to the online service."), (unsigned.Service, unsigned.Message));
+    }
+
+    [Fact]
+    public async Task A_call_asked_for_while_the_sign_in_is_under_way_goes_once_the_player_is_signed_in()
+    {
+        await using ServiceRig rig = await ServiceRig.Start();
+        OnlineClient host = await rig.Player();
+        Lobby lobby = await host.Open("Sala", 4, new LobbyTerms());
+
+        // The service is slow to be found; the sign-in is asked for, and a call made before it is done.
+        var found = new TaskCompletionSource<ServiceAddress>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var player = new OnlineClient("", rig.Log, _ => found.Task);
+        Task signingIn = player.SignInAsGuest();
+        Task<IReadOnlyList<string>> memberships = player.Memberships();
+        Task<LobbyPage> search = player.Find(new LobbySearch());
+        found.SetResult(ServiceAddress.Parse(rig.Host.SettingsLine, out _)!);
+
+        await signingIn;
+        Assert.Empty(await memberships);
+        Assert.Equal(lobby.Id, Assert.Single((await search).Results).Id);
     }
 
     private static X509Certificate2 SelfSigned()

@@ -29,6 +29,25 @@ public sealed class OnlineTests
     }
 
     [Fact]
+    public void The_first_visit_of_the_menu_finds_the_player_signed_in_and_leaves_the_seats_it_still_holds()
+    {
+        // A seat the player holds from before, and a sign-in that takes a second: the one asked for by then goes through.
+        var cloud = new MemoryCloud();
+        MemoryLobby old = cloud.Add("Velha", players: 1, maxPlayers: 5);
+        old.Players.Add("ana");
+        cloud.Hold.Add(nameof(IAccount.SignInAsGuest));
+        using var game = Online(cloud, ("npa", "1"));
+        game.Do("run 1");
+        cloud.Release();
+
+        Assert.Equal("MenuScene", game.Do("run 1.5").GetProperty("scene").GetString());
+        game.Do("run 0.1");
+        Assert.Contains("ana: Remove lobby1 ana", cloud.Calls);
+        Assert.Equal(["host-of-Velha"], old.Players);
+        Assert.DoesNotContain(game.Log.At(LogLevel.Warning), line => line.Contains("could not be left"));
+    }
+
+    [Fact]
     public void A_host_left_waiting_by_the_services_has_the_loading_screen_and_its_way_back_to_the_menu()
     {
         var cloud = new MemoryCloud();

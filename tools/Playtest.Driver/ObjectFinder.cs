@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using VexaScripts;
 
 namespace RodaAlta.Playtest;
 
@@ -28,9 +29,16 @@ internal static class ObjectFinder
         ? [.. world.Search.AllTagged(query[1..], includeInactive: true).OwnFirst(static sceneObject => sceneObject)]
         : [.. Components(world, query).Select(static component => component.SceneObject).Distinct()];
 
-    /// <summary>A stable sort that puts what this machine owns first, keeping the order within each group.</summary>
-    private static IEnumerable<T> OwnFirst<T>(this IEnumerable<T> items, Func<T, SceneObject> holder) =>
-        items.OrderBy(item => IsOwnedHere(holder(item)) ? 0 : 1);
+    /// <summary>
+    /// A stable sort that puts what this machine owns first, keeping the order within each group. Where the machine owns
+    /// more than one motorcycle, the one it rides comes before the others.
+    /// </summary>
+    private static IEnumerable<T> OwnFirst<T>(this IEnumerable<T> items, Func<T, SceneObject> holder)
+    {
+        SceneObject? ridden = ControladorDaMoto.Owner?.SceneObject;
+        int Rank(SceneObject held) => ridden is not null && held.FindAbove<ControladorDaMoto>()?.SceneObject == ridden ? 0 : IsOwnedHere(held) ? 1 : 2;
+        return items.OrderBy(item => Rank(holder(item)));
+    }
 
     private static bool IsOwnedHere(SceneObject sceneObject) =>
         sceneObject.FindAbove<NetworkObject>() is not { } identity || identity.IsOwnedHere;

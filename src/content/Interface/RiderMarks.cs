@@ -7,7 +7,8 @@ public static class RiderMarks
 
     /// <summary>
     /// The plate over a remote motorcycle. Its first child is what the name plates place above the motorcycle, and carries
-    /// the label that the motorcycle writes the rider's name into.
+    /// the label that the motorcycle writes the rider's name into; beneath it, a fainter label for the rider's number, which
+    /// the display fills in when two riders share a name. The display lays the plate out on the screen.
     /// </summary>
     public static readonly Template NamePlate = new("PlacaDeNome", root =>
     {
@@ -24,11 +25,21 @@ public static class RiderMarks
             TakesPointers = false,
         });
         plate.Add(new Label { Anchor = Anchors.BottomLeft, Pivot = Anchors.Bottom, FontSize = 18f, Bold = true, Colour = Theme.Paper });
-        plate.Add(new TextPill { padding = new Vector2(12f, 5f) });
-        plate.Add(new PinnedToWorld());
+        plate.AddChild("Numero").Add(new Label
+        {
+            Anchor = Anchors.Right,
+            Pivot = Anchors.Right,
+            FontSize = 14f,
+            Bold = true,
+            Colour = Theme.Paper with { A = 0.65f },
+            Enabled = false,
+        });
     });
 
-    /// <summary>A remote rider on the picture map: a dot, and above it the name on its first child.</summary>
+    /// <summary>
+    /// A remote rider on the picture map: a dot, and above it the name on its first child, with beneath that a fainter
+    /// label for the rider's number. The map lays the name out.
+    /// </summary>
     public static readonly Template MapMarker = new("MarcadorJogador", root =>
     {
         root.Add(new Image
@@ -62,6 +73,15 @@ public static class RiderMarks
             Colour = Theme.Paper,
             LeastScale = Theme.LeastScale,
         });
-        name.Add(new TextPill { padding = new Vector2(6f, 2f) });
+        name.AddChild("Numero").Add(new Label
+        {
+            Anchor = Anchors.Right,
+            Pivot = Anchors.Right,
+            FontSize = 11f,
+            Bold = true,
+            Colour = Theme.Paper with { A = 0.65f },
+            LeastScale = Theme.LeastScale,
+            Enabled = false,
+        });
     });
 }

@@ -2,7 +2,8 @@ namespace RodaAlta.Content.Interface;
 
 /// <summary>
 /// Puts the ride controls away while the rider stands beside his motorcycle, so that nobody rides off a bike with no one
-/// on it, and brings them back when he gets on. Through a crash they stay, as the bike is still his to come back to.
+/// on it, and brings them back when he gets on. Through a crash they stay, as the bike is still his to come back to. A
+/// motorcycle this machine owns but does not ride keeps them put away.
 /// </summary>
 public sealed class SeatedControls : Behaviour
 {
@@ -13,6 +14,9 @@ public sealed class SeatedControls : Behaviour
     {
         if (!Controls.Exists()) return;
 
-        Controls.Active = Rider.onBike || Rider.dislodged.Value;
+        // A machine may own more motorcycles than the one it rides (the garage brings one out beside the player's own):
+        // only the ridden one offers its controls.
+        bool ridden = ControladorDaMoto.Owner is not { } owner || owner.SceneObject == SceneObject;
+        Controls.Active = ridden && (Rider.onBike || Rider.dislodged.Value);
     }
 }

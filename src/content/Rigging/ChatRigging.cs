@@ -13,7 +13,10 @@ public static class ChatRigging
     private const float Width = 380f, ListHeight = 150f, RowHeight = 44f;
     private const float LineWidth = Width - 30f; // the list less the lines' inset and its bar
 
-    /// <summary>One line: the rider's name and what was said, wrapped, over a faint band that keeps it legible.</summary>
+    /// <summary>
+    /// One line: the rider's name and what was said, wrapped, over a faint band that keeps it legible; in front of it, the
+    /// rider's number when another rider has the same name.
+    /// </summary>
     public static readonly Template Line = new("Linha", line =>
     {
         line.Add(new Label
@@ -29,6 +32,17 @@ public static class ChatRigging
         });
         line.Add(new TextBox());
         line.Add(new HeightOfText { width = LineWidth });
+        line.AddChild("Numero").Add(new Label
+        {
+            FontSize = Theme.Small + 3f,
+            Bold = true,
+            Colour = Theme.Paper with { A = 0.6f },
+            Alignment = Alignment.Left,
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.TopLeft,
+            Size = new Vector2(0f, 22f),
+            Enabled = false,
+        });
     });
 
     public static Game.Console Build(Scene scene)
@@ -50,6 +64,7 @@ public static class ChatRigging
             CornerRadius = 12f,
             TakesPointers = false,
         });
+        chat.Add(new KeepsPlatesOff());
 
         ScrollView list = Controls.ScrollList(chat, "Linhas", Anchors.TopLeft, Vector2.Zero, new Vector2(Width, ListHeight));
         list.Pivot = Anchors.TopLeft;
@@ -86,6 +101,7 @@ public static class ChatRigging
         Button send = MenuControls.Button(row, "Enviar", "", MenuIcons.Play, Anchors.Right, Vector2.Zero, new Vector2(RowHeight), Theme.Go);
 
         Game.Console console = chat.Add(new Game.Console { lineTemplate = Line });
+        chat.Add(new ChatNumbers { console = console, lines = list.Content.SceneObject, lineWidth = LineWidth });
         send.Clicked += console.MessageSend;
         chat.Add(new ChatKeys { console = console, field = field, row = row, hint = hint });
         return console;

@@ -86,12 +86,14 @@ public static class HudRigging
         SceneObject hud = scene.Add("Canvas HUD");
         hud.Add(new Canvas { SortingOrder = 5 });
         hud.Add(Controls.Column());
-        SpeedAndFuel(hud);
+        SceneObject speed = SpeedAndFuel(hud);
         SceneObject overview = PictureMap(scene, hud);
         (SceneObject headingUp, Camera mapCamera) = HeadingUpMap(scene, hud);
         HideAndShow(hud, overview, headingUp, mapCamera.SceneObject);
         hud.Add(new MiniRender { targetCamera = mapCamera, minRenderDistance = MapCameraReach });
         hud.Add(new ShowNames());
+        foreach (SceneObject card in (ReadOnlySpan<SceneObject>)[speed, overview, headingUp]) card.Add(new KeepsPlatesOff());
+        hud.Add(new RiderPlates());
     }
 
     private static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -108,7 +110,7 @@ public static class HudRigging
             TakesPointers = false,
         }).SceneObject;
 
-    private static void SpeedAndFuel(SceneObject hud)
+    private static SceneObject SpeedAndFuel(SceneObject hud)
     {
         SceneObject card = Card(hud, "Painel", Anchors.Bottom, new Vector2(0f, Margin), new Vector2(SpeedCardWidth, SpeedCardHeight));
         Label speed = card.AddChild("Velocidade").Add(new Label
@@ -164,6 +166,7 @@ public static class HudRigging
             TakesPointers = false,
         });
         card.Add(new GasolineAnimation { maskTransform = level });
+        return card;
     }
 
     /// <summary>The whole place drawn once from above, sliding under the rider, with a dot for every other rider.</summary>
@@ -200,7 +203,7 @@ public static class HudRigging
             Pivot = new Vector2(-ground.Min.X / metres.X, -ground.Min.Z / metres.Y), // the world's origin
         });
         // The rider is white on both maps, a colour no place mark or other rider has.
-        window.AddChild("Voce").Add(new Image
+        Image you = window.AddChild("Voce").Add(new Image
         {
             Size = new Vector2(16f),
             CornerRadius = 8f,
@@ -212,7 +215,7 @@ public static class HudRigging
         // North is up on this map: a small N on its top edge, over the picture.
         SceneObject north = card.AddChild("Norte");
         var northSpot = new Vector2(0f, -CardPadding - 3f);
-        north.Add(new Image
+        Image northMark = north.Add(new Image
         {
             Anchor = Anchors.Top,
             Pivot = Anchors.Top,
@@ -224,12 +227,13 @@ public static class HudRigging
             LeastScale = Theme.LeastScale,
         });
         north.AddChild("Letra").Add(Controls.Text("N", Theme.Small, Theme.Paper, bold: true));
-        window.Add(new Minimap
+        Minimap minimap = window.Add(new Minimap
         {
             ReferencePoints = [new Vector3(MapSide, MapSide, 0f), new Vector3(OverviewMetres, OverviewMetres, 0f)],
             player = image,
             UserPrefab = RiderMarks.MapMarker,
         });
+        window.Add(new RiderMapMarks { map = minimap, window = window.Require<Mask>(), keepClear = [northMark, you] });
         return card;
     }
 

@@ -38,7 +38,13 @@ public static class OptionsRigging
 
     /// <param name="beforeMenu">Done as the player leaves for the menu, before the menu loads.</param>
     /// <param name="spawnPoints">Where the spawn points stand, in the order of the scene's spawners.</param>
-    public static void Build(Scene scene, IReadOnlyList<Vector3> spawnPoints, Action? beforeMenu = null)
+    /// <param name="places">The heading of the places tab.</param>
+    /// <param name="cityDistances">
+    /// Whether the picture tab has the city's two distances, the view's and the map's; without, one view distance acts on
+    /// every camera of the scene, as a place without a map has it.
+    /// </param>
+    public static void Build(Scene scene, IReadOnlyList<Vector3> spawnPoints, Action? beforeMenu = null,
+        string places = "Ir para um ponto da avenida, do sul ao norte", bool cityDistances = true)
     {
         ToggleObjectAndButtons? opener = null;
         SceneObject canvas = scene.Add("Canvas Opcoes");
@@ -67,8 +73,8 @@ public static class OptionsRigging
         SceneObject[] tabs =
         [
             ControlsTab(Section(card, "Aba Controles"), canvas, options),
-            PictureTab(Section(card, "Aba Graficos"), canvas),
-            PlacesTab(Section(card, "Aba Lugares"), spawnPoints, index =>
+            cityDistances ? PictureTab(Section(card, "Aba Graficos"), canvas) : PlainPictureTab(Section(card, "Aba Graficos"), canvas),
+            PlacesTab(Section(card, "Aba Lugares"), places, spawnPoints, index =>
             {
                 options.Respawn(index);
                 opener?.DeactivateObject(); // back to the ride at the new place
@@ -163,10 +169,21 @@ public static class OptionsRigging
         return tab;
     }
 
-    /// <summary>A button for each spawn point, in rows of four, numbered from the south end of the avenue to the north.</summary>
-    private static SceneObject PlacesTab(SceneObject tab, IReadOnlyList<Vector3> spawnPoints, Action<int> jump)
+    /// <summary>Quality, shadows, and how far every camera of the scene draws.</summary>
+    private static SceneObject PlainPictureTab(SceneObject tab, SceneObject holder)
     {
-        Heading(tab, "Lugares Titulo", "Ir para um ponto da avenida, do sul ao norte", Theme.Body, FirstRowY, RowsWidth);
+        float y = FirstRowY;
+        SettingsPage.Picture(tab, holder, RowsWidth, ref y);
+        Slider view = SettingsPage.Distance(tab, "Distancia Visao", "Distância de visão", RowsWidth, y, "m");
+        var reach = holder.Add(new CameraRenderController { slider = view });
+        (view.Minimum, view.Maximum) = (reach.minRenderDistance, reach.maxRenderDistance);
+        return tab;
+    }
+
+    /// <summary>A button for each spawn point, in rows of four, numbered from the south to the north.</summary>
+    private static SceneObject PlacesTab(SceneObject tab, string heading, IReadOnlyList<Vector3> spawnPoints, Action<int> jump)
+    {
+        Heading(tab, "Lugares Titulo", heading, Theme.Body, FirstRowY, RowsWidth);
         const int perRow = 4;
         const float width = 180f, height = 60f, gap = 20f;
         int[] southToNorth = [.. Enumerable.Range(0, spawnPoints.Count).OrderBy(index => spawnPoints[index].Z)];

@@ -69,6 +69,7 @@ public static class WalletRigging
             OutlineColour = Theme.Edge,
             TakesPointers = false,
         }).SceneObject;
+        card.Add(new KeepsPlatesOff());
         card.AddChild("Icone").Add(new Image
         {
             Anchor = Anchors.Left,

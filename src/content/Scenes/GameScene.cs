@@ -52,6 +52,7 @@ public static class GameScene
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
+        GarageDoorRigging.Build(scene);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

@@ -29,6 +29,10 @@ public static class StartupScene
         SceneObject popup = ConsentPopup(canvas, out Button accept, out Button refuse, out Button privacy);
         popup.Active = false;
 
+        // The sign-in starts with the first screen, so that it is done by the time the menu, which does not wait for
+        // it, leaves the lobbies the player still holds a seat in; the menu's own signs in again if it was lost.
+        canvas.Add(new Initialize());
+
         var loading = canvas.Add(new Loading { GDPR_Popup = popup, privacyPolicyLink = GameSettings.PrivacyPolicyLink });
         accept.Clicked += loading.OnUserClickAccept;
         refuse.Clicked += loading.OnUserClickCancel;

@@ -90,7 +90,7 @@ public sealed partial class MotoAnimController : NetworkedBehaviour
     {
         float dt = Clock.FrameTime;
         if (!IsOwner) MeasureShownMotion();
-        if (Input.WasPressed(Key.Return)) GetOffOrOn();
+        if (Input.WasPressed(Key.Return) && !ParkedHere) GetOffOrOn();
         waitTime = Math.Clamp(waitTime - dt, 0f, KeyCoolDown);
 
         if (IsOwner)
@@ -146,6 +146,12 @@ public sealed partial class MotoAnimController : NetworkedBehaviour
     /// Return at a standstill, or while reversing, once per cool-down; on every machine that shows the motorcycle. Not
     /// while the rider is thrown: he is on his way back to the seat, not off beside the bike.
     /// </summary>
+    /// <summary>
+    /// A motorcycle this machine owns but does not ride, such as the player's own beside one the garage brought out: the
+    /// key is for the ridden one.
+    /// </summary>
+    private bool ParkedHere => IsOwner && ControladorDaMoto.Owner is { } ridden && ridden != ControladorDaMoto;
+
     private void GetOffOrOn()
     {
         if (characterGeometry is null || externalCharacter is null || MotoRagdoll.dislodged.Value || !IsStandingStill || waitTime != 0f) return;

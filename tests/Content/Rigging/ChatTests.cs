@@ -75,8 +75,34 @@ public sealed class ChatTests
         Assert.True(System.Text.Encoding.UTF8.GetByteCount(longText[..(cut.Length + 1)]) > 509);
     }
 
+    [Fact]
+    public void Lines_of_riders_who_share_a_name_carry_their_number_in_front_and_the_text_stays_as_written()
+    {
+        using var match = RidingMatch.Start(clients: 2, scene => ChatRigging.Build(scene));
+        Stage host = match.Host, client = match.Clients[0], other = match.Clients[1];
+        match.RunUntil(() => match.All.All(machine => machine.World.Search.All<ControladorDaMoto>().Count() == 3), "every bike everywhere");
+        Own(other).playerName.Value = "Bia";
+        match.Run(0.2f);
+
+        Send(match, host, "oi pessoal");
+        Send(match, client, "bora");
+        Send(match, other, "partiu");
+        foreach (Stage machine in match.All)
+        {
+            Assert.Equal(["Guest: oi pessoal", "Guest: bora", "Bia: partiu"], ChatOf(machine).Lines);
+            var rows = machine.World.Search.All<TextBox>().Select(box => box.SceneObject).ToList();
+            Assert.Equal(["Guest: oi pessoal", "Guest: bora", "Bia: partiu"], rows.Select(row => row.Find<Label>()!.Text));
+            Assert.Equal(["#1", "#2", ""], rows.Select(row => row.Children[0].Find<Label>() is { IsVisible: true } tag ? tag.Text : ""));
+
+            // The number stands before the line's text, not over it.
+            Label first = rows[0].Find<Label>()!, number = rows[0].Children[0].Find<Label>()!;
+            Assert.True(number.Rect.Max.X <= first.Rect.X, $"the number at {number.Rect} runs into the line at {first.Rect}");
+        }
+    }
+
     private static void Send(Match match, Stage machine, string text)
     {
+        machine.World.MakeCurrent(); // the local motorcycle is the one of the world at hand
         FieldOf(machine).Text = text;
         ChatOf(machine).MessageSend();
         match.Run(0.2f);

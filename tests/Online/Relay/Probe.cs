@@ -14,18 +14,31 @@ internal sealed class Probe : DatagramTransport, IDisposable
     private const int Bound = 5000; // ms that a read waits at most
 
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-    private readonly DtlsTransport session;
     private readonly byte[] plain = new byte[RelayDtls.WireMtu];
+    private DtlsTransport session = null!;
 
-    public Probe(IPEndPoint relay, string identity, ReadOnlyMemory<byte> key, IPEndPoint? from = null)
-    {
-        if (from is not null) socket.Bind(from);
-        socket.Connect(relay);
+    public Probe(IPEndPoint relay, string identity, ReadOnlyMemory<byte> key, IPEndPoint? from = null) : this(relay, from) =>
         session = new DtlsClientProtocol().Connect(new RelayDtlsClient(identity, key), this);
-    }
 
     public Probe(IPEndPoint relay, RelaySeat seat, IPEndPoint? from = null) : this(relay, seat.Identity, seat.Key, from)
     {
+    }
+
+    private Probe(IPEndPoint relay, IPEndPoint? from)
+    {
+        if (from is not null) socket.Bind(from);
+        socket.Connect(relay);
+    }
+
+    /// <summary>How long the last datagram this probe read was.</summary>
+    public int LastHeard { get; private set; }
+
+    /// <summary>A handshake that must fail: how it failed, and the last datagrams sent and read before it did.</summary>
+    public static (Exception Failure, int LastSent, int LastHeard) Refused(IPEndPoint relay, string identity, ReadOnlyMemory<byte> key)
+    {
+        using var probe = new Probe(relay, from: null);
+        Exception failure = Assert.ThrowsAny<IOException>(() => new DtlsClientProtocol().Connect(new RelayDtlsClient(identity, key), probe));
+        return (failure, probe.LastSent.Length, probe.LastHeard);
     }
 
     /// <summary>The last datagram this probe put on the wire, as sealed.</summary>
@@ -106,7 +119,7 @@ internal sealed class Probe : DatagramTransport, IDisposable
     {
         try
         {
-            session.Close();
+            session?.Close();
         }
         catch (IOException)
         {
@@ -121,7 +134,9 @@ internal sealed class Probe : DatagramTransport, IDisposable
 
         try
         {
-            return socket.Receive(buffer);
+            int length = socket.Receive(buffer);
+            LastHeard = length;
+            return length;
         }
         catch (SocketException)
         {

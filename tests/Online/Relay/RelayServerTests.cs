@@ -61,14 +61,21 @@ public sealed class RelayServerTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_key_or_an_unknown_identity_is_refused_and_the_key_is_never_logged()
+    public void A_wrong_key_or_an_unknown_identity_is_refused_at_once_with_a_short_alert_and_the_key_is_never_logged()
     {
-        // An unknown identity is refused at once; a wrong key's records are dropped unread, so that handshake times out.
         RelaySeat seat = book.Seat("a", isHost: true), other = book.Seat("a");
-        (string Identity, ReadOnlyMemory<byte> Key)[] wrong = [(seat.Identity, other.Key), ("nobody", seat.Key), ("", seat.Key)];
-        foreach ((string identity, ReadOnlyMemory<byte> key) in wrong)
+        (string Identity, ReadOnlyMemory<byte> Key, short Alert)[] wrong =
+        [
+            (seat.Identity, other.Key, AlertDescription.decrypt_error),
+            ("nobody", seat.Key, AlertDescription.unknown_psk_identity),
+            ("", seat.Key, AlertDescription.unknown_psk_identity),
+        ];
+        foreach ((string identity, ReadOnlyMemory<byte> key, short alert) in wrong)
         {
-            Assert.ThrowsAny<IOException>(() => new Probe(At, identity, key));
+            // Refused, not left to time out; and the refusal is no bigger than the flight that earned it.
+            (Exception failure, int sent, int heard) = Probe.Refused(At, identity, key);
+            Assert.Equal(alert, Assert.IsType<TlsFatalAlertReceived>(failure).AlertDescription);
+            Assert.InRange(heard, 1, sent);
         }
 
         using Probe right = new(At, seat);
@@ -76,6 +83,7 @@ public sealed class RelayServerTests : IDisposable
         Assert.True(right.Answers());
         string keyText = Convert.ToHexString(seat.Key.Span);
         Assert.DoesNotContain(log.All, line => line.Contains(keyText, StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(log.All, line => line.Contains("failed: decrypt_error"));
         Assert.Equal(["connected host p1 of room a"], book.Heard);
     }
 

@@ -76,17 +76,26 @@ public sealed class RelayTransportTests : IDisposable
     }
 
     [Fact]
-    public void A_player_the_relay_does_not_know_cannot_host_and_cannot_join()
+    public void A_player_with_an_unknown_identity_or_a_wrong_key_can_neither_host_nor_join_and_is_told_why_at_once()
     {
-        RelaySeat unknown = new("a", "nobody", new byte[32], isHost: true, "p0");
-        using Stage host = Machine(relay, unknown);
-        Assert.False(Match.ManagerOf(host).StartHost());
-        Assert.Contains(host.Log.At(LogLevel.Error), line => line.Contains("refused this player: unknown_psk_identity"));
+        RelaySeat known = book.Seat("a", isHost: true);
+        (string Identity, byte[] Key, string Reason)[] refused =
+        [
+            ("nobody", new byte[32], "it knows no seat by this player's identity (unknown_psk_identity)"),
+            (known.Identity, new byte[32], "this player's key is not its seat's (decrypt_error)"),
+        ];
+        foreach ((string identity, byte[] key, string reason) in refused)
+        {
+            // One handshake each, refused: a handshake that timed out would be tried again and say "could not be reached".
+            using Stage host = Machine(relay, new RelaySeat("a", identity, key, isHost: true, "p0"));
+            Assert.False(Match.ManagerOf(host).StartHost());
+            Assert.Contains(host.Log.At(LogLevel.Error), line => line.Contains("refused this player: " + reason));
 
-        using Stage client = Machine(relay, new RelaySeat("a", "nobody", new byte[32], isHost: false, "p0"));
-        Assert.True(Match.ManagerOf(client).StartClient());
-        Until(() => !client.World.Network.IsListening, client);
-        Assert.Contains(client.Log.At(LogLevel.Error), line => line.Contains("refused this player: unknown_psk_identity"));
+            using Stage client = Machine(relay, new RelaySeat("a", identity, key, isHost: false, "p0"));
+            Assert.True(Match.ManagerOf(client).StartClient());
+            Until(() => !client.World.Network.IsListening, client);
+            Assert.Contains(client.Log.At(LogLevel.Error), line => line.Contains("refused this player: " + reason));
+        }
     }
 
     /// <summary>A world that plays through the relay from a seat, over a network made as poor as asked.</summary>

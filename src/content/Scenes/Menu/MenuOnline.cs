@@ -63,7 +63,7 @@ public static class MenuOnline
         Button back = MenuControls.Button(page, "Voltar", "Voltar", MenuIcons.Back, Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(140f, 50f),
             Theme.Panel, Key.Escape);
 
-        // On the menu's canvas, so that the sign-in starts with the menu and not when the page first opens.
+        // On the menu's canvas, so that each visit signs in again, should the sign-in have been lost, before the page opens.
         canvas.Add(new Initialize());
         var manager = canvas.Add(new MultiplayerManager { rowTemplate = Row });
         Lobbies(page, manager);

@@ -83,7 +83,8 @@ public static class MenuStart
     }
 
     /// <summary>
-    /// The pages, stacked up from the bottom left; the room above them is kept for the online, garage and rider pages.
+    /// The pages, stacked up from the bottom left, and the way into the garage at the top of them; the online page puts its
+    /// button between, and the room above is kept for the rider's page.
     /// </summary>
     private static PageButtons PageList(SceneObject start)
     {
@@ -93,6 +94,8 @@ public static class MenuStart
         Button privacy = Row("Privacidade", "Anúncios e privacidade", HudIcons.Shield, 1, Key.P);
         Button quit = Row("Sair", "Sair do jogo", MenuIcons.Exit, 0, Key.Escape);
         quit.Clicked += start.FindBeneath<FecharJogo>(includeInactive: true)!.SairDoJogo;
+        Button garage = Row("Garagem", "Garagem", HudIcons.House, 4, Key.G);
+        garage.Clicked += start.Add(new TrocarCena()).SwitchScene;
         return new PageButtons(settings, privacy);
     }
 

@@ -11,9 +11,6 @@ public sealed class PlayerSpawner : NetworkedBehaviour
 
     private const string SpawnerTag = "Spawner";
     private const string SelectedMotoKey = "SelectedMotoIndex";
-    private const float Clearance = 2.5f; // metres between a new motorcycle and any other at its spawn point
-    private const float QueueStep = 3.5f; // metres back along the spawn point's heading for each place taken
-    private const int QueuePlaces = 8;
 
     private static readonly WorldSlot<List<SceneObject>> spawnPoints = new(() => []);
 
@@ -73,30 +70,8 @@ public sealed class PlayerSpawner : NetworkedBehaviour
         if (spawnerIndex < 0 || spawnerIndex >= spawners.Count || !spawners[spawnerIndex].Exists()) return;
 
         spawned = true;
-        SceneObject moto = motoPrefabs[motoID].Create(new Pose(FreePlace(spawners[spawnerIndex].Transform), Quaternion.Identity));
+        Transform point = spawners[spawnerIndex].Transform;
+        SceneObject moto = motoPrefabs[motoID].Create(new Pose(SpawnQueue.FreePlace(World, point.Position, point.Forward), Quaternion.Identity));
         moto.Require<NetworkObject>().SpawnAsPlayerObject(playerId, destroyWithScene: false);
-    }
-
-    /// <summary>
-    /// The spawn point, or, while another motorcycle stands there, a place further back along the point's heading, as
-    /// riders queue at a light: two riders drawn to one point would otherwise be made inside each other and thrown off.
-    /// </summary>
-    private Vector3 FreePlace(Transform point)
-    {
-        Vector3 back = -point.Forward * QueueStep;
-        Vector3 place = point.Position;
-        for (int i = 0; i < QueuePlaces && Taken(place); i++) place += back;
-        return place;
-    }
-
-    private bool Taken(Vector3 place)
-    {
-        foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
-        {
-            Vector3 apart = moto.Transform.Position - place;
-            if (apart.X * apart.X + apart.Z * apart.Z < Clearance * Clearance) return true;
-        }
-
-        return false;
     }
 }

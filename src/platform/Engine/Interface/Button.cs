@@ -14,6 +14,9 @@ public class Button : Image
 
     public event Action<PointerEvent>? PointerDown;
 
+    /// <summary>Lets go of everything that listens to <see cref="Clicked"/>, so that a new listener is the only one.</summary>
+    public void RemoveClickListeners() => Clicked = null;
+
     /// <summary>Every press ends here, also one lifted elsewhere or let go when the button was hidden or the window lost focus.</summary>
     public event Action<PointerEvent>? PointerUp;
 

@@ -21,4 +21,7 @@ public sealed record SceneDefinition(string Name, Action<Scene> Build)
     /// never waited for.
     /// </summary>
     public IReadOnlyList<Action> Ahead { get; init; } = [];
+
+    /// <summary>Where the scene is filed among the game's scenes; by default in the scenes' folder under its name.</summary>
+    public string Path { get; init; } = "Scenes/" + Name;
 }

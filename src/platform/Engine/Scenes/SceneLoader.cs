@@ -33,6 +33,9 @@ public sealed class SceneLoader
     /// <summary>The scene that new objects go into.</summary>
     public Scene Active { get; set; }
 
+    /// <summary>Where the scene of a build index is filed.</summary>
+    public string PathOf(int index) => Definitions[index].Path;
+
     /// <returns>-1 when the game has no such scene.</returns>
     public int IndexOf(string name) => Definitions.Select(definition => definition.Name).ToList().IndexOf(name);
 

@@ -126,7 +126,7 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         log.Write(LogLevel.Info, $"Signed in to the online service at {address} as player {signedIn.PlayerId}.");
     }
 
-    // The service has forgotten the sign-in (it restarted, or the token ran out): the next sign-in makes a new guest.
+    // The service has forgotten the sign-in (it restarted, or the token ran out): the player signs in again as a new guest.
     private void Forget(string bearer)
     {
         lock (gate)
@@ -134,8 +134,19 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
             if (token != bearer) return;
             token = null;
             playerId = null;
-            signingIn = null;
+            SignInAgain();
         }
+    }
+
+    // A sign-in the game made is kept for the run: once the service has lost it, the next one begins at once, so that a
+    // menu already open lists the lobbies of the service now there rather than nothing until it is visited again. Only a
+    // sign-in that was lost begins one, so a failing service is not asked over and over.
+    private void SignInAgain()
+    {
+        Task again = signingIn = SignInNow();
+        again.ContinueWith(
+            failed => log.Write(LogLevel.Warning, $"Signing in again to the online service failed: {failed.Exception!.InnerException!.Message}"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     }
 
     private async Task PrepareNow()
@@ -208,8 +219,23 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
             throw new OnlineServiceException(service, failure.Message, failure);
         }
         HttpClient client;
-        lock (gate) client = http!;
+        Task? pending;
+        lock (gate) (client, pending) = (http!, signingIn);
         string? bearer = token;
+        if (signedIn && bearer is null && pending is { IsCompleted: false })
+        {
+            // Asked for while the sign-in is under way: it goes once that is done, in the player's name.
+            try
+            {
+                await pending.ConfigureAwait(false);
+            }
+            catch (OnlineServiceException)
+            {
+                // The sign-in failed, and says so itself; this call fails as any call without a player does.
+            }
+            lock (gate) client = http!;
+            bearer = token;
+        }
         if (signedIn && bearer is null) throw new OnlineServiceException(service, "The player has not signed in to the online service.");
         using var request = new HttpRequestMessage(method, path.TrimStart('/'));
         if (body is not null) request.Content = JsonContent.Create(body, body.GetType(), options: Json);
@@ -237,9 +263,11 @@ public sealed class OnlineClient : IOnlineServices, IAccount, ILobbies, IRelay, 
         lock (gate)
         {
             if (preparing is { IsCompletedSuccessfully: true }) preparing = null;
+            bool wasSignedIn = token is not null;
             token = null;
             playerId = null;
             signingIn = null;
+            if (wasSignedIn) SignInAgain();
         }
     }
 

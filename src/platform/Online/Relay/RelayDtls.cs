@@ -24,6 +24,9 @@ internal static class RelayDtls
 
     public static readonly BcTlsCrypto Crypto = new();
 
+    /// <summary>The relay's side, which refuses a wrong key at once; see <see cref="KeyCheckingCipher"/>.</summary>
+    public static readonly BcTlsCrypto ServerCrypto = new RelayServerCrypto();
+
     /// <summary>Pre-shared keys alone; the player's key is the whole of its credentials.</summary>
     public static readonly int[] Suites =
     [

@@ -152,7 +152,7 @@ public sealed class RelayTransport : LiteNetTransport
             }
             catch (TlsFatalAlertReceived refused)
             {
-                return $"The relay at {seat.Address}:{seat.Port} refused this player: {AlertDescription.GetText(refused.AlertDescription)}.";
+                return $"The relay at {seat.Address}:{seat.Port} refused this player: {Refusal(refused.AlertDescription)}.";
             }
             catch (Exception failure) when (failure is IOException or TlsException)
             {
@@ -162,6 +162,13 @@ public sealed class RelayTransport : LiteNetTransport
             }
         }
     }
+
+    private static string Refusal(short alert) => alert switch
+    {
+        AlertDescription.unknown_psk_identity => "it knows no seat by this player's identity (unknown_psk_identity)",
+        AlertDescription.decrypt_error => "this player's key is not its seat's (decrypt_error)",
+        _ => AlertDescription.GetText(alert),
+    };
 
     private void Connect(NetManager running)
     {

@@ -1,0 +1,131 @@
+using RodaAlta.Playtest;
+
+namespace RodaAlta.Tests.Scenarios;
+
+/// <summary>The garage played with the mouse and the keys: in from the menu, choosing, bringing out, and out to the city.</summary>
+public sealed class GarageTests
+{
+    private static readonly Vector3 BesideTheStepThrough = new(-8.2f, 0.6f, 17f); // in the aisle by the second display on the left
+
+    private static void Tap(Scenario game, string name)
+    {
+        game.Do($"tap {name}");
+        game.Do("run 0.05");
+    }
+
+    private static List<string> Texts(Scenario game) =>
+        [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("text").GetString() ?? "")];
+
+    [Fact]
+    public void From_the_menu_through_the_garage_and_the_loading_screen_the_player_rides_in_the_city()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        Assert.Equal("MenuScene", game.Do("run 2.5").GetProperty("scene").GetString());
+        Tap(game, "Garagem");
+        Assert.Equal("CenaPlay", game.Do("run 2").GetProperty("scene").GetString());
+
+        // The player's own bike and the one brought out stand in the yard; only the ridden one offers its controls.
+        Assert.Equal(2, game.World.Search.All<ControladorDaMoto>().Count());
+        Assert.Single(game.Shown(), name => name == "Acelerar");
+        Assert.False(ControladorDaMoto.Owner!.SceneObject.Require<NetworkObject>().IsPlayerObject);
+
+        Tap(game, "Ir para a cidade");
+        game.Do("run 3.9");
+        Assert.Contains("Saindo em 2 s", Texts(game));
+        Tap(game, "Ir para a cidade"); // a second press starts the wait over
+        Assert.Equal("CenaPlay", game.Do("run 4.8").GetProperty("scene").GetString());
+        game.Do("run 0.3");
+        Assert.NotEqual("CenaPlay", game.World.Scenes.Active.Name);
+        Assert.Equal("GameScene", game.Do("run 3").GetProperty("scene").GetString());
+
+        ControladorDaMoto moto = Assert.Single(game.World.Search.All<ControladorDaMoto>());
+        float startZ = moto.Transform.Position.Z;
+        game.Do("key W down");
+        game.Do("run 3");
+        Assert.True(moto.Transform.Position.Z - startZ > 5f, $"rode only {moto.Transform.Position.Z - startZ:F1} m in 3 s");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_choice_is_stored_and_a_bike_brought_out_comes_once_per_visit_however_often_the_garage_reloads()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(BesideTheStepThrough, 0f);
+        Assert.Contains("Escolher Moto 110", game.Shown());
+        Assert.DoesNotContain("Escolher Moto 160", game.Shown());
+
+        Tap(game, "Escolher Moto 110");
+        Assert.Equal(1, game.Do("store SelectedMotoIndex").GetProperty("value").GetInt32());
+        Assert.Contains("Moto selected: Moto110", game.Log.All);
+        Assert.Contains("Próxima volta: Moto 110", Texts(game));
+
+        Tap(game, "Trazer Moto 110");
+        game.Do("run 2");
+        Assert.Equal(1, game.Do("store IdBike").GetProperty("value").GetInt32());
+        int components = Census(game);
+        for (int i = 0; i < 20; i++)
+        {
+            game.Do("load CenaPlay");
+            game.Do("run 1");
+        }
+
+        // Both bikes are the step-through now: the player's own by the choice, the brought one by the garage.
+        List<ControladorDaMoto> bikes = [.. game.World.Search.All<ControladorDaMoto>()];
+        Assert.Equal(2, bikes.Count);
+        Assert.All(bikes, bike => Assert.StartsWith("Moto110", bike.SceneObject.Name));
+        ControladorDaMoto brought = Assert.Single(bikes, bike => !bike.SceneObject.Require<NetworkObject>().IsPlayerObject);
+        Assert.Same(brought, ControladorDaMoto.Owner);
+        Assert.Equal(components, Census(game));
+        Assert.True(game.World.Search.First<NetworkManager>()!.IsServer);
+
+        // It stands in this yard, at one of this scene's spawn points or queued behind one.
+        Assert.Contains(game.World.Search.AllTagged("Spawner"), point =>
+            MathF.Abs(point.Transform.Position.X - brought.Transform.Position.X) < 0.5f && brought.Transform.Position.Z is > 0.3f and < 12f);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_lift_answers_only_with_the_bike_on_it_and_carries_the_bike_up_and_down()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(new Vector3(0f, 0.6f, 23f), 0f); // before the lift, more than 2 m from its middle
+        Assert.False(Usable(game, "Subir elevador"));
+
+        game.RideFrom(new Vector3(0f, 0.7f, 25.6f), 0f);
+        Assert.True(Usable(game, "Subir elevador"));
+        ControladorDaMoto bike = ControladorDaMoto.Owner!;
+        float floor = bike.Transform.Position.Y;
+        Tap(game, "Subir elevador");
+        game.Do("run 4");
+        Assert.InRange(bike.Transform.Position.Y - floor, 0.7f, 0.9f);
+
+        Tap(game, "Descer elevador");
+        game.Do("run 4");
+        Assert.InRange(bike.Transform.Position.Y - floor, -0.05f, 0.05f);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()
+        .Single(widget => widget.GetProperty("name").GetString() == name).GetProperty("usable").GetBoolean();
+
+    [Fact]
+    public void Stopped_at_the_garage_door_in_the_city_the_rider_goes_in()
+    {
+        using Scenario game = Scenario.InTheCity();
+        Assert.DoesNotContain("Entrar na garagem", game.Shown());
+        SceneObject door = game.World.Scenes.Active.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).First(found => found.Name == "PontoDaGaragem");
+        game.RideFrom(door.Transform.Position + new Vector3(0f, 0.4f, 0f), door.Transform.Angles.Y);
+        Assert.Contains("Entrar na garagem", game.Shown());
+
+        Tap(game, "Entrar na garagem");
+        Assert.Equal("CenaPlay", game.Do("run 1").GetProperty("scene").GetString());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    /// <summary>Every component the world holds, in every scene and across loads.</summary>
+    private static int Census(Scenario game) => game.World.Search.All<Component>(includeInactive: true).Count();
+}
