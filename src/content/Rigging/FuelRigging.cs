@@ -33,8 +33,8 @@ public static class FuelRigging
 
         var posto = new PostoDeGasolina { playerTags = [HudRigging.PlayerTag], cubo = Pump(scene) };
         string measure = (posto.quantidadeCombustívelPorClique * posto.valorPorLitro).ToString("0", CultureInfo.InvariantCulture);
-        string litres = posto.quantidadeCombustívelPorClique.ToString("0", CultureInfo.InvariantCulture);
-        posto.abastecerButton = PlaceOffer.Build(holder, "Abastecer", $"Abastecer {litres} L\nR$ {measure}", HudIcons.Fuel, Theme.Accent);
+        posto.abastecerButton = OfferSlot.Button(holder, "Abastecer", $"Abastecer R$ {measure}", HudIcons.Fuel, Theme.Accent);
+        posto.abastecerButton.SceneObject.Active = false;
         (posto.painelEmergencia, posto.desativarEmergenciaButton) = Panel(holder);
         posto.emergenciaButton = Refill(holder);
         holder.Add(posto);
@@ -112,11 +112,18 @@ public static class FuelRigging
     /// <summary>The free refill, over the speedometer: drawn after the panel, so that the panel's shade does not cover it.</summary>
     private static Button Refill(SceneObject holder)
     {
-        Button button = PlaceOffer.Build(holder, "Encher grátis", "Encher 1/4 do tanque grátis", HudIcons.Fuel, Theme.Go, Key.V);
-        button.Anchor = Anchors.Bottom;
+        const float iconSide = 30f;
+        Button button = Controls.IconButton(holder, "Encher grátis", Anchors.Bottom, new Vector2(0f, SpeedCardTop + 18f),
+            new Vector2(RefillWidth, RefillHeight), HudIcons.Fuel, Theme.Go, Key.V);
         button.Pivot = Anchors.Bottom;
-        button.Position = new Vector2(0f, SpeedCardTop + 18f);
-        button.Size = new Vector2(RefillWidth, RefillHeight);
+        Image picture = button.SceneObject.Named("Icone")!.Require<Image>();
+        (picture.Anchor, picture.Pivot, picture.Position, picture.Size) = (Anchors.Left, Anchors.Left, new Vector2(14f, -1f), new Vector2(iconSide));
+
+        Label text = Controls.Text("Encher 1/4 do tanque grátis", Theme.Body * 0.8f, Theme.Paper, bold: true);
+        (text.Pivot, text.Position, text.Size, text.Alignment) = (Anchors.Right, new Vector2(-12f, -1f), new Vector2(-(iconSide + 36f), 0f), Alignment.Left);
+        button.SceneObject.AddChild("Texto").Add(text);
+        button.Caption = text;
+        button.SceneObject.Active = false;
         return button;
     }
 }
