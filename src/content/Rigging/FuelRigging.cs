@@ -17,7 +17,8 @@ public static class FuelRigging
 
     private const float PanelWidth = 560f, PanelHeight = 210f;
     private const float RefillWidth = 340f, RefillHeight = 64f;
-    private const float SpeedCardTop = 20f + 76f; // the speedometer's card at the bottom in the middle
+    // Over the speedometer's card at the bottom in the middle and the parcel job's hint that may stand on it.
+    private const float RefillBottom = 20f + 76f + 12f + 48f + 12f;
 
     // With the panel up, over the options, whose button its shade covers, and under the add-balance panel and the ads;
     // without it, among the ride's cards as the wallet's.
@@ -113,7 +114,7 @@ public static class FuelRigging
     private static Button Refill(SceneObject holder)
     {
         const float iconSide = 30f;
-        Button button = Controls.IconButton(holder, "Encher grátis", Anchors.Bottom, new Vector2(0f, SpeedCardTop + 18f),
+        Button button = Controls.IconButton(holder, "Encher grátis", Anchors.Bottom, new Vector2(0f, RefillBottom),
             new Vector2(RefillWidth, RefillHeight), HudIcons.Fuel, Theme.Go, Key.V);
         button.Pivot = Anchors.Bottom;
         Image picture = button.SceneObject.Named("Icone")!.Require<Image>();

@@ -47,6 +47,7 @@ public static class GameScene
         WalletRigging.Build(scene);
         FuelRigging.Build(scene);
         DeliveryRigging.Build(scene);
+        TaxiRigging.Build(scene);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
