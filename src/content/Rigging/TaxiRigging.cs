@@ -1,6 +1,6 @@
 using RodaAlta.Content.Interface;
-using RodaAlta.Content.Places;
 using RodaAlta.Content.People;
+using RodaAlta.Content.Places;
 
 namespace RodaAlta.Content.Rigging;
 
