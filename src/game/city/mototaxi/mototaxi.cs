@@ -38,11 +38,15 @@ public sealed class mototaxi : Behaviour
     public SceneObject? currentActiveCube;
     public bool mototaxiScanned;
 
+    // The button was made unusable by a destination shown while this stand had no ride of its own running.
+    private bool seguradoPorDestino;
+
     /// <summary>The job button's click: a passenger and a destination shown, the button held until both are gone.</summary>
     public void OnButtonPress()
     {
         Log.Info("[mototaxi] OnButtonPress() chamado.");
         if (button.Exists()) button.Usable = false;
+        seguradoPorDestino = false; // from now on the ride's own sequence gives the button back
 
         currentActiveMototaxi = RandomInactive(foundMototaxiObjects);
         if (currentActiveMototaxi is { } passageiro)
@@ -150,7 +154,26 @@ public sealed class mototaxi : Behaviour
         }
 
         DesativarBotoesUI();
-        if (button.Exists() && button.Usable && cubeObjects.Any(IsSelfActive)) button.Usable = false;
+        SegurarPorOutroDestino();
+    }
+
+    // While any destination shows, another stand's too, the button waits; held so by another stand's ride, it is given
+    // back once no destination shows, as nothing of this stand would ever give it back.
+    private void SegurarPorOutroDestino()
+    {
+        if (!button.Exists()) return;
+
+        bool algumDestino = cubeObjects.Any(IsSelfActive);
+        if (button.Usable && algumDestino)
+        {
+            button.Usable = false;
+            seguradoPorDestino = true;
+        }
+        else if (seguradoPorDestino && !algumDestino)
+        {
+            button.Usable = true;
+            seguradoPorDestino = false;
+        }
     }
 
     private static bool IsSelfActive(SceneObject? thing) => thing.Exists() && thing.Active;
