@@ -16,6 +16,7 @@ public static class TaxiRigging
     private const float MarkSide = 26f; // as the places' marks on the heading-up map
     private const float PictureMarkSide = 18f;
     private const float KerbOut = 2.5f; // metres from a place's street edge out to where a bike stops
+    private const float NoticeTop = 164f, NoticeWidth = 320f, NoticeHeight = 56f; // under the tricks' buttons at the top
 
     private static readonly (string Stand, string Tag)[] Stands =
     [
@@ -79,6 +80,8 @@ public static class TaxiRigging
         foreach (mototaxi stand in stands) display.Add(stand);
 
         display.Add(marks);
+        (SceneObject card, Label amount) = Notice(display);
+        display.Add(new FareNotice { stands = stands, card = card, amountText = amount });
         return stands;
     }
 
@@ -88,6 +91,46 @@ public static class TaxiRigging
         SceneObject person = stop.AddChild("Passageiro", new Vector3(1.1f, 0f, -0.4f));
         person.Tag = tag;
         HumanBody.Build(person, BodyLook.Walker);
+    }
+
+    /// <summary>The card that says a ride was paid and how much, under the tricks' buttons at the top.</summary>
+    private static (SceneObject Card, Label Amount) Notice(SceneObject display)
+    {
+        SceneObject card = display.AddChild("Pagamento Corrida");
+        card.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -NoticeTop),
+            Size = new Vector2(NoticeWidth, NoticeHeight),
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Go,
+            TakesPointers = false,
+        });
+        card.AddChild("Icone").Add(new Image
+        {
+            Anchor = Anchors.Left,
+            Position = new Vector2(32f, 0f),
+            Size = new Vector2(30f),
+            Sprite = HudIcons.Taxi,
+            Colour = Theme.Go,
+            TakesPointers = false,
+        });
+        Label amount = card.AddChild("Valor").Add(new Label
+        {
+            Anchor = Anchors.Right,
+            Pivot = Anchors.Right,
+            Position = new Vector2(-16f, 0f),
+            Size = new Vector2(NoticeWidth - 76f, NoticeHeight - 8f),
+            FontSize = Theme.Body,
+            Bold = true,
+            Alignment = Alignment.Left,
+            Colour = Theme.Paper,
+        });
+        card.Active = false;
+        return (card, amount);
     }
 
     /// <summary>A round mark with the mototaxi on it, in the beacon's colour, hidden until its beacon lights.</summary>
