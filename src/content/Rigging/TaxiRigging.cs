@@ -16,7 +16,7 @@ public static class TaxiRigging
     private const float MarkSide = 26f; // as the places' marks on the heading-up map
     private const float PictureMarkSide = 18f;
     private const float KerbOut = 2.5f; // metres from a place's street edge out to where a bike stops
-    private const float NoticeTop = 164f, NoticeWidth = 320f, NoticeHeight = 56f; // under the tricks' buttons at the top
+    private const float NoticeTop = 164f, NoticeWidth = 380f, NoticeHeight = 56f; // under the tricks' buttons at the top
 
     private static readonly (string Stand, string Tag)[] Stands =
     [
@@ -118,7 +118,8 @@ public static class TaxiRigging
             Colour = Theme.Go,
             TakesPointers = false,
         });
-        Label amount = card.AddChild("Valor").Add(new Label
+        SceneObject text = card.AddChild("Valor");
+        Label amount = text.Add(new Label
         {
             Anchor = Anchors.Right,
             Pivot = Anchors.Right,
@@ -129,6 +130,7 @@ public static class TaxiRigging
             Alignment = Alignment.Left,
             Colour = Theme.Paper,
         });
+        text.Add(new FitsWidth());
         card.Active = false;
         return (card, amount);
     }
