@@ -1,6 +1,7 @@
 using System.Globalization;
 using RodaAlta.Content.Rigging;
 using RodaAlta.Content.Vehicles;
+using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
 
@@ -103,5 +104,15 @@ public sealed class DeliveryTests
             Assert.Null(copy.SceneObject.Named("Caixa de Entrega"));
             Assert.Equal(machine == host, job.isNear);
         }
+    }
+
+    [Fact]
+    public void Where_no_delivery_is_offered_the_box_stays_off_the_bike()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        SceneObject bike = game.World.Search.All<ControladorDaMoto>().Single(moto => moto.IsOwner).SceneObject;
+        Assert.False(bike.Named("Caixa de Entrega")!.Active);
     }
 }

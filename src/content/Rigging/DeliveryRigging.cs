@@ -18,6 +18,8 @@ public static class DeliveryRigging
     private const float MarkSide = 26f; // as the places' marks on the heading-up map
     private const float PictureMarkSide = 18f;
     private const float HintWidth = 420f, HintHeight = 48f;
+    private static readonly Vector2 WheelieSize = new(250f, 58f); // room for "+R$100.00", so the pill keeps its width as the sum grows
+
     private const float NoticeWidth = 300f, NoticeHeight = 96f;
 
     // Under the tricks' buttons at the top, clear of the rider's helmet below.
@@ -83,17 +85,25 @@ public static class DeliveryRigging
     private static Label WheelieText(SceneObject display)
     {
         SceneObject holder = display.AddChild("Bonus Grau");
-        holder.Add(new Image { Anchor = Anchors.Top, Position = new Vector2(0f, -WheelieMiddle), Colour = Theme.Panel, CornerRadius = 14f, TakesPointers = false });
-        Label text = holder.Add(new Label
+        holder.Add(new Image
         {
             Anchor = Anchors.Top,
             Position = new Vector2(0f, -WheelieMiddle),
+            Size = WheelieSize,
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            TakesPointers = false,
+        });
+        holder.Add(new KeepsPlatesOff());
+        return holder.Add(new Label
+        {
+            Anchor = Anchors.Top,
+            Position = new Vector2(0f, -WheelieMiddle),
+            Size = WheelieSize,
             FontSize = 36f,
             Bold = true,
             Colour = DeliveryBeacon.Light,
         });
-        holder.Add(new TextPill { padding = new Vector2(16f, 4f) });
-        return text;
     }
 
     /// <summary>While a delivery runs, over the speed card: where the parcel goes.</summary>
@@ -113,6 +123,7 @@ public static class DeliveryRigging
             OutlineColour = DeliveryBeacon.Light,
             TakesPointers = false,
         });
+        hint.Add(new KeepsPlatesOff());
         hint.AddChild("Icone").Add(new Image
         {
             Anchor = Anchors.Left,
@@ -142,6 +153,7 @@ public static class DeliveryRigging
             OutlineColour = Theme.Go,
             TakesPointers = false,
         });
+        card.Add(new KeepsPlatesOff());
         card.AddChild("Titulo").Add(new Label
         {
             Text = "Entrega feita!",

@@ -1,10 +1,9 @@
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// Shows each delivery beacon's mark on both maps while the beacon itself shows. On the heading-up map it is where the
-/// address lies, or held at the border toward it, always, however many places' marks crowd that border; on the picture
-/// map it is put at the beacon's offset from the rider. Add it after the heading-up map's <see cref="FollowTarget"/>,
-/// so that it sees where that map's camera stands in the frame.
+/// Shows each delivery beacon's mark on both maps while the beacon itself shows: where the address lies, or held at the
+/// map's border on the line toward it, always, however many places' marks crowd that border. Add it after the
+/// heading-up map's <see cref="FollowTarget"/>, so that it sees where that map's camera stands in the frame.
 /// </summary>
 public sealed class DestinationMarks : Behaviour
 {
@@ -36,9 +35,19 @@ public sealed class DestinationMarks : Behaviour
             if (shown && Minimap.Instance is { } map)
             {
                 Vector3 at = mark.beacon!.Transform.Position;
-                picture.Position = map.SetObject(at.X, at.Z);
+                Vector2 window = picture.SceneObject.Parent?.Find<Widget>()?.Size ?? Vector2.Zero;
+                picture.Position = HeldWithin(map.SetObject(at.X, at.Z), window / 2f - picture.Size / 2f);
             }
         }
+    }
+
+    /// <summary>A point of a map, or where the line to it from the middle leaves the reach when it lies beyond.</summary>
+    private static Vector2 HeldWithin(Vector2 onMap, Vector2 reach)
+    {
+        if (reach.X <= 0f || reach.Y <= 0f) return onMap;
+
+        float beyond = MathF.Max(MathF.Abs(onMap.X) / reach.X, MathF.Abs(onMap.Y) / reach.Y);
+        return beyond > 1f ? onMap / beyond : onMap;
     }
 
     private void PlaceOnHeadingUpMap(Widget mark, Vector3 at)
@@ -50,8 +59,6 @@ public sealed class DestinationMarks : Behaviour
         Vector3 seen = camera.Project(new Vector3(at.X, camera.Transform.Position.Y, at.Z));
         var onMap = new Vector2((seen.X - 0.5f) * size.X, (seen.Y - 0.5f) * size.Y);
 
-        // Held at the border along the line toward the address, so that the mark points the way.
-        float beyond = MathF.Max(MathF.Abs(onMap.X) / MathF.Max(reach.X, 1f), MathF.Abs(onMap.Y) / MathF.Max(reach.Y, 1f));
-        mark.Position = beyond > 1f ? onMap / beyond : onMap;
+        mark.Position = HeldWithin(onMap, reach); // at the border along the line toward the address, so that it points the way
     }
 }

@@ -33,6 +33,7 @@ public static class DeliveryBox
             new Material("Caixa Base") { Colour = Palette.Rubber, Gloss = 0.1f },
             new Material("Caixa Nome") { Texture = Name.Value, Gloss = 0.25f },
             new Material("Caixa Refletor") { Colour = Palette.TailRed, Emission = Palette.TailRed * 0.25f, Gloss = 0.8f }));
+        box.Add(new AwayWithoutAJob());
         return box;
     }
 
@@ -59,5 +60,17 @@ public static class DeliveryBox
         Shape reflector = Shapes.Cylinder(0.03f, 0.008f, 16).Turned(Rotations.About(Axes.Right, 90f));
         mesh.Add(reflector.Moved(new Vector3(0f, BaseHeight + 0.05f, -Depth / 2f - 0.004f)), Reflector);
         return mesh.ToMesh();
+    }
+
+    /// <summary>
+    /// Where nothing offers a delivery (the garage's yard, a test ground) the box comes off at once; where something does,
+    /// the job hides it until a delivery starts.
+    /// </summary>
+    private sealed class AwayWithoutAJob : Behaviour
+    {
+        protected override void OnStart()
+        {
+            if (Search.First<ProximityActivator>(includeInactive: true) is null) SceneObject.Active = false;
+        }
     }
 }
