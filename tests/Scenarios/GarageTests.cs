@@ -109,6 +109,36 @@ public sealed class GarageTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    /// <summary>Where the garage's screen changes: arrival, beside a free display and a sold one, on the lift, by the sofa, the poster open.</summary>
+    public static TheoryData<string, float, float> Spots => new()
+    {
+        { "arrival", float.NaN, 0f },
+        { "free display", -8.2f, 17f },
+        { "sold display", 8.2f, 17f },
+        { "lift", 0f, 25.6f },
+        { "sofa", -10.5f, 28.2f },
+        { "poster", float.NaN, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void No_two_controls_a_player_can_press_share_a_key_and_none_takes_a_key_the_ride_keeps(string spot, float x, float z)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        if (!float.IsNaN(x)) game.RideFrom(new Vector3(x, 0.7f, z), 0f);
+        if (spot == "poster") Tap(game, "Cartaz");
+        game.Do("run 0.1");
+
+        List<(Key Key, string Name)> keys = [.. game.World.Search.All<Widget>()
+            .Where(widget => widget.IsUsable && !game.World.Interface.IsCovered(widget))
+            .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
+        Assert.NotEmpty(keys);
+        Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
+        Assert.DoesNotContain(keys, pair => pair.Key is Key.C or Key.G or Key.Q or Key.E);
+    }
+
     private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()
         .Single(widget => widget.GetProperty("name").GetString() == name).GetProperty("usable").GetBoolean();
 

@@ -117,7 +117,7 @@ internal static class GarageInterface
         menu.Clicked += display.MENU;
 
         y -= RowHeight + RowGap;
-        Button city = Row(panel, "Ir para a cidade", "Ir para a cidade", MenuIcons.Play, y, Theme.Accent, Key.C);
+        Button city = Row(panel, "Ir para a cidade", "Ir para a cidade", MenuIcons.Play, y, Theme.Accent, Key.X);
         var exit = panel.Add(new SairMotoGaragem { teleportButtons = [city], targetSceneName = Carregando.Name, delayBeforeLoading = ExitDelay });
         Image bar = city.SceneObject.AddChild("Contagem").Add(new Image
         {
@@ -193,9 +193,9 @@ internal static class GarageInterface
     /// <summary>The race poster shown large with its close button; its own button shows only while it is put away.</summary>
     private static void Poster(SceneObject canvas, Button opener)
     {
-        // Over the ride controls, and under the options, which stay at hand.
+        // Over the ride controls and the options' opener too, so that Esc closes the poster without also opening the options.
         SceneObject view = canvas.Scene!.Add("Cartaz Aberto");
-        view.Add(new Canvas { SortingOrder = 15 });
+        view.Add(new Canvas { SortingOrder = 25 });
         view.Add(Controls.Fill(Colour.Black with { A = 0.55f })).Modal = true;
         RawImage picture = view.AddChild("Cartaz").Add(new RawImage
         {
