@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -137,6 +138,33 @@ public sealed class GarageTests
         Assert.NotEmpty(keys);
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
         Assert.DoesNotContain(keys, pair => pair.Key is Key.C or Key.G or Key.Q or Key.E);
+    }
+
+    [Theory]
+    [InlineData("CenaPlay")]
+    [InlineData("GameScene")]
+    public void The_options_list_every_key_of_the_buttons_on_screen_and_no_key_that_does_nothing_here(string scene)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do($"load {scene}");
+        game.Do("run 2");
+
+        // The keys column of the options' list, read as the player reads it: "1 a 6, 0" is 1 to 6 and 0, "Setas" the arrows.
+        HashSet<string> listed = [];
+        foreach (Label row in game.World.Search.All<Label>(includeInactive: true).Where(label => label.SceneObject.Name.StartsWith("Tecla ", StringComparison.Ordinal)))
+        {
+            foreach (string part in row.Text.Split([',', ';'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                string[] range = part.Split(" a ");
+                if (range.Length == 2) listed.UnionWith(Enumerable.Range(int.Parse(range[0]), int.Parse(range[1]) - int.Parse(range[0]) + 1).Select(digit => $"{digit}"));
+                else listed.Add(part);
+            }
+        }
+
+        static string Named(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right ? "Setas" : Controls.KeyName(key);
+        HashSet<string> onScreen = [.. game.World.Search.All<Widget>().Where(widget => widget.IsUsable).SelectMany(widget => widget.Keys).Select(Named)];
+        Assert.Empty(onScreen.Except(listed));
+        Assert.DoesNotContain(scene == "CenaPlay" ? "T" : "X", listed); // no chat in the garage; no way out on X in the city
     }
 
     private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()

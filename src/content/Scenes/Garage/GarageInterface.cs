@@ -1,6 +1,7 @@
 using RodaAlta.Content.Art;
 using RodaAlta.Content.Interface;
 using RodaAlta.Content.Places.Garage;
+using RodaAlta.Content.Rigging;
 using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Scenes;
@@ -31,6 +32,19 @@ internal static class GarageInterface
 
     /// <summary>The prices of the vehicles sold at the dealership, from <see cref="ForSaleFrom"/> on.</summary>
     private static readonly string[] Prices = ["R$ 4.000", "R$ 2.500", "R$ 3.000"];
+
+    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet and chat, and the garage's own.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyList { get; } =
+    [
+        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T")),
+        ("F", "o que se oferece perto: escolher a moto da vitrine, subir o elevador, o abajur do sofá"),
+        ("B", "trazer a moto da vitrine ao pátio; descer o elevador"),
+        ("X", "ir para a cidade, 5 segundos depois; de novo, a espera recomeça"),
+        ("M", "voltar ao menu"),
+        ("7, 8, 9", "as luzes do salão, as rodas que giram, a capa da moto nova"),
+        ("V, Y", "o cartaz da corrida, a luz da bancada"),
+        ("Z", "segurar para olhar o salão sem o painel"),
+    ];
 
     /// <summary>What of the hall the interface works on.</summary>
     internal sealed record Stage(IReadOnlyList<GarageDisplays.Display> Displays, IReadOnlyList<SceneObject> Featured, IReadOnlyList<SceneObject> Wheels,
