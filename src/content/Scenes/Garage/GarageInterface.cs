@@ -24,7 +24,7 @@ internal static class GarageInterface
     private static readonly Vector3 SofaSpot = new(-10.5f, GarageShell.Slab, 28.2f);
 
     private const float Margin = 28f, ColumnWidth = 320f, RowHeight = 52f, RowGap = 10f;
-    private const float SlotWidth = 236f, SlotHeight = 60f, SlotFrom = 36f;
+    private const float SlotWidth = 256f, SlotHeight = 60f, SlotFrom = 36f;
 
     /// <summary>The garage's name for each vehicle, by vehicle index.</summary>
     public static IReadOnlyList<string> Names { get; } =
@@ -96,7 +96,18 @@ internal static class GarageInterface
         target.Tag = AtivarDesativarBotao.TargetTag;
 
         SceneObject buttons = canvas.AddChild("Botoes Elevador");
-        MenuControls.Text(buttons, "Dica Elevador", "Pare a moto em cima do elevador", Theme.Small + 2f, Anchors.Bottom, new Vector2(0f, SlotFrom + SlotHeight + 6f),
+        // On a dark band, so that it reads over the lift's bright deck.
+        buttons.AddChild("Fundo Dica").Add(new Image
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, SlotFrom + SlotHeight + 14f),
+            Size = new Vector2(300f, 28f),
+            Colour = Theme.Panel with { A = 0.8f },
+            CornerRadius = 14f,
+            TakesPointers = false,
+        });
+        MenuControls.Text(buttons, "Dica Elevador", "Pare a moto em cima do elevador", Theme.Small + 2f, Anchors.Bottom, new Vector2(0f, SlotFrom + SlotHeight + 17f),
             new Vector2(2f * SlotWidth + 16f, 22f));
         Button up = MenuControls.Button(buttons, "Subir elevador", "Subir elevador", Icons.Throttle, Anchors.Bottom,
             new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
@@ -285,6 +296,7 @@ internal static class GarageInterface
 
             Button select = MenuControls.Button(canvas, $"Escolher {name}", $"Escolher {name}", MenuIcons.Check, Anchors.Bottom,
                 new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
+            FitCaption(select);
             Button bring = MenuControls.Button(canvas, $"Trazer {name}", "Trazer ao pátio", HudIcons.Motorcycle, Anchors.Bottom,
                 new Vector2((SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Accent, Key.B);
             motos.Add(new Moto { motoPrefab = Motorcycles.All[i], motoDisplayObject = display.Stand, selectButton = select, distanciaParaMostrarBotao = ShowDistance });
@@ -294,6 +306,16 @@ internal static class GarageInterface
 
         choosing.motos = [.. motos];
         canvas.Add(new PrefabSpawner { spawnSlots = [.. slots] });
+    }
+
+    /// <summary>Makes a button's caption smaller when a long vehicle name would run past its edge.</summary>
+    private static void FitCaption(Button button)
+    {
+        if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Texto")?.Find<Label>() is not { } caption) return;
+
+        float room = button.Size.X - 14f - MathF.Min(button.Size.Y * 0.46f, 34f) - 10f - 8f; // right of the icon, as the button lays it out
+        float width = caption.Measure().X;
+        if (width > room) caption.FontSize *= room / width;
     }
 
     private static GaragemPerto Near(SceneObject canvas, GarageDisplays.Display display, SceneObject shown)
