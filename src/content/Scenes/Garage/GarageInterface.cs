@@ -315,7 +315,7 @@ internal static class GarageInterface
 
         float room = button.Size.X - 14f - MathF.Min(button.Size.Y * 0.46f, 34f) - 10f - 8f; // right of the icon, as the button lays it out
         float width = caption.Measure().X;
-        if (width > room) caption.FontSize *= room / width;
+        if (width > room) caption.FontSize *= 0.95f * room / width; // with a little air before the edge
     }
 
     private static GaragemPerto Near(SceneObject canvas, GarageDisplays.Display display, SceneObject shown)
