@@ -4,7 +4,7 @@ using RodaAlta.Content.Places;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The city's traffic and the pair of buttons in the ride display that switch it on and off (V), in the column of round
+/// The city's traffic and the pair of buttons in the ride display that switch it on and off (P), in the column of round
 /// buttons at the right, under the ride height's. The traffic starts off.
 /// </summary>
 public static class TrafficRigging
@@ -19,8 +19,8 @@ public static class TrafficRigging
         IReadOnlyList<SceneObject> traffic = CityTraffic.Build(scene, CityLanes.Build());
         SceneObject hud = scene.Roots.First(root => root.Name == HudRigging.CanvasName);
         var at = new Vector2(-ColumnMiddle, -Top);
-        Button on = Controls.IconButton(hud, "Ligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.On, Theme.Panel, Key.V);
-        Button off = Controls.IconButton(hud, "Desligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.Off, Theme.Panel, Key.V);
+        Button on = Controls.IconButton(hud, "Ligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.On, Theme.Panel, Key.P);
+        Button off = Controls.IconButton(hud, "Desligar trânsito", Anchors.TopRight, at, new Vector2(Side), TrafficIcons.Off, Theme.Panel, Key.P);
         on.Pivot = off.Pivot = Anchors.Top;
         hud.Add(new desativartraffic { objectsToControl = [.. traffic], activateButton = on, deactivateButton = off });
     }

@@ -90,7 +90,8 @@ public static class MotorcycleTemplate
         Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
         root.Add(new ReplicatedTransform());
         List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
-        root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks] });
+        SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone
+        root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

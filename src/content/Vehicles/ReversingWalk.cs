@@ -19,10 +19,12 @@ public sealed class ReversingWalk : Behaviour
 
     protected override void OnFrame()
     {
+        // By index: going through the list as an interface would make garbage every frame.
         float share = 0f;
-        foreach (PlayingClip playing in Animation.ClipsPlaying(0))
+        IReadOnlyList<PlayingClip> playing = Animation.ClipsPlaying(0);
+        for (int i = 0; i < playing.Count; i++)
         {
-            if (playing.Clip.Name == Clip) share += playing.Weight;
+            if (playing[i].Clip.Name == Clip) share += playing[i].Weight;
         }
 
         share = Scalar.Clamp01(share);

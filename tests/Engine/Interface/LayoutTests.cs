@@ -141,4 +141,22 @@ public sealed class LayoutTests
         uint[] order = [.. stage.World.Interface.Overlay.Vertices.Where((_, i) => i % 4 == 0).Select(vertex => vertex.Tint)];
         Assert.Equal([Colour.Rgb(0xFF0000).Packed, Colour.Rgb(0x00FF00).Packed, Colour.Rgb(0x0000FF).Packed], order);
     }
+
+    [Fact]
+    public void An_objects_scale_grows_its_widgets_and_all_beneath_about_the_pivot()
+    {
+        using var stage = new Stage();
+        stage.World.Display.Size = new Vector2(2560f, 1440f); // two pixels to the unit
+        SceneObject canvas = stage.AddCanvas();
+        Label text = canvas.Put("Bonus", new Label { Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0f, -100f), Size = new(200f, 50f), FontSize = 20f });
+        Image icon = text.SceneObject.Put("Icon", new Image { Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new(10f, 0f), Size = new(20f, 20f) });
+        stage.Frame();
+        Assert.Equal(new Area(1080f, 1140f, 400f, 100f), text.Rect);
+
+        text.Transform.LocalScale = new Vector3(1.5f);
+        stage.Frame();
+        Assert.Equal(new Area(980f, 1090f, 600f, 150f), text.Rect); // the top's middle stays where it was
+        Assert.Equal(3f, text.Scale); // the text is drawn half as large again
+        Assert.Equal(new Area(1010f, 1135f, 60f, 60f), icon.Rect);
+    }
 }

@@ -27,6 +27,19 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void OneSphereQueryAfterAnotherFindsWhatItsOwnRadiusReaches()
+    {
+        // A box whose near face stands 2 m from where the spheres are asked; each query comes after a larger or smaller one.
+        using var stage = new Stage(scene => scene.Add("Caixa", new Vector3(2.5f, 0f, 0f)).Add(new BoxCollider()));
+        var found = new List<Collider>();
+
+        foreach ((float radius, int reached) in new[] { (1f, 0), (2.5f, 1), (1.5f, 0), (3f, 1), (0.5f, 0) })
+        {
+            Assert.True(stage.World.Physics.OverlapSphere(Vector3.Zero, radius, found) == reached, $"radius {radius}");
+        }
+    }
+
+    [Fact]
     public void TheSeparationOfTwoCollidersIsTheirGapOrMinusTheirOverlap()
     {
         using var stage = new Stage(scene =>

@@ -155,8 +155,8 @@ public sealed class SpecialButtonManager : Behaviour
     {
         while (specialButtons.Count == 0)
         {
-            // Until the scene gives it unlock buttons; a scene with none yet plays on without them.
-            Log.Warning("A lista de botões especiais está vazia.");
+            // Until the scene gives it unlock buttons.
+            Log.Error("A lista de botões especiais está vazia.");
             yield return Wait.Seconds(BindingInterval);
         }
 

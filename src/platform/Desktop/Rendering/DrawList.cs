@@ -28,9 +28,10 @@ internal struct Instance
 
 /// <summary>One section of an instance, or of one of its squares, with its material and its run of indices.</summary>
 /// <param name="Kind">Sections of the same kind draw with the same shader and material, one after another.</param>
-/// <param name="KindDistance">How far the nearest section of its kind is, which puts the kinds in order.</param>
-internal readonly record struct DrawItem(
-    int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0, float KindDistance = 0f);
+internal readonly record struct DrawItem(int Instance, int Slot, Material Material, float Distance, MeshSection Range, long Kind = 0);
+
+/// <summary>A kind of section in a camera's list, and how far its nearest section is, which may put the kinds in order.</summary>
+internal readonly record struct KindOrder(long Kind, float Nearest);
 
 /// <summary>
 /// What one camera draws this frame: the models it sees, culled by their extent and the camera's layers, in the order in
@@ -41,15 +42,13 @@ internal sealed class DrawList(StaticCopies statics)
     // Solid surfaces go by their kind, so that the shader and the material change as seldom as they can, and nearest
     // first within a kind. A software rasteriser pays more for every change of what a draw reads than for the pixels that
     // a stricter order from the front would spare. Within one shader the kinds go in the order of their nearest
-    // surfaces, which spares many of those pixels at no cost in changes.
-    private static readonly Comparison<DrawItem> ByKindNearestFirst = static (a, b) =>
-        a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind)
-        : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
-
-    private static readonly Comparison<DrawItem> ByShaderThenNearestKind = static (a, b) =>
+    // surfaces, which spares many of those pixels at no cost in changes. Only the kinds are sorted by these rules; the
+    // surfaces then go by a number made of their kind's place and their distance, which sorts several times faster.
+    private static readonly Comparison<KindOrder> ByShaderThenNearest = static (a, b) =>
         ShaderOf(a.Kind) != ShaderOf(b.Kind) ? ShaderOf(a.Kind).CompareTo(ShaderOf(b.Kind))
-        : a.KindDistance != b.KindDistance ? a.KindDistance.CompareTo(b.KindDistance)
-        : ByKindNearestFirst(a, b);
+        : a.Nearest != b.Nearest ? a.Nearest.CompareTo(b.Nearest) : a.Kind.CompareTo(b.Kind);
+
+    private static readonly Comparison<KindOrder> ByKind = static (a, b) => a.Kind.CompareTo(b.Kind);
 
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) =>
         a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : (a.Instance, a.Slot).CompareTo((b.Instance, b.Slot));
@@ -63,6 +62,9 @@ internal sealed class DrawList(StaticCopies statics)
     private MeshSection[] runSections = new MeshSection[8];
     private readonly List<DrawItem> solid = [];
     private readonly List<DrawItem> blended = [];
+    private readonly List<KindOrder> kinds = [];
+    private readonly Dictionary<long, int> placeOfKind = [];
+    private ulong[] keys = new ulong[256];
 
     public ReadOnlySpan<Instance> Instances => CollectionsMarshal.AsSpan(instances);
 
@@ -99,11 +101,9 @@ internal sealed class DrawList(StaticCopies statics)
             Consider(model, eye, frustum, upload, casters);
         }
 
-        Span<DrawItem> solids = CollectionsMarshal.AsSpan(solid);
-        solids.Sort(ByKindNearestFirst);
-        if (casters) return; // depth alone is cheap to write: the fewest changes win
-
-        OrderKindsByNearest(solids);
+        // Casters go by kind alone: depth is cheap to write, and the fewest changes win.
+        SortByKind(CollectionsMarshal.AsSpan(solid), casters ? ByKind : ByShaderThenNearest);
+        if (casters) return;
 
         CollectionsMarshal.AsSpan(blended).Sort(FarthestFirst);
     }
@@ -203,23 +203,37 @@ internal sealed class DrawList(StaticCopies statics)
         }
     }
 
-    /// <summary>
-    /// Puts the kinds of a list already sorted by kind in the order of their nearest sections, keeping each kind whole and
-    /// each shader's kinds together.
-    /// </summary>
-    private static void OrderKindsByNearest(Span<DrawItem> items)
+    /// <summary>Puts the kinds in an order, each kind whole and nearest first within it.</summary>
+    private void SortByKind(Span<DrawItem> items, Comparison<KindOrder> kindOrder)
     {
-        for (int first = 0; first < items.Length;)
+        kinds.Clear();
+        placeOfKind.Clear();
+        foreach (DrawItem item in items)
         {
-            int end = first + 1;
-            while (end < items.Length && items[end].Kind == items[first].Kind) end++;
-
-            float nearest = items[first].Distance; // the nearest of its kind comes first
-            for (int i = first; i < end; i++) items[i] = items[i] with { KindDistance = nearest };
-            first = end;
+            if (!placeOfKind.TryGetValue(item.Kind, out int place))
+            {
+                placeOfKind[item.Kind] = kinds.Count;
+                kinds.Add(new KindOrder(item.Kind, item.Distance));
+            }
+            else if (item.Distance < kinds[place].Nearest)
+            {
+                kinds[place] = kinds[place] with { Nearest = item.Distance };
+            }
         }
 
-        items.Sort(ByShaderThenNearestKind);
+        Span<KindOrder> ordered = CollectionsMarshal.AsSpan(kinds);
+        ordered.Sort(kindOrder);
+        for (int place = 0; place < ordered.Length; place++) placeOfKind[ordered[place].Kind] = place;
+
+        // A distance is never negative, and the bits of such floats count up as they do.
+        if (keys.Length < items.Length) keys = new ulong[Math.Max(items.Length, keys.Length * 2)];
+        Span<ulong> key = keys.AsSpan(0, items.Length);
+        for (int i = 0; i < items.Length; i++)
+        {
+            key[i] = (ulong)placeOfKind[items[i].Kind] << 32 | BitConverter.SingleToUInt32Bits(MathF.Max(items[i].Distance, 0f));
+        }
+
+        key.Sort(items);
     }
 
     private static long ShaderOf(long kind) => kind >> 32;

@@ -12,6 +12,7 @@ internal sealed class GpuMesh : IDisposable
     private readonly GL gl;
     private readonly uint vertexArray;
     private readonly uint[] buffers;
+    private readonly MeshStore.Block? block;
 
     public unsafe GpuMesh(GL gl, Mesh mesh)
     {
@@ -24,11 +25,7 @@ internal sealed class GpuMesh : IDisposable
         gl.GenBuffers(buffers);
 
         Upload(BufferTargetARB.ArrayBuffer, buffers[0], mesh.Vertices);
-        uint stride = (uint)Unsafe.SizeOf<Vertex>();
-        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Position)));
-        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Normal)));
-        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Uv)));
-        Attribute(TintSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, VertexOffset(nameof(VertexLayout.Tint)));
+        DescribeVertices(gl);
 
         if (Skinned)
         {
@@ -37,13 +34,36 @@ internal sealed class GpuMesh : IDisposable
             gl.EnableVertexAttribArray(BonesSlot);
             gl.VertexAttribIPointer(BonesSlot, 4, VertexAttribIType.UnsignedByte, skinStride, (void*)0);
             nint sharesOffset = Marshal.OffsetOf<SkinLayout>(nameof(SkinLayout.Shares));
-            Attribute(SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, sharesOffset);
+            Attribute(gl, SharesSlot, 4, VertexAttribPointerType.Float, false, skinStride, sharesOffset);
         }
 
         // Skinned meshes move as a whole: only rigid ones are cut into squares.
         (int[] indices, Cells) = Skinned ? (mesh.Indices, null) : MeshCells.Cut(mesh, Sections);
         Upload(BufferTargetARB.ElementArrayBuffer, buffers[1], indices);
         gl.BindVertexArray(0);
+    }
+
+    /// <summary>A rigid mesh copied into a store that many meshes share, so that it draws with their vertex layout.</summary>
+    public GpuMesh(GL gl, Mesh mesh, MeshStore store)
+    {
+        this.gl = gl;
+        Sections = SafeSections(mesh);
+        (int[] indices, MeshCell[]? cells) = MeshCells.Cut(mesh, Sections);
+        (block, int firstIndex) = store.Add(mesh.Vertices, indices);
+        vertexArray = block.VertexArray;
+        buffers = [];
+        Sections = Moved(Sections, firstIndex);
+        Cells = cells?.Select(cell => cell with { Sections = Moved(cell.Sections, firstIndex) }).ToArray();
+    }
+
+    /// <summary>Says how the vertex records lie in the bound array buffer, for the bound vertex layout.</summary>
+    public static void DescribeVertices(GL gl)
+    {
+        uint stride = (uint)Unsafe.SizeOf<Vertex>();
+        Attribute(gl, PositionSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Position)));
+        Attribute(gl, NormalSlot, 3, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Normal)));
+        Attribute(gl, UvSlot, 2, VertexAttribPointerType.Float, false, stride, VertexOffset(nameof(VertexLayout.Uv)));
+        Attribute(gl, TintSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, VertexOffset(nameof(VertexLayout.Tint)));
     }
 
     /// <summary>One for each material slot; empty where the mesh's section is empty or points outside its data.</summary>
@@ -58,13 +78,25 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>Sections that the mesh's data could not fill.</summary>
     public int BrokenSections { get; private set; }
 
+    /// <summary>The vertex layout it draws with, which meshes in the same block of a store share.</summary>
+    public uint VertexArray => vertexArray;
+
     public void Bind() => gl.BindVertexArray(vertexArray);
 
     public void Dispose()
     {
+        if (block is not null)
+        {
+            block.Release();
+            return;
+        }
+
         gl.DeleteVertexArray(vertexArray);
         gl.DeleteBuffers(buffers);
     }
+
+    private static MeshSection[] Moved(MeshSection[] sections, int by) =>
+        [.. sections.Select(section => section with { FirstIndex = section.FirstIndex + by })];
 
     private MeshSection[] SafeSections(Mesh mesh)
     {
@@ -99,7 +131,7 @@ internal sealed class GpuMesh : IDisposable
         gl.BufferData<T>(target, data, BufferUsageARB.StaticDraw);
     }
 
-    private unsafe void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalised, uint stride, nint offset)
+    private static unsafe void Attribute(GL gl, uint slot, int size, VertexAttribPointerType type, bool normalised, uint stride, nint offset)
     {
         gl.EnableVertexAttribArray(slot);
         gl.VertexAttribPointer(slot, size, type, normalised, stride, (void*)offset);

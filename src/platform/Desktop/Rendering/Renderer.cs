@@ -34,11 +34,13 @@ internal sealed class Renderer : IDisposable
     private readonly GpuResources<Texture, GpuTexture> textures = new();
     private readonly StaticCopies statics;
     private readonly DrawList list;
+    private readonly DrawRuns runs;
     private readonly ShadowCascade[] cascades = new ShadowCascade[QualityProfile.MostCascades];
     private readonly Matrix4x4[] bones = new Matrix4x4[SkinnedModel.MostBones];
     private readonly UploadBudget budget = new();
     private readonly Func<Mesh, GpuMesh?> uploadMesh, budgetedMesh;
-    private readonly Func<Mesh, GpuMesh> makeMesh;
+    private readonly Func<Mesh, GpuMesh> makeMesh, makeStillMesh;
+    private readonly MeshStore store;
     private readonly Func<Texture, GpuTexture> makeTexture;
     private readonly Func<Texture?, uint> pictureOf;
     private RenderCounts counts;
@@ -46,6 +48,7 @@ internal sealed class Renderer : IDisposable
     private GpuRenderTarget? drawingInto;
     private ILogSink? log;
     private int frames;
+    private uint bound; // the vertex layout last bound by a pass of surfaces or casters
 
     public Renderer(GL gl)
     {
@@ -62,13 +65,16 @@ internal sealed class Renderer : IDisposable
         frameBlock = MakeBlock(ShaderProgram.FrameBinding, Marshal.SizeOf<FrameUniforms>());
         skeletonBlock = MakeBlock(ShaderProgram.SkeletonBinding, SkinnedModel.MostBones * Marshal.SizeOf<Matrix4x4>());
         // Delegates made once, so that a frame allocates none.
-        makeMesh = MakeMesh;
+        makeMesh = mesh => MakeMesh(mesh, still: false);
+        makeStillMesh = mesh => MakeMesh(mesh, still: true);
+        store = new MeshStore(gl);
         makeTexture = MakeTexture;
         budgetedMesh = mesh => budget.Make(mesh, makeMesh);
         uploadMesh = mesh => meshes.GetIfMade(mesh, budgetedMesh);
         pictureOf = PictureOf;
-        statics = new StaticCopies(makeMesh, budget);
+        statics = new StaticCopies(makeStillMesh, budget);
         list = new DrawList(statics);
+        runs = new DrawRuns(gl);
     }
 
     public ScreenBuffer Screen { get; }
@@ -113,6 +119,7 @@ internal sealed class Renderer : IDisposable
     {
         meshes.Dispose();
         statics.Dispose();
+        store.Dispose();
         textures.Dispose();
         Screen.Dispose();
         white.Dispose();
@@ -216,7 +223,7 @@ internal sealed class Renderer : IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    private unsafe void DrawSurfaces(ReadOnlySpan<DrawItem> items, bool shadowed)
+    private void DrawSurfaces(ReadOnlySpan<DrawItem> items, bool shadowed)
     {
         ReadOnlySpan<Instance> instances = list.Instances;
         SurfaceProgram? program = null;
@@ -224,21 +231,26 @@ internal sealed class Renderer : IDisposable
         Matrix4x4? placement = null;
         uint picture = 0;
         (Material? Material, SlotOverride Change) surface = (null, default);
+        bound = 0;
         gl.ActiveTexture(TextureUnit.Texture0);
         foreach (DrawItem item in items)
         {
             ref readonly Instance instance = ref instances[item.Instance];
             SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed);
+            SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
+            bool newSurface = surface.Material != item.Material || surface.Change != change;
+            if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement)) runs.Flush(ref counts);
+
             if (wanted != program)
             {
                 (program, placed, placement, surface) = (wanted, -1, null, (null, default));
                 program.Use();
+                newSurface = true;
             }
 
             Place(program, item.Instance, instance, ref placed, ref placement);
 
-            SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
-            if (surface.Material != item.Material || surface.Change != change)
+            if (newSurface)
             {
                 surface = (item.Material, change);
                 program.SetSurface(item.Material, change);
@@ -252,8 +264,10 @@ internal sealed class Renderer : IDisposable
                 state.Apply(item.Material);
             }
 
-            DrawSection(item.Range);
+            runs.Add(item.Range, ref counts);
         }
+
+        runs.Flush(ref counts);
     }
 
     /// <summary>Draws the solid surfaces of the list into the bound cascade of the shadow map.</summary>
@@ -264,38 +278,48 @@ internal sealed class Renderer : IDisposable
         int placed = -1;
         Matrix4x4? placement = null;
         Material? surface = null;
+        bound = 0;
         gl.ActiveTexture(TextureUnit.Texture0);
         foreach (DrawItem item in list.Solid)
         {
             ref readonly Instance instance = ref instances[item.Instance];
             bool cutout = item.Material.Blending == Blending.Cutout;
             CasterProgram wanted = casterPrograms[(instance.Skinned ? 2 : 0) + (cutout ? 1 : 0)];
+            // Only a cutout's material changes what a caster draws.
+            bool newSurface = cutout && surface != item.Material;
+            if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement)) runs.Flush(ref counts);
+
             if (wanted != program)
             {
                 (program, placed, placement, surface) = (wanted, -1, null, null);
                 program.Use();
                 program.SetLight(lightViewProjection);
+                newSurface = cutout;
             }
 
             Place(program, item.Instance, instance, ref placed, ref placement);
 
-            if (surface != item.Material)
+            if (newSurface)
             {
                 surface = item.Material;
-                if (cutout)
-                {
-                    program.SetOpacity(item.Material.Colour.A);
-                    gl.BindTexture(TextureTarget.Texture2D, PictureOf(item.Material.Texture));
-                }
+                program.SetOpacity(item.Material.Colour.A);
+                gl.BindTexture(TextureTarget.Texture2D, PictureOf(item.Material.Texture));
             }
 
-            DrawSection(item.Range);
+            runs.Add(item.Range, ref counts);
         }
+
+        runs.Flush(ref counts);
     }
+
+    /// <summary>Whether drawing this instance after the last one changes the mesh buffers, the bones or the placement.</summary>
+    private bool MovesOn(int index, in Instance instance, int placed, Matrix4x4? placement) =>
+        index != placed && (instance.Mesh.VertexArray != bound || instance.Skinned || placement != instance.Placement);
 
     /// <summary>
     /// Binds an instance's mesh and sets where it stands, for a program of surfaces or of casters. Every change of what a
-    /// draw reads costs, so the placement is only set when it differs: copies already placed in the world all share one.
+    /// draw reads costs, so the mesh buffers and the placement are only set when they differ: copies already placed in the
+    /// world share one placement, and most share their buffers.
     /// </summary>
     private void Place<TProgram>(TProgram program, int index, in Instance instance, ref int placed, ref Matrix4x4? placement)
         where TProgram : IPlacedProgram
@@ -303,7 +327,12 @@ internal sealed class Renderer : IDisposable
         if (index == placed) return;
 
         placed = index;
-        instance.Mesh.Bind();
+        if (instance.Mesh.VertexArray != bound)
+        {
+            bound = instance.Mesh.VertexArray;
+            instance.Mesh.Bind();
+        }
+
         if (instance.Skinned)
         {
             program.SetBoneCount(UploadBones(instance));
@@ -314,13 +343,6 @@ internal sealed class Renderer : IDisposable
             placement = instance.Placement;
             program.SetPlacement(instance.Placement, instance.PlacementNormals);
         }
-    }
-
-    private unsafe void DrawSection(MeshSection section)
-    {
-        var firstByte = (void*)(section.FirstIndex * sizeof(int));
-        gl.DrawElements(PrimitiveType.Triangles, (uint)section.IndexCount, DrawElementsType.UnsignedInt, firstByte);
-        counts.Add(section.IndexCount / 3);
     }
 
     /// <summary>Puts a skinned instance's bones where the shaders read them.</summary>
@@ -369,10 +391,12 @@ internal sealed class Renderer : IDisposable
         return copy;
     }
 
-    private GpuMesh MakeMesh(Mesh mesh)
+    /// <param name="still">Whether it is a still model's copy placed in the world, which goes into the shared store.</param>
+    private GpuMesh MakeMesh(Mesh mesh, bool still)
     {
         if (mesh.LetGo) Warn("A mesh that was drawn in another window has let go of its data; it is not drawn here.");
-        var copy = new GpuMesh(gl, mesh);
+        bool rigid = mesh.Skin is not { } skin || skin.Length != mesh.Vertices.Length;
+        GpuMesh copy = still && rigid ? new GpuMesh(gl, mesh, store) : new GpuMesh(gl, mesh);
         if (copy.BrokenSections > 0 && !mesh.LetGo)
         {
             Warn($"A mesh of {mesh.Vertices.Length} vertices has {copy.BrokenSections} sections that point outside it; " +

@@ -67,14 +67,15 @@ public sealed partial class UserInterface
 
         Widget? own = null;
         float ownScale = scale;
+        float grown = holder.Transform.LocalScale.X; // an object's scale grows its widgets, as a pulse or a pop does
         (PixelArea? outerClip, Area? outerPressClip) = (Painter.Clip, pressClip);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsRunning: true } widget) continue;
 
             float widgetScale = MathF.Max(scale, widget.LeastScale);
-            widget.LayOut(parentRect, widgetScale, parentWidget);
-            if (own is null) (own, ownScale) = (widget, widgetScale);
+            widget.LayOut(parentRect, widgetScale, parentWidget, grown);
+            if (own is null) (own, ownScale) = (widget, widget.Scale);
             if (tint.A > 0f) Draw(widget, tint * widget.Look);
             if (widget.Clips) Painter.Clip = Within(Painter.Clip, widget.Rect);
             if (widget is ScrollView) pressClip = pressClip is { } outer ? Overlap(outer, widget.Rect) : widget.Rect;

@@ -155,15 +155,16 @@ public abstract class Widget : Component
     protected internal virtual void OnDraw(Painter painter) { }
 
     /// <summary>Works out the rectangle in window pixels within the parent's.</summary>
-    internal void LayOut(Area parent, float scale, Widget? parentWidget)
+    /// <param name="grown">The object's own scale: the widget grows by it about its pivot, its text and what is beneath it with it.</param>
+    internal void LayOut(Area parent, float scale, Widget? parentWidget, float grown = 1f)
     {
         Vector2 from = parent.Min + parent.Size * AnchorMin;
         Vector2 to = parent.Min + parent.Size * AnchorMax;
-        Vector2 size = Vector2.Max(Vector2.Zero, to - from + Size * scale);
+        Vector2 size = Vector2.Max(Vector2.Zero, to - from + Size * scale) * grown;
         if (WidestAspect > 0f) size.X = MathF.Min(size.X, size.Y * WidestAspect);
         Vector2 pivot = from + (to - from) * Pivot + Position * scale;
         Rect = new Area(pivot - size * Pivot, size);
-        Scale = scale;
+        Scale = scale * grown;
         ParentWidget = parentWidget;
     }
 

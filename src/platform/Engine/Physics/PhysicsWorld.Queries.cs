@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<(ulong, ulong)> ignoredPairs = [];
     private Layers queryMask;
 
+    // The ball of the last sphere query, kept and resized, so that a query asked every frame makes no garbage.
+    private SphereShape? queryBall;
+
     // A ray that starts inside a collider does not report it.
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static result => result.Lambda > 0f;
 
@@ -60,7 +63,8 @@ public sealed partial class PhysicsWorld
         if (radius <= 0f || !centre.IsFinite()) return 0;
 
         Sync();
-        var ball = new SphereShape(radius);
+        SphereShape ball = queryBall ??= new SphereShape(radius);
+        if (ball.Radius != radius) ball.Radius = radius;
         JQuaternion level = JQuaternion.Identity;
         JVector at = centre;
         found.Clear();

@@ -1,0 +1,223 @@
+using RodaAlta.Content.Interface;
+using RodaAlta.Content.Places;
+using RodaAlta.Content.Vehicles;
+
+namespace RodaAlta.Content.Rigging;
+
+/// <summary>
+/// The parcel job and the wheelie bonus in the city. Stopping on the depot's yellow box offers "Pegar entrega" (F): the
+/// box goes on the bike, a hint on the display says where to, and one of the six addresses lights up with a beacon over
+/// the roofs and a mark on both maps. Riding up to an address pays, shown on a card with the wallet as it now stands.
+/// Every wheelie's running bonus pulses over the rider. Build it after the ride display, whose maps it marks.
+/// </summary>
+public static class DeliveryRigging
+{
+    public const string HintTag = "AvisoEntrega";
+
+    private const float Reach = 5f; // metres from the depot's box and from an address's stop
+    private const float MarkSide = 26f; // as the places' marks on the heading-up map
+    private const float PictureMarkSide = 18f;
+    private const float HintWidth = 420f, HintHeight = 48f;
+    private static readonly Vector2 WheelieSize = new(250f, 58f); // room for "+R$100.00", so the pill keeps its width as the sum grows
+
+    private const float NoticeWidth = 300f, NoticeHeight = 96f;
+
+    // Under the tricks' buttons at the top, clear of the rider's helmet below.
+    private const float NoticeTop = 164f, WheelieMiddle = 292f;
+
+    // Over the speed and fuel card at the bottom in the middle.
+    private const float HintBottom = 108f;
+
+    /// <summary>The tag of an address's beacon, one for each, so that the job looks each of them up.</summary>
+    public static string BeaconTag(int number) => $"GPS Entrega {number}";
+
+    public static ProximityActivator? Build(Scene scene)
+    {
+        if (scene.Roots.FirstOrDefault(root => root.Name == "Cidade") is not { } city) return null;
+        if (city.Named(CityPlace.Depot)?.Named("Retirada") is not { } start) return null;
+
+        SceneObject display = scene.Add("Canvas Entregas");
+        display.Add(new Canvas { SortingOrder = 5 });
+        display.Add(Controls.Column());
+
+        var job = new ProximityActivator
+        {
+            targetObject = start,
+            activationDistance = Reach,
+            playerTags = [HudRigging.PlayerTag],
+            objectTagToActivate = DeliveryBox.Tag,
+            secondObjectTagToActivate = HintTag,
+            activateButton = OfferSlot.Button(display, "Pegar entrega", "Pegar entrega", HudIcons.Parcel, Theme.Go),
+            wheelieText = WheelieText(display),
+        };
+        Hint(display);
+        (SceneObject card, Label amount, job.saldoText) = Notice(display);
+
+        var marks = new DestinationMarks();
+        SceneObject? hud = scene.Roots.FirstOrDefault(root => root.Name == "Canvas HUD");
+        FollowTarget? headingUp = hud?.ChildAt("MapaGiratorio")?.Find<FollowTarget>();
+        marks.headingUpMap = headingUp;
+        SceneObject? picture = hud?.ChildAt("Mapa/Janela");
+        for (int number = 1; number <= CityPlace.Addresses.Count; number++)
+        {
+            if (city.Named(CityPlace.Addresses[number - 1])?.Named("PontoDeEntrega") is not { } stop) continue;
+
+            Vector3 at = stop.Transform.Position;
+            SceneObject beacon = DeliveryBeacon.Build(scene, $"Destino Entrega {number}", at);
+            beacon.Tag = BeaconTag(number);
+            job.gpsTags.Add(BeaconTag(number));
+            job.finalizarObjects.Add(scene.Add($"Finalizar Entrega {number}", at));
+
+            var mark = new DestinationMarks.Mark { beacon = beacon };
+            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = MapMark(map.SceneObject, $"Destino {number}", MarkSide);
+
+            if (picture is not null) mark.onPictureMap = MapMark(picture, $"Destino {number}", PictureMarkSide);
+            marks.marks.Add(mark);
+        }
+
+        display.Add(job);
+        display.Add(marks);
+        display.Add(new PaymentNotice { job = job, card = card, amountText = amount });
+        return job;
+    }
+
+    /// <summary>The running bonus over the rider, on a dark pill that grows and shrinks with it.</summary>
+    private static Label WheelieText(SceneObject display)
+    {
+        SceneObject holder = display.AddChild("Bonus Grau");
+        holder.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Position = new Vector2(0f, -WheelieMiddle),
+            Size = WheelieSize,
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            TakesPointers = false,
+        });
+        holder.Add(new KeepsPlatesOff());
+        return holder.Add(new Label
+        {
+            Anchor = Anchors.Top,
+            Position = new Vector2(0f, -WheelieMiddle),
+            Size = WheelieSize,
+            FontSize = 36f,
+            Bold = true,
+            Colour = DeliveryBeacon.Light,
+        });
+    }
+
+    /// <summary>While a delivery runs, over the speed card: where the parcel goes.</summary>
+    private static void Hint(SceneObject display)
+    {
+        SceneObject hint = display.AddChild("Aviso Entrega");
+        hint.Tag = HintTag;
+        hint.Add(new Image
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, HintBottom),
+            Size = new Vector2(HintWidth, HintHeight),
+            Colour = Theme.Panel,
+            CornerRadius = HintHeight / 2f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = DeliveryBeacon.Light,
+            TakesPointers = false,
+        });
+        hint.Add(new KeepsPlatesOff());
+        hint.AddChild("Icone").Add(new Image
+        {
+            Anchor = Anchors.Left,
+            Position = new Vector2(30f, 0f),
+            Size = new Vector2(26f),
+            Sprite = HudIcons.Parcel,
+            Colour = DeliveryBeacon.Light,
+            TakesPointers = false,
+        });
+        Label text = hint.AddChild("Texto").Add(Controls.Text("Leve a caixa até a casa da luz amarela", Theme.Body * 0.85f, Theme.Paper, bold: true));
+        (text.Size, text.Position) = (new Vector2(-60f, 0f), new Vector2(22f, 0f));
+    }
+
+    /// <summary>The card that says what a delivery paid, and under it the wallet in the short format.</summary>
+    private static (SceneObject Card, Label Amount, Label Wallet) Notice(SceneObject display)
+    {
+        SceneObject card = display.AddChild("Pagamento Entrega");
+        card.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -NoticeTop),
+            Size = new Vector2(NoticeWidth, NoticeHeight),
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Go,
+            TakesPointers = false,
+        });
+        card.Add(new KeepsPlatesOff());
+        card.AddChild("Titulo").Add(new Label
+        {
+            Text = "Entrega feita!",
+            Anchor = Anchors.Top,
+            Position = new Vector2(0f, -18f),
+            Size = new Vector2(NoticeWidth - 24f, 22f),
+            FontSize = Theme.Small + 2f,
+            Bold = true,
+            Colour = Theme.Paper with { A = 0.8f },
+        });
+        Label amount = card.AddChild("Valor").Add(new Label
+        {
+            Anchor = Anchors.Top,
+            Position = new Vector2(0f, -46f),
+            Size = new Vector2(NoticeWidth - 24f, 40f),
+            FontSize = 34f,
+            Bold = true,
+            Colour = Theme.Go * 1.35f,
+        });
+        card.AddChild("Carteira").Add(new Label
+        {
+            Text = "Carteira",
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Right,
+            Position = new Vector2(-6f, 16f),
+            Size = new Vector2(130f, 24f),
+            FontSize = Theme.Small + 1f,
+            Alignment = Alignment.Right,
+            Colour = Theme.Paper with { A = 0.75f },
+        });
+        Label wallet = card.AddChild("Saldo Curto").Add(new Label
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Left,
+            Position = new Vector2(2f, 16f),
+            Size = new Vector2(NoticeWidth / 2f - 14f, 24f),
+            FontSize = Theme.Small + 3f,
+            Bold = true,
+            Alignment = Alignment.Left,
+            Colour = Theme.Paper,
+        });
+        return (card, amount, wallet);
+    }
+
+    /// <summary>A round mark with a house on it, in the beacon's colour, hidden until its beacon lights.</summary>
+    private static Image MapMark(SceneObject map, string name, float side)
+    {
+        Image disc = map.AddChild(name).Add(new Image
+        {
+            Size = new Vector2(side),
+            CornerRadius = side / 2f,
+            Colour = DeliveryBeacon.Light,
+            OutlineWidth = 2f,
+            OutlineColour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.SceneObject.AddChild("Icone").Add(new Image
+        {
+            Size = new Vector2(side * 0.6f),
+            Sprite = HudIcons.House,
+            Colour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.Shown = false;
+        return disc;
+    }
+}

@@ -1,0 +1,64 @@
+namespace RodaAlta.Game;
+
+// The wheelie bonus: counted while the rider's motorcycle holds a wheelie, shown on a pulsing text, paid when it ends.
+public sealed partial class ProximityActivator
+{
+    private const float LeastWheelieSpeed = 0.5f; // metres a second; a wheelie at this speed or slower counts nothing
+    private const float TextShownAfterPayment = 2f; // seconds of game time
+    private const float PulsePeriod = 2f; // units of pulse time for a full swing, small to large and back
+
+    public float wheelieBonus;
+    public bool isCountingWheelie;
+    public Vector3 originalTextScale = Vector3.One;
+
+    /// <summary>Never reset, so that each wheelie's pulse takes up where the last one left off.</summary>
+    public float pulseTime;
+
+    /// <summary>0 at the text's own size, 1 at its largest: a triangle wave over <see cref="PulsePeriod"/>.</summary>
+    public static float Pulse(float time)
+    {
+        float r = Math.Clamp(time - PulsePeriod * MathF.Floor(time / PulsePeriod), 0f, PulsePeriod);
+        return Scalar.Clamp01(1f - MathF.Abs(r - 1f));
+    }
+
+    /// <summary>What a counted bonus pays: the nearest whole real, halves to the even neighbour.</summary>
+    public static int Payment(float bonus) => (int)MathF.Round(bonus, MidpointRounding.ToEven);
+
+    private static bool HoldsWheelie(SceneObject rider) =>
+        rider.Find<ControladorDaMoto>() is { isOnWheelie: true } && rider.Find<Body>() is { } body && body.Velocity.Length() > LeastWheelieSpeed;
+
+    private void CountWheelie(SceneObject rider)
+    {
+        if (HoldsWheelie(rider))
+        {
+            if (wheelieText.IfExists() is { Shown: false } hidden) hidden.Shown = true;
+            if (!isCountingWheelie)
+            {
+                isCountingWheelie = true;
+                wheelieBonus = 0f;
+                wheelieText.IfExists()?.Transform.LocalScale = originalTextScale;
+            }
+
+            float dt = Clock.FrameTime;
+            wheelieBonus += wheelieBonusRate * dt;
+            pulseTime += dt * textPulseSpeed;
+            if (wheelieText.IfExists() is { } text)
+            {
+                text.Transform.LocalScale = originalTextScale * (1f + (maxTextScale - 1f) * Pulse(pulseTime));
+                text.Text = "+R$" + WalletTexts.TwoDecimals(wheelieBonus, World.Device.DecimalSeparator);
+            }
+        }
+        else if (isCountingWheelie)
+        {
+            int amount = Payment(wheelieBonus);
+            if (wheelieText.IfExists() is { } text)
+            {
+                text.Text = "+R$" + WalletTexts.TwoDecimals(amount, World.Device.DecimalSeparator);
+                After(Wait.Seconds(TextShownAfterPayment), () => wheelieText.IfExists()?.Shown = false);
+            }
+
+            Carteira.Instance.AddSaldo(amount);
+            isCountingWheelie = false;
+        }
+    }
+}
