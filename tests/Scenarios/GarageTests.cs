@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -107,6 +108,63 @@ public sealed class GarageTests
         game.Do("run 4");
         Assert.InRange(bike.Transform.Position.Y - floor, -0.05f, 0.05f);
         Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    /// <summary>Where the garage's screen changes: arrival, beside a free display and a sold one, on the lift, by the sofa, the poster open.</summary>
+    public static TheoryData<string, float, float> Spots => new()
+    {
+        { "arrival", float.NaN, 0f },
+        { "free display", -8.2f, 17f },
+        { "sold display", 8.2f, 17f },
+        { "lift", 0f, 25.6f },
+        { "sofa", -10.5f, 28.2f },
+        { "poster", float.NaN, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void No_two_controls_a_player_can_press_share_a_key_and_none_takes_a_key_the_ride_keeps(string spot, float x, float z)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        if (!float.IsNaN(x)) game.RideFrom(new Vector3(x, 0.7f, z), 0f);
+        if (spot == "poster") Tap(game, "Cartaz");
+        game.Do("run 0.1");
+
+        List<(Key Key, string Name)> keys = [.. game.World.Search.All<Widget>()
+            .Where(widget => widget.IsUsable && !game.World.Interface.IsCovered(widget))
+            .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
+        Assert.NotEmpty(keys);
+        Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
+        Assert.DoesNotContain(keys, pair => pair.Key is Key.C or Key.G or Key.Q or Key.E);
+    }
+
+    [Theory]
+    [InlineData("CenaPlay")]
+    [InlineData("GameScene")]
+    public void The_options_list_every_key_of_the_buttons_on_screen_and_no_key_that_does_nothing_here(string scene)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do($"load {scene}");
+        game.Do("run 2");
+
+        // The keys column of the options' list, read as the player reads it: "1 a 6, 0" is 1 to 6 and 0, "Setas" the arrows.
+        HashSet<string> listed = [];
+        foreach (Label row in game.World.Search.All<Label>(includeInactive: true).Where(label => label.SceneObject.Name.StartsWith("Tecla ", StringComparison.Ordinal)))
+        {
+            foreach (string part in row.Text.Split([',', ';'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                string[] range = part.Split(" a ");
+                if (range.Length == 2) listed.UnionWith(Enumerable.Range(int.Parse(range[0]), int.Parse(range[1]) - int.Parse(range[0]) + 1).Select(digit => $"{digit}"));
+                else listed.Add(part);
+            }
+        }
+
+        static string Named(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right ? "Setas" : Controls.KeyName(key);
+        HashSet<string> onScreen = [.. game.World.Search.All<Widget>().Where(widget => widget.IsUsable).SelectMany(widget => widget.Keys).Select(Named)];
+        Assert.Empty(onScreen.Except(listed));
+        Assert.DoesNotContain(scene == "CenaPlay" ? "T" : "X", listed); // no chat in the garage; no way out on X in the city
     }
 
     private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()

@@ -26,6 +26,7 @@ public static class OptionsRigging
         ("R", "voltar para a moto depois de um tombo"),
         ("Esc", "estas opções"),
         ("M", "esconder ou mostrar os dois mapas"),
+        ("B", "adicionar saldo à carteira, depois de um anúncio"),
         ("1 a 6, 0", "manobras: mão no chão, uma mão fora, sem mãos, joelho no banco, em pé no banco, pernas para trás; 0 termina"),
         ("N", "mostrar ou esconder a faixa das manobras"),
         ("H, J", "grau sem mãos: H segura a frente a 45 graus enquanto acelera, J abaixa"),
@@ -33,6 +34,7 @@ public static class OptionsRigging
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
+        ("P", "ligar ou desligar o trânsito da cidade"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 
@@ -43,8 +45,9 @@ public static class OptionsRigging
     /// Whether the picture tab has the city's two distances, the view's and the map's; without, one view distance acts on
     /// every camera of the scene, as a place without a map has it.
     /// </param>
+    /// <param name="keys">The list of the keys in the controls tab; the city's when none is given.</param>
     public static void Build(Scene scene, IReadOnlyList<Vector3> spawnPoints, Action? beforeMenu = null,
-        string places = "Ir para um ponto da avenida, do sul ao norte", bool cityDistances = true)
+        string places = "Ir para um ponto da avenida, do sul ao norte", bool cityDistances = true, IReadOnlyList<(string Keys, string Does)>? keys = null)
     {
         ToggleObjectAndButtons? opener = null;
         SceneObject canvas = scene.Add("Canvas Opcoes");
@@ -72,7 +75,7 @@ public static class OptionsRigging
         var options = panel.Add(new OptionsMenu());
         SceneObject[] tabs =
         [
-            ControlsTab(Section(card, "Aba Controles"), canvas, options),
+            ControlsTab(Section(card, "Aba Controles"), canvas, options, keys ?? KeyList),
             cityDistances ? PictureTab(Section(card, "Aba Graficos"), canvas) : PlainPictureTab(Section(card, "Aba Graficos"), canvas),
             PlacesTab(Section(card, "Aba Lugares"), places, spawnPoints, index =>
             {
@@ -97,7 +100,7 @@ public static class OptionsRigging
     }
 
     /// <summary>The scheme, shown on the bike at once, and the list of the keys.</summary>
-    private static SceneObject ControlsTab(SceneObject tab, SceneObject holder, OptionsMenu options)
+    private static SceneObject ControlsTab(SceneObject tab, SceneObject holder, OptionsMenu options, IReadOnlyList<(string Keys, string Does)> keys)
     {
         SettingsPage.Scheme(tab, holder, RowsWidth, FirstRowY, options.SetMode);
 
@@ -114,7 +117,7 @@ public static class OptionsRigging
         const float inset = 12f;
         ScrollView list = Controls.ScrollList(tab, "Teclas", Anchors.Top, new Vector2(0f, ListTop - ListHeight / 2f),
             new Vector2(RowsWidth - 2f * inset, ListHeight - 2f * inset));
-        KeyRows(list);
+        KeyRows(list, keys);
         return tab;
     }
 
@@ -122,11 +125,11 @@ public static class OptionsRigging
     /// A row a key or group of keys: the keys in the accent on the left, what they do beside them, on two lines when it is
     /// long. The print is larger than the rest of the panel's small print, so that it still reads on a small window.
     /// </summary>
-    private static void KeyRows(ScrollView list)
+    private static void KeyRows(ScrollView list, IReadOnlyList<(string Keys, string Does)> rows)
     {
         const float lineHeight = 26f, keysWidth = 120f;
         float textWidth = list.Size.X - 16f - keysWidth - 16f; // the row is clear of the bar
-        foreach ((string keys, string does) in KeyList)
+        foreach ((string keys, string does) in rows)
         {
             Image row = Controls.ListRow(list, $"Teclas {keys}", lineHeight, gap: 12f);
             Label key = row.SceneObject.AddChild($"Tecla {keys}").Add(Controls.Text(keys, Theme.Small + 6f, Theme.Accent, bold: true));

@@ -74,7 +74,8 @@ public static class CenaPlay
         SceneObject lift = GarageFurniture.LiftDeck(hall);
         GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall),
             GarageFurniture.SofaLamp(hall)));
-        OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false);
+        OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
+            keys: GarageInterface.KeyList);
     }
 
     /// <summary>The floor and the walls that a bike meets; the floor is ground.</summary>

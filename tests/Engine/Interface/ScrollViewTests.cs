@@ -141,4 +141,34 @@ public sealed class ScrollViewTests
         stage.Frame();
         Assert.False(bar.TakesPointers);
     }
+
+    [Fact]
+    public void A_bar_with_no_view_holds_its_own_value_which_its_thumb_and_the_wheel_move_within_0_and_1()
+    {
+        using var stage = new Stage();
+        Scrollbar bar = stage.AddCanvas().PutAt("Barra", new Scrollbar { ThumbShare = 0.25f }, 100f, 100f, 10f, 200f);
+        var told = new List<float>();
+        bar.ValueChanged += told.Add;
+        stage.Frame();
+        Assert.True(bar.TakesPointers); // shown though there is nothing to overflow
+        Assert.Equal(1f, bar.Value);
+
+        // The thumb, a quarter of the bar, starts at the top; dragged down by half its room it stands at the middle.
+        float room = bar.Rect.Height * 0.75f;
+        var thumb = new Vector2(bar.Rect.Centre.X, bar.Rect.Y + bar.Rect.Height - 10f);
+        stage.Touch(InputKind.TouchDown, thumb);
+        stage.Frame();
+        stage.Touch(InputKind.TouchMove, thumb - new Vector2(0f, room / 2f));
+        stage.Frame();
+        stage.Touch(InputKind.TouchUp, thumb);
+        stage.Frame();
+        Assert.Equal(0.5f, bar.Value, 3);
+
+        stage.Wheel(bar.Rect.Centre, -20f);
+        stage.Frame();
+        bar.Value = float.NaN;
+        Assert.Equal(0f, bar.Value);
+        Assert.Equal(0f, told[^1]);
+        Assert.All(told, value => Assert.InRange(value, 0f, 1f));
+    }
 }

@@ -185,7 +185,7 @@ public sealed class SpecialButtonManagerTests
     {
         using Stage stage = Scene(new() { [Carteira.SaldoKey] = 0 });
         stage.Run(1f);
-        int told = stage.Log.At(LogLevel.Warning).Count(line => line == "A lista de botões especiais está vazia.");
+        int told = stage.Log.At(LogLevel.Error).Count(line => line == "A lista de botões especiais está vazia.");
         Assert.InRange(told, 10, 11);
         Manager(stage).OnAdicionarSaldoButtonClick();
         Assert.Equal(200, Carteira.Instance.GetSaldo());

@@ -30,6 +30,9 @@ internal static class GasStation
             Island(place, new Vector3(x, 0f, canopyZ), ref pump);
         }
 
+        // Under the canopy between the islands: every pump face is within a few metres of it.
+        place.Anchor("Abastecimento", new Vector3(canopyX, 0f, canopyZ));
+
         Shop(place, new Vector3(place.HalfWidth - ShopWidth / 2f - 0.5f, 0f, place.Depth - ShopDepth - 0.5f));
         PriceBoard(place, new Vector3(place.HalfWidth - 1.4f, 0f, 3.6f));
 

@@ -46,7 +46,7 @@ internal static class TaxiStand
 
         // The board on the roof's front edge, and a price list on the back panel.
         place.Sign(board, new Vector3(shelterX, ShelterHeight + 0.55f, front - 0.1f), ShelterWidth, 0.7f, paint, Palette.Soot);
-        place.LinesBoard("Tabela", ["CORRIDA", "R$ 5,00", "BAIRRO"], new Vector3(shelterX + 0.9f, 1.75f, back - 0.05f), 0.9f, 0.9f, Palette.Whitewash, Palette.Soot, paint);
+        place.LinesBoard("Tabela", ["CORRIDA", "R$ 50 A 150", "BAIRRO"], new Vector3(shelterX + 0.9f, 1.75f, back - 0.05f), 0.9f, 0.9f, Palette.Whitewash, Palette.Soot, paint);
 
         // Painted bays for the waiting bikes, their noses toward the shelter.
         float bayWidth = 1.2f, firstBay = -place.HalfWidth + 0.4f;

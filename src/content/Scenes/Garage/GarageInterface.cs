@@ -1,6 +1,7 @@
 using RodaAlta.Content.Art;
 using RodaAlta.Content.Interface;
 using RodaAlta.Content.Places.Garage;
+using RodaAlta.Content.Rigging;
 using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Scenes;
@@ -23,7 +24,7 @@ internal static class GarageInterface
     private static readonly Vector3 SofaSpot = new(-10.5f, GarageShell.Slab, 28.2f);
 
     private const float Margin = 28f, ColumnWidth = 320f, RowHeight = 52f, RowGap = 10f;
-    private const float SlotWidth = 236f, SlotHeight = 60f, SlotFrom = 36f;
+    private const float SlotWidth = 256f, SlotHeight = 60f, SlotFrom = 36f;
 
     /// <summary>The garage's name for each vehicle, by vehicle index.</summary>
     public static IReadOnlyList<string> Names { get; } =
@@ -31,6 +32,19 @@ internal static class GarageInterface
 
     /// <summary>The prices of the vehicles sold at the dealership, from <see cref="ForSaleFrom"/> on.</summary>
     private static readonly string[] Prices = ["R$ 4.000", "R$ 2.500", "R$ 3.000"];
+
+    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet and chat, and the garage's own.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> KeyList { get; } =
+    [
+        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T")),
+        ("F", "o que se oferece perto: escolher a moto da vitrine, subir o elevador, o abajur do sofá"),
+        ("B", "trazer a moto da vitrine ao pátio; descer o elevador"),
+        ("X", "ir para a cidade, 5 segundos depois; de novo, a espera recomeça"),
+        ("M", "voltar ao menu"),
+        ("7, 8, 9", "as luzes do salão, as rodas que giram, a capa da moto nova"),
+        ("V, Y", "o cartaz da corrida, a luz da bancada"),
+        ("Z", "segurar para olhar o salão sem o painel"),
+    ];
 
     /// <summary>What of the hall the interface works on.</summary>
     internal sealed record Stage(IReadOnlyList<GarageDisplays.Display> Displays, IReadOnlyList<SceneObject> Featured, IReadOnlyList<SceneObject> Wheels,
@@ -82,7 +96,18 @@ internal static class GarageInterface
         target.Tag = AtivarDesativarBotao.TargetTag;
 
         SceneObject buttons = canvas.AddChild("Botoes Elevador");
-        MenuControls.Text(buttons, "Dica Elevador", "Pare a moto em cima do elevador", Theme.Small + 2f, Anchors.Bottom, new Vector2(0f, SlotFrom + SlotHeight + 6f),
+        // On a dark band, so that it reads over the lift's bright deck.
+        buttons.AddChild("Fundo Dica").Add(new Image
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, SlotFrom + SlotHeight + 14f),
+            Size = new Vector2(300f, 28f),
+            Colour = Theme.Panel with { A = 0.8f },
+            CornerRadius = 14f,
+            TakesPointers = false,
+        });
+        MenuControls.Text(buttons, "Dica Elevador", "Pare a moto em cima do elevador", Theme.Small + 2f, Anchors.Bottom, new Vector2(0f, SlotFrom + SlotHeight + 17f),
             new Vector2(2f * SlotWidth + 16f, 22f));
         Button up = MenuControls.Button(buttons, "Subir elevador", "Subir elevador", Icons.Throttle, Anchors.Bottom,
             new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
@@ -117,7 +142,7 @@ internal static class GarageInterface
         menu.Clicked += display.MENU;
 
         y -= RowHeight + RowGap;
-        Button city = Row(panel, "Ir para a cidade", "Ir para a cidade", MenuIcons.Play, y, Theme.Accent, Key.C);
+        Button city = Row(panel, "Ir para a cidade", "Ir para a cidade", MenuIcons.Play, y, Theme.Accent, Key.X);
         var exit = panel.Add(new SairMotoGaragem { teleportButtons = [city], targetSceneName = Carregando.Name, delayBeforeLoading = ExitDelay });
         Image bar = city.SceneObject.AddChild("Contagem").Add(new Image
         {
@@ -140,9 +165,13 @@ internal static class GarageInterface
     {
         float y = -Margin - 112f - 3f * RowGap - 2f * RowHeight;
         const float width = (ColumnWidth - 5f * 8f) / 6f;
-        Button Small(string name, Texture icon, int i, Key key, SceneObject? parent = null) =>
-            Controls.IconButton(parent ?? panel, name, Anchors.TopLeft, new Vector2(Margin + width / 2f + i * (width + 8f), y - RowHeight / 2f), new Vector2(width, RowHeight),
-                icon, Theme.Panel, key);
+        Button Small(string name, Texture icon, int i, Key key, SceneObject? parent = null)
+        {
+            Button button = Controls.IconButton(parent ?? panel, name, Anchors.TopLeft, new Vector2(Margin + width / 2f + i * (width + 8f), y - RowHeight / 2f),
+                new Vector2(width, RowHeight), icon, Theme.Panel, key);
+            Caption(button, name);
+            return button;
+        }
 
         Button lights = Small("Luzes", MenuIcons.Star, 0, Key.Digit7);
         var lamps = panel.Add(new SwitchObjects { s = true, objects = [stage.Lights] });
@@ -170,6 +199,30 @@ internal static class GarageInterface
         look.SceneObject.Add(new ButtonController { objectToToggle = panel });
     }
 
+    /// <summary>A small switch's name under its icon, which alone would not say what the switch does.</summary>
+    private static void Caption(Button button, string caption)
+    {
+        if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Icone")?.Find<Image>() is { } icon)
+        {
+            icon.Size *= 0.8f;
+            icon.Position += new Vector2(0f, 7f);
+        }
+
+        SceneObject text = button.SceneObject.AddChild("Legenda");
+        text.Add(new Label
+        {
+            Text = caption,
+            FontSize = 12f,
+            Colour = Theme.Paper with { A = 0.85f },
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, 3f),
+            Size = new Vector2(button.Size.X - 4f, 16f),
+            TakesPointers = false,
+        });
+        text.Add(new FitsWidth());
+    }
+
     /// <summary>
     /// The newest bike stands under a cover; the button takes the cover off and lays it folded on the plinth's foot, or
     /// puts it back. Both are recorded, and each is set at the next visit from the other's record, so that the garage
@@ -193,9 +246,9 @@ internal static class GarageInterface
     /// <summary>The race poster shown large with its close button; its own button shows only while it is put away.</summary>
     private static void Poster(SceneObject canvas, Button opener)
     {
-        // Over the ride controls, and under the options, which stay at hand.
+        // Over the ride controls and the options' opener too, so that Esc closes the poster without also opening the options.
         SceneObject view = canvas.Scene!.Add("Cartaz Aberto");
-        view.Add(new Canvas { SortingOrder = 15 });
+        view.Add(new Canvas { SortingOrder = 25 });
         view.Add(Controls.Fill(Colour.Black with { A = 0.55f })).Modal = true;
         RawImage picture = view.AddChild("Cartaz").Add(new RawImage
         {
@@ -243,6 +296,7 @@ internal static class GarageInterface
 
             Button select = MenuControls.Button(canvas, $"Escolher {name}", $"Escolher {name}", MenuIcons.Check, Anchors.Bottom,
                 new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
+            FitCaption(select);
             Button bring = MenuControls.Button(canvas, $"Trazer {name}", "Trazer ao pátio", HudIcons.Motorcycle, Anchors.Bottom,
                 new Vector2((SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Accent, Key.B);
             motos.Add(new Moto { motoPrefab = Motorcycles.All[i], motoDisplayObject = display.Stand, selectButton = select, distanciaParaMostrarBotao = ShowDistance });
@@ -252,6 +306,16 @@ internal static class GarageInterface
 
         choosing.motos = [.. motos];
         canvas.Add(new PrefabSpawner { spawnSlots = [.. slots] });
+    }
+
+    /// <summary>Makes a button's caption smaller when a long vehicle name would run past its edge.</summary>
+    private static void FitCaption(Button button)
+    {
+        if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Texto")?.Find<Label>() is not { } caption) return;
+
+        float room = button.Size.X - 14f - MathF.Min(button.Size.Y * 0.46f, 34f) - 10f - 8f; // right of the icon, as the button lays it out
+        float width = caption.Measure().X;
+        if (width > room) caption.FontSize *= 0.95f * room / width; // with a little air before the edge
     }
 
     private static GaragemPerto Near(SceneObject canvas, GarageDisplays.Display display, SceneObject shown)

@@ -43,8 +43,12 @@ public sealed class SpecialButtonManager : Behaviour
     // The wallet the text was registered with: the scene's, which may no longer be the one asked for as the scene goes.
     private Carteira? registeredWith;
 
+    // The keys are read every frame by every offer and unlock button, so each is made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> StateKeys = new();
+
     /// <summary>The stored state of a purchase: 1 (or missing) for sale, 0 bought.</summary>
-    public static string StateKey(int elementID) => ButtonStatePrefix + elementID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string StateKey(int elementID) =>
+        StateKeys.GetOrAdd(elementID, static id => ButtonStatePrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void OnSpecialButtonClick(SceneObject? buttonObject, int price, int elementID)
     {
@@ -155,8 +159,8 @@ public sealed class SpecialButtonManager : Behaviour
     {
         while (specialButtons.Count == 0)
         {
-            // Until the scene gives it unlock buttons; a scene with none yet plays on without them.
-            Log.Warning("A lista de botões especiais está vazia.");
+            // Until the scene gives it unlock buttons.
+            Log.Error("A lista de botões especiais está vazia.");
             yield return Wait.Seconds(BindingInterval);
         }
 

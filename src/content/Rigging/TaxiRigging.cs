@@ -1,0 +1,160 @@
+using RodaAlta.Content.Interface;
+using RodaAlta.Content.People;
+using RodaAlta.Content.Places;
+
+namespace RodaAlta.Content.Rigging;
+
+/// <summary>
+/// The two mototaxi stands. Stopping at a stand offers "Pegar corrida" (F): a passenger stands waiting under the shelter,
+/// and one of the city's places lights up with a beacon over the roofs and a mark on both maps; riding up to it pays the
+/// fare into the wallet. Both stands draw from the same destinations, so that a ride from one holds the other's button
+/// too. Build it after the ride display, whose maps it marks.
+/// </summary>
+public static class TaxiRigging
+{
+    private const float Reach = 5f; // metres from the stand's stop and from a destination
+    private const float MarkSide = 26f; // as the places' marks on the heading-up map
+    private const float PictureMarkSide = 18f;
+    private const float KerbOut = 2.5f; // metres from a place's street edge out to where a bike stops
+    private const float NoticeTop = 164f, NoticeWidth = 380f, NoticeHeight = 56f; // under the tricks' buttons at the top
+
+    private static readonly (string Stand, string Tag)[] Stands =
+    [
+        (CityPlace.TaxiStandNorth, "PassageiroNorte"),
+        (CityPlace.TaxiStandSouth, "PassageiroSul"),
+    ];
+
+    /// <summary>Where the rides go: places of the city away from both stands, each at its own street edge.</summary>
+    private static readonly string[] Destinations =
+    [
+        CityPlace.BusStop, CityPlace.CornerBar, CityPlace.PickupYard, CityPlace.CarWash, CityPlace.Workshop, CityPlace.Dealership,
+    ];
+
+    public static IReadOnlyList<mototaxi> Build(Scene scene)
+    {
+        if (scene.Roots.FirstOrDefault(root => root.Name == "Cidade") is not { } city) return [];
+
+        SceneObject display = scene.Add("Canvas Mototaxi");
+        display.Add(new Canvas { SortingOrder = 5 });
+        display.Add(Controls.Column());
+
+        var marks = new DestinationMarks();
+        SceneObject? hud = scene.Roots.FirstOrDefault(root => root.Name == "Canvas HUD");
+        FollowTarget? headingUp = hud?.ChildAt("MapaGiratorio")?.Find<FollowTarget>();
+        marks.headingUpMap = headingUp;
+        SceneObject? picture = hud?.ChildAt("Mapa/Janela");
+        List<SceneObject?> destinations = [];
+        foreach (string place in Destinations)
+        {
+            if (city.Named(place) is not { } building || City.Lots.FirstOrDefault(lot => lot.Place == place) is not { } lot) continue;
+
+            Vector3 at = lot.Front.Position - lot.Front.Rotation.Rotate(Axes.Forward) * KerbOut;
+            SceneObject beacon = DeliveryBeacon.Build(scene, $"Destino Corrida {building.Name}", at);
+            destinations.Add(beacon);
+
+            var mark = new DestinationMarks.Mark { beacon = beacon };
+            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = MapMark(map.SceneObject, $"Corrida {place}", MarkSide);
+            if (picture is not null) mark.onPictureMap = MapMark(picture, $"Corrida {place}", PictureMarkSide);
+            marks.marks.Add(mark);
+        }
+
+        List<mototaxi> stands = [];
+        foreach ((string place, string tag) in Stands)
+        {
+            if (city.Named(place)?.Named("PontoMototaxi") is not { } stop) continue;
+
+            Passenger(stop, tag);
+            stands.Add(new mototaxi
+            {
+                mototaxiTags = [tag],
+                playerTags = [HudRigging.PlayerTag],
+                cubeObjects = destinations,
+                linkedObject = stop,
+                detectionRadius = Reach,
+                button = OfferSlot.Button(display, $"Corrida {place}", "Pegar corrida", HudIcons.Taxi, Theme.Go),
+            });
+        }
+
+        // No other job buttons are handed to a stand: each stand sets those of its list from its own ride alone, so two stands
+        // holding the same button would undo each other every frame. The shared destinations hold both stands' buttons.
+        foreach (mototaxi stand in stands) display.Add(stand);
+
+        display.Add(marks);
+        (SceneObject card, Label amount) = Notice(display);
+        display.Add(new FareNotice { stands = stands, card = card, amountText = amount });
+        return stands;
+    }
+
+    /// <summary>Someone waiting under the shelter beside the stop, facing the street; hidden until a ride is taken.</summary>
+    private static void Passenger(SceneObject stop, string tag)
+    {
+        SceneObject person = stop.AddChild("Passageiro", new Vector3(1.1f, 0f, -0.4f));
+        person.Tag = tag;
+        HumanBody.Build(person, BodyLook.Walker);
+    }
+
+    /// <summary>The card that says a ride was paid and how much, under the tricks' buttons at the top.</summary>
+    private static (SceneObject Card, Label Amount) Notice(SceneObject display)
+    {
+        SceneObject card = display.AddChild("Pagamento Corrida");
+        card.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -NoticeTop),
+            Size = new Vector2(NoticeWidth, NoticeHeight),
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Go,
+            TakesPointers = false,
+        });
+        card.AddChild("Icone").Add(new Image
+        {
+            Anchor = Anchors.Left,
+            Position = new Vector2(32f, 0f),
+            Size = new Vector2(30f),
+            Sprite = HudIcons.Taxi,
+            Colour = Theme.Go,
+            TakesPointers = false,
+        });
+        SceneObject text = card.AddChild("Valor");
+        Label amount = text.Add(new Label
+        {
+            Anchor = Anchors.Right,
+            Pivot = Anchors.Right,
+            Position = new Vector2(-16f, 0f),
+            Size = new Vector2(NoticeWidth - 76f, NoticeHeight - 8f),
+            FontSize = Theme.Body,
+            Bold = true,
+            Alignment = Alignment.Left,
+            Colour = Theme.Paper,
+        });
+        text.Add(new FitsWidth());
+        card.Active = false;
+        return (card, amount);
+    }
+
+    /// <summary>A round mark with the mototaxi on it, in the beacon's colour, hidden until its beacon lights.</summary>
+    private static Image MapMark(SceneObject map, string name, float side)
+    {
+        Image disc = map.AddChild(name).Add(new Image
+        {
+            Size = new Vector2(side),
+            CornerRadius = side / 2f,
+            Colour = DeliveryBeacon.Light,
+            OutlineWidth = 2f,
+            OutlineColour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.SceneObject.AddChild("Icone").Add(new Image
+        {
+            Size = new Vector2(side * 0.6f),
+            Sprite = HudIcons.Taxi,
+            Colour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.Shown = false;
+        return disc;
+    }
+}
