@@ -20,7 +20,7 @@ internal static class GarageHints
         ("Dica Vitrines Esquerda", "PARE AQUI PARA ESCOLHER", new(-RowFace, HangAt, 19.2f), -90f),
         ("Dica Vitrines Direita", "PARE AQUI PARA ESCOLHER", new(RowFace, HangAt, 19.2f), 90f),
         ("Dica Elevador", "SUBA NO ELEVADOR E PARE", new(0f, HangAt, GarageFurniture.LiftAt.Z - GarageFurniture.LiftSize.Z / 2f - 0.6f), 0f),
-        ("Dica Bancada", "BANCADA: LUZ NO Y", new(4.6f, HangAt, HallTo - 1.6f), 0f),
+        ("Dica Bancada", "BANCADA: LUZ NO Y", new(4.6f, HangAt - 0.5f, HallTo - 1.4f), 0f),
         ("Dica Saida", "PÁTIO E SAÍDA: X VAI À CIDADE", new(0f, HangAt + 0.6f, HallFrom + 0.6f), 180f),
     ];
 
@@ -32,7 +32,7 @@ internal static class GarageHints
         var signs = new List<SceneObject>();
         foreach ((string name, string text, Vector3 at, float yaw) in Signs)
         {
-            float width = MathF.Max(1.6f, 0.2f * text.Length);
+            float width = MathF.Max(1.6f, 0.16f * text.Length);
             SceneObject sign = hall.AddChild(name, at);
             sign.Layer = Layers.Props;
             sign.Transform.LocalRotation = Rotations.Yaw(yaw);

@@ -132,8 +132,8 @@ internal static class GarageInterface
             new Vector2(ColumnWidth - 36f, 22f), alignment: Alignment.Left, colour: Theme.Paper with { A = 0.8f });
 
         // Once pressed the signs stay out for the visit, and the button, with nothing left to do, goes.
-        Button tips = Controls.TextButton(card.SceneObject, "Mostrar dicas", "Mostrar dicas", Anchors.TopRight, new Vector2(-12f, -18f),
-            new Vector2(112f, 32f), Colour.Rgb(0x3A3D48));
+        Button tips = Controls.TextButton(card.SceneObject, "Mostrar dicas", "Mostrar dicas", Anchors.TopRight, new Vector2(-12f - 56f, -18f - 16f),
+            new Vector2(112f, 32f), Colour.Rgb(0x3A3D48)); // placed by its middle
         tips.SceneObject.FindBeneath<Label>()?.FontSize = Theme.Small + 2f;
         tips.Clicked += () => tips.SceneObject.Active = false;
         card.SceneObject.Add(new AtivarObjetos { objetosParaAtivar = [.. hints], botao = tips });
