@@ -17,7 +17,7 @@ internal static class GarageInterface
 {
     public const float ExitDelay = 5f; // seconds from the press to the loading screen
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
-    public const int ForSaleFrom = 5; // vehicles from here on are bought at the dealership first
+    public const int ForSaleFrom = 5; // vehicles from here on are bought first, at the dealership or here
     public const float LiftReach = 3.5f; // metres from the lift's middle at which its buttons are offered
     public const float SofaReach = 1.8f; // metres from the rug's corner, clear of the last display's reach
 
