@@ -78,12 +78,15 @@ public static class HudRigging
 
     private const string MapCameraName = "CameraMinimapa";
 
+    /// <summary>The name of the display's canvas, for what is added to it later.</summary>
+    public const string CanvasName = "Canvas HUD";
+
     /// <summary>The camera of the heading-up map, once the display is built in the scene.</summary>
     public static Camera? MapCamera(Scene scene) => scene.Roots.FirstOrDefault(root => root.Name == MapCameraName)?.Find<Camera>();
 
     public static void Build(Scene scene)
     {
-        SceneObject hud = scene.Add("Canvas HUD");
+        SceneObject hud = scene.Add(CanvasName);
         hud.Add(new Canvas { SortingOrder = 5 });
         hud.Add(Controls.Column());
         SceneObject speed = SpeedAndFuel(hud);

@@ -34,6 +34,7 @@ public static class OptionsRigging
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
+        ("P", "ligar ou desligar o trânsito da cidade"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -44,6 +44,7 @@ public static class GameScene
 
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
+        TrafficRigging.Build(scene);
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
         DeliveryRigging.Build(scene);
