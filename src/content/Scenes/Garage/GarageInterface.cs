@@ -31,10 +31,10 @@ internal static class GarageInterface
     public static IReadOnlyList<string> Names { get; } =
         ["Moto 160", "Moto 110", "Bicicleta", "Trilha 300", "Quadriciclo", "Moto 600", "Escolta", "Quadriciclo Drift"];
 
-    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet and chat, and the garage's own.</summary>
+    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet, chat and traffic, and the garage's own.</summary>
     public static IReadOnlyList<(string Keys, string Does)> KeyList { get; } =
     [
-        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T")),
+        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T" or "P")),
         ("F", "o que se oferece perto: escolher a moto da vitrine, subir o elevador, o abajur do sofá"),
         ("B", "trazer a moto da vitrine ao pátio; descer o elevador"),
         ("X", "ir para a cidade, 5 segundos depois; de novo, a espera recomeça"),
