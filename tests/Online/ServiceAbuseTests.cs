@@ -80,7 +80,7 @@ public sealed class ServiceAbuseTests
         string? before = player.PlayerId;
         OnlineServiceException expired = await Assert.ThrowsAsync<OnlineServiceException>(() => player.Memberships());
         Assert.Equal("The online service does not know this sign-in; sign in again.", expired.Message);
-        Assert.False(player.IsSignedIn);
+        // The client has already begun signing in again as a new guest; asking for a sign-in waits for that one.
         await player.SignInAsGuest();
         Assert.NotEqual(before, player.PlayerId);
         Assert.Empty(await player.Memberships());

@@ -110,6 +110,83 @@ public sealed class GarageTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    private static readonly Vector3 BesideTheEscort = new(8.2f, 0.7f, 20.8f); // in the aisle by the third display on the right
+
+    [Fact]
+    public void A_vehicle_sold_at_the_dealership_is_bought_here_by_its_unlock_button_and_then_chosen_like_any_other()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Saldo", "3000")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(BesideTheEscort, 0f);
+        Assert.Contains("Comprar Escolta: R$ 2.500", Texts(game));
+        Assert.DoesNotContain("Escolher Escolta", game.Shown());
+
+        Tap(game, "Desbloquear Escolta");
+        Assert.Equal(500, game.Do("store Saldo").GetProperty("value").GetInt32());
+        Assert.Equal(0, game.Do("store ButtonState_6").GetProperty("value").GetInt32());
+        Assert.Equal("R$ 500,00", game.World.Search.All<Label>().Single(label => label.SceneObject.Name == "Saldo").Text.Trim());
+        Assert.DoesNotContain("Desbloquear Escolta", game.Shown());
+        Assert.Contains("Trazer Escolta", game.Shown());
+
+        Tap(game, "Escolher Escolta");
+        Assert.Equal(6, game.Do("store SelectedMotoIndex").GetProperty("value").GetInt32());
+
+        // Bought for good: the next visit offers the choice at once and takes nothing more from the wallet.
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(BesideTheEscort, 0f);
+        Assert.Contains("Escolher Escolta", game.Shown());
+        Assert.DoesNotContain("Desbloquear Escolta", game.Shown());
+        Assert.Equal(500, game.Do("store Saldo").GetProperty("value").GetInt32());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    /// <summary>What the slot by a dealership vehicle offers, by the balance and whether it was bought (at the dealership, say).</summary>
+    [Theory]
+    [InlineData("2500", null, true, true)] // the balance covers the price to the real
+    [InlineData("2499", null, true, false)]
+    [InlineData("0", "0", false, false)]
+    public void By_a_dealership_vehicle_the_unlock_button_stands_until_it_is_bought_and_answers_only_while_the_balance_covers_it(
+        string saldo, string? state, bool unlockShown, bool usable)
+    {
+        List<KeyValuePair<string, string>> settings = [new("npa", "1"), new("Saldo", saldo)];
+        if (state is not null) settings.Add(new("ButtonState_6", state));
+        using var game = new Scenario(new PlaytestOptions { Settings = settings });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        game.RideFrom(BesideTheEscort, 0f);
+
+        Assert.Equal(unlockShown, game.Shown().Contains("Desbloquear Escolta"));
+        Assert.Equal(!unlockShown, game.Shown().Contains("Escolher Escolta"));
+        if (unlockShown) Assert.Equal(usable, Usable(game, "Desbloquear Escolta"));
+    }
+
+    /// <summary>The hall's hint signs, which are models, apart from the interface's texts of the same kind of name.</summary>
+    private static List<SceneObject> HintSigns(Scenario game) =>
+        [.. game.World.Scenes.Active.Roots.SelectMany(root => root.Hierarchy(includeInactive: true))
+            .Where(found => found.Name.StartsWith("Dica ", StringComparison.Ordinal) && found.Find<Model>() is not null)];
+
+    [Fact]
+    public void The_hints_button_brings_out_the_hall_signs_for_the_rest_of_the_visit_and_goes()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        Assert.Equal(5, HintSigns(game).Count);
+        Assert.All(HintSigns(game), sign => Assert.False(sign.Active));
+
+        Tap(game, "Mostrar dicas");
+        game.Do("run 3");
+        Assert.All(HintSigns(game), sign => Assert.True(sign.Active));
+        Assert.DoesNotContain("Mostrar dicas", game.Shown());
+
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        Assert.All(HintSigns(game), sign => Assert.False(sign.Active));
+        Assert.Contains("Mostrar dicas", game.Shown());
+    }
+
     /// <summary>Where the garage's screen changes: arrival, beside a free display and a sold one, on the lift, by the sofa, the poster open.</summary>
     public static TheoryData<string, float, float> Spots => new()
     {

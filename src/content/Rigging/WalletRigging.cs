@@ -27,12 +27,16 @@ public static class WalletRigging
 
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
-    public static SpecialButtonManager Build(Scene scene)
+    /// <summary>
+    /// Builds the wallet's card and panel; a scene without the maps puts the card at the top instead, and one whose own
+    /// buttons take B gives the opener another key.
+    /// </summary>
+    public static SpecialButtonManager Build(Scene scene, Key openerKey = Key.B, bool underMap = true)
     {
         SceneObject display = scene.Add("Canvas Carteira");
         display.Add(new Canvas { SortingOrder = CardCanvasOrder });
         display.Add(Controls.Column());
-        (Label balance, Button opener) = Wallet(display);
+        (Label balance, Button opener) = Wallet(display, openerKey, underMap);
 
         SceneObject holder = scene.Add("Canvas Adicionar Saldo");
         holder.Add(new Canvas { SortingOrder = PanelCanvasOrder });
@@ -49,13 +53,13 @@ public static class WalletRigging
         return manager;
     }
 
-    private static (Label Balance, Button Opener) Wallet(SceneObject display)
+    private static (Label Balance, Button Opener) Wallet(SceneObject display, Key key, bool underMap)
     {
         // Under the heading-up map, whose card's right edge stands this far in, clear of the column of buttons at the edge.
         const float mapRight = 104f;
-        float top = -(Margin + MapCardSide + Gap + Controls.KeyCapOverhang);
+        float top = -(Margin + (underMap ? MapCardSide + Gap : 0f) + Controls.KeyCapOverhang);
         Button opener = Controls.IconButton(display, "Adicionar saldo", Anchors.TopRight,
-            new Vector2(-mapRight - ButtonSide / 2f, top - CardHeight / 2f), new Vector2(ButtonSide), WalletIcons.AddCoin, Theme.Go, Key.B);
+            new Vector2(-mapRight - ButtonSide / 2f, top - CardHeight / 2f), new Vector2(ButtonSide), WalletIcons.AddCoin, Theme.Go, key);
 
         SceneObject card = display.AddChild("Carteira").Add(new Image
         {

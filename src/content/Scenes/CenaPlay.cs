@@ -72,8 +72,9 @@ public static class CenaPlay
         RideRigging.Build(scene, SpawnPoints[0] + new Vector3(4f, 1.6f, -4f));
         NetworkRig.Build(scene);
         SceneObject lift = GarageFurniture.LiftDeck(hall);
+        SpecialButtonManager unlocks = WalletRigging.Build(scene, openerKey: Key.P, underMap: false);
         GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall),
-            GarageFurniture.SofaLamp(hall)));
+            GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks));
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
             keys: GarageInterface.KeyList);
     }

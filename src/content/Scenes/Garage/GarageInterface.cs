@@ -9,14 +9,15 @@ namespace RodaAlta.Content.Scenes;
 /// <summary>
 /// What the garage offers on screen. Top left, under the garage's name and the vehicle the next ride takes: the way back
 /// to the menu, the way out to the city with its countdown, and the switches of the show floor (lights, turning wheels,
-/// the cover of the newest bike, the race poster). At the foot, between the ride controls, the one slot for what the
-/// display nearby offers: choosing it, bringing it out to the yard, or where it is sold.
+/// the cover of the newest bike, the race poster), and the button that brings out the hall's hint signs. Top right, the
+/// wallet. At the foot, between the ride controls, the one slot for what the display nearby offers: choosing it and
+/// bringing it out to the yard, or, for a vehicle sold at the dealership and not bought yet, buying it here.
 /// </summary>
 internal static class GarageInterface
 {
     public const float ExitDelay = 5f; // seconds from the press to the loading screen
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
-    public const int ForSaleFrom = 5; // vehicles from here on are bought at the dealership first
+    public const int ForSaleFrom = 5; // vehicles from here on are bought first, at the dealership or here
     public const float LiftReach = 3.5f; // metres from the lift's middle at which its buttons are offered
     public const float SofaReach = 1.8f; // metres from the rug's corner, clear of the last display's reach
 
@@ -30,17 +31,15 @@ internal static class GarageInterface
     public static IReadOnlyList<string> Names { get; } =
         ["Moto 160", "Moto 110", "Bicicleta", "Trilha 300", "Quadriciclo", "Moto 600", "Escolta", "Quadriciclo Drift"];
 
-    /// <summary>The prices of the vehicles sold at the dealership, from <see cref="ForSaleFrom"/> on.</summary>
-    private static readonly string[] Prices = ["R$ 4.000", "R$ 2.500", "R$ 3.000"];
-
-    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet and chat, and the garage's own.</summary>
+    /// <summary>The keys as the options list them here: the ride's, less the city's maps, wallet, chat and traffic, and the garage's own.</summary>
     public static IReadOnlyList<(string Keys, string Does)> KeyList { get; } =
     [
-        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T")),
+        .. OptionsRigging.KeyList.Where(row => row.Keys is not ("M" or "B" or "T" or "P")),
         ("F", "o que se oferece perto: escolher a moto da vitrine, subir o elevador, o abajur do sofá"),
         ("B", "trazer a moto da vitrine ao pátio; descer o elevador"),
         ("X", "ir para a cidade, 5 segundos depois; de novo, a espera recomeça"),
         ("M", "voltar ao menu"),
+        ("P", "adicionar saldo à carteira, depois de um anúncio"),
         ("7, 8, 9", "as luzes do salão, as rodas que giram, a capa da moto nova"),
         ("V, Y", "o cartaz da corrida, a luz da bancada"),
         ("Z", "segurar para olhar o salão sem o painel"),
@@ -48,7 +47,7 @@ internal static class GarageInterface
 
     /// <summary>What of the hall the interface works on.</summary>
     internal sealed record Stage(IReadOnlyList<GarageDisplays.Display> Displays, IReadOnlyList<SceneObject> Featured, IReadOnlyList<SceneObject> Wheels,
-        SceneObject Lights, SceneObject Lift, SceneObject BenchLamp, SceneObject SofaLamp);
+        SceneObject Lights, SceneObject Lift, SceneObject BenchLamp, SceneObject SofaLamp, IReadOnlyList<SceneObject> Hints, SpecialButtonManager Unlocks);
 
     /// <summary>What the lift's buttons look for when its scene has no target of its own; the garage puts one on the deck.</summary>
     private static readonly Template LiftTarget = new("Alvo", static _ => { });
@@ -61,7 +60,7 @@ internal static class GarageInterface
 
         SceneObject panel = canvas.AddChild("Painel");
         panel.Add(Controls.Fill(Colour.Clear)).TakesPointers = false;
-        Label next = Heading(panel);
+        Label next = Heading(panel, stage.Hints);
         var display = panel.Add(new CarregarMoto { bike = [.. stage.Featured] });
         Exits(panel, display);
         Switches(panel, canvas, stage);
@@ -122,7 +121,7 @@ internal static class GarageInterface
         buttons.Active = false;
     }
 
-    private static Label Heading(SceneObject panel)
+    private static Label Heading(SceneObject panel, IReadOnlyList<SceneObject> hints)
     {
         Image card = MenuControls.Card(panel, "Cartao", Anchors.TopLeft, new Vector2(Margin, -Margin), new Vector2(ColumnWidth, 112f));
         MenuControls.Text(card.SceneObject, "Titulo", "Garagem", 34f, Anchors.TopLeft, new Vector2(18f, -10f), new Vector2(ColumnWidth - 36f, 44f),
@@ -131,6 +130,13 @@ internal static class GarageInterface
             new Vector2(ColumnWidth - 36f, 26f), alignment: Alignment.Left, colour: Theme.Accent);
         MenuControls.Text(card.SceneObject, "Dica", "Pare perto de uma moto para escolher.", Theme.Small + 2f, Anchors.TopLeft, new Vector2(18f, -82f),
             new Vector2(ColumnWidth - 36f, 22f), alignment: Alignment.Left, colour: Theme.Paper with { A = 0.8f });
+
+        // Once pressed the signs stay out for the visit, and the button, with nothing left to do, goes.
+        Button tips = Controls.TextButton(card.SceneObject, "Mostrar dicas", "Mostrar dicas", Anchors.TopRight, new Vector2(-12f - 56f, -18f - 16f),
+            new Vector2(112f, 32f), Colour.Rgb(0x3A3D48)); // placed by its middle
+        tips.SceneObject.FindBeneath<Label>()?.FontSize = Theme.Small + 2f;
+        tips.Clicked += () => tips.SceneObject.Active = false;
+        card.SceneObject.Add(new AtivarObjetos { objetosParaAtivar = [.. hints], botao = tips });
         return next;
     }
 
@@ -273,7 +279,8 @@ internal static class GarageInterface
 
     /// <summary>
     /// The slot at the foot: near a display of a free vehicle its select and bring-out buttons, near one sold at the
-    /// dealership a card with its price.
+    /// dealership not bought yet its unlock button with its price, paid from the wallet; once bought, here or at the
+    /// dealership, the same two buttons as a free one.
     /// </summary>
     private static void Slot(SceneObject canvas, Stage stage, GaragemSelecionar choosing, LocalRiderHere rider)
     {
@@ -283,25 +290,32 @@ internal static class GarageInterface
         {
             int i = display.Vehicle;
             string name = Names[i];
+            SceneObject near = canvas;
             if (i >= ForSaleFrom)
             {
-                motos.Add(new Moto { motoPrefab = Motorcycles.All[i], motoDisplayObject = display.Stand });
-                slots.Add(new SpawnSlot { prefab = Motorcycles.All[i] });
-                SceneObject card = MenuControls.Card(canvas, $"Venda {name}", Anchors.Bottom, new Vector2(0f, SlotFrom), new Vector2(2f * SlotWidth + 16f, SlotHeight + 24f)).SceneObject;
-                MenuControls.Text(card, "Texto", $"{name}: {Prices[i - ForSaleFrom]} na concessionária da avenida", Theme.Body - 3f, Anchors.Centre, Vector2.Zero,
-                    new Vector2(2f * SlotWidth - 8f, SlotHeight), wrap: true);
-                rider.perto.Add(Near(canvas, display, card));
-                continue;
+                // The unlock button and the two ordinary ones share the slot; the wallet's manager hides the first once
+                // it is paid, and the others show only then.
+                near = canvas.AddChild($"Vitrine {name}");
+                int price = DealershipRigging.Prices[i - ForSaleFrom];
+                Button unlock = MenuControls.Button(near, $"Desbloquear {name}", $"Comprar {name}: {DealershipRigging.Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
+                    new Vector2(0f, SlotFrom), new Vector2(2f * SlotWidth + 16f, SlotHeight), Theme.Go, Key.F);
+                near.Add(new UsableWhileCovered { button = unlock, price = price });
+                stage.Unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = unlock.SceneObject, requiredSaldo = price, elementID = i });
+                SceneObject owned = near.AddChild("Comprada");
+                canvas.Add(new ShownWhenBought { shown = owned, elementID = i });
+                near.Active = false;
+                rider.perto.Add(canvas.Add(new GaragemPerto { cube = display.Stand, button = near, controllerObject = display.Stand, activationDistance = ShowDistance }));
+                near = owned;
             }
 
-            Button select = MenuControls.Button(canvas, $"Escolher {name}", $"Escolher {name}", MenuIcons.Check, Anchors.Bottom,
+            Button select = MenuControls.Button(near, $"Escolher {name}", $"Escolher {name}", MenuIcons.Check, Anchors.Bottom,
                 new Vector2(-(SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Go, Key.F);
             FitCaption(select);
-            Button bring = MenuControls.Button(canvas, $"Trazer {name}", "Trazer ao pátio", HudIcons.Motorcycle, Anchors.Bottom,
+            Button bring = MenuControls.Button(near, $"Trazer {name}", "Trazer ao pátio", HudIcons.Motorcycle, Anchors.Bottom,
                 new Vector2((SlotWidth + 16f) / 2f, SlotFrom), new Vector2(SlotWidth, SlotHeight), Theme.Accent, Key.B);
             motos.Add(new Moto { motoPrefab = Motorcycles.All[i], motoDisplayObject = display.Stand, selectButton = select, distanciaParaMostrarBotao = ShowDistance });
             slots.Add(new SpawnSlot { prefab = Motorcycles.All[i], spawnButton = bring });
-            rider.perto.Add(Near(canvas, display, bring.SceneObject));
+            if (i < ForSaleFrom) rider.perto.Add(Near(canvas, display, bring.SceneObject));
         }
 
         choosing.motos = [.. motos];
