@@ -69,9 +69,9 @@ public static class DeliveryRigging
             job.finalizarObjects.Add(scene.Add($"Finalizar Entrega {number}", at));
 
             var mark = new DestinationMarks.Mark { beacon = beacon };
-            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = MapMark(map.SceneObject, $"Destino {number}", MarkSide);
+            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = DestinationMarks.MapMark(map.SceneObject, $"Destino {number}", MarkSide, HudIcons.House);
 
-            if (picture is not null) mark.onPictureMap = MapMark(picture, $"Destino {number}", PictureMarkSide);
+            if (picture is not null) mark.onPictureMap = DestinationMarks.MapMark(picture, $"Destino {number}", PictureMarkSide, HudIcons.House);
             marks.marks.Add(mark);
         }
 
@@ -196,28 +196,5 @@ public static class DeliveryRigging
             Colour = Theme.Paper,
         });
         return (card, amount, wallet);
-    }
-
-    /// <summary>A round mark with a house on it, in the beacon's colour, hidden until its beacon lights.</summary>
-    private static Image MapMark(SceneObject map, string name, float side)
-    {
-        Image disc = map.AddChild(name).Add(new Image
-        {
-            Size = new Vector2(side),
-            CornerRadius = side / 2f,
-            Colour = DeliveryBeacon.Light,
-            OutlineWidth = 2f,
-            OutlineColour = Theme.Ink,
-            TakesPointers = false,
-        });
-        disc.SceneObject.AddChild("Icone").Add(new Image
-        {
-            Size = new Vector2(side * 0.6f),
-            Sprite = HudIcons.House,
-            Colour = Theme.Ink,
-            TakesPointers = false,
-        });
-        disc.Shown = false;
-        return disc;
     }
 }

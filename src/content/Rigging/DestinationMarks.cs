@@ -61,4 +61,27 @@ public sealed class DestinationMarks : Behaviour
 
         mark.Position = HeldWithin(onMap, reach); // at the border along the line toward the address, so that it points the way
     }
+
+    /// <summary>A round mark with the job's icon on it, in the beacon's colour, hidden until its beacon lights.</summary>
+    public static Image MapMark(SceneObject map, string name, float side, Texture icon)
+    {
+        Image disc = map.AddChild(name).Add(new Image
+        {
+            Size = new Vector2(side),
+            CornerRadius = side / 2f,
+            Colour = DeliveryBeacon.Light,
+            OutlineWidth = 2f,
+            OutlineColour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.SceneObject.AddChild("Icone").Add(new Image
+        {
+            Size = new Vector2(side * 0.6f),
+            Sprite = icon,
+            Colour = Theme.Ink,
+            TakesPointers = false,
+        });
+        disc.Shown = false;
+        return disc;
+    }
 }

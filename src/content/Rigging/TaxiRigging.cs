@@ -53,8 +53,8 @@ public static class TaxiRigging
             destinations.Add(beacon);
 
             var mark = new DestinationMarks.Mark { beacon = beacon };
-            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = MapMark(map.SceneObject, $"Corrida {place}", MarkSide);
-            if (picture is not null) mark.onPictureMap = MapMark(picture, $"Corrida {place}", PictureMarkSide);
+            if (headingUp?.miniMapRawImage is { } map) mark.onHeadingUpMap = DestinationMarks.MapMark(map.SceneObject, $"Corrida {place}", MarkSide, HudIcons.Taxi);
+            if (picture is not null) mark.onPictureMap = DestinationMarks.MapMark(picture, $"Corrida {place}", PictureMarkSide, HudIcons.Taxi);
             marks.marks.Add(mark);
         }
 
@@ -133,28 +133,5 @@ public static class TaxiRigging
         text.Add(new FitsWidth());
         card.Active = false;
         return (card, amount);
-    }
-
-    /// <summary>A round mark with the mototaxi on it, in the beacon's colour, hidden until its beacon lights.</summary>
-    private static Image MapMark(SceneObject map, string name, float side)
-    {
-        Image disc = map.AddChild(name).Add(new Image
-        {
-            Size = new Vector2(side),
-            CornerRadius = side / 2f,
-            Colour = DeliveryBeacon.Light,
-            OutlineWidth = 2f,
-            OutlineColour = Theme.Ink,
-            TakesPointers = false,
-        });
-        disc.SceneObject.AddChild("Icone").Add(new Image
-        {
-            Size = new Vector2(side * 0.6f),
-            Sprite = HudIcons.Taxi,
-            Colour = Theme.Ink,
-            TakesPointers = false,
-        });
-        disc.Shown = false;
-        return disc;
     }
 }
