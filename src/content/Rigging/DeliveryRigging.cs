@@ -140,19 +140,7 @@ public static class DeliveryRigging
     /// <summary>The card that says what a delivery paid, and under it the wallet in the short format.</summary>
     private static (SceneObject Card, Label Amount, Label Wallet) Notice(SceneObject display)
     {
-        SceneObject card = display.AddChild("Pagamento Entrega");
-        card.Add(new Image
-        {
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -NoticeTop),
-            Size = new Vector2(NoticeWidth, NoticeHeight),
-            Colour = Theme.Panel,
-            CornerRadius = 14f,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Go,
-            TakesPointers = false,
-        });
+        SceneObject card = PaymentNotice.Card(display, "Pagamento Entrega", NoticeTop, new Vector2(NoticeWidth, NoticeHeight));
         card.Add(new KeepsPlatesOff());
         card.AddChild("Titulo").Add(new Label
         {

@@ -1,3 +1,5 @@
+using RodaAlta.Content.Interface;
+
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using RodaAlta.Content.Interface;
+
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
@@ -40,5 +42,24 @@ public sealed class PaymentNotice : Behaviour
         shown.Active = true;
         hiding?.Stop();
         hiding = After(Wait.Seconds(ShownFor), () => card.IfExists()?.Active = false);
+    }
+
+    /// <summary>The card a job's payment is shown on: a panel edged in the go colour, hanging from the top of the display.</summary>
+    public static SceneObject Card(SceneObject display, string name, float top, Vector2 size)
+    {
+        SceneObject card = display.AddChild(name);
+        card.Add(new Image
+        {
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -top),
+            Size = size,
+            Colour = Theme.Panel,
+            CornerRadius = 14f,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Go,
+            TakesPointers = false,
+        });
+        return card;
     }
 }

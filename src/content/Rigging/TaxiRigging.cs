@@ -96,19 +96,7 @@ public static class TaxiRigging
     /// <summary>The card that says a ride was paid and how much, under the tricks' buttons at the top.</summary>
     private static (SceneObject Card, Label Amount) Notice(SceneObject display)
     {
-        SceneObject card = display.AddChild("Pagamento Corrida");
-        card.Add(new Image
-        {
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -NoticeTop),
-            Size = new Vector2(NoticeWidth, NoticeHeight),
-            Colour = Theme.Panel,
-            CornerRadius = 14f,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Go,
-            TakesPointers = false,
-        });
+        SceneObject card = PaymentNotice.Card(display, "Pagamento Corrida", NoticeTop, new Vector2(NoticeWidth, NoticeHeight));
         card.AddChild("Icone").Add(new Image
         {
             Anchor = Anchors.Left,
