@@ -241,6 +241,10 @@ public static class Controls
         Key.Down => "↓",
         Key.Left => "←",
         Key.Right => "→",
+        Key.Insert => "Ins",
+        Key.Delete => "Del",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
         _ => key.ToString(),
     };
 }

@@ -21,4 +21,7 @@ public enum Key
     Right,
     RightShift,
     RightControl,
+    Insert,
+    PageUp,
+    PageDown,
 }

@@ -1,0 +1,102 @@
+using RodaAlta.Content.Vehicles;
+
+namespace RodaAlta.Content.Interface;
+
+/// <summary>
+/// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) in the
+/// right-hand column under the ride-height button; an on-board camera at the rider's eyes that leans with the wheelie;
+/// a low side view; and, while the on-board camera is on, the adjusters button (Y) under it, which opens a pad left of
+/// the column that slides the on-board camera (Ins, Home, PgUp over Del, End, PgDn, laid out as on the keyboard) and
+/// zooms it (Z, X). Only the owner's copy keeps them.
+/// </summary>
+public static class CameraControls
+{
+    /// <summary>The tag of the on-board camera, by which the options' distance reaches it.</summary>
+    public const string SecondTag = "CameraSegunda";
+
+    /// <summary>The tag of the side view, the cycle's third camera.</summary>
+    public const string ThirdTag = "CameraLateral";
+
+    public const Key NextKey = Key.C, AdjustKey = Key.Y;
+
+    private const float ColumnMiddle = 56f; // from the right edge, as the other drawer buttons
+    private const float NextTop = 392f; // the fourth place in the column under the maps' button
+    private const float AdjustTop = 464f; // the fifth
+    private const float ColumnSide = 60f;
+    private const float PadSide = 52f;
+    private const float PadGap = 18f; // wider than a key cap stands out past a button's edge
+    private const float PadRight = 112f; // from the right edge to the pad's right side: clear of the column's key caps
+    private const float PadTop = 350f; // under the wallet
+
+    // Metres from the rider's seat to the eyes, and ahead of them so that the helmet's shell stays behind the lens.
+    private const float EyesOverSeat = 0.7f, EyesAheadOfSeat = 0.5f;
+    private static readonly Vector3 SideViewAt = new(2.3f, 0.55f, 0.55f); // metres from the rear axle: low on the right
+    private const float SideViewYaw = -90f; // looking back across at the bike
+
+    /// <returns>The canvas first, then the objects that carry the cycle's cameras and trigger: all only the owner keeps.</returns>
+    public static IReadOnlyList<SceneObject> Build(SceneObject bike, MotorcycleLook look)
+    {
+        SceneObject canvas = bike.AddChild(MotoRagdoll.CameraCanvasName);
+        canvas.Add(new Canvas { SortingOrder = 10 });
+        canvas.Add(Controls.Column());
+
+        SceneObject eyes = bike.AddChild("Olhos", new Vector3(0f, look.SeatHeight + EyesOverSeat - look.RearWheel.Radius, look.SeatBack + EyesAheadOfSeat));
+        Camera onBoard = View(eyes, "Camera Capacete", SecondTag, Vector3.Zero, Quaternion.Identity);
+        SceneObject trigger = bike.AddChild("Gatilho Capacete"); // the on-board camera is the one the cycle shows
+        Camera side = View(bike, "Camera Lateral", ThirdTag, SideViewAt, Rotations.Yaw(SideViewYaw));
+
+        Button next = Column(canvas, "Trocar camera", NextTop, CameraIcons.Next, NextKey);
+        var cycle = canvas.Add(new TrocarCamera
+        {
+            camera2List = [new Camera2Entry { camera = onBoard, triggerObject = trigger }],
+            cameraTag3 = ThirdTag,
+        });
+        next.Clicked += cycle.SwitchCamera;
+
+        Button adjust = Column(canvas, "Ajustar camera", AdjustTop, CameraIcons.Adjust, AdjustKey);
+        canvas.Add(new Camera2MoverUI
+        {
+            trocarCamera = cycle,
+            botaoMaster = adjust,
+            botaoFrente = Pad(canvas, "Camera frente", 0, 0, CameraIcons.Forward, Key.Insert),
+            botaoCima = Pad(canvas, "Camera cima", 1, 0, CameraIcons.Up, Key.Home),
+            botaoTras = Pad(canvas, "Camera tras", 2, 0, CameraIcons.Back, Key.PageUp),
+            botaoEsquerda = Pad(canvas, "Camera esquerda", 0, 1, CameraIcons.Left, Key.Delete),
+            botaoBaixo = Pad(canvas, "Camera baixo", 1, 1, CameraIcons.Down, Key.End),
+            botaoDireita = Pad(canvas, "Camera direita", 2, 1, CameraIcons.Right, Key.PageDown),
+            botaoFOVMenos = Pad(canvas, "Aproximar camera", 0.5f, 2, CameraIcons.ZoomIn, Key.Z),
+            botaoFOVMais = Pad(canvas, "Afastar camera", 1.5f, 2, CameraIcons.ZoomOut, Key.X),
+            usarLimite = true,
+            limiteLocalX = new Vector2(-1.5f, 1.5f), // metres either side of the eyes: still beside the bike
+            limiteLocalY = new Vector2(-1f, 2f),
+        });
+        return [canvas, eyes, trigger, side.SceneObject];
+    }
+
+    /// <summary>A camera of the cycle, tagged, switched off until the cycle shows it.</summary>
+    private static Camera View(SceneObject holder, string name, string tag, Vector3 at, Quaternion facing)
+    {
+        SceneObject view = holder.AddChild(name, at);
+        view.Tag = tag;
+        view.Transform.LocalRotation = facing;
+        return view.Add(new Camera { FieldOfView = 65f, NearClip = 0.05f });
+    }
+
+    private static Button Column(SceneObject canvas, string name, float top, Texture icon, Key key)
+    {
+        Button button = Controls.IconButton(canvas, name, Anchors.TopRight, new Vector2(-ColumnMiddle, -top), new Vector2(ColumnSide), icon,
+            Theme.Panel, key);
+        button.Pivot = Anchors.Top;
+        return button;
+    }
+
+    /// <summary>A button of the pad, by column from the left and row from the top.</summary>
+    private static Button Pad(SceneObject canvas, string name, float column, int row, Texture icon, Key key)
+    {
+        float step = PadSide + PadGap;
+        var at = new Vector2(-PadRight - (2f - column) * step - PadSide / 2f, -PadTop - row * step);
+        Button button = Controls.IconButton(canvas, name, Anchors.TopRight, at, new Vector2(PadSide), icon, Theme.Panel, key);
+        button.Pivot = Anchors.Top;
+        return button;
+    }
+}
