@@ -214,7 +214,7 @@ public sealed class GarageTests
             .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
         Assert.NotEmpty(keys);
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
-        Assert.DoesNotContain(keys, pair => pair.Key is Key.C or Key.G or Key.Q or Key.E);
+        Assert.DoesNotContain(keys, pair => pair.Key is Key.G or Key.Q or Key.E); // C is the ride's next camera
     }
 
     [Theory]

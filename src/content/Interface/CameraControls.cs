@@ -3,10 +3,10 @@ using RodaAlta.Content.Vehicles;
 namespace RodaAlta.Content.Interface;
 
 /// <summary>
-/// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) in the
-/// right-hand column under the ride-height button; an on-board camera at the rider's eyes that leans with the wheelie;
-/// a low side view; and, while the on-board camera is on, the adjusters button (Y) under it, which opens a pad left of
-/// the column that slides the on-board camera (Ins, Home, PgUp over Del, End, PgDn, laid out as on the keyboard) and
+/// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) left of the
+/// wallet under the heading-up map; an on-board camera at the rider's eyes that leans with the wheelie;
+/// a low side view; and, while the on-board camera is on, the adjusters button (Y) under it, which opens a pad beside
+/// it that slides the on-board camera (Ins, Home, PgUp over Del, End, PgDn, laid out as on the keyboard) and
 /// zooms it (Z, X). Only the owner's copy keeps them.
 /// </summary>
 public static class CameraControls
@@ -19,17 +19,17 @@ public static class CameraControls
 
     public const Key NextKey = Key.C, AdjustKey = Key.Y;
 
-    private const float ColumnMiddle = 56f; // from the right edge, as the other drawer buttons
-    private const float NextTop = 392f; // the fourth place in the column under the maps' button
-    private const float AdjustTop = 464f; // the fifth
-    private const float ColumnSide = 60f;
+    // Reference units from the top right. The next-camera button stands left of the wallet under the heading-up map, the
+    // adjusters button under it, and the pad beside that, between them and the wheelie button of the button scheme.
+    private const float DrawerFromRight = 430f, NextTop = 274f, AdjustTop = 350f;
+    private const float DrawerSide = 60f;
     private const float PadSide = 52f;
     private const float PadGap = 18f; // wider than a key cap stands out past a button's edge
-    private const float PadRight = 112f; // from the right edge to the pad's right side: clear of the column's key caps
+    private const float PadRight = 168f; // from the right edge to the pad's right side: clear of the wheelie button
     private const float PadTop = 350f; // under the wallet
 
     // Metres from the rider's seat to the eyes, and ahead of them so that the helmet's shell stays behind the lens.
-    private const float EyesOverSeat = 0.7f, EyesAheadOfSeat = 0.5f;
+    private const float EyesOverSeat = 0.72f, EyesAheadOfSeat = 0.62f;
     private static readonly Vector3 SideViewAt = new(2.3f, 0.55f, 0.55f); // metres from the rear axle: low on the right
     private const float SideViewYaw = -90f; // looking back across at the bike
 
@@ -45,7 +45,7 @@ public static class CameraControls
         SceneObject trigger = bike.AddChild("Gatilho Capacete"); // the on-board camera is the one the cycle shows
         Camera side = View(bike, "Camera Lateral", ThirdTag, SideViewAt, Rotations.Yaw(SideViewYaw));
 
-        Button next = Column(canvas, "Trocar camera", NextTop, CameraIcons.Next, NextKey);
+        Button next = Drawer(canvas, "Trocar camera", NextTop, CameraIcons.Next, NextKey);
         var cycle = canvas.Add(new TrocarCamera
         {
             camera2List = [new Camera2Entry { camera = onBoard, triggerObject = trigger }],
@@ -53,7 +53,7 @@ public static class CameraControls
         });
         next.Clicked += cycle.SwitchCamera;
 
-        Button adjust = Column(canvas, "Ajustar camera", AdjustTop, CameraIcons.Adjust, AdjustKey);
+        Button adjust = Drawer(canvas, "Ajustar camera", AdjustTop, CameraIcons.Adjust, AdjustKey);
         canvas.Add(new Camera2MoverUI
         {
             trocarCamera = cycle,
@@ -82,9 +82,9 @@ public static class CameraControls
         return view.Add(new Camera { FieldOfView = 65f, NearClip = 0.05f });
     }
 
-    private static Button Column(SceneObject canvas, string name, float top, Texture icon, Key key)
+    private static Button Drawer(SceneObject canvas, string name, float top, Texture icon, Key key)
     {
-        Button button = Controls.IconButton(canvas, name, Anchors.TopRight, new Vector2(-ColumnMiddle, -top), new Vector2(ColumnSide), icon,
+        Button button = Controls.IconButton(canvas, name, Anchors.TopRight, new Vector2(-DrawerFromRight, -top), new Vector2(DrawerSide), icon,
             Theme.Panel, key);
         button.Pivot = Anchors.Top;
         return button;
