@@ -5,9 +5,9 @@ namespace RodaAlta.Content.Interface;
 /// <summary>
 /// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) left of the
 /// wallet under the heading-up map; an on-board camera at the rider's eyes that leans with the wheelie;
-/// a low side view; and, while the on-board camera is on, the adjusters button (Y) under it, which opens a pad beside
+/// a low side view; and, while the on-board camera is on, the adjusters button (Tab) under it, which opens a pad beside
 /// it that slides the on-board camera (Ins, Home, PgUp over Del, End, PgDn, laid out as on the keyboard) and
-/// zooms it (Z, X). Only the owner's copy keeps them.
+/// zooms it (=, -). Only the owner's copy keeps them.
 /// </summary>
 public static class CameraControls
 {
@@ -17,7 +17,7 @@ public static class CameraControls
     /// <summary>The tag of the side view, the cycle's third camera.</summary>
     public const string ThirdTag = "CameraLateral";
 
-    public const Key NextKey = Key.C, AdjustKey = Key.Y;
+    public const Key NextKey = Key.C, AdjustKey = Key.Tab, ZoomInKey = Key.Equals, ZoomOutKey = Key.Minus;
 
     // Reference units from the top right. The next-camera button stands left of the wallet under the heading-up map, the
     // adjusters button under it, and the pad beside that, between them and the wheelie button of the button scheme.
@@ -64,8 +64,8 @@ public static class CameraControls
             botaoEsquerda = Pad(canvas, "Camera esquerda", 0, 1, CameraIcons.Left, Key.Delete),
             botaoBaixo = Pad(canvas, "Camera baixo", 1, 1, CameraIcons.Down, Key.End),
             botaoDireita = Pad(canvas, "Camera direita", 2, 1, CameraIcons.Right, Key.PageDown),
-            botaoFOVMenos = Pad(canvas, "Aproximar camera", 0.5f, 2, CameraIcons.ZoomIn, Key.Z),
-            botaoFOVMais = Pad(canvas, "Afastar camera", 1.5f, 2, CameraIcons.ZoomOut, Key.X),
+            botaoFOVMenos = Pad(canvas, "Aproximar camera", 0.5f, 2, CameraIcons.ZoomIn, ZoomInKey),
+            botaoFOVMais = Pad(canvas, "Afastar camera", 1.5f, 2, CameraIcons.ZoomOut, ZoomOutKey),
             usarLimite = true,
             limiteLocalX = new Vector2(-1.5f, 1.5f), // metres either side of the eyes: still beside the bike
             limiteLocalY = new Vector2(-1f, 2f),

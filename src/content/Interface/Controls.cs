@@ -245,6 +245,8 @@ public static class Controls
         Key.Delete => "Del",
         Key.PageUp => "PgUp",
         Key.PageDown => "PgDn",
+        Key.Minus => "-",
+        Key.Equals => "=",
         _ => key.ToString(),
     };
 }

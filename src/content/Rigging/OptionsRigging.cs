@@ -36,10 +36,10 @@ public static class OptionsRigging
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
         ("C", "trocar de câmera: atrás da moto, no capacete, ao lado"),
-        ("Y", "no capacete, mostrar ou esconder os ajustes da câmera"),
+        ("Tab", "no capacete, mostrar ou esconder os ajustes da câmera"),
         ("Ins, Home, PgUp", "com os ajustes abertos: câmera para a frente, para cima, para trás"),
         ("Del, End, PgDn", "câmera para a esquerda, para baixo, para a direita"),
-        ("Z, X", "aproximar, afastar a câmera"),
+        ("=, -", "aproximar, afastar a câmera"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -93,7 +93,7 @@ public static class MotorcycleTemplate
         SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone
         var strip = root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
 
-        // The camera cycle comes after the stripping, which switches a copy's own off before it can wake the shared camera.
+        // The camera cycle starts after the controller, which names the local motorcycle whose wheelie it follows.
         IReadOnlyList<SceneObject> cameras = CameraControls.Build(root, look);
         strip.objects.AddRange(cameras);
         strip.components.Add(root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = cameras[0] }));

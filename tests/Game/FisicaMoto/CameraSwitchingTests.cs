@@ -136,6 +136,28 @@ public sealed class CameraSwitchingTests
         Assert.Same(onBoard, Camera.OnScreen(rig.World));
     }
 
+    [Fact]
+    public void A_copy_of_another_riders_bike_keeps_no_camera_of_its_cycle_and_leaves_this_machines_view_alone()
+    {
+        using var match = RidingMatch.Start(clients: 1);
+        Stage host = match.Host;
+        match.RunUntil(() => host.World.Search.All<ControladorDaMoto>().Count() == 1, "the host's own bike exists");
+        Camera main = Camera.Main(host.World) ?? throw new InvalidOperationException("no main camera");
+        host.World.Input.Post(InputEvent.ForKey(CameraControls.NextKey, true));
+        host.World.Input.Post(InputEvent.ForKey(CameraControls.NextKey, false));
+        match.Run(0.2f);
+        Camera onBoard = host.World.Search.Tagged(CameraControls.SecondTag)!.Require<Camera>();
+        Assert.False(main.SceneObject.Active);
+
+        match.RunUntil(() => host.World.Search.All<ControladorDaMoto>().Count() == 2, "the client's bike is on the host");
+        match.Run(0.5f);
+        ControladorDaMoto copy = host.World.Search.All<ControladorDaMoto>().Single(moto => !moto.IsOwner);
+        Assert.Null(copy.SceneObject.Named(MotoRagdoll.CameraCanvasName));
+        Assert.Empty(copy.SceneObject.AllBeneath<Camera>(includeInactive: true));
+        Assert.False(main.SceneObject.Active);
+        Assert.Same(onBoard, Camera.OnScreen(host.World));
+    }
+
     /// <summary>A cycle with its second camera on and the adjusters wired to buttons on a canvas.</summary>
     private static (Stage Stage, TrocarCamera Cycle, Camera Second, Camera2MoverUI Mover, KeyedButtons Buttons) Adjusters(bool limits = false)
     {
@@ -146,15 +168,15 @@ public sealed class CameraSwitchingTests
         var buttons = new KeyedButtons(stage.World);
         var mover = stage.Add(new Camera2MoverUI
         {
-            botaoMaster = buttons.Add("Master", Key.Y),
+            botaoMaster = buttons.Add("Master", Key.Tab),
             botaoEsquerda = buttons.Add("Esquerda", Key.Delete),
             botaoDireita = buttons.Add("Direita", Key.PageDown),
             botaoCima = buttons.Add("Cima", Key.Home),
             botaoBaixo = buttons.Add("Baixo", Key.End),
             botaoFrente = buttons.Add("Frente", Key.Insert),
             botaoTras = buttons.Add("Tras", Key.PageUp),
-            botaoFOVMais = buttons.Add("Mais", Key.X),
-            botaoFOVMenos = buttons.Add("Menos", Key.Z),
+            botaoFOVMais = buttons.Add("Mais", Key.Minus),
+            botaoFOVMenos = buttons.Add("Menos", Key.Equals),
             usarLimite = limits,
         });
         stage.Frame();
@@ -165,7 +187,7 @@ public sealed class CameraSwitchingTests
         cycle.SwitchCamera();
         stage.Frame();
         Assert.True(mover.botaoMaster.Shown);
-        buttons.Click(Key.Y);
+        buttons.Click(Key.Tab);
         stage.Run(0.1f);
         Assert.True(mover.controlesAtivos);
         Assert.True(mover.botaoEsquerda.Shown);
@@ -173,9 +195,9 @@ public sealed class CameraSwitchingTests
     }
 
     [Theory]
-    [InlineData(88f, Key.X, 90f)]
-    [InlineData(42f, Key.Z, 40f)]
-    [InlineData(60f, Key.X, 65f)]
+    [InlineData(88f, Key.Minus, 90f)]
+    [InlineData(42f, Key.Equals, 40f)]
+    [InlineData(60f, Key.Minus, 65f)]
     public void The_zoom_steps_the_field_of_view_within_its_limits(float from, Key press, float to)
     {
         (Stage stage, _, Camera second, _, KeyedButtons buttons) = Adjusters();

@@ -11,13 +11,6 @@ public sealed class RemoveComponents : NetworkedBehaviour
         if (IsOwner) return;
 
         foreach (Component component in components) component.IfExists()?.Destroy();
-        foreach (SceneObject sceneObject in objects)
-        {
-            if (!sceneObject.Exists()) continue;
-
-            // Switched off at once, so that what is stripped never starts: it goes at the end of the frame.
-            sceneObject.Active = false;
-            sceneObject.Destroy();
-        }
+        foreach (SceneObject sceneObject in objects) sceneObject.IfExists()?.Destroy();
     }
 }

@@ -29,6 +29,8 @@ internal static class KeyMap
         SDL_Scancode.SDL_SCANCODE_INSERT => Key.Insert,
         SDL_Scancode.SDL_SCANCODE_PAGEUP => Key.PageUp,
         SDL_Scancode.SDL_SCANCODE_PAGEDOWN => Key.PageDown,
+        SDL_Scancode.SDL_SCANCODE_MINUS or SDL_Scancode.SDL_SCANCODE_KP_MINUS => Key.Minus,
+        SDL_Scancode.SDL_SCANCODE_EQUALS or SDL_Scancode.SDL_SCANCODE_KP_PLUS => Key.Equals,
         SDL_Scancode.SDL_SCANCODE_UP => Key.Up,
         SDL_Scancode.SDL_SCANCODE_DOWN => Key.Down,
         SDL_Scancode.SDL_SCANCODE_LEFT => Key.Left,

@@ -24,4 +24,6 @@ public enum Key
     Insert,
     PageUp,
     PageDown,
+    Minus,
+    Equals,
 }
