@@ -96,7 +96,7 @@ public static class MotorcycleTemplate
         // The camera cycle starts after the controller, which names the local motorcycle whose wheelie it follows.
         IReadOnlyList<SceneObject> cameras = CameraControls.Build(root, look);
         strip.objects.AddRange(cameras);
-        strip.components.Add(root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = cameras[0] }));
+        strip.components.Add(root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = cameras[0], KeptStanding = true }));
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,
