@@ -22,7 +22,8 @@ public sealed class GameSceneAheadTests
         var jobs = new List<Task>();
         using var world = new World(GameContent.Setup(new RecordingLog(), new MemoryMedium()) with
         {
-            AheadOfTime = ahead ? job => { Task task = Task.Run(job); jobs.Add(task); return task; } : null,
+            AheadOfTime = ahead ? job => { Task task = Task.Run(job); jobs.Add(task); return task; }
+            : null,
         });
         Assert.Equal(ahead ? GameContent.Scenes.Sum(scene => scene.Ahead.Count) : 0, jobs.Count);
         Task.WaitAll([.. jobs]); // a job that needed a world would fail here
