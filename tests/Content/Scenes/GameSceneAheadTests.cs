@@ -20,11 +20,14 @@ public sealed class GameSceneAheadTests
     private static IReadOnlyList<string> Built(bool ahead)
     {
         var jobs = new List<Task>();
-        using var world = new World(GameContent.Setup(new RecordingLog(), new MemoryMedium()) with
+        Task Start(Action job)
         {
-            AheadOfTime = ahead ? job => { Task task = Task.Run(job); jobs.Add(task); return task; }
-            : null,
-        });
+            Task task = Task.Run(job);
+            jobs.Add(task);
+            return task;
+        }
+
+        using var world = new World(GameContent.Setup(new RecordingLog(), new MemoryMedium()) with { AheadOfTime = ahead ? Start : null });
         Assert.Equal(ahead ? GameContent.Scenes.Sum(scene => scene.Ahead.Count) : 0, jobs.Count);
         Task.WaitAll([.. jobs]); // a job that needed a world would fail here
 
