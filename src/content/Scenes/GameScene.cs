@@ -24,8 +24,19 @@ public static class GameScene
     {
         Preparation = [City.Prepare],
         PreparedShare = static () => City.PreparedShare,
-        Ahead = [PrepareAhead, Rehearse, CompileGame, CompileRiggings, () => AheadCompiler.CompileEngine()],
+        Ahead = [PrepareAhead, Once(Rehearse), Once(CompileGame), Once(CompileRiggings), Once(() => AheadCompiler.CompileEngine())],
     };
+
+    /// <summary>Work whose fruit lasts as long as the program: the first world to start does it, the others find it done.</summary>
+    private static Action Once(Action job)
+    {
+        var done = new Lazy<bool>(() =>
+        {
+            job();
+            return true;
+        });
+        return () => _ = done.Value;
+    }
 
     private static void PrepareAhead()
     {
