@@ -1,0 +1,182 @@
+namespace RodaAlta.Engine;
+
+/// <summary>
+/// Makes the world heard. At the end of every frame it notes what each playing source sounds like from the listener
+/// (<see cref="Publish"/>); whoever plays the sound, a device or a test, asks it for stereo samples
+/// (<see cref="Render"/>), on any one thread at a time, and gets the noted sounds mixed and held under full scale.
+/// Between frames the voices go on by themselves, so a slow frame does not stop the sound.
+/// </summary>
+public sealed class Mixer
+{
+    /// <summary>Samples a second of the mix; the same as the clips', so a pitch of 1 reads them one to one.</summary>
+    public const int SampleRate = SoundClip.SampleRate;
+
+    /// <summary>At most this many sounds are heard at once: the loudest.</summary>
+    public const int MostVoices = 48;
+
+    private readonly World world;
+    private readonly List<VoiceOrder> noting = [];
+    private readonly List<PointShot> pointShots = [];
+    private readonly Lock handover = new();
+    private readonly VoiceOrder[] published = new VoiceOrder[MostVoices];
+    private int publishedCount;
+    private long publishedFrame;
+
+    // The playing side: only Render touches these.
+    private readonly VoiceOrder[] playing = new VoiceOrder[MostVoices];
+    private readonly Voice[] voices = CreateVoices();
+    private readonly Limiter limiter = new();
+    private long playingFrame = -1;
+
+    internal Mixer(World world) => this.world = world;
+
+    /// <summary>
+    /// Plays a clip once from a point in the world, with no source to carry it (between <paramref name="near"/> and
+    /// <paramref name="far"/> metres it fades, as a source's sound does). It goes on after the scene changes.
+    /// </summary>
+    public void PlayAt(SoundClip clip, Vector3 point, float volume = 1f, float near = 2f, float far = 60f)
+    {
+        if (clip.Length > 0f) pointShots.Add(new PointShot(clip, point, volume, near, far, world.Clock.RealTime));
+    }
+
+    /// <summary>
+    /// Notes what is to be heard now, as the frame ends: every sounding source and one-shot, from the first running
+    /// <see cref="SoundListener"/> or else the camera that draws the screen. With no listener, spatial sounds are silent.
+    /// </summary>
+    public void Publish()
+    {
+        noting.Clear();
+        double now = world.Clock.RealTime;
+        Pose? ear = Ear();
+        foreach (SoundSource source in world.Search.All<SoundSource>())
+        {
+            source.DropEndedShots(now);
+            if (!source.IsRunning) continue;
+
+            (float left, float right) = Gains(ear, source.Spatial, source.Transform.Position, source.Volume, source.MinDistance,
+                source.MaxDistance);
+            if (left <= 0f && right <= 0f) continue;
+
+            if (source.IsPlaying && source.Clip!.Samples is { Length: > 0 } samples)
+            {
+                Note(new VoiceOrder(source, source.Take, samples, source.Loop, source.Position * (double)SampleRate, source.Pitch,
+                    left, right));
+            }
+
+            foreach (SoundSource.OneShot shot in source.Shots)
+            {
+                if (shot.Clip.Samples is not { Length: > 0 } shotSamples) continue;
+
+                Note(new VoiceOrder(shot, 0, shotSamples, false, shot.Played(now) * (double)SampleRate, shot.Pitch,
+                    left * shot.VolumeScale, right * shot.VolumeScale));
+            }
+        }
+
+        pointShots.RemoveAll(shot => shot.Played(now) >= shot.Clip.Length);
+        foreach (PointShot shot in pointShots)
+        {
+            if (shot.Clip.Samples is not { Length: > 0 } samples) continue;
+
+            (float left, float right) = Gains(ear, spatial: true, shot.Point, shot.Volume, shot.Near, shot.Far);
+            if (left > 0f || right > 0f) Note(new VoiceOrder(shot, 0, samples, false, shot.Played(now) * (double)SampleRate, 1f, left, right));
+        }
+
+        HandOver();
+    }
+
+    /// <summary>Fills interleaved stereo frames (left, right) with the mix of what was last published.</summary>
+    public void Render(Span<float> stereo)
+    {
+        stereo.Clear();
+        TakeOrders();
+        foreach (Voice voice in voices)
+        {
+            if (voice.Owner is null) continue;
+
+            voice.MixInto(stereo);
+            if (voice.Done && !voice.Ordered) voice.Release();
+        }
+
+        limiter.Apply(stereo);
+    }
+
+    private static Voice[] CreateVoices()
+    {
+        // Room for a whole set of orders beside the voices still fading out from the last.
+        var created = new Voice[2 * MostVoices];
+        for (int i = 0; i < created.Length; i++) created[i] = new Voice();
+        return created;
+    }
+
+    private Pose? Ear()
+    {
+        foreach (SoundListener listener in world.Search.All<SoundListener>())
+        {
+            if (listener.IsRunning) return listener.Transform.Pose;
+        }
+
+        return Camera.OnScreen(world)?.Transform.Pose;
+    }
+
+    private static (float Left, float Right) Gains(Pose? ear, bool spatial, Vector3 at, float volume, float near, float far)
+    {
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        if (!spatial) return (Hearing.Centre * volume, Hearing.Centre * volume);
+
+        return ear is { } pose ? Hearing.At(pose.ToLocal(at), volume, near, far) : (0f, 0f);
+    }
+
+    private void Note(VoiceOrder order) => noting.Add(order);
+
+    private void HandOver()
+    {
+        if (noting.Count > MostVoices) noting.Sort(static (a, b) => b.Loudness.CompareTo(a.Loudness));
+        int count = Math.Min(noting.Count, MostVoices);
+        lock (handover)
+        {
+            for (int i = 0; i < count; i++) published[i] = noting[i];
+            Array.Clear(published, count, MostVoices - count); // lets go of what no longer plays
+            publishedCount = count;
+            publishedFrame++;
+        }
+    }
+
+    private void TakeOrders()
+    {
+        int count;
+        lock (handover)
+        {
+            if (publishedFrame == playingFrame) return;
+
+            playingFrame = publishedFrame;
+            count = publishedCount;
+            Array.Copy(published, playing, count);
+        }
+
+        foreach (Voice voice in voices) voice.Ordered = false;
+        for (int i = 0; i < count; i++) Follow(playing[i]);
+    }
+
+    private void Follow(in VoiceOrder order)
+    {
+        Voice? free = null;
+        foreach (Voice voice in voices)
+        {
+            if (voice.Owner is not null && voice.Plays(order))
+            {
+                voice.Follow(order);
+                return;
+            }
+
+            if (voice.Owner is null) free ??= voice;
+        }
+
+        free?.Begin(order);
+    }
+
+    /// <summary>A clip played once from a point, with no source.</summary>
+    private sealed record PointShot(SoundClip Clip, Vector3 Point, float Volume, float Near, float Far, double StartedAt)
+    {
+        public float Played(double now) => (float)(now - StartedAt);
+    }
+}
