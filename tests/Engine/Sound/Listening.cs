@@ -48,13 +48,13 @@ internal sealed class Listening : IDisposable
 
     public void Dispose() => Stage.Dispose();
 
-    /// <summary>A sine of whole cycles, so that it loops without a seam.</summary>
-    public static SoundClip Tone(float hertz, float seconds, float level = 0.5f)
+    /// <summary>A sine of whole cycles, so that it loops without a seam; <paramref name="phase"/> in radians.</summary>
+    public static SoundClip Tone(float hertz, float seconds, float level = 0.5f, float phase = 0f)
     {
         int count = (int)(seconds * SoundClip.SampleRate);
         float cycles = MathF.Round(hertz * seconds);
         var samples = new float[count];
-        for (int i = 0; i < count; i++) samples[i] = level * MathF.Sin(MathF.Tau * cycles * i / count);
+        for (int i = 0; i < count; i++) samples[i] = level * MathF.Sin(MathF.Tau * cycles * i / count + phase);
         return SoundClip.FromSamples($"tone {hertz}", samples);
     }
 }

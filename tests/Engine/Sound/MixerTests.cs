@@ -8,8 +8,9 @@ public sealed class MixerTests
     public void A_loop_plays_round_and_round_with_no_step_at_the_wrap_larger_than_those_inside_it(float pitch)
     {
         using var ears = new Listening();
-        SoundClip tone = Listening.Tone(440f, 0.25f);
+        SoundClip tone = Listening.Tone(440f, 0.25f, phase: 1f); // the wrap falls away from a zero crossing
         ears.Source(tone, spatial: false).Pitch = pitch;
+        ears.Run(0.05f); // past the fade-in of a sound joined a frame late
 
         Heard heard = ears.Run(2f); // eight rounds and more
 
