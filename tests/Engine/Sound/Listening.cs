@@ -27,16 +27,18 @@ internal sealed class Listening : IDisposable
     }
 
     /// <summary>Runs the stage for a while and gives what was heard, left and right.</summary>
-    public Heard Run(float seconds)
+    /// <param name="framesPerAsk">How many frames go by before the mix is asked for all of them at once, as a device
+    /// with a longer buffer than a frame does.</param>
+    public Heard Run(float seconds, int framesPerAsk = 1)
     {
         var left = new List<float>();
         var right = new List<float>();
-        var mix = new float[2 * FramesOfMix];
-        for (int frames = (int)MathF.Round(seconds * Fps); frames > 0; frames--)
+        var mix = new float[2 * FramesOfMix * framesPerAsk];
+        for (int frames = (int)MathF.Round(seconds * Fps); frames > 0; frames -= framesPerAsk)
         {
-            Stage.Frame();
+            for (int i = 0; i < framesPerAsk; i++) Stage.Frame();
             Stage.World.Sound.Render(mix);
-            for (int i = 0; i < FramesOfMix; i++)
+            for (int i = 0; i < mix.Length / 2; i++)
             {
                 left.Add(mix[2 * i]);
                 right.Add(mix[2 * i + 1]);

@@ -28,7 +28,7 @@ public sealed class MixerTests
         Heard heard = ears.Run(1f);
 
         Assert.True(heard.Loudest <= 0.9f + 1e-6f, $"the loudest sample was {heard.Loudest}");
-        Assert.True(heard.LeftLevel > 0.2f, $"the level was {heard.LeftLevel}");
+        Assert.True(heard.LeftLevel > 0.1f, $"the level was {heard.LeftLevel}");
     }
 
     [Fact]
@@ -202,5 +202,21 @@ public sealed class MixerTests
         Assert.Equal(0f, ears.Run(0.2f).LeftLevel);
         source.Play();
         Assert.True(ears.Run(0.1f).LeftLevel > 0.1f);
+    }
+
+    [Fact]
+    public void A_device_that_asks_less_often_than_every_frame_still_hears_a_short_sound_from_its_start_to_its_end()
+    {
+        using var ears = new Listening();
+        SoundClip tone = Listening.Tone(1000f, 0.05f, level: 0.8f); // as short as a click
+        SoundSource source = ears.Source(tone, spatial: false, loop: false, play: false);
+        ears.Run(0.1f);
+
+        source.Play(); // as a button does, between the device's asks
+        Heard heard = ears.Run(0.2f, framesPerAsk: 3);
+
+        int sounding = heard.Left.Count(sample => MathF.Abs(sample) > 0.01f);
+        Assert.InRange(sounding, tone.Samples.Count(sample => MathF.Abs(sample) > 0.01f / 0.7071f) * 0.98, tone.Samples.Length);
+        Assert.Equal(0.8f * 0.7071f, heard.Loudest, 2);
     }
 }

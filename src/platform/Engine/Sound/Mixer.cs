@@ -14,9 +14,17 @@ public sealed class Mixer
     /// <summary>At most this many sounds are heard at once: the loudest.</summary>
     public const int MostVoices = 48;
 
+    /// <summary>
+    /// Seconds that a device may lag the frames. A sound that began less than this ago begins at its start when its
+    /// voice is made, and a clip that ended less than this ago is still played out, so that neither a start nor an end
+    /// is cut off by the lag.
+    /// </summary>
+    private const float Lag = 0.25f;
+
     private readonly World world;
     private readonly List<VoiceOrder> noting = [];
     private readonly List<PointShot> pointShots = [];
+    private readonly HashSet<SoundClip> making = new(ReferenceEqualityComparer.Instance);
     private readonly Lock handover = new();
     private readonly VoiceOrder[] published = new VoiceOrder[MostVoices];
     private int publishedCount;
@@ -50,35 +58,35 @@ public sealed class Mixer
         Pose? ear = Ear();
         foreach (SoundSource source in world.Search.All<SoundSource>())
         {
-            source.DropEndedShots(now);
+            source.DropEndedShots(now, Lag);
             if (!source.IsRunning) continue;
 
             (float left, float right) = Gains(ear, source.Spatial, source.Transform.Position, source.Volume, source.MinDistance,
                 source.MaxDistance);
             if (left <= 0f && right <= 0f) continue;
 
-            if (source.IsPlaying && source.Clip!.Samples is { Length: > 0 } samples)
+            if (source.Sounds(Lag) && Ready(source.Clip!) is { Length: > 0 } samples)
             {
-                Note(new VoiceOrder(source, source.Take, samples, source.Loop, source.Position * (double)SampleRate, source.Pitch,
-                    left, right));
+                Note(new VoiceOrder(source, source.Take, samples, source.Loop, source.BeginningAt(now, Lag) * (double)SampleRate,
+                    source.Pitch, left, right));
             }
 
             foreach (SoundSource.OneShot shot in source.Shots)
             {
-                if (shot.Clip.Samples is not { Length: > 0 } shotSamples) continue;
+                if (Ready(shot.Clip) is not { Length: > 0 } shotSamples) continue;
 
-                Note(new VoiceOrder(shot, 0, shotSamples, false, shot.Played(now) * (double)SampleRate, shot.Pitch,
+                Note(new VoiceOrder(shot, 0, shotSamples, false, shot.BeginningAt(now, Lag) * (double)SampleRate, shot.Pitch,
                     left * shot.VolumeScale, right * shot.VolumeScale));
             }
         }
 
-        pointShots.RemoveAll(shot => shot.Played(now) >= shot.Clip.Length);
+        pointShots.RemoveAll(shot => shot.Played(now) >= shot.Clip.Length + Lag);
         foreach (PointShot shot in pointShots)
         {
-            if (shot.Clip.Samples is not { Length: > 0 } samples) continue;
+            if (Ready(shot.Clip) is not { Length: > 0 } samples) continue;
 
             (float left, float right) = Gains(ear, spatial: true, shot.Point, shot.Volume, shot.Near, shot.Far);
-            if (left > 0f || right > 0f) Note(new VoiceOrder(shot, 0, samples, false, shot.Played(now) * (double)SampleRate, 1f, left, right));
+            if (left > 0f || right > 0f) Note(new VoiceOrder(shot, 0, samples, false, shot.BeginningAt(now) * (double)SampleRate, 1f, left, right));
         }
 
         HandOver();
@@ -116,6 +124,18 @@ public sealed class Mixer
         }
 
         return Camera.OnScreen(world)?.Transform.Pose;
+    }
+
+    /// <summary>
+    /// The clip's samples if they are made; if not, they are made beside the frames, as the world's setup starts such
+    /// work, and the clip is silent until then (a frame never waits for a sound).
+    /// </summary>
+    private float[]? Ready(SoundClip clip)
+    {
+        if (clip.IsMade) return clip.Samples;
+
+        if (making.Add(clip)) world.Setup.Background(() => _ = clip.Samples);
+        return clip.IsMade ? clip.Samples : null;
     }
 
     private static (float Left, float Right) Gains(Pose? ear, bool spatial, Vector3 at, float volume, float near, float far)
@@ -178,5 +198,7 @@ public sealed class Mixer
     private sealed record PointShot(SoundClip Clip, Vector3 Point, float Volume, float Near, float Far, double StartedAt)
     {
         public float Played(double now) => (float)(now - StartedAt);
+
+        public float BeginningAt(double now) => Played(now) < Lag ? 0f : Played(now);
     }
 }

@@ -58,12 +58,15 @@ public sealed class SoundSource : Component
             if (!IsPlaying || !float.IsFinite(value)) return;
 
             Anchor(Math.Clamp(value, 0f, Clip!.Length));
-            Take++;
+            BeginTake();
         }
     }
 
     /// <summary>Counts the plays and jumps, so the mixer knows a new start from the same sound going on.</summary>
     internal int Take { get; private set; }
+
+    /// <summary>The real time at which this take began, and the seconds into the clip it began at.</summary>
+    internal (double At, float From) TakeBegan { get; private set; }
 
     /// <summary>The one-shots still sounding.</summary>
     internal List<OneShot> Shots => shots;
@@ -77,7 +80,7 @@ public sealed class SoundSource : Component
 
         playing = true;
         Anchor(0f);
-        Take++;
+        BeginTake();
     }
 
     /// <summary>
@@ -100,8 +103,26 @@ public sealed class SoundSource : Component
 
     protected override void OnDisable() => Stop();
 
-    /// <summary>Drops the one-shots that have played to their end by the world's clock.</summary>
-    internal void DropEndedShots(double now) => shots.RemoveAll(shot => shot.HasEnded(now));
+    /// <summary>
+    /// Whether the mixer is still to hear the clip: while it plays, and for <paramref name="grace"/> seconds past the
+    /// end of a clip that was not stopped, so that a device a little behind the frames plays it to its end.
+    /// </summary>
+    internal bool Sounds(float grace) => playing && Clip is { } clip && IsRunning && (Loop || Played < clip.Length + grace * pitch);
+
+    /// <summary>
+    /// Seconds into the clip for a voice that begins now: for a take younger than <paramref name="grace"/>, where it
+    /// began, so that a device a little behind the frames still hears its start; later, where the clip has got to.
+    /// </summary>
+    internal float BeginningAt(double now, float grace) => now - TakeBegan.At < grace ? TakeBegan.From : Played;
+
+    /// <summary>Drops the one-shots that ended more than <paramref name="grace"/> seconds ago by the world's clock.</summary>
+    internal void DropEndedShots(double now, float grace) => shots.RemoveAll(shot => shot.HasEnded(now, grace));
+
+    private void BeginTake()
+    {
+        Take++;
+        TakeBegan = (World.Clock.RealTime, anchoredPlayed);
+    }
 
     private void Anchor(float played)
     {
@@ -114,6 +135,8 @@ public sealed class SoundSource : Component
     {
         public float Played(double now) => (float)((now - StartedAt) * Pitch);
 
-        public bool HasEnded(double now) => Played(now) >= Clip.Length;
+        public bool HasEnded(double now, float grace) => Played(now) >= Clip.Length + grace * Pitch;
+
+        public float BeginningAt(double now, float grace) => now - StartedAt < grace ? 0f : Played(now);
     }
 }
