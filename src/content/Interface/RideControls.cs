@@ -76,6 +76,10 @@ public static class RideControls
         Controls.KeyCap(place, key, onCorner: false);
     }
 
-    private static MobileButtonHandler Hold(Button button, int direction) =>
-        button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });
+    /// <summary>A pedal or a steering button: held for long and often, so it does not click.</summary>
+    private static MobileButtonHandler Hold(Button button, int direction)
+    {
+        ButtonClicks.Mute(button);
+        return button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });
+    }
 }

@@ -2,7 +2,7 @@ namespace RodaAlta.Content.Art.Sounds;
 
 /// <summary>
 /// The game's sounds, synthesised rather than recorded. Each is made the first time it is wanted, or beforehand by
-/// <see cref="Prepare"/> beside the first screens, and then kept: the start of the game never waits for a sound.
+/// <see cref="Making"/> beside the first screens, and then kept: the start of the game never waits for a sound.
 /// </summary>
 public static class Sounds
 {
@@ -23,9 +23,6 @@ public static class Sounds
 
     public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Horn, Radio];
 
-    /// <summary>Makes every sound now, on the calling thread; a sound already made is not made again.</summary>
-    public static void Prepare()
-    {
-        foreach (SoundClip clip in All) _ = clip.Samples;
-    }
+    /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
+    public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
 }

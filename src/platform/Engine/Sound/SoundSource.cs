@@ -18,6 +18,9 @@ public sealed class SoundSource : Component
     /// <summary>Plays the clip over and over without a seam until stopped.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Plays the clip as the source starts, for a sound that is simply there, like a radio or a fountain.</summary>
+    public bool PlayOnStart { get; set; }
+
     /// <summary>Loudness, 0..1.</summary>
     public float Volume { get; set; } = 1f;
 
@@ -99,6 +102,11 @@ public sealed class SoundSource : Component
     {
         playing = false;
         shots.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        if (PlayOnStart) Play();
     }
 
     protected override void OnDisable() => Stop();
