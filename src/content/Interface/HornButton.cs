@@ -15,7 +15,7 @@ public static class HornButton
 
     public static SoundAndDisableScriptButton Build(SceneObject bike, SceneObject hud)
     {
-        SoundSource horn = bike.AddChild("Buzina").Add(new SoundSource { Spatial = true, MinDistance = 4f, MaxDistance = 90f });
+        SoundSource horn = bike.AddChild("Som da buzina").Add(new SoundSource { Spatial = true, MinDistance = 4f, MaxDistance = 90f });
         Button button = Controls.IconButton(hud, "Buzina", Anchors.BottomRight, Place, new Vector2(Side), Icons.Horn, Theme.Panel, HornKey);
         ButtonClicks.Mute(button); // its own sound is the horn
         return button.SceneObject.Add(new SoundAndDisableScriptButton { audioSource = horn, audioClip = Sounds.Horn });
