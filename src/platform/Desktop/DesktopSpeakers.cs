@@ -25,9 +25,6 @@ public sealed unsafe class DesktopSpeakers : IDisposable
 
     private DesktopSpeakers(Mixer mixer, ILogSink log) => (this.mixer, this.log) = (mixer, log);
 
-    /// <summary>Whether a device plays the mix.</summary>
-    public bool Playing => stream is not null;
-
     /// <summary>Opens the default playback device for the mix, or stays silent when there is none.</summary>
     public static DesktopSpeakers Open(Mixer mixer, ILogSink log)
     {
@@ -58,9 +55,9 @@ public sealed unsafe class DesktopSpeakers : IDisposable
                 return;
             }
 
-            var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Mixer.SampleRate };
+            var wanted = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Mixer.SampleRate };
             self = GCHandle.Alloc(this);
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(self));
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull, GCHandle.ToIntPtr(self));
             if (stream is null)
             {
                 Silent(SDL_GetError());
