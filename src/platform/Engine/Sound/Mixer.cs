@@ -80,7 +80,11 @@ public sealed class Mixer
             }
         }
 
-        pointShots.RemoveAll(shot => shot.Played(now) >= shot.Clip.Length + Lag);
+        for (int i = pointShots.Count - 1; i >= 0; i--)
+        {
+            if (pointShots[i].Played(now) >= pointShots[i].Clip.Length + Lag) pointShots.RemoveAt(i);
+        }
+
         foreach (PointShot shot in pointShots)
         {
             if (Ready(shot.Clip) is not { Length: > 0 } samples) continue;

@@ -124,7 +124,13 @@ public sealed class SoundSource : Component
     internal float BeginningAt(double now, float grace) => now - TakeBegan.At < grace ? TakeBegan.From : Played;
 
     /// <summary>Drops the one-shots that ended more than <paramref name="grace"/> seconds ago by the world's clock.</summary>
-    internal void DropEndedShots(double now, float grace) => shots.RemoveAll(shot => shot.HasEnded(now, grace));
+    internal void DropEndedShots(double now, float grace)
+    {
+        for (int i = shots.Count - 1; i >= 0; i--)
+        {
+            if (shots[i].HasEnded(now, grace)) shots.RemoveAt(i);
+        }
+    }
 
     private void BeginTake()
     {
