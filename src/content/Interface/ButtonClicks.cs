@@ -18,7 +18,8 @@ public static class ButtonClicks
     public static ButtonSound Give(Button button)
     {
         Pair shared = HolderOf(button.SceneObject);
-        ButtonSound sound = button.SceneObject.Add(new ButtonSound { buttonPressSound = shared.Press, buttonReleaseSound = shared.Release });
+        var sound = new ButtonSound { buttonPressSound = shared.Press, buttonReleaseSound = shared.Release };
+        button.SceneObject.Add(sound);
         button.PointerDown += _ =>
         {
             if (sound.IsRunning) sound.PlayButtonPressSound();

@@ -15,8 +15,10 @@ public static class HornButton
 
     public static SoundAndDisableScriptButton Build(SceneObject bike, SceneObject hud)
     {
-        SoundSource horn = bike.AddChild("Som da buzina").Add(new SoundSource { Spatial = true, MinDistance = 4f, MaxDistance = 90f });
-        Button button = Controls.IconButton(hud, "Buzina", Anchors.BottomRight, Place, new Vector2(Side), Icons.Horn, Theme.Panel, HornKey);
+        var horn = new SoundSource { Spatial = true, MinDistance = 4f, MaxDistance = 90f }; // heard a block away
+        bike.AddChild("Som da buzina").Add(horn);
+        Button button = Controls.IconButton(hud, "Buzina", Anchors.BottomRight, Place, new Vector2(Side), Icons.Horn, Theme.Panel,
+            HornKey);
         ButtonClicks.Mute(button); // its own sound is the horn
         return button.SceneObject.Add(new SoundAndDisableScriptButton { audioSource = horn, audioClip = Sounds.Horn });
     }

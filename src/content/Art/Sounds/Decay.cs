@@ -1,6 +1,8 @@
 namespace RodaAlta.Content.Art.Sounds;
 
-/// <summary>A level that starts at 1 and falls to about a third every <paramref name="seconds"/>, by one multiplication a sample.</summary>
+/// <summary>
+/// A level that starts at 1 and falls to about a third every <paramref name="seconds"/>, by one multiplication a sample.
+/// </summary>
 internal struct Decay(float seconds)
 {
     private readonly float step = MathF.Exp(-1f / (seconds * Wave.Rate));

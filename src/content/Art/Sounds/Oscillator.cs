@@ -2,14 +2,13 @@ namespace RodaAlta.Content.Art.Sounds;
 
 /// <summary>
 /// A sine made by turning a point round a circle a little each sample, which costs a few multiplications where a
-/// sine each sample would cost far more. Its frequency can change as it goes.
+/// sine each sample would cost far more.
 /// </summary>
 internal struct Oscillator(float hertz, float phase = 0f)
 {
     private double x = Math.Cos(phase), y = Math.Sin(phase);
-    private double stepX = Math.Cos(Math.Tau * hertz / Wave.Rate), stepY = Math.Sin(Math.Tau * hertz / Wave.Rate);
-
-    public void Retune(float hertz) => (stepX, stepY) = (Math.Cos(Math.Tau * hertz / Wave.Rate), Math.Sin(Math.Tau * hertz / Wave.Rate));
+    private readonly double stepX = Math.Cos(Math.Tau * hertz / Wave.Rate);
+    private readonly double stepY = Math.Sin(Math.Tau * hertz / Wave.Rate);
 
     /// <summary>The sine now, then a step on.</summary>
     public float Next()

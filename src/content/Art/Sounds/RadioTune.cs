@@ -41,7 +41,11 @@ internal static class RadioTune
             Bass(wave, start + 2f * Beat, Hertz(bass + 7), 0.2f);
             Kick(wave, start);
             Kick(wave, start + 2f * Beat);
-            for (int eighth = 0; eighth < 2 * BeatsInBar; eighth++) Shaker(wave, start + eighth * Beat / 2f, eighth % 2 == 1 ? 0.05f : 0.03f, (uint)(bar * 8 + eighth + 1));
+            for (int eighth = 0; eighth < 2 * BeatsInBar; eighth++)
+            {
+                float accent = eighth % 2 == 1 ? 0.05f : 0.03f; // the offbeats lean
+                Shaker(wave, start + eighth * Beat / 2f, accent, seed: (uint)(bar * 8 + eighth + 1));
+            }
         }
 
         return wave.Samples;

@@ -1,6 +1,8 @@
 namespace RodaAlta.Content.Art.Sounds;
 
-/// <summary>A sine read from a table, in between its entries by a straight line: for tones whose pitch glides every sample.</summary>
+/// <summary>
+/// A sine read from a table, in between its entries by a straight line: for tones whose pitch glides every sample.
+/// </summary>
 internal static class Sine
 {
     private const int Entries = 4096;

@@ -2,7 +2,7 @@ namespace RodaAlta.Engine;
 
 /// <summary>
 /// Makes the world heard. At the end of every frame it notes what each playing source sounds like from the listener
-/// (<see cref="Publish"/>); whoever plays the sound, a device or a test, asks it for stereo samples
+/// (<see cref="Publish"/>, called by the world); whoever plays the sound, a device or a test, asks it for stereo samples
 /// (<see cref="Render"/>), on any one thread at a time, and gets the noted sounds mixed and held under full scale.
 /// Between frames the voices go on by themselves, so a slow frame does not stop the sound.
 /// </summary>
@@ -51,7 +51,7 @@ public sealed class Mixer
     /// Notes what is to be heard now, as the frame ends: every sounding source and one-shot, from the first running
     /// <see cref="SoundListener"/> or else the camera that draws the screen. With no listener, spatial sounds are silent.
     /// </summary>
-    public void Publish()
+    internal void Publish()
     {
         noting.Clear();
         double now = world.Clock.RealTime;
@@ -90,7 +90,9 @@ public sealed class Mixer
             if (Ready(shot.Clip) is not { Length: > 0 } samples) continue;
 
             (float left, float right) = Gains(ear, spatial: true, shot.Point, shot.Volume, shot.Near, shot.Far);
-            if (left > 0f || right > 0f) Note(new VoiceOrder(shot, 0, samples, false, shot.BeginningAt(now) * (double)SampleRate, 1f, left, right));
+            if (left <= 0f && right <= 0f) continue;
+
+            Note(new VoiceOrder(shot, 0, samples, false, shot.BeginningAt(now) * (double)SampleRate, 1f, left, right));
         }
 
         HandOver();
