@@ -43,8 +43,26 @@ public sealed partial class graufuga : Behaviour
     public static graufuga? Instance => current.Value.IfExists();
 
     /// <summary>
-    /// Silences every zone's sirens: each siren object that shows is hidden.
+    /// Calls off the traffic car pursuing from the given object: its pursuit is switched off, every zone's sirens fall
+    /// silent and the zones are armed again. The zones' own police stay as they are. Bound by the scene.
     /// </summary>
+    public void DesativarPerseguidor(SceneObject? objeto)
+    {
+        if (!objeto.Exists()) return;
+
+        if (objeto.Find<SeguirMoto>() is not { } perseguidor)
+        {
+            Log.Warning($"graufuga: '{objeto.Name}' não tem SeguirMoto para desativar.");
+            return;
+        }
+
+        perseguidor.Enabled = false;
+        Log.Info("🚨 Script 'SeguirMoto' desativado pelo graufuga!");
+        DesativarSomSlots();
+        ResetSlots();
+    }
+
+    /// <summary>Silences every zone's sirens: each siren object that shows is hidden.</summary>
     public void DesativarSomSlots()
     {
         foreach (Slot slot in slots)
@@ -119,7 +137,7 @@ public sealed partial class graufuga : Behaviour
         {
             foreach (string tag in tagsParaBuscar)
             {
-                if (Search.Tagged(tag) is not { } found) continue;
+                if (PrimeiroDaMaquina(tag) is not { } found) continue;
 
                 moto = found;
                 motoRb = found.Find<Body>();
@@ -130,6 +148,20 @@ public sealed partial class graufuga : Behaviour
 
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>
+    /// The first active object with a tag that is not another player's copy: online, the zones watch this machine's own
+    /// rider, and since the motorcycle is found only once a copy taken by mistake would leave them dead for good.
+    /// </summary>
+    private SceneObject? PrimeiroDaMaquina(string tag)
+    {
+        foreach (SceneObject candidate in Search.AllTagged(tag))
+        {
+            if (candidate.Find<ControladorDaMoto>() is not { IsOwner: false }) return candidate;
+        }
+
+        return null;
     }
 
     private static void AtivarSlot(Slot slot)
