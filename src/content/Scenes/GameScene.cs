@@ -46,6 +46,7 @@ public static class GameScene
         HudRigging.Build(scene);
         TrafficRigging.Build(scene);
         CheckpointRigging.Build(scene);
+        BarRigging.Build(scene);
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
         DeliveryRigging.Build(scene);
