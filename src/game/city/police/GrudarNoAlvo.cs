@@ -17,6 +17,7 @@ public sealed class GrudarNoAlvo : Behaviour
     private const float MaxSideways = 4f; // m/s of sideways drift at most
     private const float StillShort = 0.0001f; // metres under which the aim point counts as reached
     private const float KmhPerMs = 3.6f;
+    private const float SteerReach = 4f; // metres from the aim point within which the car turns toward the rider instead
 
     /// <summary>Metres behind the rider the car aims for, before the look-ahead.</summary>
     public float distanciaAtras = 5f;
@@ -84,7 +85,7 @@ public sealed class GrudarNoAlvo : Behaviour
         Vector3 normalPart = Along(velocity, n);
         Vector3 vc = Planar(velocity, n), vt = Planar(rbAlvo.IfExists()?.Velocity ?? Vector3.Zero, n);
         Pull(car, n, length, aimDirection, vc, vt, normalPart, step);
-        float angle = Steer(car, n, aimDirection, step);
+        float angle = Steer(car, n, SteeringDirection(target, n, length, aimDirection), step);
         CapSpeed(car, vc, vt, normalPart);
         DampDrift(car, angle);
         car.AddForce(-n * downforceCoef * Planar(car.Velocity, n).LengthSquared(), ForceMode.Acceleration);
@@ -130,6 +131,18 @@ public sealed class GrudarNoAlvo : Behaviour
         }
 
         car.Velocity = vc + (vt - vc) * 0.1f + normalPart;
+    }
+
+    /// <summary>
+    /// Where the car turns to: its aim, until it is nearly there; then at the rider, since the direction to a point a
+    /// metre off swings round with every small slip, and past the point it would turn the car round.
+    /// </summary>
+    private Vector3 SteeringDirection(Transform target, Vector3 n, float length, Vector3 aimDirection)
+    {
+        if (length > SteerReach) return aimDirection;
+
+        Vector3 toRider = Planar(target.Position - Transform.Position, n).Direction();
+        return toRider == Vector3.Zero ? aimDirection : toRider;
     }
 
     /// <summary>Turns the car toward its aim, damped by its own yaw rate; returns the angle still to turn, in degrees.</summary>
