@@ -37,5 +37,12 @@ public static class PatrolCar
     }
 
     /// <summary>How hard the chasing car is pulled after the rider: tuned so that it closes in, yet a sharp corner still shakes it off.</summary>
-    private static GrudarNoAlvo Pursuit() => new();
+    private static GrudarNoAlvo Pursuit() => new()
+    {
+        forcaGrudar = 1200f,
+        forcaCurva = 800f,
+        // Grip goes with the pull as it is added over one step: 0.015 of the whole pull would press the car 15 g into
+        // the road from 50 m away and ground its body on its springs.
+        aderenciaForcaK = 0.015f * Clock.StepTime,
+    };
 }

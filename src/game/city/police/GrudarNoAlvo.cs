@@ -17,6 +17,7 @@ public sealed class GrudarNoAlvo : Behaviour
     private const float MaxSideways = 4f; // m/s of sideways drift at most
     private const float StillShort = 0.0001f; // metres under which the aim point counts as reached
     private const float KmhPerMs = 3.6f;
+    private const float SteerReach = 4f; // metres from the aim point within which the car turns toward the rider instead
 
     /// <summary>Metres behind the rider the car aims for, before the look-ahead.</summary>
     public float distanciaAtras = 5f;
@@ -44,6 +45,8 @@ public sealed class GrudarNoAlvo : Behaviour
 
     public float kpLong, kdLong, kpSteer, kdSteer;
 
+    private bool touchingTarget;
+
     public Body? rb;
     public Transform? alvo;
     public Body? rbAlvo;
@@ -63,6 +66,8 @@ public sealed class GrudarNoAlvo : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        bool touching = touchingTarget;
+        touchingTarget = false;
         if (seguirMotoScript.IfExists() is not { perseguindo: true } chaser || rb.IfExists() is not { } car) return;
 
         if (!alvo.Exists() || !rbAlvo.Exists())
@@ -83,13 +88,21 @@ public sealed class GrudarNoAlvo : Behaviour
         Vector3 velocity = car.Velocity;
         Vector3 normalPart = Along(velocity, n);
         Vector3 vc = Planar(velocity, n), vt = Planar(rbAlvo.IfExists()?.Velocity ?? Vector3.Zero, n);
-        Pull(car, n, length, aimDirection, vc, vt, normalPart, step);
-        float angle = Steer(car, n, aimDirection, step);
-        CapSpeed(car, vc, vt, normalPart);
+        if (!touching) Pull(car, n, length, aimDirection, vc, vt, normalPart, step);
+        float angle = Steer(car, n, SteeringDirection(target, n, length, aimDirection), step);
+        CapSpeed(car, vc, vt, normalPart, touching);
         DampDrift(car, angle);
         car.AddForce(-n * downforceCoef * Planar(car.Velocity, n).LengthSquared(), ForceMode.Acceleration);
         HoldDown(car, n, grounded, groundDistance);
     }
+
+    /// <summary>
+    /// A car that is already up against the rider's bike is not pulled on into it: the bike it shoves would only raise
+    /// the speed the car may go, and the two would race off together, or the bike be pressed through a wall.
+    /// </summary>
+    protected override void OnContactStay(Contact contact) => touchingTarget |= rbAlvo.Exists() && contact.Other.AttachedBody == rbAlvo;
+
+    protected override void OnContactBegin(Contact contact) => OnContactStay(contact);
 
     private void Follow(Transform target)
     {
@@ -132,6 +145,18 @@ public sealed class GrudarNoAlvo : Behaviour
         car.Velocity = vc + (vt - vc) * 0.1f + normalPart;
     }
 
+    /// <summary>
+    /// Where the car turns to: its aim, until it is nearly there; then at the rider, since the direction to a point a
+    /// metre off swings round with every small slip, and past the point it would turn the car round.
+    /// </summary>
+    private Vector3 SteeringDirection(Transform target, Vector3 n, float length, Vector3 aimDirection)
+    {
+        if (length > SteerReach) return aimDirection;
+
+        Vector3 toRider = Planar(target.Position - Transform.Position, n).Direction();
+        return toRider == Vector3.Zero ? aimDirection : toRider;
+    }
+
     /// <summary>Turns the car toward its aim, damped by its own yaw rate; returns the angle still to turn, in degrees.</summary>
     private float Steer(Body car, Vector3 n, Vector3 aimDirection, float step)
     {
@@ -145,10 +170,10 @@ public sealed class GrudarNoAlvo : Behaviour
         return angle;
     }
 
-    /// <summary>No more than a little faster than the rider over the ground.</summary>
-    private void CapSpeed(Body car, Vector3 vc, Vector3 vt, Vector3 normalPart)
+    /// <summary>No more than a little faster than the rider over the ground; no faster at all while up against the bike.</summary>
+    private void CapSpeed(Body car, Vector3 vc, Vector3 vt, Vector3 normalPart, bool touching)
     {
-        float cap = vt.Length() + maxVelocidadeExtra * intensidade / KmhPerMs;
+        float cap = vt.Length() + (touching ? 0f : maxVelocidadeExtra * intensidade / KmhPerMs);
         if (vc.Length() > cap && cap > 0.1f) car.Velocity = vc.Direction() * cap + normalPart;
     }
 
