@@ -210,7 +210,7 @@ public sealed class GarageTests
         if (spot == "poster") Tap(game, "Cartaz");
         if (spot.Contains("on board", StringComparison.Ordinal))
         {
-            foreach (string key in (string[])["C", "Tab"])
+            foreach (string key in (string[])["C", "Backspace"])
             {
                 game.Do($"key {key} down");
                 game.Do("run 0.1");

@@ -5,9 +5,9 @@ namespace RodaAlta.Content.Interface;
 /// <summary>
 /// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) left of the
 /// wallet under the heading-up map; an on-board camera at the rider's eyes that leans with the wheelie;
-/// a low side view; and, while the on-board camera is on, the adjusters button (Tab) under it, which opens a pad beside
-/// it that slides the on-board camera (Ins, Home, PgUp over Del, End, PgDn, laid out as on the keyboard) and
-/// zooms it (=, -). Only the owner's copy keeps them.
+/// a low side view; and, while the on-board camera is on, the adjusters button (Backspace) under it, which opens a row of
+/// buttons under the trick buttons that slide the on-board camera left and right (Del, PgDn), up and down (Home, End),
+/// forward and back (Ins, PgUp) and zoom it (=, -). Only the owner's copy keeps them.
 /// </summary>
 public static class CameraControls
 {
@@ -17,16 +17,15 @@ public static class CameraControls
     /// <summary>The tag of the side view, the cycle's third camera.</summary>
     public const string ThirdTag = "CameraLateral";
 
-    public const Key NextKey = Key.C, AdjustKey = Key.Tab, ZoomInKey = Key.Equals, ZoomOutKey = Key.Minus;
+    public const Key NextKey = Key.C, AdjustKey = Key.Backspace, ZoomInKey = Key.Equals, ZoomOutKey = Key.Minus;
 
     // Reference units from the top right. The next-camera button stands left of the wallet under the heading-up map, the
-    // adjusters button under it, and the pad beside that, between them and the wheelie button of the button scheme.
+    // adjusters button under it.
     private const float DrawerFromRight = 430f, NextTop = 274f, AdjustTop = 350f;
     private const float DrawerSide = 60f;
-    private const float PadSide = 52f;
-    private const float PadGap = 18f; // wider than a key cap stands out past a button's edge
-    private const float PadRight = 168f; // from the right edge to the pad's right side: clear of the wheelie button
-    private const float PadTop = 350f; // under the wallet
+    private const float PadSide = 48f;
+    private const float PadGap = 24f; // room for the key caps, which keep their size on a small window
+    private const float PadTop = 176f; // a row under the trick buttons, between the two maps
 
     // Metres from the rider's seat to the eyes, and ahead of them so that the helmet's shell stays behind the lens.
     private const float EyesOverSeat = 0.72f, EyesAheadOfSeat = 0.62f;
@@ -58,14 +57,14 @@ public static class CameraControls
         {
             trocarCamera = cycle,
             botaoMaster = adjust,
-            botaoFrente = Pad(canvas, "Camera frente", 0, 0, CameraIcons.Forward, Key.Insert),
-            botaoCima = Pad(canvas, "Camera cima", 1, 0, CameraIcons.Up, Key.Home),
-            botaoTras = Pad(canvas, "Camera tras", 2, 0, CameraIcons.Back, Key.PageUp),
-            botaoEsquerda = Pad(canvas, "Camera esquerda", 0, 1, CameraIcons.Left, Key.Delete),
-            botaoBaixo = Pad(canvas, "Camera baixo", 1, 1, CameraIcons.Down, Key.End),
-            botaoDireita = Pad(canvas, "Camera direita", 2, 1, CameraIcons.Right, Key.PageDown),
-            botaoFOVMenos = Pad(canvas, "Aproximar camera", 0.5f, 2, CameraIcons.ZoomIn, ZoomInKey),
-            botaoFOVMais = Pad(canvas, "Afastar camera", 1.5f, 2, CameraIcons.ZoomOut, ZoomOutKey),
+            botaoEsquerda = Pad(canvas, "Camera esquerda", 0, CameraIcons.Left, Key.Delete),
+            botaoDireita = Pad(canvas, "Camera direita", 1, CameraIcons.Right, Key.PageDown),
+            botaoCima = Pad(canvas, "Camera cima", 2, CameraIcons.Up, Key.Home),
+            botaoBaixo = Pad(canvas, "Camera baixo", 3, CameraIcons.Down, Key.End),
+            botaoFrente = Pad(canvas, "Camera frente", 4, CameraIcons.Forward, Key.Insert),
+            botaoTras = Pad(canvas, "Camera tras", 5, CameraIcons.Back, Key.PageUp),
+            botaoFOVMenos = Pad(canvas, "Aproximar camera", 6, CameraIcons.ZoomIn, ZoomInKey),
+            botaoFOVMais = Pad(canvas, "Afastar camera", 7, CameraIcons.ZoomOut, ZoomOutKey),
             usarLimite = true,
             limiteLocalX = new Vector2(-1.5f, 1.5f), // metres either side of the eyes: still beside the bike
             limiteLocalY = new Vector2(-1f, 2f),
@@ -90,12 +89,12 @@ public static class CameraControls
         return button;
     }
 
-    /// <summary>A button of the pad, by column from the left and row from the top.</summary>
-    private static Button Pad(SceneObject canvas, string name, float column, int row, Texture icon, Key key)
+    /// <summary>A button of the row, by its place from the left of eight about the middle of the screen.</summary>
+    private static Button Pad(SceneObject canvas, string name, int place, Texture icon, Key key)
     {
-        float step = PadSide + PadGap;
-        var at = new Vector2(-PadRight - (2f - column) * step - PadSide / 2f, -PadTop - row * step);
-        Button button = Controls.IconButton(canvas, name, Anchors.TopRight, at, new Vector2(PadSide), icon, Theme.Panel, key);
+        const int places = 8;
+        var at = new Vector2((place - (places - 1) / 2f) * (PadSide + PadGap), -PadTop);
+        Button button = Controls.IconButton(canvas, name, Anchors.Top, at, new Vector2(PadSide), icon, Theme.Panel, key);
         button.Pivot = Anchors.Top;
         return button;
     }

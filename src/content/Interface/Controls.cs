@@ -246,6 +246,7 @@ public static class Controls
         Key.Delete => "Del",
         Key.PageUp => "PgUp",
         Key.PageDown => "PgDn",
+        Key.Backspace => "Bksp",
         Key.Minus => "-",
         Key.Equals => "=",
         _ => key.ToString(),

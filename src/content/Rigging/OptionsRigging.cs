@@ -37,9 +37,10 @@ public static class OptionsRigging
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
         ("C", "trocar de câmera: atrás da moto, no capacete, ao lado"),
-        ("Tab", "no capacete, mostrar ou esconder os ajustes da câmera"),
-        ("Ins, Home, PgUp", "com os ajustes abertos: câmera para a frente, para cima, para trás"),
-        ("Del, End, PgDn", "câmera para a esquerda, para baixo, para a direita"),
+        ("Bksp", "no capacete, mostrar ou esconder os ajustes da câmera"),
+        ("Del, PgDn", "com os ajustes abertos: câmera para a esquerda, para a direita"),
+        ("Home, End", "câmera para cima, para baixo"),
+        ("Ins, PgUp", "câmera para a frente, para trás"),
         ("=, -", "aproximar, afastar a câmera"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];

@@ -168,7 +168,7 @@ public sealed class CameraSwitchingTests
         var buttons = new KeyedButtons(stage.World);
         var mover = stage.Add(new Camera2MoverUI
         {
-            botaoMaster = buttons.Add("Master", Key.Tab),
+            botaoMaster = buttons.Add("Master", Key.Backspace),
             botaoEsquerda = buttons.Add("Esquerda", Key.Delete),
             botaoDireita = buttons.Add("Direita", Key.PageDown),
             botaoCima = buttons.Add("Cima", Key.Home),
@@ -187,7 +187,7 @@ public sealed class CameraSwitchingTests
         cycle.SwitchCamera();
         stage.Frame();
         Assert.True(mover.botaoMaster.Shown);
-        buttons.Click(Key.Tab);
+        buttons.Click(Key.Backspace);
         stage.Run(0.1f);
         Assert.True(mover.controlesAtivos);
         Assert.True(mover.botaoEsquerda.Shown);
