@@ -6,14 +6,14 @@ public sealed class SirenFlash : Behaviour
     private const float Round = 0.6f; // real seconds from red through blue and back
     private const float Dim = 0.15f; // opacity of the glow whose turn it is not
 
-    public required Image red;
-    public required Image blue;
+    public required CanvasGroup red;
+    public required CanvasGroup blue;
 
     protected override void OnFrame()
     {
         float phase = (float)(Clock.RealTime % Round / Round);
         float redShare = 0.5f + 0.5f * MathF.Cos(phase * MathF.Tau);
-        red.Colour = red.Colour with { A = Dim + (1f - Dim) * redShare };
-        blue.Colour = blue.Colour with { A = Dim + (1f - Dim) * (1f - redShare) };
+        red.Alpha = Dim + (1f - Dim) * redShare;
+        blue.Alpha = Dim + (1f - Dim) * (1f - redShare);
     }
 }

@@ -1,6 +1,5 @@
 using RodaAlta.Content.Interface;
 using RodaAlta.Content.Places;
-using SkiaSharp;
 
 namespace RodaAlta.Content.Rigging;
 
@@ -17,7 +16,8 @@ public static class CrashRigging
     private const int CanvasOrder = 18;
 
     private const float CardWidth = 600f, CardHeight = 176f, IconSide = 96f;
-    private const float GlowWidth = 360f;
+    private const float GlowWidth = 300f;
+    private const int GlowBands = 6; // overlapping, so the light is thickest at the edge
     private const float NoticeWidth = 340f, NoticeHeight = 112f;
     private const float NoticeTop = 164f; // the slot of the jobs' payment cards, under the maps' row
     private const float ReleaseLift = 0.4f; // metres over the yard's floor, as the spawn points stand over the road
@@ -25,20 +25,7 @@ public static class CrashRigging
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
     private static readonly Colour SirenRed = Colour.Rgb(0xFF2A2A);
     private static readonly Colour SirenBlue = Colour.Rgb(0x2F6BFF);
-
-    // Clear in the middle, darkening towards the corners, so the fallen rider still shows behind the card.
-    private static readonly Texture Vignette = Texture.Paint(64, 36, canvas =>
-    {
-        using var paint = new SKPaint();
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(32, 18), 38f,
-            [new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 215)], [0.25f, 1f], SKShaderTileMode.Clamp);
-        paint.Shader = shader;
-        canvas.DrawRect(0, 0, 64, 36, paint);
-    });
-
-    // White glows fading in from either edge of the window, for the sirens' colours to tint.
-    private static readonly Texture GlowFromLeft = EdgeGlow(fromLeft: true);
-    private static readonly Texture GlowFromRight = EdgeGlow(fromLeft: false);
+    private static readonly Colour Shade = Colour.Black with { A = 0.45f };
 
     public static CanvasSwitch Build(Scene scene)
     {
@@ -87,7 +74,7 @@ public static class CrashRigging
         Action<SceneObject>? behindCard = null)
     {
         SceneObject overlay = holder.AddChild(name);
-        overlay.Add(Controls.Fill(Colour.White, Vignette));
+        overlay.Add(Controls.Fill(Shade));
         behindCard?.Invoke(overlay);
 
         SceneObject card = overlay.AddChild("Cartao");
@@ -151,31 +138,31 @@ public static class CrashRigging
     /// <summary>Red and blue light washing in from the two sides of the window, taking turns.</summary>
     private static void Sirens(SceneObject overlay)
     {
-        Image Glow(string name, Colour colour, Vector2 side, Texture picture) => overlay.AddChild(name).Add(new Image
-        {
-            AnchorMin = side with { Y = 0f },
-            AnchorMax = side with { Y = 1f },
-            Pivot = side,
-            Size = new Vector2(GlowWidth, 0f),
-            Sprite = picture,
-            Colour = colour,
-            TakesPointers = false,
-        });
-
-        Image red = Glow("Luz Vermelha", SirenRed, Anchors.Left, GlowFromLeft);
-        Image blue = Glow("Luz Azul", SirenBlue, Anchors.Right, GlowFromRight);
-        overlay.Add(new SirenFlash { red = red, blue = blue });
+        SceneObject red = Glow(overlay, "Luz Vermelha", SirenRed, Anchors.Left);
+        SceneObject blue = Glow(overlay, "Luz Azul", SirenBlue, Anchors.Right);
+        overlay.Add(new SirenFlash { red = red.Require<CanvasGroup>(), blue = blue.Require<CanvasGroup>() });
     }
 
-    private static Texture EdgeGlow(bool fromLeft) => Texture.Paint(64, 8, canvas =>
+    /// <summary>Bands of light along one edge of the window, thinning towards the middle.</summary>
+    private static SceneObject Glow(SceneObject overlay, string name, Colour colour, Vector2 side)
     {
-        using var paint = new SKPaint();
-        SKColor bright = SKColors.White, gone = SKColors.White.WithAlpha(0);
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(64, 0),
-            fromLeft ? [bright, gone] : [gone, bright], [0f, 1f], SKShaderTileMode.Clamp);
-        paint.Shader = shader;
-        canvas.DrawRect(0, 0, 64, 8, paint);
-    });
+        SceneObject glow = overlay.AddChild(name);
+        glow.Add(new CanvasGroup { TakesPointers = false });
+        for (int band = 0; band < GlowBands; band++)
+        {
+            glow.AddChild($"Faixa {band + 1}").Add(new Image
+            {
+                AnchorMin = side with { Y = 0f },
+                AnchorMax = side with { Y = 1f },
+                Pivot = side,
+                Size = new Vector2(GlowWidth * (band + 1) / GlowBands, 0f),
+                Colour = colour with { A = 0.16f },
+                TakesPointers = false,
+            });
+        }
+
+        return glow;
+    }
 
     /// <summary>The card of the fine, hanging from the top of the window: what was taken, and the wallet as it now stands.</summary>
     private static SceneObject Notice(SceneObject holder, CanvasSwitch crash)
