@@ -106,7 +106,7 @@ public sealed class SeguirMoto : Behaviour
             return;
         }
 
-        if (perseguindo && Vector3.Dot(Transform.Up, Axes.Up) < UprightEnough)
+        if (perseguindo && !Upright)
         {
             EncerrarPerseguicao();
             return;
@@ -146,7 +146,7 @@ public sealed class SeguirMoto : Behaviour
     {
         perseguindo = false;
         if (chasing.Value == this) instânciaAtiva = null;
-        if (carroLumo.IfExists() is { } car)
+        if (carroLumo is { } car)
         {
             car.CurrentWaypoint = waypointOriginal;
             car.NextWaypoint = waypointNextOriginal;
@@ -156,6 +156,8 @@ public sealed class SeguirMoto : Behaviour
 
         AtualizarSirene(0f, false);
     }
+
+    private bool Upright => Vector3.Dot(Transform.Up, Axes.Up) >= UprightEnough;
 
     /// <summary>The rider's pitch in degrees within (-180, 180]: positive nose down, so a wheelie reads negative.</summary>
     public static float Pitch(Transform target)
@@ -201,7 +203,8 @@ public sealed class SeguirMoto : Behaviour
 
     private bool TryStart(float distance, float pitch)
     {
-        if (instânciaAtiva is not null || distance > distanciaAtivacao || MathF.Abs(pitch) < StartPitch) return false;
+        // A car lying on its side does not take up the chase again, or it would start and end it on every step.
+        if (instânciaAtiva is not null || distance > distanciaAtivacao || MathF.Abs(pitch) < StartPitch || !Upright) return false;
 
         instânciaAtiva = this;
         if (carroLumo.IfExists() is { } car)
