@@ -17,10 +17,11 @@ public static class CrashRigging
 
     private const float CardWidth = 600f, CardHeight = 176f, IconSide = 96f;
     private const float GlowWidth = 300f;
-    private const int GlowBands = 6; // overlapping, so the light is thickest at the edge
+    private const int GlowBands = 10; // overlapping, so the light is thickest at the edge
     private const float NoticeWidth = 340f, NoticeHeight = 112f;
     private const float NoticeTop = 164f; // the slot of the jobs' payment cards, under the maps' row
     private const float ReleaseLift = 0.4f; // metres over the yard's floor, as the spawn points stand over the road
+    private const float ReleaseAhead = 4f; // metres out from the door, so the chase camera has room behind the bike
 
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
     private static readonly Colour SirenRed = Colour.Rgb(0xFF2A2A);
@@ -57,15 +58,16 @@ public static class CrashRigging
     private static IEnumerable<SeguirMoto> PoliceCars(Scene scene) =>
         scene.Roots.SelectMany(root => root.AllBeneath<SeguirMoto>(includeInactive: true));
 
-    /// <summary>Before the station's door, a little over the floor, turned to the open gate.</summary>
+    /// <summary>On the way from the station's door to the open gate, a little over the floor, facing out.</summary>
     private static Transform? ReleasePoint(Scene scene)
     {
         SceneObject? yard = scene.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).FirstOrDefault(part => part.Name == CityPlace.PoliceYard);
         if (yard?.Named("PontoDeSoltura") is not { } release || yard.Named("Portao") is not { } gate) return null;
 
-        SceneObject point = release.AddChild("Saida", new Vector3(0f, ReleaseLift, 0f));
-        Vector3 toGate = gate.Transform.Position - point.Transform.Position;
-        point.Transform.Rotation = Rotations.Yaw(MathF.Atan2(toGate.X, toGate.Z) * Scalar.DegreesPerRadian);
+        Vector3 toGate = (gate.Transform.Position - release.Transform.Position).Level();
+        SceneObject point = release.AddChild("Saida");
+        point.Transform.Position = release.Transform.Position + Vector3.Normalize(toGate) * ReleaseAhead + new Vector3(0f, ReleaseLift, 0f);
+        point.Transform.Rotation = Rotations.Yaw(toGate.Heading());
         return point.Transform;
     }
 
@@ -156,7 +158,7 @@ public static class CrashRigging
                 AnchorMax = side with { Y = 1f },
                 Pivot = side,
                 Size = new Vector2(GlowWidth * (band + 1) / GlowBands, 0f),
-                Colour = colour with { A = 0.16f },
+                Colour = colour with { A = 0.1f },
                 TakesPointers = false,
             });
         }
