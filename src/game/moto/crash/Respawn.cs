@@ -104,12 +104,20 @@ public sealed class Respawn : Behaviour
         else pendingRespawn = true;
     }
 
+    /// <summary>
+    /// Brings the rider back, unless R has done so already: he may have got off since, and would then be shown seated on
+    /// the motorcycle as well as standing beside it. The overlay's flow is told he is back either way.
+    /// </summary>
     private void DoActualRespawn()
     {
-        mac!.Respawn();
+        if (mac!.MotoRagdoll?.dislodged.Value != false)
+        {
+            mac.Respawn();
+            CountFall();
+        }
+
         respawnedFlag = true;
         pendingRespawn = false;
-        CountFall();
     }
 
     private void CountFall()

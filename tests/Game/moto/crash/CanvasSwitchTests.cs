@@ -71,6 +71,27 @@ public sealed class CanvasSwitchTests
     }
 
     [Fact]
+    public void A_rider_put_back_by_R_before_the_overlay_who_then_gets_off_is_not_seated_again_by_it()
+    {
+        using var screen = new CrashScreen();
+        MotoAnimController rider = screen.Rig.Bike.FindBeneath<MotoAnimController>()!;
+        screen.Play(0.3f);
+        Press(screen.Rig, Key.R);
+        screen.Rig.Run(0.1f);
+        Assert.False(screen.Crash.dislodged.Value);
+        screen.Rig.Run(0.3f);
+        Press(screen.Rig, Key.Return);
+        screen.Rig.Run(0.1f);
+        Assert.False(screen.Crash.onBike);
+
+        Timeline seen = screen.Play(3f, throwing: false);
+        Assert.NotEqual(Never, seen.Hidden);
+        Assert.False(screen.Crash.onBike);
+        Assert.True(rider.externalCharacter!.Active);
+        Assert.False(rider.characterGeometry!.Active, "the rider is both standing beside the bike and seated on it");
+    }
+
+    [Fact]
     public void The_caught_motorcycle_is_put_down_level_in_pitch_with_the_points_yaw_and_roll_at_rest_and_its_bodies_let_go()
     {
         using var screen = new CrashScreen(speed: 8f);
@@ -124,6 +145,12 @@ public sealed class CanvasSwitchTests
         Assert.Equal(after, Carteira.Instance.GetSaldo());
     }
 
+    private static void Press(RideRig rig, Key key)
+    {
+        rig.World.Input.Post(InputEvent.ForKey(key, down: true));
+        rig.World.Input.Post(InputEvent.ForKey(key, down: false));
+    }
+
     /// <summary>
     /// A motorcycle on level ground with the crash screen of the city reduced to what it does: the two overlays, each
     /// bringing the rider back through a <see cref="Respawn"/> that watches it, the fine's notice, the release point, and a
@@ -174,9 +201,10 @@ public sealed class CanvasSwitchTests
 
         /// <summary>Throws the rider if he is not thrown yet, plays on, and tells when each step of the crash came.</summary>
         /// <param name="resumeAt">Seconds after the crash at which a paused game plays again.</param>
-        public Timeline Play(float seconds, float? resumeAt = null)
+        /// <param name="throwing">False plays on from where things stand.</param>
+        public Timeline Play(float seconds, float? resumeAt = null, bool throwing = true)
         {
-            if (!Crash.dislodged.Value) Crash.dislodged.Value = true;
+            if (throwing && !Crash.dislodged.Value) Crash.dislodged.Value = true;
             float start = Rig.Time, shown = Never, opaque = Never, back = Never, fading = Never, hidden = Never;
             float chaseEnded = Never, moved = Never, notice = Never, fined = Never, noticeGone = Never;
             int balance = Carteira.Instance.GetSaldo();
