@@ -31,6 +31,7 @@ public static class OptionsRigging
         ("N", "mostrar ou esconder a faixa das manobras"),
         ("H, J", "grau sem mãos: H segura a frente a 45 graus enquanto acelera, J abaixa"),
         ("K", "segurar para ficar na roda da frente"),
+        ("Tab", "buzinar, enquanto segura"),
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
