@@ -15,8 +15,8 @@ public static class PatrolCar
     private const float SirenFullUpTo = 10f; // metres from the listener within which the siren is heard at its own volume
     private const float SirenHeardTo = 180f;
 
-    /// <summary>The siren's loop: for now a silent stand-in of the same length, until the wail is made.</summary>
-    public static SoundClip Siren { get; } = new("siren", 4f);
+    /// <summary>The siren's loop, two wails of 1.7 s: for now a silent stand-in of the same length, until the wail is made.</summary>
+    public static SoundClip Siren { get; } = new("siren", 3.4f);
 
     public static void Equip(SceneObject car)
     {
@@ -39,6 +39,8 @@ public static class PatrolCar
     /// <summary>How hard the chasing car is pulled after the rider: tuned so that it closes in, yet a sharp corner still shakes it off.</summary>
     private static GrudarNoAlvo Pursuit() => new()
     {
+        forcaGrudar = 1200f,
+        forcaCurva = 800f,
         // Grip goes with the pull as it is added over one step: 0.015 of the whole pull would press the car 15 g into
         // the road from 50 m away and ground its body on its springs.
         aderenciaForcaK = 0.015f * Clock.StepTime,

@@ -17,6 +17,7 @@ public sealed class GrudarNoAlvo : Behaviour
     private const float MaxSideways = 4f; // m/s of sideways drift at most
     private const float StillShort = 0.0001f; // metres under which the aim point counts as reached
     private const float KmhPerMs = 3.6f;
+    private const float FallBack = 1f; // m/s slower than the bike a car goes while it touches it
     private const float SteerReach = 4f; // metres from the aim point within which the car turns toward the rider instead
 
     /// <summary>Metres behind the rider the car aims for, before the look-ahead.</summary>
@@ -45,6 +46,8 @@ public sealed class GrudarNoAlvo : Behaviour
 
     public float kpLong, kdLong, kpSteer, kdSteer;
 
+    private bool touchingTarget;
+
     public Body? rb;
     public Transform? alvo;
     public Body? rbAlvo;
@@ -64,6 +67,8 @@ public sealed class GrudarNoAlvo : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        bool touching = touchingTarget;
+        touchingTarget = false;
         if (seguirMotoScript.IfExists() is not { perseguindo: true } chaser || rb.IfExists() is not { } car) return;
 
         if (!alvo.Exists() || !rbAlvo.Exists())
@@ -84,13 +89,21 @@ public sealed class GrudarNoAlvo : Behaviour
         Vector3 velocity = car.Velocity;
         Vector3 normalPart = Along(velocity, n);
         Vector3 vc = Planar(velocity, n), vt = Planar(rbAlvo.IfExists()?.Velocity ?? Vector3.Zero, n);
-        Pull(car, n, length, aimDirection, vc, vt, normalPart, step);
+        if (!touching) Pull(car, n, length, aimDirection, vc, vt, normalPart, step);
         float angle = Steer(car, n, SteeringDirection(target, n, length, aimDirection), step);
-        CapSpeed(car, vc, vt, normalPart);
+        CapSpeed(car, vc, vt, normalPart, touching);
         DampDrift(car, angle);
         car.AddForce(-n * downforceCoef * Planar(car.Velocity, n).LengthSquared(), ForceMode.Acceleration);
         HoldDown(car, n, grounded, groundDistance);
     }
+
+    /// <summary>
+    /// A car that is already up against the rider's bike is not pulled on into it: the bike it shoves would only raise
+    /// the speed the car may go, and the two would race off together, or the bike be pressed through a wall.
+    /// </summary>
+    protected override void OnContactStay(Contact contact) => touchingTarget |= rbAlvo.Exists() && contact.Other.AttachedBody == rbAlvo;
+
+    protected override void OnContactBegin(Contact contact) => OnContactStay(contact);
 
     private void Follow(Transform target)
     {
@@ -158,9 +171,19 @@ public sealed class GrudarNoAlvo : Behaviour
         return angle;
     }
 
-    /// <summary>No more than a little faster than the rider over the ground.</summary>
-    private void CapSpeed(Body car, Vector3 vc, Vector3 vt, Vector3 normalPart)
+    /// <summary>
+    /// No more than a little faster than the rider over the ground. Up against the bike, the car falls back a little
+    /// slower than the bike: with its engine still driving, matching the bike's speed would push it along for good.
+    /// </summary>
+    private void CapSpeed(Body car, Vector3 vc, Vector3 vt, Vector3 normalPart, bool touching)
     {
+        if (touching)
+        {
+            float behind = MathF.Max(vt.Length() - FallBack, 0f);
+            if (vc.Length() > behind) car.Velocity = vc.Direction() * behind + normalPart;
+            return;
+        }
+
         float cap = vt.Length() + maxVelocidadeExtra * intensidade / KmhPerMs;
         if (vc.Length() > cap && cap > 0.1f) car.Velocity = vc.Direction() * cap + normalPart;
     }

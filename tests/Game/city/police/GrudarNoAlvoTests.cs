@@ -87,6 +87,34 @@ public sealed class GrudarNoAlvoTests
         }
     }
 
+    /// <summary>
+    /// A bike lying on its side, nose up, puts the car's aim point right on it. The car that reaches it stops pulling and
+    /// goes no faster than the bike: it must not shove it away down the road, faster and faster, as the bike it pushes
+    /// lets it go ever faster.
+    /// </summary>
+    [Fact]
+    public void ACarThatReachesAFallenBikeDoesNotShoveItAway()
+    {
+        using var stage = new Stage(Ground);
+        SeguirMoto car = Patrol(stage, Vector3.Zero, 0f);
+        SceneObject fallen = stage.Scene.Add("Moto", new Vector3(0f, 0.45f, 20f));
+        fallen.Transform.Rotation = Rotations.Euler(-80f, 0f, 0f);
+        fallen.Tag = "Player";
+        fallen.Layer = Layers.Vehicles;
+        Body bike = fallen.Add(new Body { Mass = 150f });
+        fallen.Add(new BoxCollider { Size = new Vector3(0.6f, 0.8f, 1.9f), Material = RideRig.Asphalt });
+        float fastest = 0f;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            stage.Frame();
+            fastest = MathF.Max(fastest, bike.Velocity.Length());
+        }
+
+        Assert.True(car.perseguindo);
+        Assert.True(fastest < 6f, $"the bike was shoved to {fastest:F1} m/s");
+        Assert.True(fallen.Transform.Position.Z < 35f, $"the bike was shoved to z = {fallen.Transform.Position.Z:F1} m");
+    }
+
     private static void Ground(Scene scene) =>
         scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
 
