@@ -42,8 +42,10 @@ public sealed class CrashScreenTests
         Assert.Equal("Pátio da Polícia", yard.Name);
         Transform bike = crash.Transform;
         Vector3 gate = yard.Named("Portao")!.Transform.Position;
-        Assert.True(Vector3.Distance(bike.Position, yard.Named("PontoDeSoltura")!.Transform.Position) < 6f, $"the bike is at {bike.Position}");
-        Assert.True(Scalar.Turn(bike.Angles.Y, (gate - bike.Position).Heading()) is > -5f and < 5f, "the bike does not face the gate");
+        Vector3 door = yard.Named("PontoDeSoltura")!.Transform.Position;
+        Assert.True(Vector3.Distance(bike.Position, door) < 6f, $"the bike is at {bike.Position}");
+        float offGate = Scalar.Turn(bike.Angles.Y, (gate - bike.Position).Heading());
+        Assert.True(MathF.Abs(offGate) < 5f, $"the bike faces {offGate:F0} degrees off the gate");
         Assert.False(crash.dislodged.Value);
         Assert.Equal(1000, Carteira.Instance.GetSaldo());
 

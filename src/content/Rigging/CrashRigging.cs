@@ -1,3 +1,4 @@
+using RodaAlta.Content.Art.Sounds;
 using RodaAlta.Content.Interface;
 using RodaAlta.Content.Places;
 
@@ -6,9 +7,9 @@ namespace RodaAlta.Content.Rigging;
 /// <summary>
 /// The city's crash screens. A fall darkens the street under a card with the fallen motorcycle while the rider gets back
 /// on; a fall with the police behind flashes red and blue, says the rider was caught, and puts the motorcycle down in the
-/// police yard, facing out of the gate; a little later a card shows the fine going out of the wallet. Both screens cover
-/// the ride's controls, which neither a press nor their keys reach while a screen is up; R, read by the rider himself,
-/// still brings him back sooner. Build it after the traffic, whose police cars it tells about the second screen.
+/// police yard, facing out of the gate; a little later a card with a chime shows the fine going out of the wallet. Both
+/// screens cover the ride's controls, which neither a press nor their keys reach while a screen is up; R, read by the
+/// rider himself, still brings him back sooner. Build it after the traffic, whose police cars it tells about the second screen.
 /// </summary>
 public static class CrashRigging
 {
@@ -23,6 +24,8 @@ public static class CrashRigging
     private const float ReleaseLift = 0.4f; // metres over the yard's floor, as the spawn points stand over the road
     private const float ReleaseAhead = 4f; // metres out from the door, so the chase camera has room behind the bike
 
+    private const float ChimeVolume = 0.8f;
+
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
     private static readonly Colour SirenRed = Colour.Rgb(0xFF2A2A);
     private static readonly Colour SirenBlue = Colour.Rgb(0x2F6BFF);
@@ -33,7 +36,8 @@ public static class CrashRigging
         SceneObject holder = scene.Add("Canvas Queda");
         holder.Add(new Canvas { SortingOrder = CanvasOrder });
 
-        SceneObject fall = Overlay(holder, "Tombo", HudIcons.Crash, Theme.Accent, "Você caiu!", "Segura aí, o piloto já volta para a moto.");
+        SceneObject fall = Overlay(holder, "Tombo", HudIcons.Crash, Theme.Accent, "Você caiu!",
+            "Segura aí, o piloto já volta para a moto.");
         fall.Add(new Respawn { triggerImage = fall });
 
         SceneObject caught = Overlay(holder, "Pego Pela Policia", HudIcons.Shield, Theme.Stop, "A polícia te pegou!",
@@ -48,6 +52,9 @@ public static class CrashRigging
             teleportPoint = ReleasePoint(scene),
         };
         crash.postSecondaryImage = Notice(holder, crash);
+
+        // The fine's chime is the interface's, heard straight, from an object the notice's fading does not hide.
+        (crash.postAudioSource, crash.postAudioClip) = (holder.Add(new SoundSource { Volume = ChimeVolume }), Sounds.Fine);
         holder.Add(crash);
 
         // The police let go of a rider while the caught screen is up.
@@ -61,17 +68,19 @@ public static class CrashRigging
     /// <summary>On the way from the station's door to the open gate, a little over the floor, facing out.</summary>
     private static Transform? ReleasePoint(Scene scene)
     {
-        SceneObject? yard = scene.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).FirstOrDefault(part => part.Name == CityPlace.PoliceYard);
+        SceneObject? yard = scene.Roots.SelectMany(root => root.Hierarchy(includeInactive: true))
+            .FirstOrDefault(part => part.Name == CityPlace.PoliceYard);
         if (yard?.Named("PontoDeSoltura") is not { } release || yard.Named("Portao") is not { } gate) return null;
 
         Vector3 toGate = (gate.Transform.Position - release.Transform.Position).Level();
         SceneObject point = release.AddChild("Saida");
-        point.Transform.Position = release.Transform.Position + Vector3.Normalize(toGate) * ReleaseAhead + new Vector3(0f, ReleaseLift, 0f);
+        Vector3 ahead = Vector3.Normalize(toGate) * ReleaseAhead;
+        point.Transform.Position = release.Transform.Position + ahead + new Vector3(0f, ReleaseLift, 0f);
         point.Transform.Rotation = Rotations.Yaw(toGate.Heading());
         return point.Transform;
     }
 
-    /// <summary>A shade over the whole window that takes every press, so nothing beneath it works, and a card in the middle.</summary>
+    /// <summary>A shade over the whole window that takes every press, so nothing beneath it works; a card in the middle.</summary>
     private static SceneObject Overlay(SceneObject holder, string name, Texture icon, Colour accent, string title, string hint,
         Action<SceneObject>? behindCard = null)
     {
@@ -166,7 +175,7 @@ public static class CrashRigging
         return glow;
     }
 
-    /// <summary>The card of the fine, hanging from the top of the window: what was taken, and the wallet as it now stands.</summary>
+    /// <summary>The fine's card, hanging from the top of the window: what was taken, and the wallet as it now stands.</summary>
     private static SceneObject Notice(SceneObject holder, CanvasSwitch crash)
     {
         SceneObject notice = holder.AddChild("Multa");

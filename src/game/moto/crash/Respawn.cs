@@ -9,7 +9,7 @@ public sealed class Respawn : Behaviour
 {
     private const string ModeKey = "Mode";
 
-    /// <summary>Brings the rider back once shown <see cref="minActiveSecondsBeforeRespawnPrimary"/>, or when hidden sooner.</summary>
+    /// <summary>Brings the rider back once shown <see cref="minActiveSecondsBeforeRespawnPrimary"/>, or if hidden sooner.</summary>
     public SceneObject? triggerImage;
 
     /// <summary>Brings the rider back once shown <see cref="minActiveSecondsBeforeRespawnSecondary"/>.</summary>
@@ -30,7 +30,7 @@ public sealed class Respawn : Behaviour
     /// <summary>This machine's own rider, once found.</summary>
     public MotoAnimController? mac;
 
-    /// <summary>Falls in a game on this machine alone, counted round from 0 to one short of <see cref="amountOfFallBeforeAd"/>.</summary>
+    /// <summary>Falls in a game on this machine alone, counted round from 0 to one short of the limit.</summary>
     public int timesFall;
     public int amountOfFallBeforeAd = 3;
 
@@ -62,13 +62,14 @@ public sealed class Respawn : Behaviour
         triggered = false;
     }
 
-    private void ProcessImagePrimary() =>
-        ProcessImage(triggerImage, minActiveSecondsBeforeRespawnPrimary, ref lastActive1, ref activeSince1, ref triggered1, returnsWhenHidden: true);
+    private void ProcessImagePrimary() => ProcessImage(triggerImage, minActiveSecondsBeforeRespawnPrimary,
+        ref lastActive1, ref activeSince1, ref triggered1, returnsWhenHidden: true);
 
-    private void ProcessImageSecondary() =>
-        ProcessImage(triggerImage2, minActiveSecondsBeforeRespawnSecondary, ref lastActive2, ref activeSince2, ref triggered2, returnsWhenHidden: false);
+    private void ProcessImageSecondary() => ProcessImage(triggerImage2, minActiveSecondsBeforeRespawnSecondary,
+        ref lastActive2, ref activeSince2, ref triggered2, returnsWhenHidden: false);
 
-    private void ProcessImage(SceneObject? image, float limit, ref bool lastActive, ref double activeSince, ref bool triggered, bool returnsWhenHidden)
+    private void ProcessImage(SceneObject? image, float limit, ref bool lastActive, ref double activeSince, ref bool triggered,
+        bool returnsWhenHidden)
     {
         if (image is null) return;
 

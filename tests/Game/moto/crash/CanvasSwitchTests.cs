@@ -12,8 +12,8 @@ public sealed class CanvasSwitchTests
     private static readonly Vector3 ReleaseAngles = new(20f, 135f, 10f); // pitch, yaw, roll
 
     /// <summary>When each thing first happened after the crash, in seconds, while the crash plays out.</summary>
-    public sealed record Timeline(float Shown, float Opaque, float Back, float Fading, float Hidden, float ChaseEnded, float Moved,
-        float Notice, float Fined, float NoticeGone);
+    public sealed record Timeline(float Shown, float Opaque, float Back, float Fading, float Hidden, float ChaseEnded,
+        float Moved, float Notice, float Fined, float NoticeGone);
 
     public static TheoryData<string, Timeline> Crashes => new()
     {
@@ -46,10 +46,12 @@ public sealed class CanvasSwitchTests
             ("shown", seen.Shown, expected.Shown), ("opaque", seen.Opaque, expected.Opaque), ("back", seen.Back, expected.Back),
             ("fading", seen.Fading, expected.Fading), ("hidden", seen.Hidden, expected.Hidden),
             ("chase ended", seen.ChaseEnded, expected.ChaseEnded), ("moved", seen.Moved, expected.Moved),
-            ("notice", seen.Notice, expected.Notice), ("fined", seen.Fined, expected.Fined), ("notice gone", seen.NoticeGone, expected.NoticeGone),
+            ("notice", seen.Notice, expected.Notice), ("fined", seen.Fined, expected.Fined),
+            ("notice gone", seen.NoticeGone, expected.NoticeGone),
         })
         {
-            Assert.True(expectedAt == Never ? at == Never : MathF.Abs(at - expectedAt) <= Within, $"{what} at {at:F3} s, not {expectedAt} s");
+            bool onTime = expectedAt == Never ? at == Never : MathF.Abs(at - expectedAt) <= Within;
+            Assert.True(onTime, $"{what} at {at:F3} s, not {expectedAt} s");
         }
 
         Assert.Equal(expected.Fined == Never ? Balance : Balance - 100, Carteira.Instance.GetSaldo());
@@ -103,7 +105,8 @@ public sealed class CanvasSwitchTests
         bool held = false;
         screen.Rig.Run(6f, until: () =>
         {
-            held |= bodies.All(body => body.IsKinematic && !body.DetectsCollisions && !body.Interpolates && body.Freeze == Freeze.All);
+            held |= bodies.All(body =>
+                body.IsKinematic && !body.DetectsCollisions && !body.Interpolates && body.Freeze == Freeze.All);
             return held && !screen.Rig.Body.IsKinematic;
         });
         Assert.True(held, "the bodies were never held for the move");
@@ -116,8 +119,9 @@ public sealed class CanvasSwitchTests
         Assert.Equal(ReleaseAngles.Z, angles.Z, 0.5f);
         Assert.All(bodies, body =>
         {
-            Assert.True(body.Velocity.Length() < 0.01f && body.AngularVelocity.Length() < 0.01f, $"{body.SceneObject.Name} moves");
-            Assert.True(!body.IsKinematic && body.DetectsCollisions && body.Interpolates && body.Freeze == Freeze.None, $"{body.SceneObject.Name} still held");
+            string name = body.SceneObject.Name;
+            Assert.True(body.Velocity.Length() < 0.01f && body.AngularVelocity.Length() < 0.01f, $"{name} moves");
+            Assert.True(!body.IsKinematic && body.DetectsCollisions && body.Interpolates && body.Freeze == Freeze.None, $"{name} still held");
         });
     }
 
