@@ -82,6 +82,8 @@ public static class GameScene
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
         TrafficRigging.Build(scene);
+        CheckpointRigging.Build(scene);
+        BarRigging.Build(scene);
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
         DeliveryRigging.Build(scene);
@@ -121,6 +123,8 @@ public static class GameScene
             return shape;
         }
 
+        // What stands up from the ground, houses above all, is what the police units steer round; not what they drive on.
+        if (solid.Name is not ("Ground" or Viaduct.DeckName) && !solid.Name.StartsWith(Viaduct.AbutmentName, StringComparison.Ordinal)) shape.Layer = Layers.Buildings;
         shape.Transform.Position = solid.Pose.Position;
         shape.Transform.Rotation = solid.Pose.Rotation;
         shape.Add(new BoxCollider { Size = solid.Size, Material = Asphalt });
