@@ -1,4 +1,5 @@
 using RodaAlta.Content.Rigging;
+using RodaAlta.Tests.Game.FisicaMoto;
 
 namespace RodaAlta.Tests.Game.moto.crash;
 
@@ -91,6 +92,36 @@ public sealed class CanvasSwitchTests
         Assert.False(screen.Crash.onBike);
         Assert.True(rider.externalCharacter!.Active);
         Assert.False(rider.characterGeometry!.Active, "the rider is both standing beside the bike and seated on it");
+    }
+
+    [Fact]
+    public void Online_each_machine_shows_the_crash_screen_for_its_own_rider_only()
+    {
+        using Match match = SeatedRider.Match();
+        SceneObject Screen(Stage machine)
+        {
+            SceneObject holder = machine.Scene.Add("Canvas Queda");
+            SceneObject fall = holder.AddChild("Tombo");
+            fall.Add(new Respawn { triggerImage = fall, minActiveSecondsBeforeRespawnPrimary = 100f }); // the riders stay down
+            holder.Add(new CanvasSwitch { respawnBtn = fall });
+            return fall;
+        }
+
+        (SceneObject onHost, SceneObject onClient) = (Screen(match.Host), Screen(match.Clients[0]));
+        match.Run(0.5f);
+
+        // The host's rider is thrown: his copy on the client falls too, and the client's screen stays down.
+        SeatedRider.On(match.Host, owned: true).Ragdoll.dislodged.Value = true;
+        match.Run(0.5f);
+        Assert.True(SeatedRider.On(match.Clients[0], owned: false).Ragdoll.dislodged.Value);
+        match.Run(0.8f);
+        Assert.True(onHost.Active);
+        Assert.False(onClient.Active);
+
+        // And the other way round.
+        SeatedRider.On(match.Clients[0], owned: true).Ragdoll.dislodged.Value = true;
+        match.Run(1.3f);
+        Assert.True(onClient.Active);
     }
 
     [Fact]
