@@ -252,9 +252,6 @@ public sealed class Body : Component, IPoseFollower
     /// <summary>Takes the body out of the simulation from the next step until something wakes it.</summary>
     public void Sleep() => Rigid?.SetActivationState(false);
 
-    /// <summary>Whether the simulation moves the body, as of the last step; false for a sleeping body or one not yet made.</summary>
-    public bool IsAwake => Rigid?.IsActive ?? false;
-
     void IPoseFollower.OnPoseWritten(Transform written, bool turnedOnly)
     {
         if (Rigid is not { } rigid) return;
