@@ -12,23 +12,6 @@ public static class Icons
     public static readonly Texture Right = Paint(canvas => Chevron(canvas, 90f));
     public static readonly Texture Wheelie = Paint(DrawWheelie);
     public static readonly Texture Menu = Paint(DrawMenu);
-    public static readonly Texture Horn = Paint(DrawHorn);
-
-    // A horn's flared mouth with two waves of sound before it.
-    private static void DrawHorn(SKCanvas canvas)
-    {
-        using SKPaint body = Fill();
-        canvas.DrawRoundRect(14, 50, 20, 28, 4, 4, body);
-        Polygon(canvas, body, 30, 56, 74, 28, 74, 100, 30, 72);
-        using SKPaint waves = Stroke(9);
-        foreach (float radius in new[] { 22f, 40f })
-        {
-            using var arc = new SKPathBuilder();
-            arc.AddArc(new SKRect(74 - radius, 64 - radius, 74 + radius, 64 + radius), -40, 80);
-            using SKPath wave = arc.Detach();
-            canvas.DrawPath(wave, waves);
-        }
-    }
 
     private static void DrawMenu(SKCanvas canvas)
     {

@@ -25,7 +25,6 @@ public static class RideControls
             Key.D, Key.Right), direction: 1).SceneObject.Tag = "Right";
         Hold(Controls.IconButton(hud, "Grau", Anchors.BottomRight, new Vector2(-96f, 252f), PedalSize * 0.82f, Icons.Wheelie,
             Theme.Accent, Key.Space), direction: 1);
-        HornButton.Build(bike, hud);
 
         SceneObject stick = hud.AddChild("Direcao");
         stick.Add(new Joystick

@@ -31,11 +31,12 @@ public static class OptionsRigging
         ("N", "mostrar ou esconder a faixa das manobras"),
         ("H, J", "grau sem mãos: H segura a frente a 45 graus enquanto acelera, J abaixa"),
         ("K", "segurar para ficar na roda da frente"),
-        ("Tab", "buzinar, enquanto segura"),
         ("L", "esconder ou mostrar os botões de manobra"),
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
+        ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
+        ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -33,7 +33,6 @@ public sealed class SoundsTests
     [Theory]
     [InlineData("Clique")]
     [InlineData("Clique solto")]
-    [InlineData("Buzina")]
     [InlineData("Multa")]
     public void A_sound_played_once_dies_away_to_silence_by_its_end(string name)
     {

@@ -34,7 +34,7 @@ public sealed class ButtonClicksTests
     }
 
     [Fact]
-    public void The_pedals_and_steering_make_no_click_but_the_horn_sounds_while_held()
+    public void The_pedals_and_steering_make_no_click()
     {
         SceneObject bike = null!;
         using var stage = new Stage(scene =>
@@ -45,9 +45,8 @@ public sealed class ButtonClicksTests
         stage.Frame();
         ButtonSound pedal = bike.Named("Acelerar")!.Require<ButtonSound>();
         SoundSource[] clicks = [pedal.buttonPressSound!, pedal.buttonReleaseSound!]; // every themed button shares them
-        SoundSource horn = bike.Named("Buzina")!.Require<SoundAndDisableScriptButton>().audioSource!;
 
-        foreach (Key key in new[] { Key.W, Key.S, Key.A, Key.D, Key.Space, HornButton.HornKey })
+        foreach (Key key in new[] { Key.W, Key.S, Key.A, Key.D, Key.Space })
         {
             stage.World.Input.Post(InputEvent.ForKey(key, true));
         }
@@ -55,11 +54,5 @@ public sealed class ButtonClicksTests
         stage.Frame();
         stage.Frame();
         Assert.DoesNotContain(clicks, click => click.IsPlaying);
-        Assert.True(horn.IsPlaying);
-
-        stage.World.Input.Post(InputEvent.ForKey(HornButton.HornKey, false));
-        stage.Frame();
-        stage.Frame();
-        Assert.False(horn.IsPlaying);
     }
 }

@@ -15,16 +15,13 @@ public static class Sounds
     /// <summary>A button coming up.</summary>
     public static SoundClip ClickRelease { get; } = SoundClip.Later("Clique solto", ClickSound.Length, ClickSound.Release);
 
-    /// <summary>The motorcycle's horn, played over while it is held.</summary>
-    public static SoundClip Horn { get; } = SoundClip.Later("Buzina", HornSound.Length, HornSound.Make);
-
     /// <summary>The radio's tune, a loop.</summary>
     public static SoundClip Radio { get; } = SoundClip.Later("Radio", RadioTune.Length, RadioTune.Make);
 
     /// <summary>The chime that comes with the police fine.</summary>
     public static SoundClip Fine { get; } = SoundClip.Later("Multa", FineSound.Length, FineSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Horn, Radio, Fine];
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Fine];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
