@@ -95,9 +95,9 @@ internal sealed class Renderer : IDisposable
         log = world.Setup.Log;
         world.Display.Drawn = true;
         budget.Begin(world.Display);
+        if (world.Display.TakeWarmUp()) programs.WarmUp();
         Lighting lighting = Lighting.Of(world) ?? PlainAfternoon;
         QualityProfile quality = QualityProfile.Of(world.Display.Quality);
-        if (world.Display.TakeWarmUp()) programs.WarmUp(quality.CornerLight);
         DrawTargets(world, lighting);
 
         Camera? onScreen = Camera.OnScreen(world);
@@ -214,11 +214,11 @@ internal sealed class Renderer : IDisposable
         state.Reset(upsideDown);
         Clear(camera.Background ?? lighting.HazeColour);
         list.Fill(world, camera, new Frustum(viewProjection), uploadMesh);
-        DrawSurfaces(list.Solid, shadowed, quality.CornerLight);
+        DrawSurfaces(list.Solid, shadowed);
         if (hasSky) sky.Draw(ref counts);
 
         state.Reset(upsideDown);
-        DrawSurfaces(list.Blended, shadowed, quality.CornerLight);
+        DrawSurfaces(list.Blended, shadowed);
         state.Reset(upsideDown);
     }
 
@@ -230,7 +230,7 @@ internal sealed class Renderer : IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    private void DrawSurfaces(ReadOnlySpan<DrawItem> items, bool shadowed, bool cornerLight)
+    private void DrawSurfaces(ReadOnlySpan<DrawItem> items, bool shadowed)
     {
         ReadOnlySpan<Instance> instances = list.Instances;
         SurfaceProgram? program = null;
@@ -244,7 +244,7 @@ internal sealed class Renderer : IDisposable
         {
             ref readonly Instance instance = ref instances[item.Instance];
             SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed,
-                SurfaceProgram.Shines(item.Material), cornerLight);
+                SurfaceProgram.Shines(item.Material));
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
             bool newSurface = surface.Material != item.Material || surface.Change != change;
             if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement))

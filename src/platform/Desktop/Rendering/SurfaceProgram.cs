@@ -16,8 +16,7 @@ internal enum Coverage
 
 /// <summary>
 /// The shader that lights the world's surfaces: for rigid meshes or for meshes that follow bones, with or without the
-/// sun's shadows, in the variant that the coverage wants, with or without the shine of paint and metal, and with the
-/// matte light and the haze found at each pixel or only at the corners of each triangle.
+/// sun's shadows, in the variant that the coverage wants, with or without the shine of paint and metal.
 /// </summary>
 internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
 {
@@ -29,7 +28,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
     private readonly int modelMatrix, normalMatrix, boneCount;
     private readonly int surface, additive;
 
-    public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed, bool shiny, bool cornerLight)
+    public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed, bool shiny)
     {
         this.gl = gl;
         var defines = new List<string>();
@@ -38,7 +37,6 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         if (coverage == Coverage.Blended) defines.Add("BLENDED");
         if (shadowed) defines.Add("SHADOWED");
         if (shiny) defines.Add("SHINY");
-        if (cornerLight) defines.Add("CORNER_LIGHT");
         program = new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, [.. defines]);
         program.SetSampler("Picture", PictureUnit);
         if (shadowed) program.SetSampler("SunShadow", ShadowUnit);

@@ -5,19 +5,16 @@ internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
 {
     private const int Coverages = 3;
 
-    private readonly SurfaceProgram?[] variants = new SurfaceProgram?[2 * Coverages * 2 * 2 * 2];
+    private readonly SurfaceProgram?[] variants = new SurfaceProgram?[Coverages * 2 * 2 * 2];
 
-    public SurfaceProgram For(bool skinned, Coverage coverage, bool shadowed, bool shiny, bool cornerLight)
+    public SurfaceProgram For(bool skinned, Coverage coverage, bool shadowed, bool shiny)
     {
-        int index = ((((int)coverage * 2 + Bit(skinned)) * 2 + Bit(shadowed)) * 2 + Bit(shiny)) * 2 + Bit(cornerLight);
-        return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed, shiny, cornerLight);
+        int index = (((int)coverage * 2 + Bit(skinned)) * 2 + Bit(shadowed)) * 2 + Bit(shiny);
+        return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed, shiny);
     }
 
-    /// <summary>
-    /// Compiles every variant that a quality level lights with and that is not yet compiled, so that none is compiled in
-    /// the middle of a later frame. Those of the other levels wait until the player picks one.
-    /// </summary>
-    public void WarmUp(bool cornerLight)
+    /// <summary>Compiles every variant not yet compiled, so that none is compiled in the middle of a later frame.</summary>
+    public void WarmUp()
     {
         foreach (bool skinned in (bool[])[false, true])
         {
@@ -25,7 +22,7 @@ internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
             {
                 foreach (bool shadowed in (bool[])[false, true])
                 {
-                    foreach (bool shiny in (bool[])[false, true]) For(skinned, (Coverage)coverage, shadowed, shiny, cornerLight);
+                    foreach (bool shiny in (bool[])[false, true]) For(skinned, (Coverage)coverage, shadowed, shiny);
                 }
             }
         }

@@ -2,10 +2,6 @@ in vec3 WorldPosition;
 in vec3 WorldNormal;
 in vec2 PictureUv;
 in vec4 LinearTint;
-#ifdef CORNER_LIGHT
-in vec2 Facing;
-in vec3 HazeSky;
-#endif
 
 uniform sampler2D Picture;
 // A material's settings, set in one call when the material changes: the driver pays for every call.
@@ -28,9 +24,9 @@ out vec4 Result;
 
 // Variants of this shader: CUTOUT drops the pixels that are less than half opaque, BLENDED gives premultiplied colour to
 // mix over what is behind, SHADOWED looks the sun up in the shadow map, SHINY adds the highlight and the sky's
-// reflection, CORNER_LIGHT takes the matte light and the haze from the corners of each triangle. A shader that never
-// drops pixels lets the rasteriser skip the hidden ones before shading them. A software rasteriser pays for what lies
-// inside an if at every pixel, taken or not, so what only some materials need is a variant of its own.
+// reflection. A shader that never drops pixels lets the rasteriser skip the hidden ones before shading them. A software
+// rasteriser pays for what lies inside an if at every pixel, taken or not, so what only some materials need is a
+// variant of its own.
 
 #ifdef SHADOWED
 // How much of the sun reaches this point, 0..1, from the nearest cascade that holds it.
@@ -101,28 +97,6 @@ float SunFacing(vec3 normal)
     return facing;
 }
 
-#ifdef CORNER_LIGHT
-// The light of the corners, blended across the triangle, with the sun's shadow and the shine still found at each pixel.
-vec3 Light(vec3 albedo)
-{
-    float side = gl_FrontFacing ? 1.0 : -1.0;
-    float facing = max(Facing.x * side, 0.0);
-#ifdef SHADOWED
-    if (facing > 0.0) facing *= SunVisibility(WorldPosition, normalize(WorldNormal * side));
-#endif
-    vec3 light = Diffuse(albedo, facing, Facing.y * side);
-#ifdef SHINY
-    light += Gloss(albedo, normalize(WorldNormal * side), normalize(CameraPosition.xyz - WorldPosition), facing);
-#endif
-    return light;
-}
-
-vec4 HazeAhead()
-{
-    float share = HazeShare(length(WorldPosition - CameraPosition.xyz));
-    return vec4(HazeSky * share, share);
-}
-#else
 vec3 Light(vec3 albedo)
 {
     vec3 normal = normalize(gl_FrontFacing ? WorldNormal : -WorldNormal);
@@ -142,7 +116,6 @@ vec4 HazeAhead()
     float share = HazeShare(distance);
     return vec4(share > 0.0 ? SkyLight(fromEye / max(distance, 1e-4)) * share : vec3(0.0), share);
 }
-#endif
 
 void main()
 {

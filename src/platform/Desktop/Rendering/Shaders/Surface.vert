@@ -22,13 +22,6 @@ out vec3 WorldPosition;
 out vec3 WorldNormal;
 out vec2 PictureUv;
 out vec4 LinearTint;
-#ifdef CORNER_LIGHT
-// Worked out at the corners and only blended across the pixels between: the light a matte surface takes and the colour
-// of the haze in front of it change slowly over a triangle, and a software rasteriser pays for every pixel's arithmetic.
-// How much haze there is goes with the distance, which does not blend across a long triangle: each pixel finds that.
-out vec2 Facing;   // x: the normal toward the sun, y: the normal's height; both for the front face, the back turns them
-out vec3 HazeSky;  // the sky that the haze fades to, in this direction from the eye
-#endif
 
 void main()
 {
@@ -46,10 +39,4 @@ void main()
     PictureUv = Uv;
     LinearTint = vec4(Decode(Tint.rgb), Tint.a);
     gl_Position = ViewProjection * world;
-#ifdef CORNER_LIGHT
-    vec3 normal = normalize(WorldNormal);
-    Facing = vec2(dot(normal, SunDirection.xyz), normal.y);
-    vec3 fromEye = world.xyz - CameraPosition.xyz;
-    HazeSky = SkyLight(fromEye / max(length(fromEye), 1e-4));
-#endif
 }
