@@ -128,12 +128,10 @@ void main()
     vec3 picture = Decode(texel.a > 0.0 ? texel.rgb / texel.a : vec3(0.0));
     vec3 albedo = picture * SurfaceColour.rgb * LinearTint.rgb;
 
-    vec3 colour;
-    if (Unlit)
-    {
-        colour = Encode(albedo);
-    }
-    else
+    // Unlit and lit end in one conversion, since a software rasteriser works through both sides of the if.
+    vec3 linear = albedo;
+    float dither = 0.0;
+    if (!Unlit)
     {
         vec3 light = Light(albedo) + SurfaceEmission * picture;
         vec4 haze = HazeAhead();
@@ -143,8 +141,11 @@ void main()
 #else
         light = light * (1.0 - haze.a) + haze.rgb;
 #endif
-        colour = Encode(Shoulder(light)) + Dither(gl_FragCoord.xy);
+        linear = Shoulder(light);
+        dither = Dither(gl_FragCoord.xy);
     }
+
+    vec3 colour = Encode(linear) + dither;
 
 #ifdef BLENDED
     // Premultiplied, as every picture in the game holds.
