@@ -26,13 +26,52 @@ public sealed partial class PhysicsWorld
         Vector3 along = direction.Direction();
         if (along == Vector3.Zero || !origin.IsFinite() || float.IsNaN(maxDistance)) return false;
 
-        Sync();
+        SyncShapes();
         queryMask = mask;
         float reach = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!simulation.DynamicTree.RayCast(origin, along, reach, rayPre, StartsOutside, out IDynamicTreeProxy? proxy,
                 out JVector normal, out float distance)) return false;
 
         hit = new RayHit(ColliderOf(proxy!), origin + along * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>
+    /// The nearest collider on a ray, within a distance, among those of bodies: whatever moves or is moved, never the
+    /// static world. It looks at each body in turn rather than searching every collider of the place, so a long ray that
+    /// only watches for things on the move (a car looking up the road for other traffic) costs little in a built-up city.
+    /// </summary>
+    public bool RaycastBodies(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, Layers mask = Layers.DefaultQuery)
+    {
+        hit = default;
+        Vector3 along = direction.Direction();
+        if (along == Vector3.Zero || !origin.IsFinite() || float.IsNaN(maxDistance)) return false;
+
+        SyncShapes();
+        float nearest = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        JVector from = origin, way = along;
+        Collider? best = null;
+        JVector bestNormal = JVector.Zero;
+        foreach (Body body in bodies)
+        {
+            if (body.Rigid is not { } rigid) continue;
+
+            foreach (RigidBodyShape shape in rigid.Shapes)
+            {
+                JBoundingBox box = shape.WorldBoundingBox;
+                if (!box.RayIntersect(from, way, out float enter) || enter >= nearest) continue;
+                if (!shapeById.TryGetValue(shape.ShapeId, out Collider? collider) || (collider.Layer & mask) == 0) continue;
+
+                // As with the search of every collider, one the ray starts inside does not count.
+                if (!shape.RayCast(from, way, out JVector normal, out float distance) || distance <= 0f || distance >= nearest) continue;
+
+                (best, bestNormal, nearest) = (collider, normal, distance);
+            }
+        }
+
+        if (best is null) return false;
+
+        hit = new RayHit(best, origin + along * nearest, bestNormal, nearest);
         return true;
     }
 
@@ -44,7 +83,7 @@ public sealed partial class PhysicsWorld
         Vector3 along = direction.Direction();
         if (along == Vector3.Zero || radius <= 0f || !origin.IsFinite()) return false;
 
-        Sync();
+        SyncShapes();
         queryMask = mask;
         float reach = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!simulation.DynamicTree.SweepCastSphere(radius, origin, along, reach, sweepPre, null, out IDynamicTreeProxy? proxy,
@@ -62,7 +101,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (radius <= 0f || !centre.IsFinite()) return 0;
 
-        Sync();
+        SyncShapes();
         SphereShape ball = queryBall ??= new SphereShape(radius);
         if (ball.Radius != radius) ball.Radius = radius;
         JQuaternion level = JQuaternion.Identity;
@@ -93,7 +132,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Stops or restores contacts between two colliders.</summary>
     public void IgnoreContacts(Collider a, Collider b, bool ignore = true)
     {
-        Sync();
+        SyncShapes();
         foreach (RigidBodyShape first in a.Shapes)
         {
             foreach (RigidBodyShape second in b.Shapes)
@@ -127,7 +166,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public float Separation(Collider a, Collider b)
     {
-        Sync();
+        SyncShapes();
         float least = float.PositiveInfinity;
         foreach (RigidBodyShape first in a.Shapes)
         {

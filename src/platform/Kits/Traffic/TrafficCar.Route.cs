@@ -165,7 +165,7 @@ public sealed partial class TrafficCar
         Vector3 nose = Transform.Position + Transform.Forward * (NoseLength + 0.1f) + Axes.Up * ProbeHeight;
         int line = sightLine = (sightLine + 1) % SightLines.Length;
         float reach = MathF.Max(10f, 2.5f * MathF.Abs(speed) + 6f);
-        sights[line] = World.Physics.Raycast(nose + across * SightLines[line], toward, reach, out RayHit hit, SeenAhead)
+        sights[line] = World.Physics.RaycastBodies(nose + across * SightLines[line], toward, reach, out RayHit hit, SeenAhead)
             ? (hit.Distance, hit.Body is { } other ? MathF.Max(0f, Vector3.Dot(other.Velocity, toward)) : 0f)
             : (float.PositiveInfinity, 0f);
 
