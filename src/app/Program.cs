@@ -26,6 +26,7 @@ try
         Background = static work => Task.Run(work),
         Online = online,
     });
+    using DesktopSpeakers speakers = DesktopSpeakers.Open(world.Sound, log);
     world.Scenes.Load(0);
     GameLoop.Run(world, window);
     world.Dispose();

@@ -241,7 +241,7 @@ public sealed class GarageTests
         static string Named(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right ? "Setas" : Controls.KeyName(key);
         HashSet<string> onScreen = [.. game.World.Search.All<Widget>().Where(widget => widget.IsUsable).SelectMany(widget => widget.Keys).Select(Named)];
         Assert.Empty(onScreen.Except(listed));
-        Assert.DoesNotContain(scene == "CenaPlay" ? "T" : "X", listed); // no chat in the garage; no way out on X in the city
+        if (scene == "CenaPlay") Assert.DoesNotContain("T", listed); // no chat in the garage
     }
 
     private static bool Usable(Scenario game, string name) => game.Do("ui").GetProperty("widgets").EnumerateArray()

@@ -138,7 +138,7 @@ public static class Controls
         return row;
     }
 
-    /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it.</summary>
+    /// <summary>The themed button itself: what it shows goes on first, so that the key cap lies over it. It clicks.</summary>
     /// <param name="pivot">The point of the button that <paramref name="position"/> places; its middle by default.</param>
     internal static Button Rounded(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour,
         Key[] keys, Action<SceneObject> fill, Vector2? pivot = null)
@@ -157,6 +157,7 @@ public static class Controls
         });
         fill(button.SceneObject);
         if (keys.Length > 0) KeyCap(button.SceneObject, KeyName(keys[0]));
+        ButtonClicks.Give(button);
         return button;
     }
 

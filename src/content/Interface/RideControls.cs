@@ -1,8 +1,8 @@
 namespace RodaAlta.Content.Interface;
 
 /// <summary>
-/// The ride controls a motorcycle carries: throttle and brake on the right; on the left either the floating stick or the
-/// left, right and wheelie buttons, as the player chose. Only the owner's copy keeps them.
+/// The ride controls a motorcycle carries: throttle, brake and horn on the right; on the left either the floating stick or
+/// the left, right and wheelie buttons, as the player chose. Only the owner's copy keeps them.
 /// </summary>
 public static class RideControls
 {
@@ -76,6 +76,10 @@ public static class RideControls
         Controls.KeyCap(place, key, onCorner: false);
     }
 
-    private static MobileButtonHandler Hold(Button button, int direction) =>
-        button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });
+    /// <summary>A pedal or a steering button: held for long and often, so it does not click.</summary>
+    private static MobileButtonHandler Hold(Button button, int direction)
+    {
+        ButtonClicks.Mute(button);
+        return button.SceneObject.Add(new MobileButtonHandler { direction = direction, buttonPress = button.Keys[0] });
+    }
 }

@@ -35,6 +35,8 @@ public static class OptionsRigging
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
+        ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
+        ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -20,6 +20,7 @@ public static class MenuScene
     private static void Build(Scene scene)
     {
         scene.Add("FastSceneStartup").Add(new FastSceneStartup());
+        MenuRadio.Build(scene);
         var (bikes, variations) = MenuStage.Build(scene);
         scene.Add("Fundos").Add(new AleatorizarAnimacoes { Animations = [.. variations] });
 

@@ -1,3 +1,4 @@
+using RodaAlta.Content.Art.Sounds;
 using RodaAlta.Content.Interface;
 
 namespace RodaAlta.Content.Scenes;
@@ -13,6 +14,7 @@ public static class StartupScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [() => _ = Backdrop.Dusk],
+        Ahead = Sounds.Making, // the clicks are wanted from the first question on, the rest soon after
     };
 
     private static void Build(Scene scene)

@@ -30,6 +30,7 @@ public static class CityTraffic
             driver.Roads = roads;
             driver.PastWaypoint = start;
             driver.CurrentWaypoint = toward;
+            if (looks[k].Police) PatrolCar.Equip(car);
         }
 
         return traffic;

@@ -9,6 +9,9 @@ namespace RodaAlta.Content.Places;
 /// </summary>
 internal static class Viaduct
 {
+    /// <summary>The names of the solids that carry the road over the avenue, which vehicles drive on rather than round.</summary>
+    public const string DeckName = "Viaduct deck", AbutmentName = "Viaduct abutment";
+
     private const float Parapet = 0.9f;
     private const float DeckDepth = 0.9f;
     private const float WallThickness = 0.35f;
@@ -53,13 +56,13 @@ internal static class Viaduct
         var deck = new Vector3(2f * CityTerrain.DeckHalfLength, DeckDepth - 0.02f, width);
         Vector3 deckCentre = new(0f, underside + deck.Y / 2f, street.Centre);
         builder.Add(Shapes.Box(deck).WithUv(uv => uv / 3f).Moved(deckCentre), 0);
-        solids.Add(new Solid("Viaduct deck", new Pose(deckCentre), deck));
+        solids.Add(new Solid(DeckName, new Pose(deckCentre), deck));
         foreach (float side in new[] { -1f, 1f })
         {
             var abutment = new Vector3(1.2f, underside + 0.3f, width);
             Vector3 at = new(side * (CityTerrain.DeckHalfLength + 0.6f), (underside - 0.3f) / 2f, street.Centre);
             builder.Add(Shapes.Box(abutment).WithUv(uv => uv / 3f).Moved(at), 0, Colour.White * 0.9f);
-            solids.Add(new Solid($"Viaduct abutment {side:F0}", new Pose(at), abutment));
+            solids.Add(new Solid($"{AbutmentName} {side:F0}", new Pose(at), abutment));
         }
 
         // Columns in the avenue's median, with a cap beam under the deck.

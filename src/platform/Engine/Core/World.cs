@@ -25,6 +25,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Interface = new UserInterface(this);
         Network = new Networking(this);
+        Sound = new Mixer(this);
         MakeCurrent();
     }
 
@@ -48,6 +49,9 @@ public sealed class World : IDisposable
     /// <summary>The canvases and widgets, and the overlay they draw into.</summary>
     public UserInterface Interface { get; }
     public Networking Network { get; }
+
+    /// <summary>What is heard: every frame notes the playing sources for whoever plays the sound.</summary>
+    public Mixer Sound { get; }
 
     /// <summary>The player has asked to leave; whoever steps the world should stop and dispose of it.</summary>
     public bool QuitRequested { get; private set; }
@@ -86,6 +90,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         Lifecycle.AnnounceQuit();
         Scenes.UnloadEverything();
+        Sound.Publish();
         Network.Dispose();
         Physics.Dispose();
         Store.Save();
@@ -111,6 +116,7 @@ public sealed class World : IDisposable
 
         Lifecycle.Run(Callback.LateFrame);
         Lifecycle.FinishDestruction();
+        Sound.Publish();
         Network.Tick();
         Store.Flush();
         Interface.Compose();

@@ -1,0 +1,25 @@
+namespace RodaAlta.Content.Art.Sounds;
+
+/// <summary>
+/// The game's sounds, synthesised rather than recorded. Each is made the first time it is wanted, or beforehand by
+/// <see cref="Making"/> beside the first screens, and then kept: the start of the game never waits for a sound.
+/// </summary>
+public static class Sounds
+{
+    /// <summary>The police siren's wail, a loop.</summary>
+    public static SoundClip Siren { get; } = SoundClip.Later("Sirene", SirenSound.Length, SirenSound.Make);
+
+    /// <summary>A button going down.</summary>
+    public static SoundClip ClickPress { get; } = SoundClip.Later("Clique", ClickSound.Length, ClickSound.Press);
+
+    /// <summary>A button coming up.</summary>
+    public static SoundClip ClickRelease { get; } = SoundClip.Later("Clique solto", ClickSound.Length, ClickSound.Release);
+
+    /// <summary>The radio's tune, a loop.</summary>
+    public static SoundClip Radio { get; } = SoundClip.Later("Radio", RadioTune.Length, RadioTune.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio];
+
+    /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
+    public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
+}
