@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         Vector3 along = direction.Direction();
         if (along == Vector3.Zero || !origin.IsFinite() || float.IsNaN(maxDistance)) return false;
 
-        SyncShapes();
+        Sync();
         queryMask = mask;
         float reach = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!simulation.DynamicTree.RayCast(origin, along, reach, rayPre, StartsOutside, out IDynamicTreeProxy? proxy,
@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         Vector3 along = direction.Direction();
         if (along == Vector3.Zero || !origin.IsFinite() || float.IsNaN(maxDistance)) return false;
 
-        SyncShapes();
+        Sync();
         float nearest = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         JVector from = origin, way = along;
         Collider? best = null;
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
         Vector3 along = direction.Direction();
         if (along == Vector3.Zero || radius <= 0f || !origin.IsFinite()) return false;
 
-        SyncShapes();
+        Sync();
         queryMask = mask;
         float reach = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!simulation.DynamicTree.SweepCastSphere(radius, origin, along, reach, sweepPre, null, out IDynamicTreeProxy? proxy,
@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (radius <= 0f || !centre.IsFinite()) return 0;
 
-        SyncShapes();
+        Sync();
         SphereShape ball = queryBall ??= new SphereShape(radius);
         if (ball.Radius != radius) ball.Radius = radius;
         JQuaternion level = JQuaternion.Identity;
@@ -132,7 +132,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Stops or restores contacts between two colliders.</summary>
     public void IgnoreContacts(Collider a, Collider b, bool ignore = true)
     {
-        SyncShapes();
+        Sync();
         foreach (RigidBodyShape first in a.Shapes)
         {
             foreach (RigidBodyShape second in b.Shapes)
@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public float Separation(Collider a, Collider b)
     {
-        SyncShapes();
+        Sync();
         float least = float.PositiveInfinity;
         foreach (RigidBodyShape first in a.Shapes)
         {

@@ -128,18 +128,8 @@ public sealed partial class PhysicsWorld : IDisposable
         body?.ApplyMass();
     }
 
-    /// <summary>Makes and attaches whatever joined since the last step, joints included, so that steps see it.</summary>
+    /// <summary>Makes and attaches whatever joined since the last step, so that queries and steps see it.</summary>
     internal void Sync()
-    {
-        SyncShapes();
-        BuildJoints();
-    }
-
-    /// <summary>
-    /// Makes the bodies and attaches the colliders that joined since the last look: all that a query sees. Queries come
-    /// many to a step (every wheel and car looks at the road), so they leave the joints, which they never meet, to the step.
-    /// </summary>
-    private void SyncShapes()
     {
         if (bodiesToCreate.Count > 0)
         {
@@ -165,6 +155,8 @@ public sealed partial class PhysicsWorld : IDisposable
             bodies.Sort(static (a, b) => Depth(a.SceneObject).CompareTo(Depth(b.SceneObject)));
             bodiesUnsorted = false;
         }
+
+        BuildJoints();
     }
 
     /// <summary>Shows every body's true pose, for the components of a physics step to read.</summary>
