@@ -238,7 +238,6 @@ public static class Controls
         Key.LeftShift => "Shift",
         Key.Return => "Enter",
         Key.Escape => "Esc",
-        Key.Delete => "Del",
         Key.Up => "↑",
         Key.Down => "↓",
         Key.Left => "←",
