@@ -31,7 +31,7 @@ public sealed class ChatNumbers : Behaviour
     {
         foreach (ControladorDaMoto moto in Search.All<ControladorDaMoto>())
         {
-            if (heard.Add(moto)) moto.message.Changed += (_, text) => Said(moto, text);
+            if (heard.Add(moto)) Hear(moto);
         }
 
         heard.RemoveWhere(moto => !moto.Exists());
@@ -43,6 +43,9 @@ public sealed class ChatNumbers : Behaviour
             if (text.Exists()) text.Position = text.Position with { X = text.Position.X + shift };
         }
     }
+
+    // Apart from the frame's loop, so that the closure over the motorcycle is made once for each, not in every frame.
+    private void Hear(ControladorDaMoto moto) => moto.message.Changed += (_, text) => Said(moto, text);
 
     private void Said(ControladorDaMoto moto, string text)
     {

@@ -15,6 +15,10 @@ public sealed class Networking(World world) : IDisposable
 
     private double sinceTick;
 
+    // Copied afresh when a listener comes or goes, not at each tick, so that a tick allocates nothing; a listener that
+    // comes or goes during a tick changes the next tick's list, not the one being heard.
+    private Action[] tickListeners = [];
+
     public World World => world;
 
     /// <summary>This machine's client id in the running network game.</summary>
@@ -52,7 +56,18 @@ public sealed class Networking(World world) : IDisposable
     internal NetworkGame? Game { get; private set; }
 
     /// <summary>Heard on each network tick while a network game runs, before the changes go out.</summary>
-    public event Action? Ticked;
+    public event Action? Ticked
+    {
+        add
+        {
+            if (value is not null) tickListeners = [.. tickListeners, value];
+        }
+        remove
+        {
+            int at = value is null ? -1 : Array.LastIndexOf(tickListeners, value);
+            if (at >= 0) tickListeners = [.. tickListeners[..at], .. tickListeners[(at + 1)..]];
+        }
+    }
 
     /// <summary>Applies the state received since the last frame, before the frame's components run.</summary>
     internal void Receive()
@@ -110,9 +125,7 @@ public sealed class Networking(World world) : IDisposable
 
     private void RaiseTicked()
     {
-        if (Ticked is not { } ticked) return;
-
-        foreach (Action listener in ticked.GetInvocationList().Cast<Action>())
+        foreach (Action listener in tickListeners)
         {
             try
             {
