@@ -18,7 +18,10 @@ public static class Sounds
     /// <summary>The radio's tune, a loop.</summary>
     public static SoundClip Radio { get; } = SoundClip.Later("Radio", RadioTune.Length, RadioTune.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio];
+    /// <summary>The car wash's pressure washer, a loop.</summary>
+    public static SoundClip Spray { get; } = SoundClip.Later("Jato", SpraySound.Length, SpraySound.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
