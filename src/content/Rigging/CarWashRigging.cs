@@ -26,11 +26,12 @@ public static class CarWashRigging
     // Seconds of riding after which the mud reaches each of its three levels: a few minutes to the muddiest.
     private const float Phase1 = 45f, Phase2 = 120f, Phase3 = 240f;
 
-    private const float CardWidth = 340f, CardHeight = 92f, CardTop = 96f; // reference units, below the top edge
+    // Reference units: over the speedometer's card at the bottom in the middle, clear of the trick buttons at the top.
+    private const float CardWidth = 340f, CardHeight = 92f, CardBottom = 20f + 76f + 16f;
     private const int CardOrder = 6;
 
     private static readonly Colour Mud = Colour.Rgb(0x6A5238);
-    private static readonly Colour Water = new(0.86f, 0.94f, 1f, 0.5f);
+    private static readonly Colour Water = new(0.9f, 0.96f, 1f, 0.6f);
     private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static LavaRapido? Build(Scene scene)
@@ -96,9 +97,9 @@ public static class CarWashRigging
         SceneObject card = holder.AddChild("Cartao Lavagem");
         card.Add(new Image
         {
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -CardTop),
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, CardBottom),
             Size = new Vector2(CardWidth, CardHeight),
             Colour = CardFace with { A = 0.9f },
             CornerRadius = Theme.Radius,
@@ -216,5 +217,5 @@ public static class CarWashRigging
         return builder.ToMesh();
     }
 
-    private static Material WaterMaterial() => new("Agua") { Colour = Water, Gloss = 1f, Blending = Blending.Transparent };
+    private static Material WaterMaterial() => new("Agua") { Colour = Water, Blending = Blending.Transparent, Unlit = true };
 }
