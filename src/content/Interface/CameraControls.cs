@@ -26,6 +26,7 @@ public static class CameraControls
     private const float DrawerSide = 60f;
     private const float PadSide = 48f;
     private const float PadGap = 24f; // room for the key caps, which keep their size on a small window
+    private const float CapUnder = 4f;
     private const float PadTop = 176f; // a row under the trick buttons, between the two maps
 
     // Metres from the rider's seat to the eyes, and ahead of them so that the helmet's shell stays behind the lens.
@@ -97,6 +98,10 @@ public static class CameraControls
         var at = new Vector2((place - (places - 1) / 2f) * (PadSide + PadGap), -PadTop);
         Button button = Controls.IconButton(canvas, name, Anchors.Top, at, new Vector2(PadSide), icon, Theme.Panel, key);
         button.Pivot = Anchors.Top;
+
+        // The row's keys have long names, whose caps on a corner would cover half of a small button: they hang beneath.
+        Image cap = button.SceneObject.ChildAt("Tecla")!.Require<Image>();
+        (cap.Anchor, cap.Pivot, cap.Position) = (Anchors.Bottom, Anchors.Top, new Vector2(0f, -CapUnder));
         return button;
     }
 }

@@ -94,6 +94,7 @@ public static class GameScene
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
+        CrashRigging.Build(scene);
         GarageDoorRigging.Build(scene);
     }
 

@@ -34,6 +34,7 @@ public sealed class SoundsTests
     [Theory]
     [InlineData("Clique")]
     [InlineData("Clique solto")]
+    [InlineData("Multa")]
     public void A_sound_played_once_dies_away_to_silence_by_its_end(string name)
     {
         float[] samples = Sounds.All.Single(clip => clip.Name == name).Samples;

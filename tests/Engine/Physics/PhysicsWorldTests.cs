@@ -210,6 +210,35 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ABodyThatDetectsNoCollisionsFallsThroughTheGroundAndOneThatIsNotInterpolatedShowsItsLastStep()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            foreach ((string name, float x) in (ReadOnlySpan<(string, float)>)[("Fantasma", 0f), ("Seca", 3f)])
+            {
+                SceneObject box = scene.Add(name, new Vector3(x, 0.6f, 0f));
+                box.Add(new Body { Mass = 10f });
+                box.Add(new BoxCollider());
+            }
+        }, fps: 144);
+        Body ghost = stage.Scene.Roots[1].Require<Body>(), stepped = stage.Scene.Roots[2].Require<Body>();
+        ghost.DetectsCollisions = false;
+        stepped.Interpolates = false;
+        stepped.Transform.Position = new Vector3(3f, 5f, 0f);
+        stage.Run(0.5f);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            stage.Frame();
+            Assert.Equal(stepped.Pose.Position, stepped.Transform.Position);
+        }
+
+        Assert.True(ghost.Transform.Position.Y < -0.5f, $"held up at {ghost.Transform.Position.Y:F2} m");
+        stage.Run(2f);
+        Assert.Equal(0.5f, stepped.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void MovingTheCentreOfMassLeavesTheBodyWhereItIsAndKeepsItsMotion()
     {
         using var stage = new Stage(scene =>

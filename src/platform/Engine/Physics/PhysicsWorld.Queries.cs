@@ -162,6 +162,7 @@ public sealed partial class PhysicsWorld
         {
             if (a is not RigidBodyShape first || b is not RigidBodyShape second) return false;
             if (first.RigidBody == second.RigidBody) return false;
+            if (first.RigidBody?.Tag is Body { DetectsCollisions: false } || second.RigidBody?.Tag is Body { DetectsCollisions: false }) return false;
             if (physics.ignoredPairs.Contains(Ordered(first.ShapeId, second.ShapeId))) return false;
 
             return first.RigidBody is null || second.RigidBody is null
