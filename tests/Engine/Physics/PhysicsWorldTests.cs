@@ -26,6 +26,43 @@ public sealed class PhysicsWorldTests
         Assert.False(stage.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Axes.Down, 1f, out _));
     }
 
+    [Theory]
+    [InlineData(-10f, 30f, Layers.Vehicles | Layers.Traffic, "Moto", 9.5f)] // past the wall, which has no body
+    [InlineData(-10f, 9f, Layers.Vehicles | Layers.Traffic, null, 0f)] // the bike lies just beyond reach
+    [InlineData(-10f, 30f, Layers.Traffic, "Carro", 19f)] // the mask leaves the bike out
+    [InlineData(0f, 30f, Layers.Vehicles | Layers.Traffic, "Carro", 9f)] // from inside the bike, which does not count
+    [InlineData(-10f, 30f, Layers.People, null, 0f)]
+    public void RaysAmongBodiesFindTheNearestBodyOnTheMaskAndNeverTheStaticWorld(float fromZ, float reach, Layers mask, string? found, float distance)
+    {
+        using var stage = new Stage(scene =>
+        {
+            SceneObject wall = scene.Add("Muro", new Vector3(0f, 0.5f, -5f));
+            wall.Layer = Layers.Vehicles;
+            wall.Add(new BoxCollider { Size = new Vector3(4f, 2f, 0.2f) });
+            SceneObject bike = scene.Add("Moto", new Vector3(0f, 0.5f, 0f));
+            bike.Layer = Layers.Vehicles;
+            bike.Add(new Body { UseGravity = false });
+            bike.Add(new BoxCollider());
+            SceneObject car = scene.Add("Carro", new Vector3(0f, 0.5f, 10f));
+            car.Layer = Layers.Traffic;
+            car.Add(new Body { IsKinematic = true });
+            car.Add(new BoxCollider { Size = new Vector3(2f, 1.5f, 2f) });
+            SceneObject walker = scene.Add("Pessoa", new Vector3(3f, 0.5f, 0f));
+            walker.Layer = Layers.People;
+            walker.Add(new Body { IsKinematic = true });
+            walker.Add(new BoxCollider());
+        });
+
+        var origin = new Vector3(0f, 0.5f, fromZ);
+        bool hit = stage.World.Physics.RaycastBodies(origin, Axes.Forward, reach, out RayHit ray, mask);
+        Assert.Equal(found, hit ? ray.Collider.SceneObject.Name : null);
+        if (!hit) return;
+
+        Assert.Equal(distance, ray.Distance, 0.01f);
+        Assert.Equal(origin + Axes.Forward * distance, ray.Point);
+        Assert.Equal(-Axes.Forward, ray.Normal);
+    }
+
     [Fact]
     public void OneSphereQueryAfterAnotherFindsWhatItsOwnRadiusReaches()
     {
