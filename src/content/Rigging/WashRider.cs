@@ -6,7 +6,7 @@ namespace RodaAlta.Content.Rigging;
 /// <summary>
 /// Points the car wash at the local rider. Until the rider can step off and walk, the motorcycle itself is the one who
 /// uses the bay, and the ride's camera buttons on it are the ones the wash locks. The spinning wheels' spokes and discs,
-/// whose colours the wheels' blur writes every frame, are marked to be left out of the dirt.
+/// whose colours the wheels' blur writes every frame, and the rider are marked to be left out of the dirt.
 /// </summary>
 public sealed class WashRider : Behaviour
 {
@@ -30,6 +30,12 @@ public sealed class WashRider : Behaviour
         {
             blur.spokes.SceneObject.Tag ??= clean;
             blur.disc.SceneObject.Tag ??= clean;
+        }
+
+        // The mud is the bike's: the rider, seated or standing beside it, keeps his clothes.
+        foreach (string person in new[] { RiderRigging.RiderName, RiderRigging.StandingName })
+        {
+            if (bike.Named(person) is { } body) body.Tag ??= clean;
         }
     }
 
