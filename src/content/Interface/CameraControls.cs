@@ -17,6 +17,7 @@ public static class CameraControls
     /// <summary>The tag of the side view, the cycle's third camera.</summary>
     public const string ThirdTag = "CameraLateral";
 
+    public const string NextName = "Trocar camera", AdjustName = "Ajustar camera";
     public const Key NextKey = Key.C, AdjustKey = Key.Backspace, ZoomInKey = Key.Equals, ZoomOutKey = Key.Minus;
 
     // Reference units from the top right. The next-camera button stands left of the wallet under the heading-up map, the
@@ -45,7 +46,7 @@ public static class CameraControls
         SceneObject trigger = bike.AddChild("Gatilho Capacete"); // the on-board camera is the one the cycle shows
         Camera side = View(bike, "Camera Lateral", ThirdTag, SideViewAt, Rotations.Yaw(SideViewYaw));
 
-        Button next = Drawer(canvas, "Trocar camera", NextTop, CameraIcons.Next, NextKey);
+        Button next = Drawer(canvas, NextName, NextTop, CameraIcons.Next, NextKey);
         var cycle = canvas.Add(new TrocarCamera
         {
             camera2List = [new Camera2Entry { camera = onBoard, triggerObject = trigger }],
@@ -53,7 +54,7 @@ public static class CameraControls
         });
         next.Clicked += cycle.SwitchCamera;
 
-        Button adjust = Drawer(canvas, "Ajustar camera", AdjustTop, CameraIcons.Adjust, AdjustKey);
+        Button adjust = Drawer(canvas, AdjustName, AdjustTop, CameraIcons.Adjust, AdjustKey);
         canvas.Add(new Camera2MoverUI
         {
             trocarCamera = cycle,

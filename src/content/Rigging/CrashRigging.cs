@@ -178,19 +178,7 @@ public static class CrashRigging
     /// <summary>The fine's card, hanging from the top of the window: what was taken, and the wallet as it now stands.</summary>
     private static SceneObject Notice(SceneObject holder, CanvasSwitch crash)
     {
-        SceneObject notice = holder.AddChild("Multa");
-        notice.Add(new Image
-        {
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -NoticeTop),
-            Size = new Vector2(NoticeWidth, NoticeHeight),
-            Colour = Theme.Panel,
-            CornerRadius = 14f,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Stop,
-            TakesPointers = false,
-        });
+        SceneObject notice = PaymentNotice.Card(holder, "Multa", NoticeTop, new Vector2(NoticeWidth, NoticeHeight), Theme.Stop);
         notice.Add(new KeepsPlatesOff());
         notice.AddChild("Icone").Add(new Image
         {
@@ -225,28 +213,7 @@ public static class CrashRigging
             Bold = true,
             Colour = Theme.Stop * 1.25f,
         });
-        notice.AddChild("Carteira").Add(new Label
-        {
-            Text = "Carteira",
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Right,
-            Position = new Vector2(-6f, 16f),
-            Size = new Vector2(130f, 24f),
-            FontSize = Theme.Small + 1f,
-            Alignment = Alignment.Right,
-            Colour = Theme.Paper with { A = 0.75f },
-        });
-        Label wallet = notice.AddChild("Saldo Curto").Add(new Label
-        {
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Left,
-            Position = new Vector2(6f, 16f),
-            Size = new Vector2(NoticeWidth / 2f - 14f, 24f),
-            FontSize = Theme.Small + 3f,
-            Bold = true,
-            Alignment = Alignment.Left,
-            Colour = Theme.Paper,
-        });
+        Label wallet = PaymentNotice.WalletLine(notice, NoticeWidth, gap: 6f);
         notice.Add(new FineNotice { crashScreen = crash, amountText = amount, walletText = wallet });
         return notice;
     }
