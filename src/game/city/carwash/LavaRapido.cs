@@ -14,6 +14,8 @@ namespace RodaAlta.Game;
 public sealed class LavaRapido : Behaviour
 {
     private const float Eps = 0.0005f; // strength below which a target counts as clean, and the slack of every comparison
+    private const string InstanceSuffix = " (Instance)";
+    private readonly List<Model> modelos = []; // the rescan's list, kept so the rescan every second makes no garbage
     private const float MinSearchInterval = 0.05f, MinRescanInterval = 0.1f, MinSprayCheckInterval = 0.02f; // seconds
     private const float MinFade = 0.01f; // seconds
     private const float MinReach = 0.01f; // metres
@@ -354,7 +356,9 @@ public sealed class LavaRapido : Behaviour
         alvo.slots.Clear();
         if (!alvo.Ativo) return;
 
-        foreach (Model rend in alvo.objeto!.AllBeneath<Model>(includeInactive: true))
+        modelos.Clear();
+        alvo.objeto!.CollectBeneath(modelos, includeInactive: true);
+        foreach (Model rend in modelos)
         {
             if (!rend.Enabled || !rend.SceneObject.ActiveInHierarchy || Ignorado(rend.SceneObject)) continue;
 
@@ -380,6 +384,9 @@ public sealed class LavaRapido : Behaviour
         return false;
     }
 
+    private static bool IsInstanceOf(string name, string of) =>
+        name.Length == of.Length + InstanceSuffix.Length && name.StartsWith(of, StringComparison.Ordinal) && name.EndsWith(InstanceSuffix, StringComparison.Ordinal);
+
     private bool MaterialIgnorado(Material material)
     {
         foreach (Material? ignored in materiaisParaIgnorar)
@@ -389,7 +396,7 @@ public sealed class LavaRapido : Behaviour
             if (ignored == material) return true;
 
             if (ignored.Name.Length > 0 && material.Name.Length > 0
-                && (material.Name == ignored.Name || material.Name == ignored.Name + " (Instance)"))
+                && (material.Name == ignored.Name || IsInstanceOf(material.Name, ignored.Name)))
             {
                 return true;
             }

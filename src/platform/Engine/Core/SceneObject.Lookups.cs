@@ -33,8 +33,26 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Every component of a type beneath. It allocates: keep the result rather than asking on every frame.</summary>
-    public List<T> AllBeneath<T>(bool includeInactive = false) where T : class =>
-        [.. Hierarchy(includeInactive).SelectMany(member => member.components).OfType<T>()];
+    public List<T> AllBeneath<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectBeneath(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds every component of a type beneath to a list the caller keeps, in the order of <see cref="AllBeneath{T}"/>, making no garbage.</summary>
+    public void CollectBeneath<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (Component component in components)
+        {
+            if (component is T match) into.Add(match);
+        }
+
+        foreach (SceneObject child in children)
+        {
+            if (includeInactive || child.Active) child.CollectBeneath(into, includeInactive);
+        }
+    }
 
     /// <summary>This object and all beneath it, each parent before its children.</summary>
     public IEnumerable<SceneObject> Hierarchy(bool includeInactive = false) =>
