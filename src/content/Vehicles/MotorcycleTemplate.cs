@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Vehicles;
 
@@ -83,7 +84,10 @@ public static class MotorcycleTemplate
         StuntRigging.Build(root, RiderRigging.Build(root, parts, look), look.RearWheel.Radius);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
-        SceneObject hud = RideControls.Build(root);
+        // The controls come and go with the rider on the seat; the workshop puts away what holds them while he is inside.
+        SceneObject rideControls = root.AddChild("Controles da moto");
+        rideControls.Tag = WorkshopRigging.RideControlsTag;
+        SceneObject hud = RideControls.Build(rideControls);
         SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));

@@ -60,20 +60,23 @@ public static class WorkshopFitting
         // Each camera looks at its part from where a mechanic would stand.
         float middle = look.Wheelbase / 2f;
         Vector3 silencer = parts.Mounts[PartVariants.Exhaust].Transform.LocalPosition;
-        Camera(holder, "Camera Escapamento", new Vector3(1.25f, 0.75f, -0.9f), silencer + new Vector3(0f, 0.05f, -0.15f));
-        Camera(holder, "Camera Rodas", new Vector3(-3.1f, 0.75f, middle), new Vector3(0f, look.RearWheel.Radius + 0.05f, middle));
+        // The exhaust and the wheels are seen from the right, the side the silencer is on and the lift stands by.
+        Camera(holder, "Camera Escapamento", new Vector3(1.45f, 0.6f, silencer.Z - 0.45f), silencer + new Vector3(0f, 0f, -0.2f));
+        Camera(holder, "Camera Rodas", new Vector3(3.1f, 0.8f, middle), new Vector3(0f, look.RearWheel.Radius + 0.05f, middle));
         Camera(holder, "Camera Retrovisores", new Vector3(0.5f, front.MirrorFoot.Y + 0.55f, front.MirrorFoot.Z + 1.35f), front.MirrorFoot with { X = 0f, Y = front.MirrorFoot.Y + 0.1f });
         Camera(holder, "Camera Guidao", new Vector3(-0.7f, front.HandlebarClamp.Y + 0.45f, front.HandlebarClamp.Z + 1.1f), front.HandlebarClamp);
         Camera(holder, "Camera Rabeta", new Vector3(0.95f, chassis.SeatTopY + 0.45f, -1.5f), chassis.Tail + new Vector3(0f, -0.05f, 0.05f));
-        Camera(holder, PaintCamera, new Vector3(2.7f, 1.25f, middle + 2.1f), new Vector3(0f, 0.55f, middle));
+        Camera(holder, PaintCamera, new Vector3(2.7f, 1.25f, middle + 2.1f), new Vector3(0f, 0.55f, middle), aside: 0.9f);
         root.Add(new OwnerWakes { target = holder });
         return holder;
     }
 
-    private static void Camera(SceneObject holder, string name, Vector3 at, Vector3 lookAt)
+    /// <param name="aside">Metres the camera looks to the left of the point, which puts the point to the right of the picture, clear of the panels.</param>
+    private static void Camera(SceneObject holder, string name, Vector3 at, Vector3 lookAt, float aside = 0.35f)
     {
         SceneObject camera = holder.AddChild(name, at);
-        camera.Transform.LocalRotation = Rotations.Facing(lookAt - at);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Axes.Up, lookAt - at));
+        camera.Transform.LocalRotation = Rotations.Facing(lookAt - right * aside - at);
         camera.Add(new Camera { FieldOfView = CameraFieldOfView, NearClip = 0.05f, FarClip = 400f, Order = CameraOrder });
         camera.Active = false;
     }
