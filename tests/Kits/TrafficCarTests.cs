@@ -131,6 +131,56 @@ public sealed class TrafficCarTests
         static bool Inside(TrafficCar car) => MathF.Abs(car.Transform.Position.X) < 5f && MathF.Abs(car.Transform.Position.Z) < 5f;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACarWhoseWayOutOfAJunctionIsStoodInTakesAnotherOrWaitsOutsideTheJunction(bool canTurn)
+    {
+        SceneObject? standing = null;
+        using var stage = new Stage(scene =>
+        {
+            Ground(scene);
+            standing = scene.Add("Moto", new Vector3(0f, 0.6f, 10f));
+            standing.Layer = Layers.Vehicles;
+            standing.Add(new Body { IsKinematic = true });
+            standing.Add(new BoxCollider { Size = new Vector3(0.8f, 1.2f, 2f) });
+        });
+        var junction = new Junction();
+        Waypoint south = Point(0f, -60f), entry = Point(0f, -8f), northExit = Point(0f, 8f), turning = Point(3f, -3f), eastExit = Point(8f, 0f);
+        (entry.Junction, turning.Junction) = (junction, junction);
+        south.Link(entry);
+        entry.Link(northExit);
+        northExit.Link(Point(0f, 150f));
+        if (canTurn)
+        {
+            entry.Link(turning);
+            turning.Link(eastExit);
+            eastExit.Link(Point(150f, 0f));
+        }
+
+        TrafficCar car = Car(stage, south.Position + new Vector3(0f, 0f, 10f), 0f);
+        (car.PastWaypoint, car.CurrentWaypoint, car.NextWaypoint) = (south, entry, northExit);
+        bool entered = false;
+        for (int frame = 0; frame < 60 * 15; frame++)
+        {
+            stage.Frame();
+            entered |= car.Transform.Position.Z > -5f && car.Transform.Position.X < 2f;
+        }
+
+        if (canTurn)
+        {
+            Assert.True(car.Transform.Position.X > 30f, $"the car is at {car.Transform.Position}");
+            return;
+        }
+
+        // It waits at the junction's edge, and goes on once the way out is free.
+        Assert.False(entered, "the car drove into a junction it could not leave");
+        Assert.True(car.Transform.Position.Z < -7f && car.Transform.Position.Z > -20f, $"the car is at {car.Transform.Position}");
+        standing!.Destroy();
+        stage.Run(10f);
+        Assert.True(car.Transform.Position.Z > 20f, $"the car is at {car.Transform.Position}");
+    }
+
     [Fact]
     public void AKnockedCarFindsItsWayBackToTheRoadAndDrivesOn()
     {

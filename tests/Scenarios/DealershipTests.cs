@@ -30,15 +30,17 @@ public sealed class DealershipTests
         game.Do("run 1");
         Assert.DoesNotContain("Concessionaria", game.Shown());
 
-        // Across the pavement into the forecourt, and stopped by the door.
+        // Across the pavement into the forecourt, and stopped by the door: slowly enough not to hit it and be thrown, as
+        // the crash screen would then cover the ride's controls.
         game.RideFrom(OnTheAvenue, -90f);
         game.Do("key W down");
-        game.Do("run 2.4");
+        game.Do("run 2");
         game.Do("key W up");
         game.Do("key S down");
         game.Do("run 0.8");
         game.Do("key S up");
         game.Do("run 0.5");
+        Assert.False(game.World.Search.First<MotoRagdoll>()!.dislodged.Value);
         Assert.Contains("Concessionaria", game.Shown());
 
         game.Press("F", after: 0.2f);

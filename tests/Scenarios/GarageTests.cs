@@ -196,6 +196,7 @@ public sealed class GarageTests
         { "lift", 0f, 25.6f },
         { "sofa", -10.5f, 28.2f },
         { "poster", float.NaN, 1f },
+        { "free display, on board with the camera adjusters open", -8.2f, 17f },
     };
 
     [Theory]
@@ -207,6 +208,19 @@ public sealed class GarageTests
         game.Do("run 2");
         if (!float.IsNaN(x)) game.RideFrom(new Vector3(x, 0.7f, z), 0f);
         if (spot == "poster") Tap(game, "Cartaz");
+        if (spot.Contains("on board", StringComparison.Ordinal))
+        {
+            foreach (string key in (string[])["C", "Backspace"])
+            {
+                game.Do($"key {key} down");
+                game.Do("run 0.1");
+                game.Do($"key {key} up");
+                game.Do("run 0.2");
+            }
+
+            Assert.True(game.World.Search.First<Camera2MoverUI>()!.controlesAtivos);
+        }
+
         game.Do("run 0.1");
 
         List<(Key Key, string Name)> keys = [.. game.World.Search.All<Widget>()
@@ -214,7 +228,7 @@ public sealed class GarageTests
             .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
         Assert.NotEmpty(keys);
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
-        Assert.DoesNotContain(keys, pair => pair.Key is Key.C or Key.G or Key.Q or Key.E);
+        Assert.DoesNotContain(keys, pair => pair.Key is Key.G or Key.Q or Key.E); // C is the ride's next camera
     }
 
     [Theory]

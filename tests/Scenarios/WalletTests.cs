@@ -1,3 +1,4 @@
+using RodaAlta.Content.Rigging;
 using RodaAlta.Kits;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -7,6 +8,7 @@ public sealed class WalletTests
 {
     private const string Opener = "Adicionar saldo";
     private const string Add500 = "Adicionar 500";
+    private const string Reset = "Recomeçar compras";
     private const float Watch = RewardedAd.WatchSeconds + 0.3f; // seconds until a rewarded ad has paid and closed
 
     private static string Balance(Scenario game) => game.World.Search.First<SpecialButtonManager>()!.carteiraText!.Text;
@@ -50,6 +52,42 @@ public sealed class WalletTests
         game.Do(FormattableString.Invariant($"run {Watch}"));
         Assert.Contains(Add500, game.Shown());
         Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_panels_reset_asks_first_then_puts_the_unlock_purchases_up_for_sale_again_and_counts_the_buttons_from_nothing()
+    {
+        using Scenario game = Scenario.InTheCity();
+        SpecialButtonManager manager = game.World.Search.First<SpecialButtonManager>()!;
+        Store store = game.World.Store;
+        int unlock = manager.specialButtons[0].elementID;
+        const int NotOurs = 99; // a purchase no unlock button of the city sells
+        store.Write(SpecialButtonManager.StateKey(unlock), 0);
+        store.Write(SpecialButtonManager.StateKey(NotOurs), 0);
+        store.Write(SpecialButtonManager.Counter1Key, 3);
+        manager.adicionarSaldoButtonClickCount = 3;
+        game.Do("run 0.1");
+        Assert.False(manager.specialButtons[0].buttonObject!.Active);
+
+        Tap(game, Opener, after: Watch);
+        Tap(game, Reset);
+        Assert.Contains("Sim, recomeçar", game.Do("ui").ToString());
+        Assert.True(store.Has(SpecialButtonManager.StateKey(unlock))); // one press only asks
+
+        // Left unanswered, the question goes away and the next press asks again.
+        game.Do(FormattableString.Invariant($"run {PressedTwice.Patience + 0.2f}"));
+        Assert.DoesNotContain("Sim, recomeçar", game.Do("ui").ToString());
+        Tap(game, Reset);
+        Assert.True(store.Has(SpecialButtonManager.StateKey(unlock)));
+
+        Tap(game, Reset);
+        Assert.False(store.Has(SpecialButtonManager.StateKey(unlock)));
+        Assert.False(store.Has(SpecialButtonManager.Counter1Key));
+        Assert.Equal(0, manager.adicionarSaldoButtonClickCount);
+        Assert.Equal(0, store.ReadInt(SpecialButtonManager.StateKey(NotOurs), 1));
+        Assert.DoesNotContain(Add500, game.Shown());
+        Assert.Contains(Opener, game.Shown());
+        Assert.True(manager.specialButtons[0].buttonObject!.Active);
     }
 
     [Fact]

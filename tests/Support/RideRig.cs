@@ -15,13 +15,14 @@ public sealed class RideRig : IDisposable
     private readonly HashSet<Key> held = [];
 
     /// <param name="adjust">Adds to the motorcycle before it wakes.</param>
+    /// <param name="store">What the game stores into, as it would a file that outlives the game; one of its own if none.</param>
     public RideRig(int fps = 60, float speed = 0f, Action<Scene>? obstacles = null, bool joystick = false, int vehicle = 0,
-        Action<SceneObject>? adjust = null)
+        Action<SceneObject>? adjust = null, MemoryMedium? store = null)
     {
         Fps = fps;
         Look = Motorcycles.Looks[vehicle];
-        var store = new MemoryMedium();
-        store.Write(new Dictionary<string, object> { [ControladorCelular.SchemeKey] = joystick ? 1 : 0 });
+        store ??= new MemoryMedium();
+        store.Write(new Dictionary<string, object>(store.Read()) { [ControladorCelular.SchemeKey] = joystick ? 1 : 0 });
         stage = new Stage(scene =>
         {
             SceneObject ground = scene.Add("Chao", new Vector3(0f, -1f, 0f));

@@ -242,6 +242,13 @@ public static class Controls
         Key.Down => "↓",
         Key.Left => "←",
         Key.Right => "→",
+        Key.Insert => "Ins",
+        Key.Delete => "Del",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
+        Key.Backspace => "Bksp",
+        Key.Minus => "-",
+        Key.Equals => "=",
         _ => key.ToString(),
     };
 }

@@ -5,7 +5,7 @@ namespace RodaAlta.Content.Interface;
 
 /// <summary>
 /// The ride display's white icons, drawn on a grid of 128 like the ride controls' icons: the maps' buttons, the fuel pump,
-/// the rider's own arrow and the marks of the city's places.
+/// the rider's own arrow, the marks of the city's places and the fallen motorcycle of the crash screen.
 /// </summary>
 public static class HudIcons
 {
@@ -23,6 +23,7 @@ public static class HudIcons
     public static readonly Texture Shield = Paint(DrawShield);
     public static readonly Texture Cup = Paint(DrawCup);
     public static readonly Texture House = Paint(DrawHouse);
+    public static readonly Texture Crash = Paint(DrawCrash);
 
     /// <summary>A short arrowhead pointing up, then turned by eighths of a turn clockwise: which way a place off the map lies.</summary>
     public static readonly Texture[] Pointers = [.. Enumerable.Range(0, 8).Select(eighth => Paint(canvas => DrawPointer(canvas, 45f * eighth)))];
@@ -90,6 +91,22 @@ public static class HudIcons
         canvas.DrawLine(86, 56, 78, 34, bar);
         canvas.DrawLine(70, 34, 90, 34, bar);
         canvas.DrawRoundRect(new SKRect(44, 44, 76, 56), 5, 5, fill);
+    }
+
+    // The motorcycle lying on its side on a line of ground, a burst of impact over where it hit.
+    private static void DrawCrash(SKCanvas canvas)
+    {
+        using SKPaint ground = Stroke(6);
+        canvas.DrawLine(8, 118, 120, 118, ground);
+        canvas.Save();
+        canvas.Translate(4, 30);
+        canvas.RotateDegrees(-28, 64, 88);
+        DrawMotorcycle(canvas);
+        canvas.Restore();
+        using SKPaint burst = Fill();
+        Star(canvas, burst, 100, 26, 22, 10);
+        Polyline(canvas, 6, 74, 12, 80, 22);
+        Polyline(canvas, 6, 122, 44, 112, 46);
     }
 
     private static void DrawWrench(SKCanvas canvas)

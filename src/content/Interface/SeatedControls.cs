@@ -10,6 +10,9 @@ public sealed class SeatedControls : Behaviour
     public required MotoRagdoll Rider;
     public required SceneObject Controls;
 
+    /// <summary>Whether the controls stay while the rider stands beside the bike, as the camera buttons do.</summary>
+    public bool KeptStanding;
+
     protected override void OnLateFrame()
     {
         if (!Controls.Exists()) return;
@@ -17,6 +20,6 @@ public sealed class SeatedControls : Behaviour
         // A machine may own more motorcycles than the one it rides (the garage brings one out beside the player's own):
         // only the ridden one offers its controls.
         bool ridden = ControladorDaMoto.Owner is not { } owner || owner.SceneObject == SceneObject;
-        Controls.Active = ridden && (Rider.onBike || Rider.dislodged.Value);
+        Controls.Active = ridden && (Rider.onBike || Rider.dislodged.Value || KeptStanding);
     }
 }

@@ -7,4 +7,7 @@ internal sealed record BodyDetail(int Trunk, int Limb, int Shoe, int Sole, int P
 
     /// <summary>From a few metres: round enough in outline, the face's features still between their rows.</summary>
     public static BodyDetail Chase { get; } = new(Trunk: 12, Limb: 8, Shoe: 8, Sole: 6, Palm: 6, Finger: 4, Head: 16);
+
+    /// <summary>From 40 m and more, where a person is a few dozen pixels tall and a limb one or two across.</summary>
+    public static BodyDetail Far { get; } = new(Trunk: 8, Limb: 5, Shoe: 5, Sole: 4, Palm: 4, Finger: 3, Head: 10);
 }

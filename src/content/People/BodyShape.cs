@@ -23,6 +23,9 @@ public static partial class BodyShape
     /// </summary>
     public static Mesh ForChase(BodyCut cut) => For(cut, BodyDetail.Chase);
 
+    /// <summary>The same body on fewer sides still, for one seen from across the city.</summary>
+    public static Mesh ForFar(BodyCut cut) => For(cut, BodyDetail.Far);
+
     private static Mesh For(BodyCut cut, BodyDetail detail) =>
         Made.GetOrAdd((cut, detail), key => new Lazy<Mesh>(() => Make(key.Item1, key.Item2))).Value;
 

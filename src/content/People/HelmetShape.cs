@@ -18,12 +18,16 @@ public static class HelmetShape
     private static readonly OcclusionSettings Shade = new(Reach: 0.06f, Rays: 24, Strength: 0.5f);
     private static readonly Lazy<Mesh> Made = new(() => Make(sides: 26, visorAcross: 12));
     private static readonly Lazy<Mesh> MadeForChase = new(() => Make(sides: 18, visorAcross: 8));
+    private static readonly Lazy<Mesh> MadeForFar = new(() => Make(sides: 10, visorAcross: 4));
 
     /// <summary>Shared by every helmet; its slots are <see cref="Shell"/>, <see cref="Visor"/> and <see cref="Trim"/>.</summary>
     public static Mesh Mesh => Made.Value;
 
     /// <summary>The same helmet on fewer sides, for the chase camera's few metres.</summary>
     public static Mesh ChaseMesh => MadeForChase.Value;
+
+    /// <summary>The same helmet on fewer sides still, for one seen from across the city.</summary>
+    public static Mesh FarMesh => MadeForFar.Value;
 
     /// <summary>A point of the shell's outside at an angle round from the front and a share of the way from the rim (0) to the top (1).</summary>
     private static Vector3 Outside(float angle, float share, float lift = 0f)

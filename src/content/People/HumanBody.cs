@@ -25,6 +25,9 @@ public static class HumanBody
     /// </summary>
     public const float ChaseFrom = 2f;
 
+    /// <summary>Metres beyond which the plainest body and helmet stand in, as a vehicle's coarse meshes do.</summary>
+    public const float FarFrom = 40f;
+
     public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
@@ -40,14 +43,17 @@ public static class HumanBody
             Bones = [.. skeleton.Bones],
             MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
             Reach = Reach,
-            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut))],
+            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut)), new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut))],
         });
 
         // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
         Transform head = skeleton[HumanBones.Head];
         SceneObject worn = head.SceneObject.AddChild(HelmetName, -HumanSkeleton.At(HumanBones.Head));
         Material[] helmetMaterials = HelmetMaterials(look);
-        worn.Add(new Model(HelmetShape.Mesh, helmetMaterials) { DistantMeshes = [new DistantMesh(ChaseFrom, HelmetShape.ChaseMesh)] });
+        worn.Add(new Model(HelmetShape.Mesh, helmetMaterials)
+        {
+            DistantMeshes = [new DistantMesh(ChaseFrom, HelmetShape.ChaseMesh), new DistantMesh(FarFrom, HelmetShape.FarMesh)],
+        });
         worn.Active = helmet;
 
         BodyPoses.Standing.ApplyTo(skeleton);

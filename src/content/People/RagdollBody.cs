@@ -96,7 +96,21 @@ public static class RagdollBody
             Stiffness = Stiffness,
             jointAngularDamping = Damping,
         });
-        root.Add(new CameraHolder());
+        root.Add(new CameraHolder { camera = CrashCamera(root, root.Children[0].Transform) });
+    }
+
+    /// <summary>
+    /// The view of the fall when the rider was watching from a camera of the bike's own: it follows the thrown body from
+    /// behind and above. It stays off until the rider's own machine switches it on, and draws under the chase camera, which
+    /// follows the fall itself when it is the view.
+    /// </summary>
+    private static SceneObject CrashCamera(SceneObject root, Transform followed)
+    {
+        SceneObject view = root.AddChild("Camera Tombo", new Vector3(0f, 2f, -4.5f));
+        view.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, Order = -1 });
+        view.Add(new MotoCamera { target = followed, distance = 4.5f, height = 2f, lookAtHeight = 0.3f, heightDamping = 4f });
+        view.Active = false;
+        return view;
     }
 
     private static Transform Chest(this BodyBones bones) => bones[HumanBones.Chest];

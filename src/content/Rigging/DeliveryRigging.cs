@@ -161,28 +161,6 @@ public static class DeliveryRigging
             Bold = true,
             Colour = Theme.Go * 1.35f,
         });
-        card.AddChild("Carteira").Add(new Label
-        {
-            Text = "Carteira",
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Right,
-            Position = new Vector2(-6f, 16f),
-            Size = new Vector2(130f, 24f),
-            FontSize = Theme.Small + 1f,
-            Alignment = Alignment.Right,
-            Colour = Theme.Paper with { A = 0.75f },
-        });
-        Label wallet = card.AddChild("Saldo Curto").Add(new Label
-        {
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Left,
-            Position = new Vector2(2f, 16f),
-            Size = new Vector2(NoticeWidth / 2f - 14f, 24f),
-            FontSize = Theme.Small + 3f,
-            Bold = true,
-            Alignment = Alignment.Left,
-            Colour = Theme.Paper,
-        });
-        return (card, amount, wallet);
+        return (card, amount, PaymentNotice.WalletLine(card, NoticeWidth));
     }
 }

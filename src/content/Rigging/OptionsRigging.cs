@@ -35,6 +35,12 @@ public static class OptionsRigging
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
+        ("C", "trocar de câmera: atrás da moto, no capacete, ao lado"),
+        ("Bksp", "no capacete, mostrar ou esconder os ajustes da câmera"),
+        ("Del, PgDn", "com os ajustes abertos: câmera para a esquerda, para a direita"),
+        ("Home, End", "câmera para cima, para baixo"),
+        ("Ins, PgUp", "câmera para a frente, para trás"),
+        ("=, -", "aproximar, afastar a câmera"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
@@ -148,16 +154,17 @@ public static class OptionsRigging
         }
     }
 
-    /// <summary>Quality, shadows, how far the main camera draws and how far the map camera does.</summary>
+    /// <summary>Quality, shadows, how far the main camera draws, how far the map camera does and how far the bike's own cameras do.</summary>
     private static SceneObject PictureTab(SceneObject tab, SceneObject holder)
     {
         float y = FirstRowY;
         SettingsPage.Picture(tab, holder, RowsWidth, ref y);
 
+        const float distanceStep = 80f; // three distance rows fit over the card's buttons only a little closer than the rows above
         Slider view = SettingsPage.Distance(tab, "Distancia Visao", "Distância de visão", RowsWidth, y, "m");
         (view.Minimum, view.Maximum) = (100f, 1000f);
         holder.Add(new PlayerSettings { renderDistanceSlider = view });
-        y -= SettingsPage.RowStep;
+        y -= distanceStep;
 
         // The map's slider is a share of its range, shown in metres.
         Slider map = SettingsPage.SliderRow(tab, "Distancia Mapa", "Distância do mapa", RowsWidth, y, "m", out Label shown);
@@ -171,6 +178,11 @@ public static class OptionsRigging
         void Show(float share) => shown.Text = $"{MathF.Round(reach.minClipDistance + share * (reach.maxClipDistance - reach.minClipDistance)):0}";
         map.Changed += Show;
         Show(map.Value);
+        y -= distanceStep;
+
+        Slider bike = SettingsPage.Distance(tab, "Distancia Cameras Moto", "Câmeras da moto", RowsWidth, y, "m");
+        (bike.Minimum, bike.Maximum) = (CycleCameraReach.Nearest, 1000f);
+        holder.Add(new CycleCameraReach { Slider = bike });
         return tab;
     }
 

@@ -44,8 +44,8 @@ public sealed class PaymentNotice : Behaviour
         hiding = After(Wait.Seconds(ShownFor), () => card.IfExists()?.Active = false);
     }
 
-    /// <summary>The card a job's payment is shown on: a panel edged in the go colour, hanging from the top of the display.</summary>
-    public static SceneObject Card(SceneObject display, string name, float top, Vector2 size)
+    /// <summary>The card a job's payment is shown on: a panel edged in the go colour (or another), hanging from the top of the display.</summary>
+    public static SceneObject Card(SceneObject display, string name, float top, Vector2 size, Colour? edge = null)
     {
         SceneObject card = display.AddChild(name);
         card.Add(new Image
@@ -57,9 +57,39 @@ public sealed class PaymentNotice : Behaviour
             Colour = Theme.Panel,
             CornerRadius = 14f,
             OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Go,
+            OutlineColour = edge ?? Theme.Go,
             TakesPointers = false,
         });
         return card;
+    }
+
+    /// <summary>
+    /// The line along a money card's foot: "Carteira" right of the middle, and left of it the label the balance is
+    /// written to in the short format, which is returned.
+    /// </summary>
+    public static Label WalletLine(SceneObject card, float cardWidth, float gap = 2f)
+    {
+        card.AddChild("Carteira").Add(new Label
+        {
+            Text = "Carteira",
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Right,
+            Position = new Vector2(-6f, 16f),
+            Size = new Vector2(130f, 24f),
+            FontSize = Theme.Small + 1f,
+            Alignment = Alignment.Right,
+            Colour = Theme.Paper with { A = 0.75f },
+        });
+        return card.AddChild("Saldo Curto").Add(new Label
+        {
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Left,
+            Position = new Vector2(gap, 16f),
+            Size = new Vector2(cardWidth / 2f - 14f, 24f),
+            FontSize = Theme.Small + 3f,
+            Bold = true,
+            Alignment = Alignment.Left,
+            Colour = Theme.Paper,
+        });
     }
 }

@@ -7,7 +7,8 @@ namespace RodaAlta.Content.Rigging;
 /// The wallet on the ride display, under the heading-up map at the top right, with the button beside it that opens the
 /// add-balance panel. Pressing it shows the rewarded house ad first: the panel waits under the ad and comes up once the ad
 /// has been watched to its end, and opens at once when no ad is ready. The panel darkens the game behind it and offers
-/// +200, +500 and +1000 and a way back.
+/// +200, +500 and +1000, a way back, and the reset that puts the place's unlock purchases up for sale again and counts
+/// the three buttons from nothing, once a second press confirms it.
 /// </summary>
 public static class WalletRigging
 {
@@ -18,6 +19,7 @@ public static class WalletRigging
     private const float CardHeight = ButtonSide, CardWidth = 200f; // wider than the map above, out over the street
     private const float PanelWidth = 560f, PanelHeight = 300f;
     private const float AddWidth = 150f, AddHeight = 76f;
+    private const float BottomWidth = 240f, BottomApart = 130f; // the two buttons along the panel's foot, either side of its middle
 
     // Over the options panel, so that Esc closes this panel without also opening that one; the ad is over both.
     private const int PanelCanvasOrder = 25;
@@ -41,9 +43,17 @@ public static class WalletRigging
         SceneObject holder = scene.Add("Canvas Adicionar Saldo");
         holder.Add(new Canvas { SortingOrder = PanelCanvasOrder });
         var manager = new SpecialButtonManager { carteiraText = balance, ativarSaldoButton = opener };
-        (manager.painel, manager.adicionarSaldoButton, manager.adicionarSaldoButton2, manager.adicionarSaldoButton3, manager.desativarSaldoButton) =
+        Button reset;
+        (manager.painel, manager.adicionarSaldoButton, manager.adicionarSaldoButton2, manager.adicionarSaldoButton3, manager.desativarSaldoButton, reset) =
             Panel(holder, manager.saldoIncrement, manager.saldoIncrement2, manager.saldoIncrement3);
         holder.Add(manager);
+        holder.Add(new PressedTwice
+        {
+            button = reset,
+            caption = reset.SceneObject.Hierarchy().First(part => part.Name == "Texto").Require<Label>(),
+            question = "Sim, recomeçar",
+            action = manager.ResetButtonAndPanelStates,
+        });
 
         // The opener opens the panel of itself; the ad goes over it, and the panel is only shown once the ad has paid.
         Rewarded rewarded = AdsRigging.BalanceRewarded(holder);
@@ -99,7 +109,8 @@ public static class WalletRigging
         return (balance, opener);
     }
 
-    private static (SceneObject Panel, Button First, Button Second, Button Third, Button Close) Panel(SceneObject holder, params int[] amounts)
+    private static (SceneObject Panel, Button First, Button Second, Button Third, Button Close, Button Reset) Panel(SceneObject holder,
+        params int[] amounts)
     {
         SceneObject panel = holder.AddChild("Painel Saldo");
         panel.Add(Controls.Fill(Colour.Black with { A = 0.45f })).Modal = true;
@@ -139,11 +150,14 @@ public static class WalletRigging
         Button first = Add(0, amounts[0], Key.Digit7);
         Button second = Add(1, amounts[1], Key.Digit8);
         Button third = Add(2, amounts[2], Key.Digit9);
-        Button close = Controls.TextButton(card, "Fechar saldo", "Voltar ao jogo", Anchors.Bottom, new Vector2(0f, 50f), new Vector2(280f, 56f),
+        var lower = new Vector2(BottomWidth, 56f);
+        Button close = Controls.TextButton(card, "Fechar saldo", "Voltar ao jogo", Anchors.Bottom, new Vector2(BottomApart, 50f), lower,
             Colour.Rgb(0x3A3D48), Key.Escape);
+        Button reset = Controls.TextButton(card, "Recomeçar compras", "Recomeçar compras", Anchors.Bottom, new Vector2(-BottomApart, 50f), lower,
+            Colour.Rgb(0x6B2A2A), Key.Delete);
 
         panel.Active = false;
-        return (panel, first, second, third, close);
+        return (panel, first, second, third, close, reset);
     }
 
     // Whole reais as the currency text writes them, with a dot between thousands.

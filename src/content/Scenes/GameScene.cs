@@ -87,6 +87,7 @@ public static class GameScene
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
         WorkshopRigging.Build(scene);
+        CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
         TaxiRigging.Build(scene);
         ChatRigging.Build(scene);
@@ -94,6 +95,7 @@ public static class GameScene
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
+        CrashRigging.Build(scene);
         GarageDoorRigging.Build(scene);
     }
 

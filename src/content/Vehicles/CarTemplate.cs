@@ -19,29 +19,37 @@ public static class CarTemplate
 
     public static Template Create(string name, CarLook look) => new(name, root => Build(root, look));
 
-    public static TrafficCar Build(SceneObject root, CarLook look)
+    /// <summary>A car's rigid body and the box it collides with, from the floor of its body to its roof, on the traffic's layer.</summary>
+    internal static Body Hull(SceneObject root, CarLook look, FrictionMaterial? material = null)
     {
         root.Layer = Layers.Traffic;
         float floorToRoof = look.Height - BodyFloor;
         var size = new Vector3(look.Width, floorToRoof, look.Length);
-        root.Add(new Body
+        Body body = root.Add(new Body
         {
             Mass = look.Mass,
             Inertia = look.Mass / 12f * new Vector3(size.Y * size.Y + size.Z * size.Z, size.X * size.X + size.Z * size.Z, size.X * size.X + size.Y * size.Y),
             CentreOfMass = new Vector3(0f, 0.5f, look.RearOverhangShift * 0.5f),
             AngularDrag = 0.5f,
         });
-        root.Add(new BoxCollider
-        {
-            Centre = new Vector3(0f, BodyFloor + floorToRoof / 2f, look.RearOverhangShift),
-            Size = size,
-        });
+        root.Add(new BoxCollider { Centre = new Vector3(0f, BodyFloor + floorToRoof / 2f, look.RearOverhangShift), Size = size, Material = material });
+        return body;
+    }
 
-        SceneObject model = root.AddChild("Carroceria");
-        model.Layer = Layers.Traffic;
+    /// <summary>The car's painted body model, with its plainer version for the distance.</summary>
+    internal static Model Shell(SceneObject root, CarLook look)
+    {
+        SceneObject shell = root.AddChild("Carroceria");
+        shell.Layer = Layers.Traffic;
         var body = new Model(CarModel.Body(look), CarModel.Materials) { DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Body(look, distant: true))] };
         body.Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
-        model.Add(body);
+        return shell.Add(body);
+    }
+
+    public static TrafficCar Build(SceneObject root, CarLook look)
+    {
+        Hull(root, look);
+        Model body = Shell(root, look);
 
         var wheels = new List<CarWheel>();
         float carried = look.Mass / 4f;

@@ -77,4 +77,12 @@ internal sealed record Detail(int Round, int Small, int Profile, int Bend, bool 
         Thinnest = 0.05f, // a pixel of a 720-line picture is 6.4 cm across at 40 m, of a 1080-line one 4.3 cm
         Shortest = 0.15f,
     };
+
+    /// <summary>Beyond about 120 m, where a wheel is a few pixels across and the vehicle a small shape in the haze.</summary>
+    public static Detail Remote { get; } = new(Round: 6, Small: 3, Profile: 2, Bend: 1, Fine: false, WholeWheels: false)
+    {
+        Thinnest = 0.1f, // a pixel of a 1080-line picture at 120 m
+        Shortest = 0.45f,
+        ShadeRays = 6,
+    };
 }

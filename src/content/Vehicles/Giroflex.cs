@@ -10,9 +10,9 @@ public sealed class Giroflex : Behaviour
 {
     private const float Cycle = 0.8f; // seconds for both halves of the bar to flash twice
     private const float Flash = 0.12f; // seconds of each flash
-    private const float Glow = 3.2f; // how far past its own colour a lit lamp shines
+    private const float Glow = 2.6f; // how far past its own colour a lit lamp shines
 
-    private static readonly Colour Red = Colour.Rgb(0xFF2A1E), Blue = Colour.Rgb(0x2F6BFF);
+    private static readonly Colour Red = Colour.Rgb(0xFF0C08), Blue = Colour.Rgb(0x1638FF);
 
     private SeguirMoto? chaser;
     private bool lit;

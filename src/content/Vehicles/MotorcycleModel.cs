@@ -5,7 +5,8 @@ namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
 /// Builds any vehicle from its look: the objects that move, the mounts, and a model on each with a plainer stand-in
-/// beyond <see cref="MiddleFrom"/> and a coarse one beyond <see cref="DistantFrom"/>. Meshes are made once for each look
+/// beyond <see cref="MiddleFrom"/>, a coarse one beyond <see cref="DistantFrom"/> and a coarser one beyond
+/// <see cref="RemoteFrom"/>. Meshes are made once for each look
 /// and shared; materials are made for each vehicle, so that one can be repainted alone.
 /// </summary>
 /// <remarks>
@@ -31,6 +32,9 @@ public static class MotorcycleModel
 
     /// <summary>Metres from the camera beyond which the coarse meshes stand in.</summary>
     public const float DistantFrom = 40f;
+
+    /// <summary>Metres from the camera beyond which the coarsest meshes stand in, on three times the distant ones' pixels.</summary>
+    public const float RemoteFrom = 120f;
 
     private static readonly OcclusionSettings FrameShade = new(Reach: 0.14f, Rays: 32, Strength: 0.8f);
     private static readonly OcclusionSettings WheelShade = new(Reach: 0.06f, Rays: 24, Strength: 0.6f);
@@ -62,15 +66,21 @@ public static class MotorcycleModel
         {
             if (!meshes.Parts.TryGetValue(part, out var mesh)) return null;
 
-            // A part that the coarse version leaves out, as it does spokes, is not drawn from that far.
-            bool fromAfar = mesh.Distant.TriangleCount > 0;
-            return target.Add(new Model(mesh.Close, own ?? materials)
+            // A part that a coarser version leaves out, as the distant one does spokes, is not drawn from that far.
+            List<DistantMesh> standIns = [new(ChaseFrom, mesh.Chase), new(MiddleFrom, mesh.Middle)];
+            float drawDistance = DistantFrom;
+            if (mesh.Distant.TriangleCount > 0)
             {
-                DistantMeshes = fromAfar
-                    ? [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle), new DistantMesh(DistantFrom, mesh.Distant)]
-                    : [new DistantMesh(ChaseFrom, mesh.Chase), new DistantMesh(MiddleFrom, mesh.Middle)],
-                DrawDistance = fromAfar ? float.PositiveInfinity : DistantFrom,
-            });
+                standIns.Add(new DistantMesh(DistantFrom, mesh.Distant));
+                drawDistance = RemoteFrom;
+                if (mesh.Remote.TriangleCount > 0)
+                {
+                    standIns.Add(new DistantMesh(RemoteFrom, mesh.Remote));
+                    drawDistance = float.PositiveInfinity;
+                }
+            }
+
+            return target.Add(new Model(mesh.Close, own ?? materials) { DistantMeshes = [.. standIns], DrawDistance = drawDistance });
         }
 
         // A wheel's spokes and the disc they blur into hang from its spinning part, each with materials of its own, which
@@ -197,18 +207,21 @@ public static class MotorcycleModel
     /// <summary>Whether a look's meshes are made, so that building it now costs no wait.</summary>
     public static bool IsPrepared(MotorcycleLook look) => Built.TryGetValue(look, out Lazy<BuiltMeshes>? meshes) && meshes.IsValueCreated;
 
-    /// <summary>Counts the triangles that the close, the chase, the middle and the distant meshes of a look draw, for the whole vehicle.</summary>
-    public static (int Close, int Chase, int Middle, int Distant) TriangleCounts(MotorcycleLook look)
+    /// <summary>
+    /// Counts the triangles that the close, the chase, the middle, the distant and the remote meshes of a look draw, for
+    /// the whole vehicle.
+    /// </summary>
+    public static (int Close, int Chase, int Middle, int Distant, int Remote) TriangleCounts(MotorcycleLook look)
     {
         IEnumerable<PartMeshes> parts = Meshes(look).Parts.Values;
         return (parts.Sum(p => p.Close.TriangleCount), parts.Sum(p => p.Chase.TriangleCount), parts.Sum(p => p.Middle.TriangleCount),
-            parts.Sum(p => p.Distant.TriangleCount));
+            parts.Sum(p => p.Distant.TriangleCount), parts.Sum(p => p.Remote.TriangleCount));
     }
 
     private static BuiltMeshes Meshes(MotorcycleLook look) => Built.GetOrAdd(look, key => new Lazy<BuiltMeshes>(() => BuiltMeshes.Make(key))).Value;
 
     /// <summary>One part's meshes, nearest first.</summary>
-    private sealed record PartMeshes(Mesh Close, Mesh Chase, Mesh Middle, Mesh Distant);
+    private sealed record PartMeshes(Mesh Close, Mesh Chase, Mesh Middle, Mesh Distant, Mesh Remote);
 
     /// <summary>Every part's meshes, each relative to its object's origin; parts a look lacks are left out.</summary>
     private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, Vector3 SilencerStart,
@@ -221,6 +234,7 @@ public static class MotorcycleModel
             var (chase, _) = Paint(geometry, Detail.Chase);
             var (middle, _) = Paint(geometry, Detail.Middle);
             var (distant, _) = Paint(geometry, Detail.Distant);
+            var (remote, _) = Paint(geometry, Detail.Remote);
             var origins = Origins(geometry, silencer);
             var parts = new Dictionary<string, PartMeshes>();
             foreach (var (name, builder) in Named(close))
@@ -229,11 +243,13 @@ public static class MotorcycleModel
 
                 Vector3 origin = origins[name];
                 parts[name] = new PartMeshes(builder.ToMesh(origin), Named(chase)[name].ToMesh(origin), Named(middle)[name].ToMesh(origin),
-                    Merged(FarSilhouette.Hold(Named(distant)[name].ToMesh(origin), Detail.Distant.Thinnest, Detail.Distant.Shortest, Glows)));
+                    Far(Named(distant)[name].ToMesh(origin), Detail.Distant), Far(Named(remote)[name].ToMesh(origin), Detail.Remote));
             }
 
             return new BuiltMeshes(parts, silencer, PartVariants.For(look, silencer));
         }
+
+        private static Mesh Far(Mesh mesh, Detail detail) => Merged(FarSilhouette.Hold(mesh, detail.Thinnest, detail.Shortest, Glows));
 
         /// <summary>The lamps' slots, which show from afar however small.</summary>
         private static bool Glows(int slot) => slot is Slot.Headlamp or Slot.TailLamp or Slot.SirenRed or Slot.SirenBlue;

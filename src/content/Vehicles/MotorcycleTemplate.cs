@@ -97,7 +97,12 @@ public static class MotorcycleTemplate
         root.Add(new ReplicatedTransform());
         List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
         SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone
-        root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
+        var strip = root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
+
+        // The camera cycle starts after the controller, which names the local motorcycle whose wheelie it follows.
+        IReadOnlyList<SceneObject> cameras = CameraControls.Build(root, look);
+        strip.objects.AddRange(cameras);
+        strip.components.Add(root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = cameras[0], KeptStanding = true }));
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

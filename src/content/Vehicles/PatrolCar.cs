@@ -1,3 +1,4 @@
+using RodaAlta.Content.Art.Sounds;
 using RodaAlta.Game;
 using RodaAlta.Kits;
 
@@ -15,8 +16,8 @@ public static class PatrolCar
     private const float SirenFullUpTo = 10f; // metres from the listener within which the siren is heard at its own volume
     private const float SirenHeardTo = 180f;
 
-    /// <summary>The siren's loop: for now a silent stand-in of the same length, until the wail is made.</summary>
-    public static SoundClip Siren { get; } = new("siren", 4f);
+    /// <summary>The siren's loop.</summary>
+    public static SoundClip Siren => Sounds.Siren;
 
     public static void Equip(SceneObject car)
     {

@@ -14,7 +14,6 @@ public static class PoliceUnits
 {
     public const string SirenName = "Sirene";
 
-    private const float CarFloor = 0.35f; // metres over the ground where the car's body box starts, as in the traffic
     private const float BikeMass = 260f; // kilograms, the bike and its officer
     private const float BikeBoxBottom = 0.42f, BikeBoxTop = 1.4f; // metres over the ground: frame to the officer's shoulders
     private const float SirenFullUpTo = 150f; // metres from the listener over which the nearness sets the siren's volume alone
@@ -41,23 +40,8 @@ public static class PoliceUnits
     /// <summary>Builds a patrol car at its root and returns its wheel models, which spin as it drives.</summary>
     public static List<SceneObject> Car(SceneObject root, CarLook look)
     {
-        root.Layer = Layers.Traffic;
-        float floorToRoof = look.Height - CarFloor;
-        var size = new Vector3(look.Width, floorToRoof, look.Length);
-        root.Add(new Body
-        {
-            Mass = look.Mass,
-            Inertia = look.Mass / 12f * new Vector3(size.Y * size.Y + size.Z * size.Z, size.X * size.X + size.Z * size.Z, size.X * size.X + size.Y * size.Y),
-            CentreOfMass = new Vector3(0f, 0.5f, look.RearOverhangShift * 0.5f),
-            AngularDrag = 0.5f,
-            Freeze = Upright,
-        });
-        root.Add(new BoxCollider { Centre = new Vector3(0f, CarFloor + floorToRoof / 2f, look.RearOverhangShift), Size = size, Material = Slick });
-
-        SceneObject shell = root.AddChild("Carroceria");
-        var model = new Model(CarModel.Body(look), CarModel.Materials) { DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Body(look, distant: true))] };
-        model.Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
-        shell.Add(model);
+        CarTemplate.Hull(root, look, Slick).Freeze = Upright;
+        Model model = CarTemplate.Shell(root, look);
 
         var wheels = new List<SceneObject>();
         foreach (float z in new[] { look.Wheelbase / 2f, -look.Wheelbase / 2f })

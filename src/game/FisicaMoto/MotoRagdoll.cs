@@ -11,6 +11,9 @@ public sealed class MotoRagdoll : NetworkedBehaviour
     private const float ControllerSwitchDelay = 0.25f; // seconds, without stand-in colliders
     private const float StillRotation = 0.999999f; // |dot| above this between two rotations counts as no turn
 
+    /// <summary>The motorcycle's child that carries the rider's camera cycle.</summary>
+    public const string CameraCanvasName = "Canvas CAMERA";
+
     /// <summary>The rider sits on the motorcycle; the rider animation's get-off key toggles it on this machine only.</summary>
     public bool onBike = true;
 
@@ -183,7 +186,14 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         if (!IsOwner) return;
 
         instantiatedRagdoll?.Find<CameraHolder>()?.camera?.Active = true;
-        if (ChaseCamera is { } chase && instantiatedRagdoll?.Children.FirstOrDefault() is { } followed) chase.target = followed.Transform;
+        if (Cameras is { isCamera1Active: false } cycle)
+        {
+            cycle.camera2?.SceneObject.Active = false;
+        }
+        else if (ChaseCamera is { } chase && instantiatedRagdoll?.Children.FirstOrDefault() is { } followed)
+        {
+            chase.target = followed.Transform;
+        }
     }
 
     private void Return()
@@ -212,7 +222,10 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         lastSpeed = 0f;
         lastV = null;
 
-        if (IsOwner && ChaseCamera is { } chase) chase.target = rb.Transform;
+        if (!IsOwner) return;
+
+        if (Cameras is { isCamera1Active: false } cycle) cycle.camera2?.SceneObject.Active = true;
+        else if (ChaseCamera is { } chase) chase.target = rb.Transform;
     }
 
     private void MoveCentreOfMassToTheBox()
@@ -242,6 +255,9 @@ public sealed class MotoRagdoll : NetworkedBehaviour
         }
     }
 
-    /// <summary>The chase camera on the main camera. The second camera of the rider's camera cycle is not yet looked for.</summary>
+    /// <summary>The chase camera on the main camera.</summary>
     private MotoCamera? ChaseCamera => Camera.Main(World)?.SceneObject.Find<MotoCamera>();
+
+    /// <summary>The rider's camera cycle, whose second camera stands aside while the rider is thrown off.</summary>
+    private TrocarCamera? Cameras => SceneObject.Named(CameraCanvasName)?.Find<TrocarCamera>();
 }

@@ -52,11 +52,21 @@ public sealed class LandmarksTests : IClassFixture<LandmarksTests.Built>
 
         Assert.InRange(triangles, 200, TriangleBudget);
 
-        // From afar the small things are left out, in the same slots.
+        // From afar the small things are left out, and from farther what is thinner than a pixel there, in the same slots;
+        // the place keeps its outline.
         Model main = place.Components.OfType<Model>().Single();
-        DistantMesh far = Assert.Single(main.DistantMeshes);
-        Assert.Equal(main.Mesh.Sections.Length, far.Mesh.Sections.Length);
-        Assert.InRange(far.Mesh.Indices.Length, 1, main.Mesh.Indices.Length);
+        Assert.Equal(2, main.DistantMeshes.Length);
+        int before = main.Mesh.Indices.Length;
+        foreach (DistantMesh standIn in main.DistantMeshes)
+        {
+            Assert.Equal(main.Mesh.Sections.Length, standIn.Mesh.Sections.Length);
+            Assert.InRange(standIn.Mesh.Indices.Length, 1, before);
+            before = standIn.Mesh.Indices.Length;
+        }
+
+        Vector3 whole = main.Mesh.Extent.Size, remote = main.DistantMeshes[^1].Mesh.Extent.Size;
+        Assert.True(remote.X >= whole.X * 0.8f && remote.Y >= whole.Y * 0.8f && remote.Z >= whole.Z * 0.8f,
+            $"{name} is {whole} close up and {remote} from farthest");
 
         // The board with the place's name, painted with its own picture, facing the street.
         SceneObject sign = Assert.Single(place.Children, child => child.Name == "Placa");

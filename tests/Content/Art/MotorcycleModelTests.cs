@@ -86,21 +86,25 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
 
-        var (close, chase, middle, distant) = MotorcycleModel.TriangleCounts(look);
+        var (close, chase, middle, distant, remote) = MotorcycleModel.TriangleCounts(look);
         // What the workshop can fit waits put away and is not drawn.
         static bool Shown(SceneObject? o) => o is null || (o.Active && Shown(o.Parent));
         Model[] models = [.. Everything(root).Where(o => Shown(o)).SelectMany(o => o.Components.OfType<Model>())];
         int Draws(Func<Model, Mesh> mesh) => models.Sum(m => mesh(m).Sections.Count(s => s.IndexCount > 0));
         int closeDraws = Draws(m => m.Mesh);
-        int distantDraws = models.Where(m => m.DrawDistance > MotorcycleModel.DistantFrom).Sum(m => m.DistantMeshes[^1].Mesh.Sections.Count(s => s.IndexCount > 0));
-        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {chase} from the chase camera, {middle} across the street, {distant} in {distantDraws} from afar");
+        int DrawsFrom(float distance) => models.Where(m => m.DrawDistance > distance)
+            .Sum(m => m.DistantMeshes.Last(d => d.From <= distance).Mesh.Sections.Count(s => s.IndexCount > 0));
+        int distantDraws = DrawsFrom(MotorcycleModel.DistantFrom), remoteDraws = DrawsFrom(MotorcycleModel.RemoteFrom);
+        output.WriteLine($"{look.Name}: {close} triangles in {closeDraws} draws close up, {chase} from the chase camera, {middle} across the street, {distant} in {distantDraws} from afar, {remote} in {remoteDraws} from farther");
         Assert.InRange(close, closeBudget / 2, closeBudget);
         Assert.InRange(chase, close / 2, close * 9 / 10);
         Assert.InRange(middle, 1, middleBudget);
         Assert.InRange(distant, 1, distantBudget);
         Assert.True(distantDraws * 3 < closeDraws * 2, $"{look.Name} draws {distantDraws} sections from afar against {closeDraws} close up");
+        Assert.InRange(remote, 1, distant * 4 / 5);
+        Assert.InRange(remoteDraws, 1, distantDraws);
         Assert.Equal(close, models.Sum(m => m.Mesh.TriangleCount));
-        Assert.Equal(chase + middle + distant, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
+        Assert.Equal(chase + middle + distant + remote, models.Sum(m => m.DistantMeshes.Sum(d => d.Mesh.TriangleCount)));
 
         // A quad's two front wheels stand a track apart, level with each other, and neither hangs from the handlebar.
         Assert.Equal(look.Layout == VehicleLayout.Quad, parts.SecondFrontRim is not null);
@@ -208,10 +212,15 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             {
                 Assert.Equal(model.Materials.Length, model.Mesh.Sections.Length);
                 // Spokes and their blur are left out of the coarse version: they are not drawn from that far at all.
+                // What the coarsest version leaves out, as it does a thin bracket, is not drawn from that far either.
                 bool leftOutFromAfar = model.DrawDistance <= MotorcycleModel.DistantFrom;
-                float[] from = leftOutFromAfar ? [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom] : [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom];
+                bool leftOutFromFarther = model.DrawDistance <= MotorcycleModel.RemoteFrom;
+                float[] from = leftOutFromAfar ? [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom]
+                    : leftOutFromFarther ? [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom]
+                    : [MotorcycleModel.ChaseFrom, MotorcycleModel.MiddleFrom, MotorcycleModel.DistantFrom, MotorcycleModel.RemoteFrom];
                 Assert.Equal(from, model.DistantMeshes.Select(d => d.From));
                 if (leftOutFromAfar) Assert.Equal(MotorcycleModel.DistantFrom, model.DrawDistance);
+                else if (leftOutFromFarther) Assert.Equal(MotorcycleModel.RemoteFrom, model.DrawDistance);
                 Mesh nearer = model.Mesh;
                 foreach (DistantMesh standIn in model.DistantMeshes)
                 {

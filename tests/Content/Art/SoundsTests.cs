@@ -22,6 +22,7 @@ public sealed class SoundsTests
     [Theory]
     [InlineData("Sirene")]
     [InlineData("Radio")]
+    [InlineData("Jato")]
     public void A_loop_steps_from_its_end_to_its_start_no_further_than_between_any_two_samples_inside_it(string name)
     {
         float[] samples = Sounds.All.Single(clip => clip.Name == name).Samples;
@@ -33,6 +34,7 @@ public sealed class SoundsTests
     [Theory]
     [InlineData("Clique")]
     [InlineData("Clique solto")]
+    [InlineData("Multa")]
     public void A_sound_played_once_dies_away_to_silence_by_its_end(string name)
     {
         float[] samples = Sounds.All.Single(clip => clip.Name == name).Samples;

@@ -64,15 +64,18 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
     public void Every_vertex_follows_bones_whose_shares_add_up_to_one_within_a_budget_of_triangles(bool longSleeves, bool gloves)
     {
         var cut = new BodyCut(longSleeves, gloves);
-        Mesh close = BodyShape.For(cut), chase = BodyShape.ForChase(cut);
-        output.WriteLine($"body ({longSleeves}, {gloves}): {close.TriangleCount} triangles, {chase.TriangleCount} for the chase camera; " +
-            $"helmet {HelmetShape.Mesh.TriangleCount}, {HelmetShape.ChaseMesh.TriangleCount}");
+        Mesh close = BodyShape.For(cut), chase = BodyShape.ForChase(cut), far = BodyShape.ForFar(cut);
+        output.WriteLine($"body ({longSleeves}, {gloves}): {close.TriangleCount} triangles, {chase.TriangleCount} for the chase camera, " +
+            $"{far.TriangleCount} from afar; helmet {HelmetShape.Mesh.TriangleCount}, {HelmetShape.ChaseMesh.TriangleCount}, {HelmetShape.FarMesh.TriangleCount}");
         Assert.InRange(close.TriangleCount, 3000, 5000);
         Assert.InRange(chase.TriangleCount, 2000, close.TriangleCount * 4 / 5);
         Assert.InRange(HelmetShape.Mesh.TriangleCount, 300, 1200);
         Assert.InRange(HelmetShape.ChaseMesh.TriangleCount, 200, HelmetShape.Mesh.TriangleCount * 4 / 5);
+        Assert.InRange(far.TriangleCount, 300, chase.TriangleCount * 3 / 4);
+        Assert.InRange(HelmetShape.FarMesh.TriangleCount, 50, HelmetShape.ChaseMesh.TriangleCount * 2 / 3);
         Assert.Equal(close.Sections.Length, chase.Sections.Length);
-        foreach (Mesh body in new[] { close, chase }) AssertSkinnedAndEverySlotShown(body, gloves);
+        Assert.Equal(close.Sections.Length, far.Sections.Length);
+        foreach (Mesh body in new[] { close, chase, far }) AssertSkinnedAndEverySlotShown(body, gloves);
     }
 
     private static void AssertSkinnedAndEverySlotShown(Mesh body, bool gloves)

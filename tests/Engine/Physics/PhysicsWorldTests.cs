@@ -26,6 +26,43 @@ public sealed class PhysicsWorldTests
         Assert.False(stage.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Axes.Down, 1f, out _));
     }
 
+    [Theory]
+    [InlineData(-10f, 30f, Layers.Vehicles | Layers.Traffic, "Moto", 9.5f)] // past the wall, which has no body
+    [InlineData(-10f, 9f, Layers.Vehicles | Layers.Traffic, null, 0f)] // the bike lies just beyond reach
+    [InlineData(-10f, 30f, Layers.Traffic, "Carro", 19f)] // the mask leaves the bike out
+    [InlineData(0f, 30f, Layers.Vehicles | Layers.Traffic, "Carro", 9f)] // from inside the bike, which does not count
+    [InlineData(-10f, 30f, Layers.People, null, 0f)]
+    public void RaysAmongBodiesFindTheNearestBodyOnTheMaskAndNeverTheStaticWorld(float fromZ, float reach, Layers mask, string? found, float distance)
+    {
+        using var stage = new Stage(scene =>
+        {
+            SceneObject wall = scene.Add("Muro", new Vector3(0f, 0.5f, -5f));
+            wall.Layer = Layers.Vehicles;
+            wall.Add(new BoxCollider { Size = new Vector3(4f, 2f, 0.2f) });
+            SceneObject bike = scene.Add("Moto", new Vector3(0f, 0.5f, 0f));
+            bike.Layer = Layers.Vehicles;
+            bike.Add(new Body { UseGravity = false });
+            bike.Add(new BoxCollider());
+            SceneObject car = scene.Add("Carro", new Vector3(0f, 0.5f, 10f));
+            car.Layer = Layers.Traffic;
+            car.Add(new Body { IsKinematic = true });
+            car.Add(new BoxCollider { Size = new Vector3(2f, 1.5f, 2f) });
+            SceneObject walker = scene.Add("Pessoa", new Vector3(3f, 0.5f, 0f));
+            walker.Layer = Layers.People;
+            walker.Add(new Body { IsKinematic = true });
+            walker.Add(new BoxCollider());
+        });
+
+        var origin = new Vector3(0f, 0.5f, fromZ);
+        bool hit = stage.World.Physics.RaycastBodies(origin, Axes.Forward, reach, out RayHit ray, mask);
+        Assert.Equal(found, hit ? ray.Collider.SceneObject.Name : null);
+        if (!hit) return;
+
+        Assert.Equal(distance, ray.Distance, 0.01f);
+        Assert.Equal(origin + Axes.Forward * distance, ray.Point);
+        Assert.Equal(-Axes.Forward, ray.Normal);
+    }
+
     [Fact]
     public void OneSphereQueryAfterAnotherFindsWhatItsOwnRadiusReaches()
     {
@@ -207,6 +244,35 @@ public sealed class PhysicsWorldTests
 
         // Falling at up to 10 m/s, a frame of 1/144 s moves it 7 cm; a step of 0.02 s would be 20 cm.
         Assert.True(largestStep < 0.1f, $"jumped {largestStep:F3} m in one frame");
+    }
+
+    [Fact]
+    public void ABodyThatDetectsNoCollisionsFallsThroughTheGroundAndOneThatIsNotInterpolatedShowsItsLastStep()
+    {
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            foreach ((string name, float x) in (ReadOnlySpan<(string, float)>)[("Fantasma", 0f), ("Seca", 3f)])
+            {
+                SceneObject box = scene.Add(name, new Vector3(x, 0.6f, 0f));
+                box.Add(new Body { Mass = 10f });
+                box.Add(new BoxCollider());
+            }
+        }, fps: 144);
+        Body ghost = stage.Scene.Roots[1].Require<Body>(), stepped = stage.Scene.Roots[2].Require<Body>();
+        ghost.DetectsCollisions = false;
+        stepped.Interpolates = false;
+        stepped.Transform.Position = new Vector3(3f, 5f, 0f);
+        stage.Run(0.5f);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            stage.Frame();
+            Assert.Equal(stepped.Pose.Position, stepped.Transform.Position);
+        }
+
+        Assert.True(ghost.Transform.Position.Y < -0.5f, $"held up at {ghost.Transform.Position.Y:F2} m");
+        stage.Run(2f);
+        Assert.Equal(0.5f, stepped.Transform.Position.Y, 0.02f);
     }
 
     [Fact]

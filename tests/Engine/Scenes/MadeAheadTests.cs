@@ -34,9 +34,9 @@ public sealed class MadeAheadTests
             return new object();
         });
 
-        Task preparing = Task.Run(ahead.Prepare);
+        Task preparing = OwnThread(ahead.Prepare);
         Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
-        Task<object> taking = Task.Run(ahead.Take);
+        Task<object> taking = OwnThread(ahead.Take);
         await Task.Delay(50);
         Assert.False(taking.IsCompleted);
 
@@ -74,7 +74,7 @@ public sealed class MadeAheadTests
         });
         Assert.Equal(0f, ahead.Share);
 
-        Task preparing = Task.Run(ahead.Prepare);
+        Task preparing = OwnThread(ahead.Prepare);
         Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
         Assert.Equal(0.5f, ahead.Share);
 
@@ -85,4 +85,9 @@ public sealed class MadeAheadTests
         ahead.Take();
         Assert.Equal(0f, ahead.Share);
     }
+
+    // Threads of their own, so the steps do not wait for a pool that other tests keep busy.
+    private static Task OwnThread(Action work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static Task<T> OwnThread<T>(Func<T> work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

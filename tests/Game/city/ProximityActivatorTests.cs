@@ -187,6 +187,31 @@ public sealed class ProximityActivatorTests
         Assert.False(yard.Wheelie.Shown);
     }
 
+    [Theory]
+    [InlineData("thrown off")]
+    [InlineData("on its side")]
+    public void A_crash_ends_the_wheelie_and_what_was_counted_before_it_is_all_that_is_paid(string crash)
+    {
+        using var yard = new Yard();
+        MotoRagdoll ragdoll = yard.Rider.Add(new MotoRagdoll { Enabled = false });
+        yard.Body.Velocity = new Vector3(0f, 0f, 8f);
+        yard.Moto.isOnWheelie = true;
+        yard.Stage.Run(1f);
+        Assert.True(yard.Job.isCountingWheelie);
+
+        // The wheelie flag and the speed stay as they were, as they do while the crashed motorcycle slides on.
+        if (crash == "thrown off") ragdoll.dislodged.Value = true;
+        else yard.Rider.Transform.Rotation = Rotations.About(Axes.Forward, 80f);
+        yard.Stage.Frame();
+        Assert.False(yard.Job.isCountingWheelie);
+        Assert.Equal(5, yard.Saldo);
+
+        yard.Stage.Run(3f);
+        Assert.False(yard.Job.isCountingWheelie);
+        Assert.Equal(5, yard.Saldo);
+        Assert.False(yard.Wheelie.Shown);
+    }
+
     [Fact]
     public void Only_an_object_with_one_of_the_tags_is_the_rider_and_the_job_button_follows_it_in_and_out_of_reach()
     {

@@ -19,6 +19,10 @@ internal static class GarageDisplays
     private const float BikeTurn = 28f; // degrees each bike stands turned from the wall's line toward the door
     private const int LampCount = 28;
 
+    // Metres beyond which the plinths and covers stand in with fewer segments: there a lamp is a couple of pixels across
+    // and the difference from the round one under a pixel.
+    private const float PlainFrom = 8f;
+
     /// <summary>Along the hall, from the door back: the plinths of each row.</summary>
     public static IReadOnlyList<float> RowZ { get; } = [14.4f, 17.6f, 20.8f, 24.0f];
 
@@ -28,12 +32,15 @@ internal static class GarageDisplays
     /// <summary>Where the two turning wheels stand.</summary>
     public static IReadOnlyList<Vector3> WheelStands { get; } = [new(-5.6f, 0f, HallFrom + 1.1f), new(5.6f, 0f, HallFrom + 1.1f)];
 
-    private static readonly Lazy<Mesh> PlinthMesh = new(() => Drum(PlinthRadius, PlinthHeight));
-    private static readonly Lazy<Mesh> TurntableMesh = new(() => Drum(TurntableRadius, PlinthHeight + 0.04f));
+    private static readonly Lazy<Mesh> PlinthMesh = new(() => Drum(PlinthRadius, PlinthHeight, plain: false));
+    private static readonly Lazy<Mesh> TurntableMesh = new(() => Drum(TurntableRadius, PlinthHeight + 0.04f, plain: false));
+    private static readonly Lazy<Mesh> PlainPlinthMesh = new(() => Drum(PlinthRadius, PlinthHeight, plain: true));
+    private static readonly Lazy<Mesh> PlainTurntableMesh = new(() => Drum(TurntableRadius, PlinthHeight + 0.04f, plain: true));
     private static readonly Lazy<Mesh> WheelMesh = new(BuildWheel);
     private static readonly Lazy<Mesh> StandMesh = new(BuildStand);
 
-    private static readonly Lazy<Mesh> CoverMesh = new(BuildCover);
+    private static readonly Lazy<Mesh> CoverMesh = new(() => BuildCover(bevelSteps: 3));
+    private static readonly Lazy<Mesh> PlainCoverMesh = new(() => BuildCover(bevelSteps: 2));
     private static readonly Lazy<Mesh> FoldedMesh = new(() =>
     {
         var builder = new MeshBuilder(1);
@@ -55,9 +62,12 @@ internal static class GarageDisplays
     {
         _ = PlinthMesh.Value;
         _ = TurntableMesh.Value;
+        _ = PlainPlinthMesh.Value;
+        _ = PlainTurntableMesh.Value;
         _ = WheelMesh.Value;
         _ = StandMesh.Value;
         _ = CoverMesh.Value;
+        _ = PlainCoverMesh.Value;
         _ = FoldedMesh.Value;
     }
 
@@ -81,7 +91,7 @@ internal static class GarageDisplays
         MotorcycleLook look = Motorcycles.Looks[vehicle];
         SceneObject stand = hall.AddChild($"Vitrine {vehicle}", at);
         stand.Layer = Layers.Props;
-        stand.Add(new Model(PlinthMesh.Value, Plate, Rim, Lamps, Stripe));
+        stand.Add(new Model(PlinthMesh.Value, Plate, Rim, Lamps, Stripe) { DistantMeshes = [new DistantMesh(PlainFrom, PlainPlinthMesh.Value)] });
         stand.Add(Block(PlinthRadius));
 
         SceneObject turned = stand.AddChild("Giro");
@@ -100,7 +110,7 @@ internal static class GarageDisplays
     {
         SceneObject deck = hall.AddChild("Destaque", TurntableAt);
         deck.Layer = Layers.Props;
-        deck.Add(new Model(TurntableMesh.Value, Plate, Rim, Lamps, Stripe));
+        deck.Add(new Model(TurntableMesh.Value, Plate, Rim, Lamps, Stripe) { DistantMeshes = [new DistantMesh(PlainFrom, PlainTurntableMesh.Value)] });
         deck.Add(Block(TurntableRadius));
         SceneObject spin = deck.AddChild("Giro");
         spin.Add(new Turntable { speed = 12f });
@@ -135,7 +145,7 @@ internal static class GarageDisplays
     {
         SceneObject cover = display.Model.Parent!.AddChild("Capa", new Vector3(0f, PlinthHeight, 0f));
         cover.Layer = Layers.Props;
-        cover.Add(new Model(CoverMesh.Value, Cloth));
+        cover.Add(new Model(CoverMesh.Value, Cloth) { DistantMeshes = [new DistantMesh(PlainFrom, PlainCoverMesh.Value)] });
         return cover;
     }
 
@@ -156,17 +166,19 @@ internal static class GarageDisplays
     }
 
     /// <summary>A low drum with a chrome edge, a ring of lamps round its top and a yellow stripe inside them.</summary>
-    private static Mesh Drum(float radius, float height)
+    /// <param name="plain">On half the segments round, and the lamps as small gems, for beyond <see cref="PlainFrom"/>.</param>
+    private static Mesh Drum(float radius, float height, bool plain)
     {
+        int round = plain ? 32 : 64;
         var builder = new MeshBuilder(4);
-        builder.Add(Shapes.Cylinder(radius, height - 0.02f, 64, bevel: 0.03f), 0);
-        builder.Add(Shapes.Ring(radius - 0.02f, radius + 0.03f, 0.05f, 64).Moved(new Vector3(0f, height - 0.05f, 0f)), 1);
-        builder.Add(Shapes.Ring(radius - 0.32f, radius - 0.26f, 0.01f, 64).Moved(new Vector3(0f, height - 0.015f, 0f)), 3);
+        builder.Add(Shapes.Cylinder(radius, height - 0.02f, round, bevel: 0.03f), 0);
+        builder.Add(Shapes.Ring(radius - 0.02f, radius + 0.03f, 0.05f, round).Moved(new Vector3(0f, height - 0.05f, 0f)), 1);
+        builder.Add(Shapes.Ring(radius - 0.32f, radius - 0.26f, 0.01f, round).Moved(new Vector3(0f, height - 0.015f, 0f)), 3);
         for (int i = 0; i < LampCount; i++)
         {
             float angle = MathF.Tau * i / LampCount;
             var at = new Vector3(MathF.Sin(angle) * (radius - 0.12f), height - 0.01f, MathF.Cos(angle) * (radius - 0.12f));
-            builder.Add(Shapes.Ball(0.024f, 8).Moved(at), 2);
+            builder.Add(Shapes.Ball(0.024f, plain ? 4 : 8).Moved(at), 2);
         }
 
         return builder.ToMesh();
@@ -194,13 +206,13 @@ internal static class GarageDisplays
     /// A cover as a lofted hood along the bike, higher over the tank and bars than at the tail, its hem flaring a little
     /// at the foot.
     /// </summary>
-    private static Mesh BuildCover()
+    private static Mesh BuildCover(int bevelSteps)
     {
         var builder = new MeshBuilder(1);
         (float Z, float Width, float Height)[] stations = [(-1.15f, 0.5f, 0.85f), (-0.6f, 0.62f, 1.0f), (0f, 0.66f, 1.1f), (0.45f, 0.8f, 1.28f), (0.95f, 0.6f, 1.05f), (1.2f, 0.4f, 0.8f)];
         foreach ((float z, float width, float height) in stations)
         {
-            builder.Add(Shapes.Box(new Vector3(width, height, 0.56f), 0.18f, 3).Moved(new Vector3(0f, height / 2f, z)), 0);
+            builder.Add(Shapes.Box(new Vector3(width, height, 0.56f), 0.18f, bevelSteps).Moved(new Vector3(0f, height / 2f, z)), 0);
         }
 
         return builder.ToMesh();

@@ -15,9 +15,15 @@ internal sealed class PlaceBuilder
 
     private const float DetailDistance = 45f; // metres from the camera beyond which the small things are left out
 
+    // Metres from the camera beyond which what is thinner than about a pixel is left out too: at 120 m a pixel of a
+    // 720-line picture is 19 cm across, so trims, rails, poles and painted lines there are a pixel or less.
+    private const float RemoteDistance = 120f;
+    private const float RemoteThinnest = 0.2f;
+
     private readonly Lot lot;
     private readonly MeshBuilder mesh = new(LandmarkSlot.Count);
     private readonly MeshBuilder far = new(LandmarkSlot.Count);
+    private readonly MeshBuilder remote = new(LandmarkSlot.Count);
     private int detailDepth;
     private readonly List<Solid> solids = [];
 
@@ -39,11 +45,17 @@ internal sealed class PlaceBuilder
 
     public void Add(Shape shape, int slot) => Add(shape, slot, Colour.White);
 
-    /// <summary>Adds a shape to the model; outside a <see cref="Details"/> scope it is also seen from afar.</summary>
+    /// <summary>
+    /// Adds a shape to the model; outside a <see cref="Details"/> scope it is also seen from afar, and from farther still
+    /// while it is wider than a pixel there across both of its larger sides.
+    /// </summary>
     public void Add(Shape shape, int slot, Colour tint)
     {
         mesh.Add(shape, slot, tint);
-        if (detailDepth == 0) far.Add(shape, slot, tint);
+        if (detailDepth > 0) return;
+
+        far.Add(shape, slot, tint);
+        if (Thickness(shape.Extent) >= RemoteThinnest) remote.Add(shape, slot, tint);
     }
 
     /// <summary>
@@ -144,13 +156,28 @@ internal sealed class PlaceBuilder
     public IReadOnlyList<Solid> Finish()
     {
         // Surfaces darken toward their feet, where the ground hides the sky; floors and paint stay as they are.
-        foreach (MeshBuilder builder in new[] { mesh, far })
+        foreach (MeshBuilder builder in new[] { mesh, far, remote })
         {
             builder.Shade((_, vertex) => vertex.Normal.Y > 0.9f ? 1f : Scalar.Mix(0.72f, 1f, Scalar.Ease(vertex.Position.Y / 1.4f)));
         }
 
-        Place.Add(new Model(mesh.ToMesh(), LandmarkMaterials.Slots) { DistantMeshes = [new DistantMesh(DetailDistance, far.ToMesh())] });
+        Place.Add(new Model(mesh.ToMesh(), LandmarkMaterials.Slots)
+        {
+            DistantMeshes = [new DistantMesh(DetailDistance, far.ToMesh()), new DistantMesh(RemoteDistance, remote.ToMesh())],
+        });
         return solids;
+    }
+
+    /// <summary>
+    /// The middle one of a box's three sides: what a shape shows at the least from its best side, so that a wide floor,
+    /// thin as it is, counts by its width, and a long rail by its girth.
+    /// </summary>
+    private static float Thickness(Extent extent)
+    {
+        Vector3 size = extent.Size;
+        float smallest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return size.X + size.Y + size.Z - smallest - largest;
     }
 
     private void Board(string name, Texture picture, Vector3 centre, float width, float height, Colour ground, float yaw, bool bothSides)

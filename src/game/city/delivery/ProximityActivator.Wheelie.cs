@@ -7,6 +7,10 @@ public sealed partial class ProximityActivator
     private const float TextShownAfterPayment = 2f; // seconds of game time
     private const float PulsePeriod = 2f; // units of pulse time for a full swing, small to large and back
 
+    // How far the motorcycle's right points up or down (the sine of its roll) past which it lies on its side rather than
+    // leans into a turn: about 53 degrees.
+    private const float OnItsSide = 0.8f;
+
     public float wheelieBonus;
     public bool isCountingWheelie;
     public Vector3 originalTextScale = Vector3.One;
@@ -24,8 +28,13 @@ public sealed partial class ProximityActivator
     /// <summary>What a counted bonus pays: the nearest whole real, halves to the even neighbour.</summary>
     public static int Payment(float bonus) => (int)MathF.Round(bonus, MidpointRounding.ToEven);
 
+    /// <summary>
+    /// The motorcycle is up on its rear wheel and moving. A crash ends it: with the rider thrown off, or the motorcycle down
+    /// on its side and sliding, the wheelie test of the controller can still read true, yet nobody is doing a wheelie.
+    /// </summary>
     private static bool HoldsWheelie(SceneObject rider) =>
-        rider.Find<ControladorDaMoto>() is { isOnWheelie: true } && rider.Find<Body>() is { } body && body.Velocity.Length() > LeastWheelieSpeed;
+        rider.Find<ControladorDaMoto>() is { isOnWheelie: true } && rider.Find<Body>() is { } body && body.Velocity.Length() > LeastWheelieSpeed
+        && rider.Find<MotoRagdoll>() is not { dislodged.Value: true } && MathF.Abs(rider.Transform.Right.Y) < OnItsSide;
 
     private void CountWheelie(SceneObject rider)
     {

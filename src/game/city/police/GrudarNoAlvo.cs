@@ -17,6 +17,7 @@ public sealed class GrudarNoAlvo : Behaviour
     private const float MaxSideways = 4f; // m/s of sideways drift at most
     private const float StillShort = 0.0001f; // metres under which the aim point counts as reached
     private const float KmhPerMs = 3.6f;
+    private const float FallBack = 1f; // m/s slower than the bike a car goes while it touches it
     private const float SteerReach = 4f; // metres from the aim point within which the car turns toward the rider instead
 
     /// <summary>Metres behind the rider the car aims for, before the look-ahead.</summary>
@@ -170,10 +171,20 @@ public sealed class GrudarNoAlvo : Behaviour
         return angle;
     }
 
-    /// <summary>No more than a little faster than the rider over the ground; no faster at all while up against the bike.</summary>
+    /// <summary>
+    /// No more than a little faster than the rider over the ground. Up against the bike, the car falls back a little
+    /// slower than the bike: with its engine still driving, matching the bike's speed would push it along for good.
+    /// </summary>
     private void CapSpeed(Body car, Vector3 vc, Vector3 vt, Vector3 normalPart, bool touching)
     {
-        float cap = vt.Length() + (touching ? 0f : maxVelocidadeExtra * intensidade / KmhPerMs);
+        if (touching)
+        {
+            float behind = MathF.Max(vt.Length() - FallBack, 0f);
+            if (vc.Length() > behind) car.Velocity = vc.Direction() * behind + normalPart;
+            return;
+        }
+
+        float cap = vt.Length() + maxVelocidadeExtra * intensidade / KmhPerMs;
         if (vc.Length() > cap && cap > 0.1f) car.Velocity = vc.Direction() * cap + normalPart;
     }
 

@@ -93,7 +93,7 @@ public sealed class SeguirMoto : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        if (overlaySecundaria.IsLive())
+        if (overlaySecundaria.IfExists().IsLive())
         {
             if (perseguindo) EncerrarPerseguicao();
             AtualizarSirene(0f, false);

@@ -2,7 +2,8 @@ namespace RodaAlta.Game;
 
 /// <summary>
 /// Sets how far the cameras on tagged objects draw from its slider, every frame, and keeps the value under
-/// "fardacamera". The cameras are found once, when it starts. The slider's minimum should be a usable distance: the
+/// "fardacamera". The cameras are found once, when it starts, switched off ones too, as a camera waiting for its turn in
+/// a cycle is. The slider's minimum should be a usable distance: the
 /// value read on a first start is 0, which the slider raises to its minimum.
 /// </summary>
 public sealed class Rendercamera : Behaviour
@@ -26,7 +27,7 @@ public sealed class Rendercamera : Behaviour
         cameras.Clear();
         foreach (string tag in cameraTags)
         {
-            foreach (SceneObject tagged in Search.AllTagged(tag))
+            foreach (SceneObject tagged in Search.AllTagged(tag, includeInactive: true))
             {
                 if (tagged.Find<Camera>() is { } camera && !cameras.Contains(camera)) cameras.Add(camera);
             }

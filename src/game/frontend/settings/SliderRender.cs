@@ -27,7 +27,21 @@ public sealed class PlayerSettings : Behaviour
 
     public void ApplyRenderDistance(float value)
     {
-        if (Camera.Main(World) is { } main) main.FarClip = value;
+        if ((Camera.Main(World) ?? WaitingMainCamera()) is { } main) main.FarClip = value;
+    }
+
+    /// <summary>
+    /// The main camera of this scene while it is switched off, as the ride's camera cycle does for its other views: it
+    /// takes the distance too, or it would come back drawing to the old one while the slider shows the new.
+    /// </summary>
+    private Camera? WaitingMainCamera()
+    {
+        foreach (SceneObject tagged in Search.AllTagged(Camera.MainTag, includeInactive: true))
+        {
+            if (tagged.Scene == SceneObject.Scene && tagged.Find<Camera>() is { } camera) return camera;
+        }
+
+        return null;
     }
 
     protected override void OnStart()

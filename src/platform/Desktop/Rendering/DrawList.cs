@@ -247,7 +247,8 @@ internal sealed class DrawList(StaticCopies statics)
             materialNumbers.Add(material, number);
         }
 
-        long variant = (long)SurfaceProgram.CoverageOf(material) * 2 + (model is SkinnedModel ? 1 : 0);
+        long variant = ((long)SurfaceProgram.CoverageOf(material) * 2 + (model is SkinnedModel ? 1 : 0)) * 2
+            + (SurfaceProgram.Shines(material) ? 1 : 0);
         return (variant << 32) | (uint)number.Value;
     }
 

@@ -243,7 +243,8 @@ internal sealed class Renderer : IDisposable
         foreach (DrawItem item in items)
         {
             ref readonly Instance instance = ref instances[item.Instance];
-            SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed);
+            SurfaceProgram wanted = programs.For(instance.Skinned, SurfaceProgram.CoverageOf(item.Material), shadowed,
+                SurfaceProgram.Shines(item.Material));
             SlotOverride change = item.Slot < instance.Model.Overrides.Length ? instance.Model.Overrides[item.Slot] : default;
             bool newSurface = surface.Material != item.Material || surface.Change != change;
             if (wanted != program || newSurface || MovesOn(item.Instance, instance, placed, placement))

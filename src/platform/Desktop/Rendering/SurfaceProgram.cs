@@ -16,7 +16,7 @@ internal enum Coverage
 
 /// <summary>
 /// The shader that lights the world's surfaces: for rigid meshes or for meshes that follow bones, with or without the
-/// sun's shadows, in the variant that the coverage wants.
+/// sun's shadows, in the variant that the coverage wants, with or without the shine of paint and metal.
 /// </summary>
 internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
 {
@@ -28,7 +28,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
     private readonly int modelMatrix, normalMatrix, boneCount;
     private readonly int surface, additive;
 
-    public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed)
+    public SurfaceProgram(GL gl, bool skinned, Coverage coverage, bool shadowed, bool shiny)
     {
         this.gl = gl;
         var defines = new List<string>();
@@ -36,6 +36,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         if (coverage == Coverage.Cutout) defines.Add("CUTOUT");
         if (coverage == Coverage.Blended) defines.Add("BLENDED");
         if (shadowed) defines.Add("SHADOWED");
+        if (shiny) defines.Add("SHINY");
         program = new ShaderProgram(gl, "Surface.vert", "Surface.frag", withCommon: true, [.. defines]);
         program.SetSampler("Picture", PictureUnit);
         if (shadowed) program.SetSampler("SunShadow", ShadowUnit);
@@ -52,6 +53,9 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
         Blending.Transparent or Blending.Additive => Coverage.Blended,
         _ => Coverage.Opaque,
     };
+
+    /// <summary>Whether a material shows the sun's highlight and mirrors the sky, which only the shiny variant does.</summary>
+    public static bool Shines(Material material) => ShineOf(material) > 0f;
 
     public void Use() => gl.UseProgram(program.Handle);
 
@@ -80,7 +84,7 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
 
         // The highlight narrows from a broad sheen to a pin point as the surface shines more; worked out once here
         // rather than at every pixel.
-        float shine = MathF.Max(Scalar.Clamp01(material.Gloss), metal);
+        float shine = ShineOf(material);
         float sharpness = MathF.Pow(2f, 2f + 10f * shine);
         float* settings = stackalloc float[12]
         {
@@ -93,4 +97,6 @@ internal sealed class SurfaceProgram : IPlacedProgram, IDisposable
     }
 
     public void Dispose() => program.Dispose();
+
+    private static float ShineOf(Material material) => MathF.Max(Scalar.Clamp01(material.Gloss), Scalar.Clamp01(material.Metal));
 }

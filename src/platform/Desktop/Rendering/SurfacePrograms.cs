@@ -5,12 +5,12 @@ internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
 {
     private const int Coverages = 3;
 
-    private readonly SurfaceProgram?[] variants = new SurfaceProgram?[2 * Coverages * 2];
+    private readonly SurfaceProgram?[] variants = new SurfaceProgram?[Coverages * 2 * 2 * 2];
 
-    public SurfaceProgram For(bool skinned, Coverage coverage, bool shadowed)
+    public SurfaceProgram For(bool skinned, Coverage coverage, bool shadowed, bool shiny)
     {
-        int index = ((skinned ? 1 : 0) * Coverages + (int)coverage) * 2 + (shadowed ? 1 : 0);
-        return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed);
+        int index = (((int)coverage * 2 + Bit(skinned)) * 2 + Bit(shadowed)) * 2 + Bit(shiny);
+        return variants[index] ??= new SurfaceProgram(gl, skinned, coverage, shadowed, shiny);
     }
 
     /// <summary>Compiles every variant not yet compiled, so that none is compiled in the middle of a later frame.</summary>
@@ -20,10 +20,15 @@ internal sealed class SurfacePrograms(Silk.NET.OpenGL.GL gl) : IDisposable
         {
             for (int coverage = 0; coverage < Coverages; coverage++)
             {
-                foreach (bool shadowed in (bool[])[false, true]) For(skinned, (Coverage)coverage, shadowed);
+                foreach (bool shadowed in (bool[])[false, true])
+                {
+                    foreach (bool shiny in (bool[])[false, true]) For(skinned, (Coverage)coverage, shadowed, shiny);
+                }
             }
         }
     }
+
+    private static int Bit(bool choice) => choice ? 1 : 0;
 
     public void Dispose()
     {

@@ -21,4 +21,9 @@ public enum Key
     Right,
     RightShift,
     RightControl,
+    Insert,
+    PageUp,
+    PageDown,
+    Minus,
+    Equals,
 }

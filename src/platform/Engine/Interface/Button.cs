@@ -17,6 +17,9 @@ public class Button : Image
     /// <summary>Lets go of everything that listens to <see cref="Clicked"/>, so that a new listener is the only one.</summary>
     public void RemoveClickListeners() => Clicked = null;
 
+    /// <summary>Runs what listens to <see cref="Clicked"/> as a press would, from code, whether or not the button is shown or usable.</summary>
+    public void Click() => Clicked?.Invoke();
+
     /// <summary>Every press ends here, also one lifted elsewhere or let go when the button was hidden or the window lost focus.</summary>
     public event Action<PointerEvent>? PointerUp;
 

@@ -128,6 +128,15 @@ public sealed class Body : Component, IPoseFollower
         }
     }
 
+    /// <summary>When off, none of the body's colliders touches anything; rays and sweeps still see them.</summary>
+    public bool DetectsCollisions { get; set; } = true;
+
+    /// <summary>
+    /// Whether frames show the body between its last two steps. Off, they show it where the last step left it, and the
+    /// step after it is switched back on does not glide from where it was before.
+    /// </summary>
+    public bool Interpolates { get; set; } = true;
+
     /// <summary>Metres per second, and seconds, below and for which a body that may sleep counts as still.</summary>
     public const float StillSpeed = 0.1f, StillTime = 1f;
 
@@ -239,6 +248,9 @@ public sealed class Body : Component, IPoseFollower
 
     /// <summary>Brings a sleeping body back into the simulation.</summary>
     public void Wake() => Rigid?.SetActivationState(true);
+
+    /// <summary>Takes the body out of the simulation from the next step until something wakes it.</summary>
+    public void Sleep() => Rigid?.SetActivationState(false);
 
     void IPoseFollower.OnPoseWritten(Transform written, bool turnedOnly)
     {

@@ -36,6 +36,45 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The nearest collider on a ray, within a distance, among those of bodies: whatever moves or is moved, never the
+    /// static world. It looks at each body in turn rather than searching every collider of the place, so a long ray that
+    /// only watches for things on the move (a car looking up the road for other traffic) costs little in a built-up city.
+    /// </summary>
+    public bool RaycastBodies(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, Layers mask = Layers.DefaultQuery)
+    {
+        hit = default;
+        Vector3 along = direction.Direction();
+        if (along == Vector3.Zero || !origin.IsFinite() || float.IsNaN(maxDistance)) return false;
+
+        Sync();
+        float nearest = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        JVector from = origin, way = along;
+        Collider? best = null;
+        JVector bestNormal = JVector.Zero;
+        foreach (Body body in bodies)
+        {
+            if (body.Rigid is not { } rigid) continue;
+
+            foreach (RigidBodyShape shape in rigid.Shapes)
+            {
+                JBoundingBox box = shape.WorldBoundingBox;
+                if (!box.RayIntersect(from, way, out float enter) || enter >= nearest) continue;
+                if (!shapeById.TryGetValue(shape.ShapeId, out Collider? collider) || (collider.Layer & mask) == 0) continue;
+
+                // As with the search of every collider, one the ray starts inside does not count.
+                if (!shape.RayCast(from, way, out JVector normal, out float distance) || distance <= 0f || distance >= nearest) continue;
+
+                (best, bestNormal, nearest) = (collider, normal, distance);
+            }
+        }
+
+        if (best is null) return false;
+
+        hit = new RayHit(best, origin + along * nearest, bestNormal, nearest);
+        return true;
+    }
+
     /// <summary>The first collider that a ball meets when moved along a direction.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RayHit hit,
         Layers mask = Layers.DefaultQuery)
@@ -162,6 +201,7 @@ public sealed partial class PhysicsWorld
         {
             if (a is not RigidBodyShape first || b is not RigidBodyShape second) return false;
             if (first.RigidBody == second.RigidBody) return false;
+            if (first.RigidBody?.Tag is Body { DetectsCollisions: false } || second.RigidBody?.Tag is Body { DetectsCollisions: false }) return false;
             if (physics.ignoredPairs.Contains(Ordered(first.ShapeId, second.ShapeId))) return false;
 
             return first.RigidBody is null || second.RigidBody is null

@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         gone.Clear();
         foreach (Collider was in before.Keys)
         {
-            if (!fresh.Exists(contact => contact.Other == was)) gone.Add(was);
+            if (!StillTouching(was)) gone.Add(was);
         }
 
         foreach (Collider left in gone)
@@ -64,6 +64,16 @@ public sealed partial class PhysicsWorld
             Tell(body.SceneObject, before.ContainsKey(contact.Other) ? Touching.ContactStay : Touching.ContactBegin, contact);
             before[contact.Other] = contact;
         }
+    }
+
+    private bool StillTouching(Collider other)
+    {
+        foreach (Contact contact in fresh)
+        {
+            if (contact.Other == other) return true;
+        }
+
+        return false;
     }
 
     private void ReportTrigger(Collider trigger)
@@ -136,17 +146,17 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    // Asked for every component of every body each step, so the answer once known costs nothing to read again.
     private static bool ListensToContacts(Type type)
     {
         lock (Listens)
         {
             if (Listens.TryGetValue(type, out bool listens)) return listens;
 
-            string[] names = ["OnContactBegin", "OnContactStay", "OnContactEnd"];
-            listens = names.Any(name => type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Contact)])!
-                .DeclaringType != typeof(Component));
-            Listens[type] = listens;
-            return listens;
+            return Listens[type] = Overrides(type, "OnContactBegin") || Overrides(type, "OnContactStay") || Overrides(type, "OnContactEnd");
         }
     }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Contact)])!.DeclaringType != typeof(Component);
 }

@@ -189,7 +189,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
             body.Earlier = body.Latest;
             body.Latest = body.OriginPose(rigid);
-            if (Vector3.Distance(body.Earlier.Position, body.Latest.Position) > TeleportDistance) body.Earlier = body.Latest;
+            if (!body.Interpolates || Vector3.Distance(body.Earlier.Position, body.Latest.Position) > TeleportDistance) body.Earlier = body.Latest;
             body.Transform.Show(body.Latest);
         }
 
@@ -201,7 +201,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         foreach (Body body in bodies)
         {
-            if (body.Rigid is { MotionType: MotionType.Dynamic }) body.Transform.Show(Pose.Blend(body.Earlier, body.Latest, share));
+            if (body.Rigid is { MotionType: MotionType.Dynamic } && body.Interpolates) body.Transform.Show(Pose.Blend(body.Earlier, body.Latest, share));
         }
     }
 

@@ -13,6 +13,7 @@ public sealed partial class TrafficCar
     private static readonly float[] SightLines = [0f, -0.75f, 0.75f];
     private const float SteerRate = 3f; // steering travel per second, full lock to full lock in two thirds of a second
     private const float JunctionReach = 6f; // metres before a junction, beyond the braking distance, at which a car asks for it
+    private const float WayOutRoom = 3f; // metres around the first point past a junction that must be free of anything standing
     private const float Walking = 0.3f; // m/s under which a car counts as standing
     private const float Sideways = 3.5f; // m/s² of cornering the car plans with
     private const float CornerCut = 8f; // metres
@@ -165,7 +166,7 @@ public sealed partial class TrafficCar
         Vector3 nose = Transform.Position + Transform.Forward * (NoseLength + 0.1f) + Axes.Up * ProbeHeight;
         int line = sightLine = (sightLine + 1) % SightLines.Length;
         float reach = MathF.Max(10f, 2.5f * MathF.Abs(speed) + 6f);
-        sights[line] = World.Physics.Raycast(nose + across * SightLines[line], toward, reach, out RayHit hit, SeenAhead)
+        sights[line] = World.Physics.RaycastBodies(nose + across * SightLines[line], toward, reach, out RayHit hit, SeenAhead)
             ? (hit.Distance, hit.Body is { } other ? MathF.Max(0f, Vector3.Dot(other.Velocity, toward)) : 0f)
             : (float.PositiveInfinity, 0f);
 
@@ -181,7 +182,11 @@ public sealed partial class TrafficCar
         return gap <= StopGap ? 0f : MathF.Max(Approaching(0f, gap - StopGap), MathF.Min(ahead, speed + 1f));
     }
 
-    /// <summary>Waits short of a junction that another car holds; asks for it in time to stop if refused.</summary>
+    /// <summary>
+    /// Waits short of a junction that another car holds, or whose way out it means to take is stood in; asks for it in
+    /// time to stop if refused. A car whose way out is blocked takes another way through if one is clear, and otherwise
+    /// keeps out of the junction, so that it never stands inside it and stops the traffic that crosses.
+    /// </summary>
     private float JunctionSpeed()
     {
         Waypoint current = CurrentWaypoint!;
@@ -191,6 +196,8 @@ public sealed partial class TrafficCar
         float speed = MathF.Abs(ForwardSpeed);
         if (distance > speed * speed / (2f * Comfortable) + JunctionReach) return float.PositiveInfinity;
 
+        if (!ClearWayOut(junction, current)) return Approaching(0f, MathF.Max(0f, distance - 1f));
+
         if (junction.TryEnter(this, Clock.Time))
         {
             held?.Leave(this);
@@ -199,6 +206,48 @@ public sealed partial class TrafficCar
         }
 
         return Approaching(0f, MathF.Max(0f, distance - 1f));
+    }
+
+    /// <summary>
+    /// Whether the way out of the junction that the car has chosen has room for it, or else another way on from where it
+    /// waits has, which it then takes.
+    /// </summary>
+    private bool ClearWayOut(Junction junction, Waypoint entry)
+    {
+        if (NextWaypoint is not { } chosen || RoomAt(WayOut(junction, chosen))) return true;
+
+        int ways = entry.Next.Count, first = Random.Next(ways);
+        for (int k = 0; k < ways; k++)
+        {
+            Waypoint other = entry.Next[(first + k) % ways];
+            if (other == chosen || !RoomAt(WayOut(junction, other))) continue;
+
+            NextWaypoint = other;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The first point past the junction on the way that starts with a point.</summary>
+    private static Waypoint WayOut(Junction junction, Waypoint start)
+    {
+        Waypoint point = start;
+        for (int steps = 0; steps < 16 && point.Junction == junction && point.Next.Count == 1; steps++) point = point.Next[0];
+        return point;
+    }
+
+    /// <summary>Nothing that the car keeps its distance from stands still at a point.</summary>
+    private bool RoomAt(Waypoint point)
+    {
+        nearby.Clear();
+        World.Physics.OverlapSphere(point.Position + Axes.Up * ProbeHeight, WayOutRoom, nearby, SeenAhead);
+        foreach (Collider collider in nearby)
+        {
+            if (collider.AttachedBody is { } other && other != body && other.Velocity.Length() < Walking) return false;
+        }
+
+        return true;
     }
 
     private static float Approaching(float speed, float distance) => MathF.Sqrt(speed * speed + 2f * Comfortable * MathF.Max(0f, distance));

@@ -59,7 +59,7 @@ public sealed partial class TrafficCar : Behaviour
     /// <summary>Kilometres an hour the engine drives up to, whatever it is asked.</summary>
     public float TopSpeed { get; set; } = 150f;
 
-    /// <summary>What a car keeps its distance from: other cars, motorcycles and people.</summary>
+    /// <summary>What a car keeps its distance from: other cars, motorcycles and people, whatever of them has a body.</summary>
     public Layers SeenAhead { get; set; } = Layers.Traffic | Layers.Vehicles | Layers.People;
 
     /// <summary>Follows a route, rather than the raw inputs.</summary>

@@ -115,6 +115,42 @@ public sealed class GrudarNoAlvoTests
         Assert.True(fallen.Transform.Position.Z < 35f, $"the bike was shoved to z = {fallen.Transform.Position.Z:F1} m");
     }
 
+    [Fact]
+    public void ThePatrolCarsSirenIsHeardWhileItChasesAndStopsWithTheChase()
+    {
+        using var stage = new Stage(Ground);
+        SeguirMoto car = Patrol(stage, Vector3.Zero, 0f);
+        Body rider = Rider(stage, new Vector3(0f, 0.5f, 30f), 0f);
+        rider.SceneObject.AddChild("Camera").Add(new Camera());
+        Assert.Equal(0f, Loudest(stage, 0.5f), 4);
+
+        rider.Transform.Rotation = Rotations.Euler(-45f, 0f, 0f);
+        stage.Run(1f);
+        Assert.True(car.perseguindo);
+        Assert.InRange(Loudest(stage, 0.5f), 0.05f, 1f);
+
+        car.EncerrarPerseguicao();
+        rider.Transform.Rotation = Quaternion.Identity;
+        Loudest(stage, 0.1f); // the last of the wail, fading out
+        Assert.False(car.perseguindo || car.sireneAudio!.IsPlaying);
+        Assert.Equal(0f, Loudest(stage, 0.5f), 4);
+    }
+
+    /// <summary>The loudest sample of the mix over a while, on either side.</summary>
+    private static float Loudest(Stage stage, float seconds)
+    {
+        var mix = new float[2 * Mixer.SampleRate / 60];
+        float loudest = 0f;
+        for (int frame = 0; frame < (int)(seconds * 60f); frame++)
+        {
+            stage.Frame();
+            stage.World.Sound.Render(mix);
+            foreach (float sample in mix) loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        return loudest;
+    }
+
     private static void Ground(Scene scene) =>
         scene.Add("Chao", new Vector3(0f, -1f, 0f)).Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f), Material = RideRig.Asphalt });
 

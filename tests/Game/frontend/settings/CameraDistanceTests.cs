@@ -151,6 +151,22 @@ public sealed class CameraDistanceTests
     }
 
     [Fact]
+    public void Rendercamera_reaches_a_tagged_camera_that_waits_switched_off_for_its_turn()
+    {
+        using var stage = new Stage();
+        Camera waiting = AddCamera(stage, "Segunda", "Segunda", active: false);
+        Slider slider = AddSlider(stage, 200f, 800f);
+        stage.Add(new Rendercamera { cameraTags = ["Segunda"], slider = slider });
+        stage.Frame();
+        slider.Value = 450f;
+        stage.Frame();
+
+        Assert.Equal(450f, waiting.FarClip);
+        waiting.SceneObject.Active = true;
+        Assert.Equal(450f, waiting.FarClip);
+    }
+
+    [Fact]
     public void Rendercamera_without_tagged_cameras_warns_and_changes_nothing()
     {
         using var stage = new Stage();

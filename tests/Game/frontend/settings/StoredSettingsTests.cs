@@ -138,6 +138,23 @@ public sealed class StoredSettingsTests
         Assert.Equal(250f, stage.World.Store.Peek(PlayerSettings.DistanceKey));
     }
 
+    [Fact]
+    public void The_main_camera_switched_off_for_another_view_still_takes_a_new_distance()
+    {
+        using Stage stage = StageWith();
+        Camera main = stage.Scene.Add("Main").Add(new Camera { FarClip = 321f });
+        main.SceneObject.Tag = Camera.MainTag;
+        Slider slider = AddSlider(stage, 100f, 1000f);
+        stage.Add(new PlayerSettings { renderDistanceSlider = slider });
+        stage.Frame();
+
+        main.SceneObject.Active = false;
+        slider.Value = 300f;
+        main.SceneObject.Active = true;
+
+        Assert.Equal(300f, main.FarClip);
+    }
+
     [Theory]
     [InlineData(null, 0, 0)]
     [InlineData(1, 1, 0)]

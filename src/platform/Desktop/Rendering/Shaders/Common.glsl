@@ -50,12 +50,14 @@ vec3 SkyLight(vec3 direction)
 {
     float up = direction.y;
     float above = max(up, 0.0);
-    vec3 sky = mix(SkyHorizon.rgb, SkyZenith.rgb, sqrt(above));
-    sky = mix(sky, HazeColour.rgb, exp(-above * 14.0));
-
-    // Below the horizon lie hills and the city's far edge, lost in the haze.
     float below = max(-up, 0.0);
-    sky = mix(sky, mix(HazeColour.rgb, SkyGround.rgb, 0.45), 1.0 - exp(-below * 5.0));
+    vec3 sky = mix(SkyHorizon.rgb, SkyZenith.rgb, sqrt(above));
+
+    // The haze thins out upward from the horizon; below it lie hills and the city's far edge, lost in the haze. One of
+    // the two heights is always nought, so one exponential serves both: a software rasteriser pays dearly for each.
+    float fade = exp(-(above * 14.0 + below * 5.0));
+    sky = mix(sky, HazeColour.rgb, up > 0.0 ? fade : 1.0);
+    sky = mix(sky, mix(HazeColour.rgb, SkyGround.rgb, 0.45), up > 0.0 ? 0.0 : 1.0 - fade);
 
     // A glow round the sun that turns the sky toward its colour: its fifth power wide and faint, its fortieth near and bright.
     float towardSun = max(dot(direction, SunDirection.xyz), 0.0);

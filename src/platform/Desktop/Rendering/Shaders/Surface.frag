@@ -23,8 +23,10 @@ uniform sampler2DShadow SunShadow;
 out vec4 Result;
 
 // Variants of this shader: CUTOUT drops the pixels that are less than half opaque, BLENDED gives premultiplied colour to
-// mix over what is behind, SHADOWED looks the sun up in the shadow map. A shader that never drops pixels lets the
-// rasteriser skip the hidden ones before shading them.
+// mix over what is behind, SHADOWED looks the sun up in the shadow map, SHINY adds the highlight and the sky's
+// reflection. A shader that never drops pixels lets the rasteriser skip the hidden ones before shading them. A software
+// rasteriser pays for what lies inside an if at every pixel, taken or not, so what only some materials need is a
+// variant of its own.
 
 #ifdef SHADOWED
 // How much of the sun reaches this point, 0..1, from the nearest cascade that holds it.
@@ -62,31 +64,57 @@ float SunVisibility(vec3 position, vec3 normal)
 }
 #endif
 
-vec3 Shade(vec3 albedo, vec3 normal, vec3 towardEye)
+// The sun and the sky on a surface, and what a metal surface does not take of them: the sun by how far the surface
+// turns to it, already shadowed, and the sky by how far its normal points up, -1 to 1.
+vec3 Diffuse(vec3 albedo, float facing, float up)
 {
-    vec3 towardSun = SunDirection.xyz;
-    float facing = max(dot(normal, towardSun), 0.0);
-#ifdef SHADOWED
-    if (facing > 0.0) facing *= SunVisibility(WorldPosition, normal);
-#endif
-    vec3 sun = SunLight.rgb * facing;
-
     vec3 skyAbove = mix(SkyHorizon.rgb, SkyZenith.rgb, 0.6);
-    vec3 sky = mix(SkyGround.rgb, skyAbove, normal.y * 0.5 + 0.5) * SkyGround.w;
-    vec3 diffuse = albedo * (1.0 - Metal) * (sun + sky);
+    vec3 sky = mix(SkyGround.rgb, skyAbove, up * 0.5 + 0.5) * SkyGround.w;
+    return albedo * (1.0 - Metal) * (SunLight.rgb * facing + sky);
+}
 
-    // Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
-    if (Shine <= 0.0) return diffuse;
-
+// Paint and chrome: a highlight of the sun and a reflection of the sky, stronger at grazing angles.
+vec3 Gloss(vec3 albedo, vec3 normal, vec3 towardEye, float facing)
+{
     // Powers by multiplying where they are fixed: a software rasteriser pays a logarithm and an exponential for pow.
     vec3 mirror = mix(vec3(0.04), albedo, Metal);
     float rim = 1.0 - max(dot(normal, towardEye), 0.0);
     float rimSquared = rim * rim;
     float grazing = rimSquared * rimSquared * rim;
     vec3 reflectance = (mirror + (1.0 - mirror) * grazing) * Shine;
-    float highlight = pow(max(dot(normal, normalize(towardSun + towardEye)), 0.0), Sharpness) * HighlightScale;
-    vec3 specular = sun * highlight + SkyLight(reflect(-towardEye, normal));
-    return diffuse + reflectance * specular;
+    float highlight = pow(max(dot(normal, normalize(SunDirection.xyz + towardEye)), 0.0), Sharpness) * HighlightScale;
+    vec3 specular = SunLight.rgb * facing * highlight + SkyLight(reflect(-towardEye, normal));
+    return reflectance * specular;
+}
+
+// How much of the sun falls on a surface with this normal here, shadows included.
+float SunFacing(vec3 normal)
+{
+    float facing = max(dot(normal, SunDirection.xyz), 0.0);
+#ifdef SHADOWED
+    if (facing > 0.0) facing *= SunVisibility(WorldPosition, normal);
+#endif
+    return facing;
+}
+
+vec3 Light(vec3 albedo)
+{
+    vec3 normal = normalize(gl_FrontFacing ? WorldNormal : -WorldNormal);
+    float facing = SunFacing(normal);
+    vec3 light = Diffuse(albedo, facing, normal.y);
+#ifdef SHINY
+    light += Gloss(albedo, normal, normalize(CameraPosition.xyz - WorldPosition), facing);
+#endif
+    return light;
+}
+
+// The haze between the eye and this pixel: its colour already times its share, and the share.
+vec4 HazeAhead()
+{
+    vec3 fromEye = WorldPosition - CameraPosition.xyz;
+    float distance = length(fromEye);
+    float share = HazeShare(distance);
+    return vec4(share > 0.0 ? SkyLight(fromEye / max(distance, 1e-4)) * share : vec3(0.0), share);
 }
 
 void main()
@@ -100,27 +128,24 @@ void main()
     vec3 picture = Decode(texel.a > 0.0 ? texel.rgb / texel.a : vec3(0.0));
     vec3 albedo = picture * SurfaceColour.rgb * LinearTint.rgb;
 
-    vec3 colour;
-    if (Unlit)
+    // Unlit and lit end in one conversion, since a software rasteriser works through both sides of the if.
+    vec3 linear = albedo;
+    float dither = 0.0;
+    if (!Unlit)
     {
-        colour = Encode(albedo);
-    }
-    else
-    {
-        vec3 normal = normalize(gl_FrontFacing ? WorldNormal : -WorldNormal);
-        vec3 fromEye = WorldPosition - CameraPosition.xyz;
-        float distance = length(fromEye);
-        vec3 towardEye = -fromEye / max(distance, 1e-4);
-        vec3 light = Shade(albedo, normal, towardEye) + SurfaceEmission * picture;
-
-        float haze = HazeShare(distance);
+        vec3 light = Light(albedo) + SurfaceEmission * picture;
+        vec4 haze = HazeAhead();
 #ifdef BLENDED
-        if (haze > 0.0) light = Additive ? light * (1.0 - haze) : mix(light, SkyLight(-towardEye), haze);
+        // What adds light fades with the distance but adds no haze of its own.
+        light = light * (1.0 - haze.a) + (Additive ? vec3(0.0) : haze.rgb);
 #else
-        if (haze > 0.0) light = mix(light, SkyLight(-towardEye), haze);
+        light = light * (1.0 - haze.a) + haze.rgb;
 #endif
-        colour = Encode(Shoulder(light)) + Dither(gl_FragCoord.xy);
+        linear = Shoulder(light);
+        dither = Dither(gl_FragCoord.xy);
     }
+
+    vec3 colour = Encode(linear) + dither;
 
 #ifdef BLENDED
     // Premultiplied, as every picture in the game holds.
