@@ -18,8 +18,8 @@ public sealed class CarWashTests
         ControladorDaMoto moto = game.World.Search.First<ControladorDaMoto>()!;
         Assert.Equal(moto.SceneObject, lava.alvoAtual);
         Assert.Equal(0.75f, lava._opacidadeAtual);
-        Model body = moto.SceneObject.AllBeneath<Model>().First(model => model.Materials.Any(material => material.Name == "Paint"));
-        int paint = Array.FindIndex(body.Materials, material => material.Name == "Paint");
+        Model body = moto.SceneObject.AllBeneath<Model>().First(model => model.Materials.Any(material => material.Name.StartsWith("Paint", StringComparison.Ordinal)));
+        int paint = Array.FindIndex(body.Materials, material => material.Name.StartsWith("Paint", StringComparison.Ordinal));
         Assert.NotEqual(body.Materials[paint].Colour, body.Overrides[paint].Colour);
 
         Assert.DoesNotContain("Lavar a moto", game.Shown());

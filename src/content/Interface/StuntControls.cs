@@ -61,7 +61,7 @@ public static class StuntControls
             strip.Active = false;
         };
         toggle.Clicked += open.SwitchState;
-        hud.Add(new StuntStrip { Stunts = hud.Parent?.Find<ManobrasController>(), Strip = strip, Toggle = toggle, Buttons = buttons });
+        hud.Add(new StuntStrip { Stunts = hud.FindAbove<ManobrasController>(), Strip = strip, Toggle = toggle, Buttons = buttons });
         return strip;
     }
 }

@@ -86,6 +86,7 @@ public static class GameScene
         BarRigging.Build(scene);
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
+        WorkshopRigging.Build(scene);
         CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
         TaxiRigging.Build(scene);

@@ -83,28 +83,70 @@ internal static class ExhaustParts
         if (!detail.Fine) header = [header[0], header[header.Length / 2], header[^1]];
         exhaust.Add(Shapes.Tube(Paths.Rounded(header, 0.06f, detail.Fine ? 2 : 1), HeaderRadius, detail.Small), Slot.Chrome);
 
-        // The silencer swells from the header, runs straight and closes in a cone round a chrome tip.
+        SilencerStyle style = canvas.Look.Silencer;
         Vector3 direction = Vector3.Normalize(silencerEnd - silencerStart);
-        float[] radii = [HeaderRadius * 1.05f, SilencerRadius * 0.95f, SilencerRadius, SilencerRadius, SilencerRadius * 0.9f, SilencerRadius * 0.55f];
-        float[] shares = [0f, 0.16f, 0.22f, 0.84f, 0.94f, 1f];
-        Vector3[] path = [.. shares.Select(s => silencerStart + (silencerEnd - silencerStart) * s)];
-        exhaust.Add(Shapes.Tube(path, share => Interpolate(shares, radii, share), detail.Round / 2), Slot.DarkMetal);
+        if (style == SilencerStyle.Short) direction = Vector3.Normalize(direction + Axes.Up * 0.3f); // a stubby can points up
+        float length = style switch
+        {
+            SilencerStyle.Short => 0.27f,
+            SilencerStyle.Long => 0.68f,
+            _ => Vector3.Distance(silencerStart, silencerEnd),
+        };
+        float radius = style switch
+        {
+            SilencerStyle.Short => SilencerRadius * 1.2f,
+            SilencerStyle.Long => SilencerRadius * 0.85f,
+            SilencerStyle.Twin => SilencerRadius * 0.8f,
+            _ => SilencerRadius,
+        };
+        silencerEnd = silencerStart + direction * length;
+        Can(exhaust, silencerStart, silencerEnd, radius, flared: style == SilencerStyle.Short, detail);
+        if (style == SilencerStyle.Twin)
+        {
+            // The second can rides over the first, fed by a short bend from the header's end.
+            Vector3 over = Vector3.Normalize(Axes.Up.OnPlane(direction)) * (radius * 2.3f);
+            Vector3 secondStart = silencerStart + over + direction * 0.04f;
+            exhaust.Add(Shapes.Tube(Paths.Rounded([silencerStart - direction * 0.03f, silencerStart + over * 0.5f, secondStart], 0.03f, 1), HeaderRadius, detail.Small), Slot.Chrome);
+            Can(exhaust, secondStart, secondStart + direction * (length * 0.92f), radius, flared: false, detail);
+        }
+
         if (!detail.Fine) return silencerStart;
 
-        exhaust.Add(Pieces.Rod(silencerEnd - direction * 0.02f, silencerEnd + direction * 0.035f, 0.02f, detail.Small), Slot.Chrome);
-
-        // A chrome shield over the hot front half, on the side a passenger's leg would touch.
-        Vector3 outward = Vector3.Normalize(Axes.Right * 0.8f + Axes.Up * 0.6f);
-        Vector3 shieldUp = Vector3.Normalize(outward.OnPlane(direction));
-        Vector2[] shell = Pieces.Arch(SilencerRadius * 1.7f, SilencerRadius * 0.75f, 0.003f, detail.Small);
-        Vector3 shieldFrom = silencerStart + (silencerEnd - silencerStart) * 0.24f, shieldTo = silencerStart + (silencerEnd - silencerStart) * 0.68f;
-        Vector3 shieldRight = Vector3.Cross(shieldUp, direction);
-        Vector3 lift = shieldUp * (SilencerRadius * 0.45f);
-        exhaust.Add(Shapes.Loft([new(shieldFrom + lift, shieldRight, shieldUp, shell), new(shieldTo + lift, shieldRight, shieldUp, shell)], creaseDegrees: 50f), Slot.Chrome);
+        if (style is SilencerStyle.Standard or SilencerStyle.Long)
+        {
+            // A chrome shield over the hot front half, on the side a passenger's leg would touch.
+            Vector3 outward = Vector3.Normalize(Axes.Right * 0.8f + Axes.Up * 0.6f);
+            Vector3 shieldUp = Vector3.Normalize(outward.OnPlane(direction));
+            Vector2[] shell = Pieces.Arch(radius * 1.7f, radius * 0.75f, 0.003f, detail.Small);
+            Vector3 shieldFrom = silencerStart + (silencerEnd - silencerStart) * 0.24f, shieldTo = silencerStart + (silencerEnd - silencerStart) * 0.68f;
+            Vector3 shieldRight = Vector3.Cross(shieldUp, direction);
+            Vector3 lift = shieldUp * (radius * 0.45f);
+            exhaust.Add(Shapes.Loft([new(shieldFrom + lift, shieldRight, shieldUp, shell), new(shieldTo + lift, shieldRight, shieldUp, shell)], creaseDegrees: 50f), Slot.Chrome);
+        }
 
         // A hanger to the passenger peg bracket.
-        exhaust.Add(Pieces.Rod(shieldTo + shieldUp * 0.04f, new Vector3(0.11f, shieldTo.Y + 0.08f, shieldTo.Z + 0.02f), 0.007f, 6), Slot.Frame);
+        Vector3 hung = silencerStart + direction * MathF.Min(length * 0.68f, 0.32f) + Axes.Up * 0.04f;
+        exhaust.Add(Pieces.Rod(hung, new Vector3(0.11f, hung.Y + 0.08f, hung.Z + 0.02f), 0.007f, 6), Slot.Frame);
         return silencerStart;
+    }
+
+    /// <summary>
+    /// A silencer from a header's end: it swells, runs straight and closes in a cone round a chrome tip, or, flared, opens
+    /// into a mouth as wide as itself.
+    /// </summary>
+    private static void Can(MeshBuilder exhaust, Vector3 from, Vector3 to, float radius, bool flared, Detail detail)
+    {
+        Vector3 direction = Vector3.Normalize(to - from);
+        float[] radii = flared
+            ? [HeaderRadius * 1.05f, radius * 0.8f, radius * 0.9f, radius, radius * 1.08f, radius * 1.08f]
+            : [HeaderRadius * 1.05f, radius * 0.95f, radius, radius, radius * 0.9f, radius * 0.55f];
+        float[] shares = [0f, 0.16f, 0.22f, 0.84f, 0.94f, 1f];
+        Vector3[] path = [.. shares.Select(s => from + (to - from) * s)];
+        exhaust.Add(Shapes.Tube(path, share => Interpolate(shares, radii, share), detail.Round / 2), Slot.DarkMetal);
+        if (!detail.Fine) return;
+
+        if (flared) exhaust.Add(Pieces.AcrossBike(Shapes.Ring(radius * 0.75f, radius * 1.08f, 0.004f, detail.Round / 2)).Turned(Rotations.Between(Axes.Right, direction)).Moved(to), Slot.Chrome);
+        else exhaust.Add(Pieces.Rod(to - direction * 0.02f, to + direction * 0.035f, radius * 0.4f, detail.Small), Slot.Chrome);
     }
 
     private static float Interpolate(float[] at, float[] values, float share)

@@ -11,7 +11,7 @@ internal static class FrontEndParts
     private const float SliderRadius = 0.024f;
     private const float SliderTop = 0.30f; // metres up the fork from the axle
     private const float TubeInSlider = 0.09f; // metres of fork tube inside the slider at rest
-    private const float FrontHubWidth = 0.10f;
+    public const float FrontHubWidth = 0.10f;
     private const float DiscSide = -0.062f; // the disc runs on the left, between hub and slider
 
     public static void Add(BikeCanvas canvas, FrontEndPlaces places)
@@ -134,16 +134,59 @@ internal static class FrontEndParts
         Vector3 clamp = places.HandlebarClamp, grip = places.RightGrip;
         float halfWidth = canvas.Look.HandlebarWidth / 2f;
         float gripStart = halfWidth - GripLength - 0.01f;
-        Vector3[] right =
-        [
-            clamp, clamp + new Vector3(0.10f, 0f, 0f),
-            new(gripStart - 0.05f, Scalar.Mix(clamp.Y, grip.Y, 0.8f), Scalar.Mix(clamp.Z, grip.Z, 0.85f)),
-            grip with { X = gripStart }, grip with { X = halfWidth - 0.005f },
-        ];
-        Vector3[] path = [.. right.Reverse().Select(p => p with { X = -p.X }), .. right.Skip(1)];
-        if (!detail.Fine) path = [path[0], path[2], clamp, path[^3], path[^1]];
-        canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, detail.Fine ? 2 : 1), 0.011f, detail.Small), Slot.Chrome);
-        if (detail.Fine) canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
+        Vector3 gripEnd = grip with { X = halfWidth - 0.005f };
+        switch (canvas.Look.Bar)
+        {
+            case BarStyle.Flat:
+                // Straight across at the grips' height on two risers, a padded brace over the middle.
+                Bar(canvas, [gripEnd with { X = -gripEnd.X }, grip with { X = -gripStart }, grip with { X = gripStart }, gripEnd]);
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    Vector3 riser = clamp + new Vector3(side * 0.045f, 0f, 0f);
+                    canvas.Handlebar.Add(Pieces.Rod(riser, new Vector3(riser.X, grip.Y, grip.Z), 0.014f, detail.Small), Slot.Aluminium);
+                }
+
+                Vector3 brace = new(0f, grip.Y + 0.055f, grip.Z + 0.005f);
+                Bar(canvas, [new(-0.17f, grip.Y + 0.005f, grip.Z), new(-0.12f, brace.Y, brace.Z), new(0.12f, brace.Y, brace.Z), new(0.17f, grip.Y + 0.005f, grip.Z)], 0.008f);
+                canvas.Handlebar.Add(detail.Box(new Vector3(0.2f, 0.045f, 0.05f), 0.018f).Moved(brace + new Vector3(0f, 0.01f, 0f)), Slot.Accent);
+                break;
+            case BarStyle.Raised:
+                Vector3[] high =
+                [
+                    clamp, clamp + new Vector3(0.07f, 0.03f, 0f), new(0.15f, grip.Y + 0.2f, Scalar.Mix(clamp.Z, grip.Z, 0.4f)),
+                    new(gripStart - 0.05f, grip.Y + 0.06f, grip.Z + 0.01f), grip with { X = gripStart }, gripEnd,
+                ];
+                Bar(canvas, [.. high.Reverse().Select(p => p with { X = -p.X }), .. high.Skip(1)]);
+                break;
+            case BarStyle.ClipOn:
+                // Each bar leaves a collar low on its fork tube and runs out and down to its grip.
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    Vector3 collar = g.OnSteeringAxis(clamp.Y - 0.06f) + new Vector3(side * canvas.Look.ForkSpread / 2f, 0f, 0f);
+                    canvas.Handlebar.Add(Pieces.Along(Shapes.Cylinder(canvas.Look.ForkTubeRadius + 0.008f, 0.045f, detail.Small * 2), g.SteeringAxis, collar - g.SteeringAxis * 0.022f), Slot.Aluminium);
+                    Vector3[] arm = [collar, collar + new Vector3(side * 0.05f, -0.01f, -0.01f), grip with { X = side * gripStart }, gripEnd with { X = side * gripEnd.X }];
+                    Bar(canvas, side < 0f ? [.. arm.Reverse()] : arm);
+                }
+
+                break;
+            default:
+                Vector3[] right =
+                [
+                    clamp, clamp + new Vector3(0.10f, 0f, 0f),
+                    new(gripStart - 0.05f, Scalar.Mix(clamp.Y, grip.Y, 0.8f), Scalar.Mix(clamp.Z, grip.Z, 0.85f)),
+                    grip with { X = gripStart }, gripEnd,
+                ];
+                Vector3[] path = [.. right.Reverse().Select(p => p with { X = -p.X }), .. right.Skip(1)];
+                if (!detail.Fine) path = [path[0], path[2], clamp, path[^3], path[^1]];
+                Bar(canvas, path);
+                break;
+        }
+
+        if (detail.Fine && canvas.Look.Bar != BarStyle.ClipOn)
+        {
+            canvas.Handlebar.Add(Pieces.BothSides(detail.Box(new Vector3(0.035f, 0.03f, 0.04f), 0.006f).Moved(clamp + new Vector3(0.045f, -0.005f, 0f))), Slot.Aluminium);
+        }
+
         canvas.Handlebar.Add(Pieces.Between(length => Shapes.Cylinder(0.012f, length, detail.Small), clamp - g.SteeringAxis * 0.005f, g.SteeringPivot), Slot.Aluminium);
 
         canvas.Handlebar.Add(Grip(grip with { X = -grip.X }, left: true, detail), Slot.Rubber);
@@ -152,6 +195,10 @@ internal static class FrontEndParts
     }
 
     public const float GripLength = 0.12f;
+
+    /// <summary>A chrome tube through points, its bends rounded.</summary>
+    private static void Bar(BikeCanvas canvas, Vector3[] path, float radius = 0.011f) =>
+        canvas.Handlebar.Add(Shapes.Tube(Paths.Rounded(path.Distinct().ToArray(), 0.06f, canvas.Detail.Fine ? 2 : 1), radius, canvas.Detail.Small), Slot.Chrome);
 
     /// <summary>A rubber grip along x about a centre, its flange toward the middle of the bar and a chrome weight at its end.</summary>
     private static Shape Grip(Vector3 centre, bool left, Detail detail)
@@ -258,28 +305,75 @@ internal static class FrontEndParts
         builder.Add(Pieces.Along(lens, pointing, at), Slot.Indicator);
     }
 
-    private static void AddMirrors(BikeCanvas canvas, FrontEndPlaces places)
+    public static void AddMirrors(BikeCanvas canvas, FrontEndPlaces places)
     {
         Detail detail = canvas.Detail;
+        MirrorStyle style = canvas.Look.MirrorHeads;
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 foot = places.MirrorFoot with { X = side * places.MirrorFoot.X };
             bool onFairing = canvas.Look.Fairing;
-            Vector3 head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.085f, 0.15f, -0.02f));
-            Vector3[] stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.07f, 0f)), head];
+            Vector3 head, centre;
+            Vector3[] stalk;
+            switch (style)
+            {
+                case MirrorStyle.BarEnd:
+                    // From the bar's end, out past the grip and down, so that the rider sees past the elbow.
+                    Vector3 end = places.RightGrip with { X = side * (canvas.Look.HandlebarWidth / 2f + 0.005f) };
+                    head = end + new Vector3(side * 0.1f, -0.035f, -0.01f);
+                    stalk = [end, end + new Vector3(side * 0.04f, 0f, 0f), head];
+                    centre = head + new Vector3(side * 0.03f, 0f, 0f);
+                    break;
+                case MirrorStyle.Round:
+                    head = foot + (onFairing ? new Vector3(side * 0.09f, 0.08f, -0.03f) : new Vector3(side * 0.07f, 0.24f, -0.02f));
+                    stalk = [foot, foot + new Vector3(side * 0.01f, onFairing ? 0.04f : 0.12f, 0f), head];
+                    centre = head + new Vector3(0f, 0.035f, 0f);
+                    break;
+                default:
+                    head = foot + (onFairing ? new Vector3(side * 0.07f, 0.05f, -0.03f) : new Vector3(side * 0.085f, 0.15f, -0.02f));
+                    stalk = [foot, foot + (onFairing ? new Vector3(side * 0.03f, 0.03f, 0f) : new Vector3(side * 0.015f, 0.07f, 0f)), head];
+                    centre = head + new Vector3(side * 0.035f, 0.025f, 0f);
+                    break;
+            }
+
+            if (style == MirrorStyle.Square)
+            {
+                head = foot + (onFairing ? new Vector3(side * 0.06f, 0.07f, -0.03f) : new Vector3(side * 0.03f, 0.2f, -0.02f));
+                stalk = [foot, head];
+                centre = head + new Vector3(side * 0.04f, 0.04f, 0f);
+            }
+
             canvas.Mirrors.Add(Shapes.Tube(Paths.Rounded(stalk, 0.05f, detail.Bend), 0.006f, detail.Small / 2 + 2), Slot.Chrome);
-
-            // A shallow shell bulging forward, its glass toward the rider; wide and low, as a rider wants to see the road behind.
-            Vector3 centre = head + new Vector3(side * 0.035f, 0.025f, 0f);
-            Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2, 50f)
-                .Turned(Rotations.Between(Axes.Up, Axes.Forward)).Transformed(Matrix4x4.CreateScale(0.055f, 0.035f, 0.025f));
-            canvas.Mirrors.Add(shell.Moved(centre), Slot.Plastic);
-            if (!detail.Fine) continue;
-
-            Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
-                .Transformed(Matrix4x4.CreateScale(0.05f, 0.031f, 0.003f));
-            canvas.Mirrors.Add(glass.Moved(centre + new Vector3(0f, 0f, 0.001f)), Slot.Chrome);
+            MirrorHead(canvas, style, centre);
         }
+    }
+
+    /// <summary>A mirror's shell, bulging forward, and its glass toward the rider.</summary>
+    private static void MirrorHead(BikeCanvas canvas, MirrorStyle style, Vector3 centre)
+    {
+        Detail detail = canvas.Detail;
+        Vector3 size = style switch
+        {
+            MirrorStyle.Round => new Vector3(0.045f, 0.045f, 0.03f),
+            MirrorStyle.BarEnd => new Vector3(0.038f, 0.038f, 0.025f),
+            MirrorStyle.Square => new Vector3(0.085f, 0.075f, 0.03f),
+            _ => new Vector3(0.055f, 0.035f, 0.025f), // wide and low, as a rider wants to see the road behind
+        };
+        if (style == MirrorStyle.Square)
+        {
+            canvas.Mirrors.Add(detail.Box(size, 0.01f).Moved(centre + new Vector3(0f, 0f, 0.008f)), Slot.Plastic);
+            if (detail.Fine) canvas.Mirrors.Add(Shapes.Box(new Vector3(size.X - 0.01f, size.Y - 0.01f, 0.003f)).Moved(centre + new Vector3(0f, 0f, -0.0075f)), Slot.Chrome);
+            return;
+        }
+
+        Shape shell = Shapes.Lathe([new(0f, 0f), new(1f, 0f), new(0.8f, 0.6f), new(0f, 0.8f)], detail.Small * 2, 50f)
+            .Turned(Rotations.Between(Axes.Up, Axes.Forward)).Transformed(Matrix4x4.CreateScale(size));
+        canvas.Mirrors.Add(shell.Moved(centre), Slot.Plastic);
+        if (!detail.Fine) return;
+
+        Shape glass = Shapes.Cylinder(1f, 1f, detail.Small * 2).Turned(Rotations.Between(Axes.Up, Axes.Back))
+            .Transformed(Matrix4x4.CreateScale(size.X * 0.91f, size.Y * 0.89f, 0.003f));
+        canvas.Mirrors.Add(glass.Moved(centre + new Vector3(0f, 0f, 0.001f)), Slot.Chrome);
     }
 }
 

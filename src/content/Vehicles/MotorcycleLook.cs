@@ -9,6 +9,73 @@ public enum WheelStyle
 
     /// <summary>A laced rim on thin wire spokes.</summary>
     Wire,
+
+    /// <summary>A closed, slightly dished face from hub to rim on each side.</summary>
+    Disc,
+}
+
+/// <summary>The silencer that the workshop fits at the end of the header.</summary>
+public enum SilencerStyle
+{
+    /// <summary>The one the bike left the factory with.</summary>
+    Standard,
+
+    /// <summary>A stubby can, wider and tilted up, flaring at its mouth.</summary>
+    Short,
+
+    /// <summary>A slim can reaching past the rear axle.</summary>
+    Long,
+
+    /// <summary>Two slim cans, one over the other, on a split from the header.</summary>
+    Twin,
+}
+
+/// <summary>The handlebar that the workshop fits; the grips stay where the rider's hands are.</summary>
+public enum BarStyle
+{
+    Standard,
+
+    /// <summary>Straight across on tall risers, with a padded brace over it.</summary>
+    Flat,
+
+    /// <summary>Swept high above the clamp before it drops to the grips.</summary>
+    Raised,
+
+    /// <summary>Two short bars clamped low on the fork tubes, nothing across the middle.</summary>
+    ClipOn,
+}
+
+/// <summary>The mirrors that the workshop fits.</summary>
+public enum MirrorStyle
+{
+    Standard,
+
+    /// <summary>Round heads on long chrome stalks.</summary>
+    Round,
+
+    /// <summary>Square heads on upright stalks.</summary>
+    Square,
+
+    /// <summary>Round heads hanging out from the ends of the bar.</summary>
+    BarEnd,
+}
+
+/// <summary>What the workshop fits behind the seat: the plate's hanger and what carries luggage or a passenger's hands.</summary>
+public enum TailStyle
+{
+    Standard,
+
+    /// <summary>The plate tucked up under the lamp, nothing on top.</summary>
+    Short,
+
+    /// <summary>A long hanger reaching back and down, with a grab rail.</summary>
+    Long,
+
+    /// <summary>A flat carrier of tubes.</summary>
+    Rack,
+
+    /// <summary>A grab rail round the seat's back.</summary>
+    Rail,
 }
 
 public enum RearBrake
@@ -158,6 +225,12 @@ public sealed record MotorcycleLook
     public ExhaustRoute Exhaust { get; init; } = ExhaustRoute.Low;
     public RearSuspension Suspension { get; init; } = RearSuspension.TwinShocks;
     public RearBrake RearBrake { get; init; } = RearBrake.Drum;
+
+    // What the workshop swaps; the factory's parts are the standard ones.
+    public SilencerStyle Silencer { get; init; }
+    public BarStyle Bar { get; init; }
+    public MirrorStyle MirrorHeads { get; init; }
+    public TailStyle TailFitting { get; init; }
 
     // Colours.
     public Colour Paint { get; init; } = Palette.RacingRed;

@@ -38,10 +38,11 @@ internal static class MotorcycleMaterials
     /// <summary>Where on the tread picture the plain sidewall rubber is: for grips, pegs and gaiters.</summary>
     public static Vector2 PlainRubber => new(0.5f, 0.05f);
 
+    /// <summary>The materials of one bike; those the workshop repaints carry the bike's name, which keeps each bike's colours apart.</summary>
     public static Material[] For(MotorcycleLook look) =>
     [
-        new("Paint") { Colour = look.Paint, Gloss = 0.9f, Metal = 0.1f },
-        new("Frame") { Colour = look.FrameColour, Gloss = 0.6f },
+        new($"Paint {look.Name}") { Colour = look.Paint, Gloss = 0.9f, Metal = 0.1f },
+        new($"Frame {look.Name}") { Colour = look.FrameColour, Gloss = 0.6f },
         new("Chrome") { Colour = Palette.Chrome, Gloss = 0.95f, Metal = 1f },
         new("Aluminium") { Colour = Palette.Aluminium, Gloss = 0.5f, Metal = 0.6f },
         new("DarkMetal") { Colour = Colour.Rgb(0x3A3B3E), Gloss = 0.45f, Metal = 0.5f },
@@ -53,7 +54,7 @@ internal static class MotorcycleMaterials
         new("Indicator") { Colour = Palette.IndicatorAmber, Gloss = 1f },
         new("Plate") { Colour = Colour.White, Texture = Paintings.Plate(look.Registration), Gloss = 0.4f },
         new("Accent") { Colour = look.Accent, Gloss = 0.7f },
-        new("Wheel") { Colour = look.WheelColour, Gloss = 0.7f, Metal = 0.2f },
+        new($"Wheel {look.Name}") { Colour = look.WheelColour, Gloss = 0.7f, Metal = 0.2f },
         new("Glass") { Colour = Colour.Rgb(0x9DB4C4) with { A = 0.45f }, Gloss = 1f, Blending = Blending.Transparent },
         new("SirenRed") { Colour = Palette.TailRed, Emission = Palette.TailRed * 0.9f, Gloss = 1f },
         new("SirenBlue") { Colour = Palette.SirenBlue, Emission = Palette.SirenBlue * 0.9f, Gloss = 1f },

@@ -85,11 +85,13 @@ public static class MotorcycleModel
 
         // A wheel's spokes and the disc they blur into hang from its spinning part, each with materials of its own, which
         // the blur swaps and fades without touching the rest of the bike.
+        // The factory's spokes and their blur are the wheel's "Standard", which the workshop's wheels stand in for.
         void Spokes(SceneObject spinning, string wheel, WheelLook look)
         {
             Vector3 hub = inBike[spinning].Position;
-            Model? sharp = Show(Part(spinning, "Spokes", hub), wheel + "Spokes", [.. materials]);
-            Model? disc = Show(Part(spinning, "SpinBlur", hub), wheel + "Blur", [.. materials]);
+            SceneObject standard = Part(spinning, "Standard", hub);
+            Model? sharp = Show(Part(standard, "Spokes", hub), wheel + "Spokes", [.. materials]);
+            Model? disc = Show(Part(standard, "SpinBlur", hub), wheel + "Blur", [.. materials]);
             if (sharp is null || disc is null) return;
 
             spinning.Add(new SpinBlur { spokes = sharp, disc = disc, slot = WheelParts.SpokeSlot(look), cover = WheelParts.SpokeCover(look) });
@@ -159,6 +161,30 @@ public static class MotorcycleModel
             Show(Part(mount, "Standard", inBike[mount].Position), fitted);
         }
 
+        // The workshop's parts hang beside the standard ones, put away until chosen.
+        var variants = new Dictionary<string, IReadOnlyList<SceneObject>>();
+        foreach (var (part, fits) in meshes.Variants)
+        {
+            SceneObject on = part switch
+            {
+                PartVariants.RearWheel => rearWheel,
+                PartVariants.FrontWheel => frontRim,
+                _ => mounts[part],
+            };
+            if (on.Named("Standard") is not { } standard) continue;
+
+            var shown = new List<SceneObject> { standard };
+            foreach (PartVariants.Variant fit in fits)
+            {
+                SceneObject variant = Part(on, fit.Name, inBike[on].Position);
+                variant.Add(new Model(fit.Close, materials) { DistantMeshes = [new DistantMesh(ChaseFrom, fit.Chase), new DistantMesh(MiddleFrom, fit.Middle)], DrawDistance = DistantFrom });
+                variant.Active = false;
+                shown.Add(variant);
+            }
+
+            variants[part] = shown;
+        }
+
         if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
 
         SceneObject throttle = Part(mounts["Handlebar"], "ThrottleGrip", front.RightGrip);
@@ -170,6 +196,8 @@ public static class MotorcycleModel
             SecondFrontRim = secondRim,
             Swingarm = swingarm,
             Spring = spring,
+            Variants = variants,
+            Materials = materials,
         };
     }
 
@@ -196,7 +224,8 @@ public static class MotorcycleModel
     private sealed record PartMeshes(Mesh Close, Mesh Chase, Mesh Middle, Mesh Distant, Mesh Remote);
 
     /// <summary>Every part's meshes, each relative to its object's origin; parts a look lacks are left out.</summary>
-    private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, Vector3 SilencerStart)
+    private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, Vector3 SilencerStart,
+        IReadOnlyDictionary<string, IReadOnlyList<PartVariants.Variant>> Variants)
     {
         public static BuiltMeshes Make(MotorcycleLook look)
         {
@@ -217,7 +246,7 @@ public static class MotorcycleModel
                     Far(Named(distant)[name].ToMesh(origin), Detail.Distant), Far(Named(remote)[name].ToMesh(origin), Detail.Remote));
             }
 
-            return new BuiltMeshes(parts, silencer);
+            return new BuiltMeshes(parts, silencer, PartVariants.For(look, silencer));
         }
 
         private static Mesh Far(Mesh mesh, Detail detail) => Merged(FarSilhouette.Hold(mesh, detail.Thinnest, detail.Shortest, Glows));

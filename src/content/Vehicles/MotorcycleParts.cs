@@ -31,4 +31,13 @@ public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel
 
     /// <summary>A motorcycle's rear shocks: origin at the top mount, y up along them, squashed in y as the swingarm rises.</summary>
     public SceneObject? Spring { get; init; }
+
+    /// <summary>This vehicle's own materials, by slot: repainting one repaints every part drawn with it.</summary>
+    public Material[] Materials { get; init; } = [];
+
+    /// <summary>
+    /// What the workshop can fit, by part: the standard one first, then the others, put away. The mounts' parts go by the
+    /// mount's name; the wheels' by "RearSpokes" and "FrontSpokes", on the spinning wheels.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<SceneObject>> Variants { get; init; } = new Dictionary<string, IReadOnlyList<SceneObject>>();
 }

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Vehicles;
 
@@ -12,9 +13,10 @@ public static class MotorcycleTemplate
     private const float WheelAngularDrag = 0.05f;
     private const float RollLockTorque = 1e6f; // newton metres: the roll follows the controller, not the road
 
-    public static Template Create(string name, RideTuning tuning, MotorcycleLook look) => new(name, root => Build(root, tuning, look));
+    public static Template Create(string name, RideTuning tuning, MotorcycleLook look) => new(name, root => Build(root, name, tuning, look));
 
-    public static void Build(SceneObject root, RideTuning tuning, MotorcycleLook look)
+    /// <param name="name">The motorcycle's own name, which keeps its workshop choices apart from the other bikes'.</param>
+    public static void Build(SceneObject root, string name, RideTuning tuning, MotorcycleLook look)
     {
         var geometry = new MotorcycleGeometry(look);
         bool swingarm = SuspensionRigging.Fits(look);
@@ -82,12 +84,16 @@ public static class MotorcycleTemplate
         StuntRigging.Build(root, RiderRigging.Build(root, parts, look), look.RearWheel.Radius);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
-        SceneObject hud = RideControls.Build(root);
+        // The controls come and go with the rider on the seat; the workshop puts away what holds them while he is inside.
+        SceneObject rideControls = root.AddChild("Controles da moto");
+        rideControls.Tag = WorkshopRigging.RideControlsTag;
+        SceneObject hud = RideControls.Build(rideControls);
         SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
+        WorkshopFitting.Fit(root, name, look, parts);
         root.Add(new ReplicatedTransform());
         List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
         SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone

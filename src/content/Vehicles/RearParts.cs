@@ -6,7 +6,7 @@ namespace RodaAlta.Content.Vehicles;
 internal static class RearParts
 {
     private const float ArmX = 0.10f;
-    private const float HubWidth = 0.14f;
+    public const float HubWidth = 0.14f;
     private const float RearSprocketRadius = 0.095f;
     private const float FrontSprocketRadius = 0.035f;
 

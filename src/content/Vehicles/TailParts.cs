@@ -10,11 +10,19 @@ internal static class TailParts
 
     public static void Add(BikeCanvas canvas, ChassisPlaces places)
     {
+        TailStyle style = canvas.Look.TailFitting;
         AddCowl(canvas, places);
-        if (canvas.Look.Rack) AddRack(canvas, places);
-        else if (canvas.Detail.Fine) AddGrabRail(canvas, places);
+        bool rack = style == TailStyle.Rack || (style == TailStyle.Standard && canvas.Look.Rack);
+        bool rail = style is TailStyle.Rail or TailStyle.Long || (style == TailStyle.Standard && !canvas.Look.Rack);
+        if (rack) AddRack(canvas, places);
+        else if (rail && canvas.Detail.Fine) AddGrabRail(canvas, places);
         AddTailLamp(canvas, places);
-        AddPlateHolder(canvas, places);
+        AddPlateHolder(canvas, places, style switch
+        {
+            TailStyle.Short => 0.35f,
+            TailStyle.Long => 2.1f,
+            _ => 1f,
+        });
         AddHugger(canvas);
     }
 
@@ -82,13 +90,16 @@ internal static class TailParts
         canvas.TailLamp.Add(detail.Box(new Vector3(0.14f, 0.055f, 0.03f), 0.014f).Moved(lamp + new Vector3(0f, 0f, -0.026f)), Slot.TailLamp);
     }
 
-    /// <summary>A plastic blade from under the tail down to the plate, with the indicators on stalks beside it.</summary>
-    private static void AddPlateHolder(BikeCanvas canvas, ChassisPlaces places)
+    /// <summary>
+    /// A plastic blade from under the tail down to the plate, with the indicators on stalks beside it; a reach above 1
+    /// carries the plate further back and down, below 1 tucks it up under the lamp.
+    /// </summary>
+    private static void AddPlateHolder(BikeCanvas canvas, ChassisPlaces places, float reach)
     {
         Detail detail = canvas.Detail;
         Vector3 start = places.TailLamp + new Vector3(0f, -0.03f, 0.05f);
-        Vector3 bend = start + new Vector3(0f, -0.03f, -0.12f);
-        Vector3 end = bend + new Vector3(0f, -0.1f, -0.07f);
+        Vector3 bend = start + new Vector3(0f, -0.03f, -0.12f * reach);
+        Vector3 end = bend + new Vector3(0f, -0.1f * MathF.Sqrt(reach), -0.07f * reach);
         Vector2[] blade = detail.Section(0.11f, 0.006f, 0.003f);
         canvas.Tail.Add(Shapes.Sweep(Paths.Rounded([start, bend, end], 0.05f, detail.Bend), _ => blade, Axes.Up), Slot.Plastic);
 

@@ -43,6 +43,11 @@ internal static class WheelParts
                 spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Aluminium);
                 spokes.Add(WireSpokes(wheel, hubWidth).Moved(axle), spokeSlot);
                 break;
+            case WheelStyle.Disc:
+                spinning.Add(Rim(wheel, detail).Moved(axle), Slot.Wheel);
+                spinning.Add(Hub(hubWidth, detail).Moved(axle), Slot.Wheel);
+                spokes.Add(DiscFaces(wheel, detail).Moved(axle), spokeSlot);
+                break;
         }
 
         blur.Add(SpinningDisc(wheel, hubWidth).Moved(axle), spokeSlot);
@@ -50,7 +55,7 @@ internal static class WheelParts
     }
 
     /// <summary>The material slot a wheel's spokes, and the disc that blurs them, are drawn with.</summary>
-    public static int SpokeSlot(WheelLook wheel) => wheel.Style == WheelStyle.Cast ? Slot.Wheel : Slot.Chrome;
+    public static int SpokeSlot(WheelLook wheel) => wheel.Style == WheelStyle.Wire ? Slot.Chrome : Slot.Wheel;
 
     /// <summary>
     /// The share of the ring between hub and rim that the spokes cover, seen from the side: how opaque the disc that stands
@@ -158,6 +163,34 @@ internal static class WheelParts
         }
 
         return Shape.Join(spokes);
+    }
+
+    /// <summary>
+    /// A closed wheel: on each side a face dished in from the rim to the hub, with a ring of small vents near the hub so
+    /// that it reads as turning.
+    /// </summary>
+    private static Shape DiscFaces(WheelLook wheel, Detail detail)
+    {
+        float rim = wheel.RimRadius - 0.018f, half = wheel.TyreWidth * 0.3f;
+        Vector2[] section =
+        [
+            new(HubRadius * 0.95f, half * 0.35f - 0.004f), new(rim * 0.55f, half * 0.55f - 0.004f), new(rim, half * 0.9f - 0.004f), new(rim, half * 0.9f),
+            new(rim * 0.55f, half * 0.55f), new(HubRadius * 0.95f, half * 0.35f),
+        ];
+        Shape face = Shapes.LatheLoop(section, detail.Round, creaseDegrees: 40f);
+        var parts = new List<Shape> { Pieces.BothSides(Pieces.AcrossBike(face)) };
+        if (detail.Fine)
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float angle = MathF.Tau * i / 6f;
+                var at = new Vector3(half * 0.46f, MathF.Cos(angle) * rim * 0.42f, MathF.Sin(angle) * rim * 0.42f);
+                Shape vent = Pieces.AcrossBike(Shapes.Cylinder(0.016f, 0.004f, detail.Small * 2));
+                parts.Add(Pieces.BothSides(vent.Moved(at)));
+            }
+        }
+
+        return Shape.Join(parts);
     }
 
     /// <summary>Laced wire spokes: each leaves a hub flange and meets the rim a little way round, crossing its neighbours.</summary>

@@ -87,7 +87,9 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
 
         var (close, chase, middle, distant, remote) = MotorcycleModel.TriangleCounts(look);
-        Model[] models = [.. Everything(root).SelectMany(o => o.Components.OfType<Model>())];
+        // What the workshop can fit waits put away and is not drawn.
+        static bool Shown(SceneObject? o) => o is null || (o.Active && Shown(o.Parent));
+        Model[] models = [.. Everything(root).Where(o => Shown(o)).SelectMany(o => o.Components.OfType<Model>())];
         int Draws(Func<Model, Mesh> mesh) => models.Sum(m => mesh(m).Sections.Count(s => s.IndexCount > 0));
         int closeDraws = Draws(m => m.Mesh);
         int DrawsFrom(float distance) => models.Where(m => m.DrawDistance > distance)

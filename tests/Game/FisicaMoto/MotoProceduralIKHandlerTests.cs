@@ -129,7 +129,7 @@ public sealed class MotoProceduralIKHandlerTests
     {
         var bike = new Template("MotoComPiloto", root =>
         {
-            MotorcycleTemplate.Build(root, RideTuning.StreetSingle, MotorcycleLook.StreetSingle);
+            MotorcycleTemplate.Build(root, "Moto160", RideTuning.StreetSingle, MotorcycleLook.StreetSingle);
             root.Children.Single(child => child.Name == RiderFigure.Rider).SetParent(null);
             RiderFigure.Mount(root);
         });
