@@ -78,6 +78,9 @@ public static class HudRigging
 
     private const string MapCameraName = "CameraMinimapa";
 
+    /// <summary>The tag of the top-left map's card, which a place whose panel stands there puts away while it is open.</summary>
+    public const string PictureMapTag = "MapaDaCidade";
+
     /// <summary>The name of the display's canvas, for what is added to it later.</summary>
     public const string CanvasName = "Canvas HUD";
 
@@ -177,6 +180,7 @@ public static class HudRigging
     {
         var cardSize = new Vector2(MapSide + 2f * CardPadding);
         SceneObject card = Card(hud, "Mapa", Anchors.TopLeft, new Vector2(Margin, -Margin), cardSize);
+        card.Tag = PictureMapTag;
         SceneObject window = card.AddChild("Janela");
         window.Add(new Mask { Size = new Vector2(MapSide) });
 

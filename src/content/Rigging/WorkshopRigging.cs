@@ -8,7 +8,7 @@ namespace RodaAlta.Content.Rigging;
 /// The workshop in the city. Stopped on its lift, the rider is offered the workshop (F); inside, the bike stands held, the
 /// ride's controls are put away, and a column of buttons fits each part's next variant and turns to a camera that frames
 /// it, while three more repaint the body, the frame and the wheels through the colour picker. "Ver moto" goes back to the
-/// chase camera and "Sair" (Esc) lets the bike go. The parts and colours live on the bike, kept under its own name.
+/// chase camera and "Sair" (F) lets the bike go. The parts and colours live on the bike, kept under its own name.
 /// </summary>
 public static class WorkshopRigging
 {
@@ -17,7 +17,7 @@ public static class WorkshopRigging
 
     private const string LiftPlace = "Elevador";
     private const float Reach = 3f; // metres from the middle of the lift, a little over half its length
-    private const int CanvasOrder = 25; // as the dealership's panels: over the options, so that Esc leaves here first
+    private const int CanvasOrder = 25; // as the dealership's panels: over the options
 
     private const float ColumnX = 24f, ButtonWidth = 250f, ButtonHeight = 54f, ButtonGap = 10f;
     private const float PaintDrop = 66f; // reference units the paint buttons stand below the parts' column, under its title
@@ -45,7 +45,7 @@ public static class WorkshopRigging
         Header(inside);
 
         Button overview = MenuControls.Button(inside, "Ver moto", "Ver moto", HudIcons.Motorcycle, Anchors.BottomRight, new Vector2(-24f, 100f),
-            new Vector2(200f, ButtonHeight), Theme.Panel with { A = 0.9f }, Key.C);
+            new Vector2(200f, ButtonHeight), Theme.Panel with { A = 0.9f }, Key.V); // C stays the ride's camera cycle
         var records = new List<OficinaPilotos.PecaBotao>();
         var partButtons = new List<Button?>();
         for (int i = 0; i < WorkshopFitting.Parts.Count; i++)
@@ -72,7 +72,7 @@ public static class WorkshopRigging
         var (picker, finish) = ColourPickerPanel.Build(inside, Anchors.TopLeft, new Vector2(ColumnX + ButtonWidth + 20f, -166f), Key.X);
         display.Add(picker);
         Button leave = MenuControls.Button(inside, "Sair da oficina", "Sair", MenuIcons.Exit, Anchors.BottomRight, new Vector2(-24f, 24f),
-            new Vector2(200f, 60f), Theme.Stop, Key.Escape);
+            new Vector2(200f, 60f), Theme.Stop, Key.F); // F in, F out, as at the car wash; Esc stays the options
 
         SceneObject buttonsHolder = display.AddChild("Botoes Oficina");
         buttonsHolder.Active = false; // wakes once the local bike's part set is there: it takes the first it finds
@@ -87,6 +87,7 @@ public static class WorkshopRigging
             tagDoAlvo = HudRigging.PlayerTag,
             distanciaAcionamento = Reach,
             tagObjeto = RideControlsTag,
+            tagObjeto2 = HudRigging.PictureMapTag, // the column of parts stands where the map is
         });
         display.Add(new WorkshopHookup { pilotos = pilotos, paintButtons = paints, finish = finish, leave = leave, overview = overview, picker = picker });
         display.Add(new EnterWhileFree { entry = entry, holder = offer });
