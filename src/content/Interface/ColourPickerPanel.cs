@@ -25,7 +25,7 @@ public static class ColourPickerPanel
             Pivot = anchor,
             Position = position,
             Size = new Vector2(Width, Height),
-            Colour = Colour.Rgb(0x1D1F27),
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

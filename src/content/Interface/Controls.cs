@@ -174,6 +174,50 @@ public static class Controls
         Size = Vector2.Zero,
     };
 
+    /// <summary>A panel's card: the dark face with the theme's rounded edge.</summary>
+    public static SceneObject Card(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        SceneObject card = parent.AddChild("Cartao");
+        card.Add(new Image
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = size,
+            Colour = Theme.CardFace,
+            CornerRadius = Theme.Radius,
+            OutlineWidth = Theme.EdgeWidth,
+            OutlineColour = Theme.Edge,
+        });
+        return card;
+    }
+
+    /// <summary>A card's heading along its top: an icon at a place from the top left and a bold title after it, on its line.</summary>
+    public static void CardHeading(SceneObject card, float cardWidth, Texture icon, Colour iconColour, Vector2 iconAt, float iconSide, string title, float titleSize)
+    {
+        card.AddChild("Icone").Add(new Image
+        {
+            Anchor = Anchors.TopLeft,
+            Position = iconAt,
+            Size = new Vector2(iconSide),
+            Sprite = icon,
+            Colour = iconColour,
+            TakesPointers = false,
+        });
+        float titleLeft = iconAt.X + iconSide * 0.9f;
+        card.AddChild("Titulo").Add(new Label
+        {
+            Text = title,
+            FontSize = titleSize,
+            Bold = true,
+            Colour = Theme.Paper,
+            Alignment = Alignment.Left,
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.Left,
+            Position = new Vector2(titleLeft, iconAt.Y),
+            Size = new Vector2(cardWidth - titleLeft - 38f, iconSide * 1.1f),
+        });
+    }
+
     /// <summary>An image stretched over the whole of its parent.</summary>
     public static Image Fill(Colour colour, Texture? picture = null) => new()
     {

@@ -84,7 +84,7 @@ public static class MenuControls
             Pivot = anchor,
             Position = position,
             Size = size,
-            Colour = Colour.Rgb(0x1D1F27) with { A = 0.92f },
+            Colour = Theme.CardFace with { A = 0.92f },
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

@@ -17,7 +17,6 @@ public static class BarRigging
     private static readonly Vector2 CardAt = new(40f + CardWidth / 2f, 10f); // its middle, from the left edge's: the counter stays in sight
     private const float RowWidth = 300f, RowHeight = 56f;
     private static readonly Vector3 OnTheCounter = new(1f, 1.175f, 0.8f); // from the counter's customer spot: its top, right of the rider
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static BotaoProximidade? Build(Scene scene)
     {
@@ -54,38 +53,8 @@ public static class BarRigging
     {
         SceneObject panel = display.AddChild("Painel do bar");
         panel.Add(Controls.Fill(Colour.Black with { A = 0.3f })).Modal = true;
-        SceneObject card = panel.AddChild("Cartao");
-        card.Add(new Image
-        {
-            Anchor = Anchors.Left,
-            Position = CardAt,
-            Size = new Vector2(CardWidth, CardHeight),
-            Colour = CardFace,
-            CornerRadius = Theme.Radius,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-        });
-        card.AddChild("Icone").Add(new Image
-        {
-            Anchor = Anchors.TopLeft,
-            Position = new Vector2(52f, -46f),
-            Size = new Vector2(36f),
-            Sprite = HudIcons.Cup,
-            Colour = Theme.Accent,
-            TakesPointers = false,
-        });
-        card.AddChild("Titulo").Add(new Label
-        {
-            Text = "Bar da Esquina",
-            FontSize = 30f,
-            Bold = true,
-            Colour = Theme.Paper,
-            Alignment = Alignment.Left,
-            Anchor = Anchors.TopLeft,
-            Pivot = Anchors.Left,
-            Position = new Vector2(84f, -46f),
-            Size = new Vector2(CardWidth - 120f, 40f),
-        });
+        SceneObject card = Controls.Card(panel, Anchors.Left, CardAt, new Vector2(CardWidth, CardHeight));
+        Controls.CardHeading(card, CardWidth, HudIcons.Cup, Theme.Accent, new Vector2(52f, -46f), 36f, "Bar da Esquina", 30f);
         Button pastry = Controls.TextButton(card, "Pedir um pastel", "Pedir um pastel", Anchors.Top, new Vector2(0f, -118f), new Vector2(RowWidth, RowHeight), Theme.Go, Key.Digit1);
         Button drink = Controls.TextButton(card, "Pedir um guarana", "Pedir um guaraná", Anchors.Top, new Vector2(0f, -184f), new Vector2(RowWidth, RowHeight), Theme.Go, Key.Digit2);
         Button leave = Controls.TextButton(card, "Sair do bar", "Sair do bar", Anchors.Bottom, new Vector2(0f, 40f), new Vector2(RowWidth, RowHeight - 4f), Colour.Rgb(0x3A3D48), Key.Escape);

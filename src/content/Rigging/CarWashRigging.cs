@@ -32,7 +32,6 @@ public static class CarWashRigging
 
     private static readonly Colour Mud = Colour.Rgb(0x6A5238);
     private static readonly Colour Water = new(0.9f, 0.96f, 1f, 0.6f);
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static LavaRapido? Build(Scene scene)
     {
@@ -101,7 +100,7 @@ public static class CarWashRigging
             Pivot = Anchors.Bottom,
             Position = new Vector2(0f, CardBottom),
             Size = new Vector2(CardWidth, CardHeight),
-            Colour = CardFace with { A = 0.9f },
+            Colour = Theme.CardFace with { A = 0.9f },
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

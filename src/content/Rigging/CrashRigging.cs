@@ -26,7 +26,6 @@ public static class CrashRigging
 
     private const float ChimeVolume = 0.8f;
 
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
     private static readonly Colour SirenRed = Colour.Rgb(0xFF2A2A);
     private static readonly Colour SirenBlue = Colour.Rgb(0x2F6BFF);
     private static readonly Colour Shade = Colour.Black with { A = 0.45f };
@@ -92,7 +91,7 @@ public static class CrashRigging
         card.Add(new Image
         {
             Size = new Vector2(CardWidth, CardHeight),
-            Colour = CardFace with { A = 0.94f },
+            Colour = Theme.CardFace with { A = 0.94f },
             CornerRadius = Theme.Radius,
             OutlineWidth = 2f,
             OutlineColour = accent,

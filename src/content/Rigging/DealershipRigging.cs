@@ -41,7 +41,6 @@ public static class DealershipRigging
     private const int PanelOrder = 25; // as the add-balance panel: over the options, so that Esc closes this first
     private const int DisplayOrder = 6;
 
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static ComprarMoto? Build(Scene scene, SpecialButtonManager unlocks)
     {
@@ -255,7 +254,7 @@ public static class DealershipRigging
         card.Add(new Image
         {
             Size = size,
-            Colour = CardFace,
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

@@ -24,7 +24,6 @@ public static class FuelRigging
     // without it, among the ride's cards as the wallet's.
     private const int PanelOrder = 22, CardOrder = 6;
 
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static PostoDeGasolina Build(Scene scene)
     {
@@ -61,37 +60,8 @@ public static class FuelRigging
     {
         SceneObject panel = holder.AddChild("Painel Tanque Vazio");
         panel.Add(Controls.Fill(Colour.Black with { A = 0.35f })).Modal = true;
-        SceneObject card = panel.AddChild("Cartao");
-        card.Add(new Image
-        {
-            Position = new Vector2(0f, 70f),
-            Size = new Vector2(PanelWidth, PanelHeight),
-            Colour = CardFace,
-            CornerRadius = Theme.Radius,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-        });
-        card.AddChild("Icone").Add(new Image
-        {
-            Anchor = Anchors.TopLeft,
-            Position = new Vector2(56f, -52f),
-            Size = new Vector2(40f),
-            Sprite = HudIcons.Fuel,
-            Colour = Theme.Stop,
-            TakesPointers = false,
-        });
-        card.AddChild("Titulo").Add(new Label
-        {
-            Text = "Tanque vazio",
-            FontSize = 32f,
-            Bold = true,
-            Colour = Theme.Paper,
-            Alignment = Alignment.Left,
-            Anchor = Anchors.TopLeft,
-            Pivot = Anchors.Left,
-            Position = new Vector2(92f, -52f),
-            Size = new Vector2(PanelWidth - 130f, 44f),
-        });
+        SceneObject card = Controls.Card(panel, Anchors.Centre, new Vector2(0f, 70f), new Vector2(PanelWidth, PanelHeight));
+        Controls.CardHeading(card, PanelWidth, HudIcons.Fuel, Theme.Stop, new Vector2(56f, -52f), 40f, "Tanque vazio", 32f);
         card.AddChild("Dica").Add(new Label
         {
             Text = "A moto parou sem combustível. Encha um quarto do tanque de graça, ou peça depois com o botão abaixo.",

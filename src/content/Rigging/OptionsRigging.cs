@@ -73,7 +73,7 @@ public static class OptionsRigging
         card.Add(new Image
         {
             Size = new Vector2(CardWidth, CardHeight),
-            Colour = Colour.Rgb(0x1D1F27),
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

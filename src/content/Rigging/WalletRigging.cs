@@ -27,7 +27,6 @@ public static class WalletRigging
     // Above the ride display, below the options panel that covers it.
     private const int CardCanvasOrder = 6;
 
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     /// <summary>
     /// Builds the wallet's card and panel; a scene without the maps puts the card at the top instead, and one whose own
@@ -118,7 +117,7 @@ public static class WalletRigging
         card.Add(new Image
         {
             Size = new Vector2(PanelWidth, PanelHeight),
-            Colour = CardFace,
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

@@ -25,7 +25,6 @@ public static class WorkshopRigging
     private static readonly Key[] PaintKeys = [Key.Digit6, Key.Digit7, Key.Digit8];
     private static readonly Texture[] PartIcons = [WorkshopIcons.Exhaust, WorkshopIcons.Wheel, WorkshopIcons.Mirror, WorkshopIcons.Handlebar, WorkshopIcons.Tail];
     private static readonly Texture[] PaintIcons = [WorkshopIcons.Brush, WorkshopIcons.Frame, WorkshopIcons.Wheel];
-    private static readonly Colour CardFace = Colour.Rgb(0x1D1F27);
 
     public static AcionarBotao? Build(Scene scene)
     {
@@ -106,7 +105,7 @@ public static class WorkshopRigging
             Pivot = Anchors.TopLeft,
             Position = new Vector2(ColumnX, -20f),
             Size = new Vector2(ButtonWidth, 72f),
-            Colour = CardFace,
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,

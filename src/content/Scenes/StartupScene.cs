@@ -74,7 +74,7 @@ public static class StartupScene
         {
             Position = new Vector2(0f, 10f),
             Size = new Vector2(660f, 480f),
-            Colour = Colour.Rgb(0x1D1F27),
+            Colour = Theme.CardFace,
             CornerRadius = Theme.Radius,
             OutlineWidth = Theme.EdgeWidth,
             OutlineColour = Theme.Edge,
