@@ -1,0 +1,35 @@
+using RodaAlta.Playtest;
+
+namespace RodaAlta.Tests.Scenarios;
+
+/// <summary>A key presses every control on screen that answers it, so no two controls a player can press may share one.</summary>
+public sealed class CityKeysTests
+{
+    [Theory]
+    [InlineData("street")]
+    [InlineData("workshop")]
+    public void No_two_controls_a_player_can_press_in_the_city_share_a_key(string spot)
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
+        game.Do("load GameScene");
+        game.Do("run 1");
+        if (spot == "workshop")
+        {
+            game.Do("place ControladorDaMoto 147.6 0.4 -40 0"); // beside the workshop's lift
+            game.Do("run 1.5");
+            game.Do("key F down");
+            game.Do("run 0.1");
+            game.Do("key F up");
+            game.Do("run 1");
+            Assert.True(game.World.Search.First<AcionarBotao>()!.objetoPersonalizado!.ActiveInHierarchy);
+        }
+
+        game.Do("run 0.1");
+
+        List<(Key Key, string Name)> keys = [.. game.World.Search.All<Widget>()
+            .Where(widget => widget.IsUsable && !game.World.Interface.IsCovered(widget))
+            .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
+        Assert.NotEmpty(keys);
+        Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
+    }
+}
