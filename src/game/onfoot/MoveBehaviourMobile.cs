@@ -25,6 +25,8 @@ public sealed class MoveBehaviourMobile : GenericBehaviour
     public bool isColliding;
 
     private CapsuleCollider? capsule;
+    private bool pushed; // the jump under way lifted the body
+    private long startFrame; // the frame in which it began
 
     public override void LocalFixedUpdate()
     {
@@ -70,7 +72,9 @@ public sealed class MoveBehaviourMobile : GenericBehaviour
         {
             behaviourManager.LockTempBehaviour(behaviourCode);
             anim.SetBool(jumpBool, true);
-            if (anim.GetFloat(speedFloat) > StandingSpeed)
+            startFrame = Clock.Frame;
+            pushed = anim.GetFloat(speedFloat) > StandingSpeed;
+            if (pushed)
             {
                 SetGrip(0f);
                 body.Velocity = body.Velocity with { Y = 0f };
@@ -85,7 +89,7 @@ public sealed class MoveBehaviourMobile : GenericBehaviour
                 body.AddForce(Transform.Forward * (jumpIntertialForce * PhysicsWorld.Gravity * sprintSpeed), ForceMode.Acceleration);
             }
 
-            if (body.Velocity.Y < 0f && behaviourManager.IsGrounded())
+            if (Landed(body) && behaviourManager.IsGrounded())
             {
                 anim.SetBool(groundedBool, true);
                 SetGrip(Grip);
@@ -95,6 +99,12 @@ public sealed class MoveBehaviourMobile : GenericBehaviour
             }
         }
     }
+
+    /// <summary>
+    /// Coming down; a standing jump, which never left the ground and rests there with no downward speed at all, counts as
+    /// down from the frame after it began, once the animation has seen it start.
+    /// </summary>
+    private bool Landed(Body body) => body.Velocity.Y < 0f || (!pushed && body.Velocity.Y <= 0f && Clock.Frame > startFrame);
 
     private void MovementManagement(float horizontal, float vertical)
     {
