@@ -23,7 +23,7 @@ public static class WalkerRigging
     private static readonly List<string> MotoTags = [HudRigging.PlayerTag];
 
     private const float Mass = 75f; // kilograms
-    private const float CapsuleRadius = 0.28f, CapsuleHeight = 1.8f; // metres; the round foot climbs a kerb
+    private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
     private const float CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
     private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
 
