@@ -154,6 +154,20 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void On_foot_at_the_garage_door_in_the_city_the_player_is_offered_the_way_in()
+    {
+        using Scenario game = Scenario.InTheCity();
+        SceneObject door = game.World.Scenes.Active.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).First(found => found.Name == GarageDoorRigging.DoorPoint);
+        game.RideFrom(door.Transform.Position + new Vector3(0f, 0.4f, 0f) - 12f * door.Transform.Forward, door.Transform.Angles.Y);
+        GetOff(game);
+        Assert.DoesNotContain("Entrar na garagem", game.Shown());
+        game.Do(FormattableString.Invariant($"place {nameof(BasicBehaviourMobile)} {door.Transform.Position.X} {door.Transform.Position.Y + 0.2f} {door.Transform.Position.Z} 0"));
+        game.Do("run 0.5");
+        Assert.Contains("Entrar na garagem", game.Shown());
+        Assert.Empty(SharedKeys(game));
+    }
+
+    [Fact]
     public void The_garage_begins_on_foot_with_the_bike_parked_and_G_near_it_rides_it()
     {
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
