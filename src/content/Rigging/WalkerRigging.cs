@@ -33,6 +33,11 @@ public static class WalkerRigging
     private static readonly Vector2 LookPadAt = new(-60f, 56f);
     private const float KnobSide = 84f;
     private static readonly Vector2 ActionSize = new(96f, 96f);
+    private const float ActionsFrom = 152f; // clear above the G button
+
+    // The G button: right of the speed card, clear of the slot above it where places offer what they have, and of the brake.
+    private static readonly Vector2 SwitchAt = new(235f, 47f);
+    private static readonly Vector2 SwitchSize = new(190f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, his camera, his controls and the G button.</summary>
     public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
@@ -157,9 +162,10 @@ public static class WalkerRigging
             keysRight = [Key.Right],
         }, ["↑", "↓", "←", "→"]);
 
-        Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y / 2f), Theme.Go, Key.Space);
-        Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y * 1.5f + 24f),
-            Theme.Accent, Key.LeftShift);
+        // Left of the camera stick, over the G button's corner of the screen.
+        float x = -60f - PadSize.X - 40f - ActionSize.X / 2f;
+        Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(x, ActionsFrom + ActionSize.Y / 2f), Theme.Go, Key.Space);
+        Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(x, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Accent, Key.LeftShift);
         canvas.Active = false;
         return canvas;
     }
@@ -217,14 +223,13 @@ public static class WalkerRigging
         });
     }
 
-    /// <summary>The one G button, riding and walking, on its own canvas left of the speed card.</summary>
+    /// <summary>The one G button, riding and walking, on its own canvas.</summary>
     private static (Button, Label) SwitchButton(Scene scene)
     {
         SceneObject canvas = scene.Add("Canvas Descer");
         canvas.Add(new Canvas { SortingOrder = 11 });
         canvas.Add(Controls.Column());
-        Button button = MenuControls.Button(canvas, GetOffName, GetOffName, HudIcons.Motorcycle, Anchors.Bottom, new Vector2(0f, 150f), new Vector2(230f, 54f),
-            Theme.Accent, SwitchKey);
+        Button button = MenuControls.Button(canvas, GetOffName, GetOffName, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
         return (button, button.SceneObject.FindBeneath<Label>()!);
     }
 }
