@@ -50,7 +50,6 @@ public sealed class WalkerTests
         List<string> riding = Switches(moto);
         Camera chase = Camera.OnScreen(game.World)!;
         Assert.Contains("Acelerar", game.Shown());
-        Assert.DoesNotContain(WalkerRigging.GetOnName, game.Shown().Select(name => name)); // the button is named for getting off
 
         for (int round = 0; round < 3; round++)
         {
@@ -179,7 +178,7 @@ public sealed class WalkerTests
         Assert.False(moto.Enabled);
         Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
         Assert.DoesNotContain("Acelerar", game.Shown());
-        Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // named for getting off, reading "Subir na moto" now
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // the G button, reading "Subir na moto" now
         Assert.Empty(SharedKeys(game));
 
         game.Press("G", after: 0.5f);

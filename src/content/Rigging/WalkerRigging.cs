@@ -15,8 +15,8 @@ public static class WalkerRigging
     public const string WalkerName = "Personagem";
     public const string CameraName = "Camera Andar";
     public const string ControlsName = "Canvas Andar";
-    public const string GetOffName = "Descer da moto";
-    public const string GetOnName = "Subir na moto";
+    public const string GetOffName = "Descer da moto"; // the button's name, whichever way it goes
+    public const string GetOffCaption = "Descer", GetOnCaption = "Subir na moto";
     public const Key SwitchKey = Key.G;
 
     /// <summary>The motorcycle's tag: only the local one bears it.</summary>
@@ -37,7 +37,7 @@ public static class WalkerRigging
 
     // The G button: right of the speed card, clear of the slot above it where places offer what they have, and of the brake.
     private static readonly Vector2 SwitchAt = new(235f, 47f);
-    private static readonly Vector2 SwitchSize = new(190f, 54f);
+    private static readonly Vector2 SwitchSize = new(196f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, his camera, his controls and the G button.</summary>
     public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
@@ -86,8 +86,8 @@ public static class WalkerRigging
             Walker = walker.Body,
             Shown = [walker.Camera, walker.Controls],
             Caption = walker.SwitchCaption,
-            OffText = GetOffName,
-            OnText = GetOnName,
+            OffText = GetOffCaption,
+            OnText = GetOnCaption,
         });
     }
 
@@ -229,7 +229,9 @@ public static class WalkerRigging
         SceneObject canvas = scene.Add("Canvas Descer");
         canvas.Add(new Canvas { SortingOrder = 11 });
         canvas.Add(Controls.Column());
-        Button button = MenuControls.Button(canvas, GetOffName, GetOffName, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
-        return (button, button.SceneObject.FindBeneath<Label>()!);
+        Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
+        Label caption = button.SceneObject.FindBeneath<Label>()!;
+        caption.FontSize = Theme.Body - 3f; // "Subir na moto", the longer way, within the button beside its icon
+        return (button, caption);
     }
 }
