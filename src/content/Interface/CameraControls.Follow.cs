@@ -20,6 +20,7 @@ public static partial class CameraControls
         view.Add(new Camera { FieldOfView = FollowFieldOfView, NearClip = 0.1f, Order = -1 });
 
         SceneObject canvas = scene.Add("Canvas Camera Pilotos");
+        canvas.Tag = Controls.DisplayTag;
         canvas.Add(new Canvas { SortingOrder = 10 });
         canvas.Add(Controls.Column());
         return view.Add(new CameraPilotos

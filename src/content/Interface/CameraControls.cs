@@ -36,6 +36,7 @@ public static partial class CameraControls
     public static IReadOnlyList<SceneObject> Build(SceneObject bike, MotorcycleLook look)
     {
         SceneObject canvas = bike.AddChild(MotoRagdoll.CameraCanvasName);
+        canvas.Tag = Controls.DisplayTag;
         canvas.Add(new Canvas { SortingOrder = 10 });
         canvas.Add(Controls.Column());
 

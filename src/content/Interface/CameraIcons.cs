@@ -6,7 +6,8 @@ namespace RodaAlta.Content.Interface;
 /// <summary>
 /// The camera buttons' white icons, on the grid of 128 of the other icons: a camera for the next view, sliders for the
 /// adjusters, arrows for the six ways the second camera slides, a lens with a plus or a minus for the zoom, curved
-/// arrows for turning a view round the rider, and a pin and a running line for holding it still and following again.
+/// arrows for turning a view round the rider, a pin and a running line for holding it still and following again, and a
+/// four-rotor drone.
 /// </summary>
 public static class CameraIcons
 {
@@ -24,6 +25,7 @@ public static class CameraIcons
     public static readonly Texture TurnRight = Paint(canvas => DrawTurn(canvas, clockwise: true));
     public static readonly Texture Hold = Paint(DrawPin);
     public static readonly Texture Follow = Paint(DrawFollow);
+    public static readonly Texture Drone = Paint(DrawDrone);
 
     // A box body with a lens and a little viewfinder on top, and a curved arrow round it for "the next one".
     private static void DrawCamera(SKCanvas canvas)
@@ -128,5 +130,23 @@ public static class CameraIcons
         canvas.DrawLine(14, 64, 28, 64, trail);
         canvas.DrawLine(42, 64, 56, 64, trail);
         Polygon(canvas, body, 62, 44, 78, 64, 62, 84);
+    }
+
+    // A body with a lens under it, four arms out to four rotor rings.
+    private static void DrawDrone(SKCanvas canvas)
+    {
+        using SKPaint arm = Stroke(9);
+        canvas.DrawLine(34, 34, 94, 94, arm);
+        canvas.DrawLine(94, 34, 34, 94, arm);
+        using SKPaint rotor = Stroke(7);
+        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(28f, 28f), (100f, 28f), (28f, 100f), (100f, 100f)])
+        {
+            canvas.DrawCircle(x, y, 18, rotor);
+        }
+
+        using SKPaint body = Fill();
+        canvas.DrawRoundRect(new SKRect(46, 48, 82, 80), 9, 9, body);
+        using SKPaint cut = new() { IsAntialias = true, Color = SKColors.Transparent, BlendMode = SKBlendMode.Clear };
+        canvas.DrawCircle(64, 66, 7, cut);
     }
 }

@@ -83,6 +83,7 @@ public static class GameScene
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
         CameraControls.BuildFollowView(scene);
+        DroneRigging.Build(scene);
         TrafficRigging.Build(scene);
         CheckpointRigging.Build(scene);
         BarRigging.Build(scene);
