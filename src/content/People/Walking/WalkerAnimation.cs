@@ -1,4 +1,5 @@
 using RodaAlta.Content.People;
+using RodaAlta.Content.People.Walking;
 
 namespace RodaAlta.Content;
 
@@ -29,19 +30,22 @@ public static class WalkerAnimation
 
     private const float Fade = 0.2f; // seconds
 
-    /// <summary>Metres a clip travels per second at each "Speed" it is placed at.</summary>
-    private static readonly string[] Names = ["Walk", "Run", "Sprint"];
+    private const int StrideKeys = 32; // poses per cycle of a pace
 
-    private static readonly (float Speed, float MetresPerSecond, float Cycle)[] Paces = [(0.5f, 1.6f, 1f), (1f, 4f, 0.72f), (2f, 6.5f, 0.62f)];
+    /// <summary>The paces and the "Speed" each is placed at.</summary>
+    private static readonly (float Speed, Lazy<Motion> Motion)[] Paces =
+    [
+        (0.15f, Strides(Gait.Stroll)),
+        (0.5f, Strides(Gait.Walk)),
+        (1f, Strides(Gait.Run)),
+        (2f, Strides(Gait.Sprint)),
+    ];
 
     public static AnimationGraph Graph(SceneObject walker, BodyBones bones)
     {
         BodyPose standing = BodyPoses.Standing;
         Clip Still(string name, bool loops = true, float length = 1f) => ClipOf(name, standing, walker, bones, length, loops, travel: 0f);
-        Clip Stride(int pace) => ClipOf(Names[pace], standing, walker, bones, Paces[pace].Cycle, loops: true,
-            travel: Paces[pace].MetresPerSecond * Paces[pace].Cycle);
-
-        var move = new Blend("Speed", (Paces[0].Speed, Stride(0)), (Paces[1].Speed, Stride(1)), (Paces[2].Speed, Stride(2)));
+        var move = new Blend("Speed", [.. Paces.Select(pace => (pace.Speed, pace.Motion.Value.ClipFor(walker, bones)))]);
         return new AnimationGraph()
             .Float("H")
             .Float("V")
@@ -92,6 +96,12 @@ public static class WalkerAnimation
     private static GraphState FlightEnds(GraphState state) => state
         .To(Idle, Fade, conditions: [Condition.IsFalse("Fly"), Condition.IsTrue("Grounded")])
         .To(Airborne, Fade, conditions: Condition.IsFalse("Fly"));
+
+    private static Lazy<Motion> Strides(Gait gait) => new(() =>
+    {
+        var poser = new StridePoser(gait);
+        return new Motion(gait.Name, gait.Cycle, loops: true, StrideKeys, poser.Pose, Axes.Forward * gait.Stride);
+    });
 
     /// <summary>A still clip of a pose, every bone keyed once by its path below the walker, travelling straight ahead.</summary>
     private static Clip ClipOf(string name, BodyPose pose, SceneObject walker, BodyBones bones, float length, bool loops, float travel)

@@ -1,9 +1,10 @@
 using RodaAlta.Content;
 using RodaAlta.Content.People;
+using Xunit.Abstractions;
 
 namespace RodaAlta.Tests.Content.People.Walking;
 
-public sealed class WalkerAnimationTests
+public sealed class WalkerAnimationTests(ITestOutputHelper output)
 {
     /// <summary>A walker on flat ice, carried only by its clips, facing +z.</summary>
     private sealed class Walker : IDisposable
@@ -61,5 +62,43 @@ public sealed class WalkerAnimationTests
 
         Assert.Equal(metresPerSecond, (walker.Body.Position.Z - from) / 2f, 0.1f);
         Assert.Equal(0f, walker.Body.Position.X, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.75f)]
+    [InlineData(1.5f)]
+    public void APlantedFootStaysWhereItWasPutDown(float speed)
+    {
+        using var walker = new Walker();
+        walker.Animation.SetFloat("Speed", speed);
+        walker.Stage.Run(1f);
+
+        float worst = 0f;
+        int stances = 0;
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            foreach (Vector3 made in new[] { BodyPoses.BallOfFoot(side), BodyPoses.HeelOfFoot(side) })
+            {
+                Vector3? downAt = null;
+                for (int frame = 0; frame < 180; frame++)
+                {
+                    walker.Stage.Frame();
+                    Transform foot = walker.Bones[HumanBones.Foot(side)];
+                    Vector3 point = foot.Position + foot.Rotation.Rotate(made);
+                    bool down = point.Y - walker.Object.Transform.Position.Y < 0.01f;
+                    if (down && downAt is null) stances++;
+                    if (down) worst = MathF.Max(worst, ((downAt ??= point) - point).Level().Length());
+                    else downAt = null;
+                }
+            }
+        }
+
+        output.WriteLine($"{stances} stances, worst drift {worst:F3} m");
+        Assert.True(stances >= 4, $"only {stances} times was a foot down");
+        Assert.InRange(worst, 0f, 0.03f);
     }
 }
