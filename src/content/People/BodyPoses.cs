@@ -180,7 +180,7 @@ public static class BodyPoses
     }
 
     /// <summary>Sets one finger's curl toward the palm from straight: 1 is closed in a fist.</summary>
-    private static void Curl(PoseMaker maker, BodySide side, Finger finger, float closed)
+    internal static void Curl(PoseMaker maker, BodySide side, Finger finger, float closed)
     {
         Vector3 palm = HumanSkeleton.PalmNormal(side);
         float[] curl = finger == Finger.Thumb ? [22f, 30f, 35f] : [78f, 85f, 55f];

@@ -12,10 +12,6 @@ internal sealed class StridePoser
     private const int HeightSamples = 96; // shares of the cycle tried when finding how high the hips may ride
     private const float HeightBelowStanding = 0.012f; // metres: even the slowest pace keeps the knees off their lock
 
-    private static readonly float LegLength =
-        Vector3.Distance(HumanSkeleton.At(HumanBones.Thigh(BodySide.Left)), HumanSkeleton.At(HumanBones.Shin(BodySide.Left)))
-        + Vector3.Distance(HumanSkeleton.At(HumanBones.Shin(BodySide.Left)), HumanSkeleton.At(HumanBones.Foot(BodySide.Left)));
-
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
     private readonly Gait gait;
@@ -60,27 +56,26 @@ internal sealed class StridePoser
     public readonly record struct FootPlace(Vector3 Ankle, Quaternion Turn, float Toes, bool Down = true);
 
     /// <summary>Poses the body at a share of the cycle: 0 as the left foot comes down, 0.5 as the right one does.</summary>
-    public void Pose(PoseMaker maker, float phase)
+    public void Pose(PoseMaker maker, float phase) => Pose(maker, phase, sink: 0f, stoop: 0f);
+
+    /// <summary>Poses the body at a share of the cycle with the hips let down by some metres and the trunk bent further forward by some degrees, as in a landing.</summary>
+    public void Pose(PoseMaker maker, float phase, float sink, float stoop)
     {
-        BodyBones bones = maker.Skeleton;
         float cycle = Tau * phase, stance = Tau * (phase - gait.Stance / 2f);
-        Quaternion hips = HipsTurn(phase);
-        bones.Hips.LocalPose = new Pose(new Vector3(-gait.Sway * MathF.Cos(stance), HipsHeight(phase), 0f), hips);
+        Quaternion hips = Rotations.About(Axes.Right, stoop * 0.4f) * HipsTurn(phase);
 
         // The shoulders turn against the hips, the spine sharing the two, and the head looks steadily ahead.
         float chestYaw = -gait.ChestTurn * MathF.Cos(cycle);
-        Quaternion chest = Rotations.Yaw(chestYaw) * Rotations.About(Axes.Right, gait.Lean);
+        Quaternion chest = Rotations.Yaw(chestYaw) * Rotations.About(Axes.Right, gait.Lean + stoop);
         Quaternion head = Rotations.Yaw(chestYaw * 0.15f) * Rotations.About(Axes.Right, gait.HeadDown);
-        bones[HumanBones.Spine].Rotation = Quaternion.Slerp(hips, chest, 0.5f);
-        bones[HumanBones.Chest].Rotation = chest;
-        bones[HumanBones.Neck].Rotation = Quaternion.Slerp(chest, head, 0.5f);
-        bones[HumanBones.Head].Rotation = head;
+        Posture.Trunk(maker, new Vector3(-gait.Sway * MathF.Cos(stance), HipsHeight(phase) - sink, 0f), hips, chest, head);
 
         foreach (BodySide side in Sides)
         {
             // An arm swings with the opposite leg: the right forward as the left foot comes down.
             float swing = (side == BodySide.Right ? 1f : -1f) * MathF.Cos(Tau * (phase - gait.ArmLag));
-            Swing(maker, side, chest, gait.ArmRest + gait.ArmSwing * swing, gait.Elbow + gait.ElbowSwing * (swing + 1f) / 2f);
+            Posture.Arm(maker, side, chest, gait.ArmRest + gait.ArmSwing * swing, gait.ArmOut, gait.Elbow + gait.ElbowSwing * (swing + 1f) / 2f,
+                gait.Grip, gait.ForearmIn);
             Step(maker, side, Within(maker, side, Foot(side, phase)));
         }
     }
@@ -136,7 +131,7 @@ internal sealed class StridePoser
     private FootPlace Within(PoseMaker maker, BodySide side, FootPlace foot)
     {
         Vector3 hip = maker.Skeleton[HumanBones.Thigh(side)].Position, reach = foot.Ankle - hip;
-        float most = LegLength * gait.LegReach;
+        float most = Posture.Leg * gait.LegReach;
         return foot.Down || reach.Length() <= most ? foot : foot with { Ankle = hip + reach.Direction() * most };
     }
 
@@ -147,21 +142,6 @@ internal sealed class StridePoser
         maker.Reach(HumanBones.Thigh(side), HumanBones.Shin(side), HumanBones.Foot(side), foot.Ankle, knee, Axes.Forward);
         maker.Point(HumanBones.Foot(side), Axes.Forward, Axes.Up, foot.Turn.Rotate(Axes.Forward), foot.Turn.Rotate(Axes.Up));
         maker.Skeleton[HumanBones.Toes(side)].LocalRotation = Rotations.About(Axes.Right, -foot.Toes);
-    }
-
-    /// <summary>
-    /// Swings an arm from the shoulder by an angle (forward above 0) in the chest's own space, out from the side by the gait's
-    /// angle, the elbow bent forward and a little in, the palm toward the body and the hand half closed.
-    /// </summary>
-    private void Swing(PoseMaker maker, BodySide side, Quaternion chest, float forward, float elbow)
-    {
-        float outward = HumanSkeleton.Outward(side), spread = gait.ArmOut * Scalar.RadiansPerDegree;
-        Vector3 hanging = new(outward * MathF.Sin(spread), -MathF.Cos(spread), 0f);
-        Vector3 upper = chest.Rotate(Rotations.About(Axes.Right, -forward).Rotate(hanging));
-        Vector3 ahead = chest.Rotate(Rotations.Yaw(-outward * gait.ForearmIn).Rotate(Axes.Forward));
-        Vector3 lower = Rotations.About(Vector3.Cross(upper, ahead), elbow).Rotate(upper);
-        Vector3 inward = chest.Rotate(Axes.Right * -outward);
-        Arms.Point(maker, side, upper, lower, inward, gait.Grip);
     }
 
     /// <summary>
@@ -208,22 +188,16 @@ internal sealed class StridePoser
     /// <summary>How far the hips ride from their middle height in a run, lowest a little after each foot comes down.</summary>
     private float Bob(float phase) => gait.Bob * MathF.Cos(2f * Tau * (phase - gait.Stance / 2f));
 
-    /// <summary>The highest the hips bone may stand at a share of the cycle for both legs to reach their feet with the knees unlocked.</summary>
+    /// <summary>The highest the hips bone may stand at a share of the cycle for the legs to reach the feet on the ground with the knees unlocked.</summary>
     private float Allowed(float phase)
     {
-        float reach = LegLength * gait.LegReach, highest = float.MaxValue;
+        float highest = float.MaxValue;
         Quaternion hips = HipsTurn(phase);
         var at = new Vector3(-gait.Sway * MathF.Cos(Tau * (phase - gait.Stance / 2f)), 0f, 0f);
         foreach (BodySide side in Sides)
         {
-            Vector3 joint = at + hips.Rotate(HumanSkeleton.At(HumanBones.Thigh(side)) - HumanSkeleton.HipsAt);
             FootPlace foot = Foot(side, phase);
-            if (!foot.Down) continue;
-
-            Vector3 ankle = foot.Ankle;
-            float across = (joint - ankle).Level().Length();
-            float rise = MathF.Sqrt(MathF.Max(reach * reach - across * across, 0f));
-            highest = MathF.Min(highest, ankle.Y + rise - joint.Y);
+            if (foot.Down) highest = MathF.Min(highest, Posture.HighestHips(at, hips, side, foot.Ankle, gait.LegReach));
         }
 
         return highest;
