@@ -12,8 +12,9 @@ namespace RodaAlta.Tests.Desktop;
 public sealed class WalkerPictureTests
 {
     private const int Figures = 8;
-    private const float Spacing = 1.15f;
-    private const float ViewHeight = 5.4f; // metres // metres between figures
+    private const float Spacing = 1.1f;
+    private const float ViewHeight = 2.5f; // metres
+    private const int PerShot = 4; // metres between figures
     private const float Above = 8f; // degrees
     private static readonly Colour Backdrop = Colour.Rgb(0x9FB4C8);
 
@@ -75,17 +76,22 @@ public sealed class WalkerPictureTests
                 Pose(people[i].Root, people[i].Bones, graph, moments[i]);
             }
 
-            // From the walker's right, and from ahead of it, a little from above to show the ground under the feet.
-            eye.Transform.Angles = new Vector3(Above, side ? -90f : 180f, 0f);
-            eye.Transform.Position = new Vector3(0f, 1.1f, 0f) - eye.Transform.Forward * 30f;
-            using Picture picture = sight.Draw();
-            sight.Window.SaveScreenshot(ShotPath(sheet, view));
-
-            for (int i = 0; i < moments.Length; i++)
+            // From the walker's right, and from ahead of it, a little from above to show the ground under the feet; four
+            // figures to a picture, so that a knee or a hand can be made out.
+            for (int first = 0; first < moments.Length; first += PerShot)
             {
-                float across = 0.5f + (i - (moments.Length - 1) / 2f) * Spacing / (ViewHeight * 16f / 9f);
-                Rgb hips = picture.At(across, 0.5f - 0.2f / ViewHeight);
-                Assert.False(hips.Near(Rgb(Backdrop), 6), $"{sheet} {view}: figure {i} ({moments[i]}) is missing");
+                float middle = (first + (PerShot - 1) / 2f - (moments.Length - 1) / 2f) * Spacing;
+                eye.Transform.Angles = new Vector3(Above, side ? -90f : 180f, 0f);
+                eye.Transform.Position = (side ? new Vector3(0f, 1.05f, middle) : new Vector3(-middle, 1.05f, 0f)) - eye.Transform.Forward * 30f;
+                using Picture picture = sight.Draw();
+                sight.Window.SaveScreenshot(ShotPath(sheet, $"{view}{first / PerShot + 1}"));
+
+                for (int i = first; i < Math.Min(first + PerShot, moments.Length); i++)
+                {
+                    float across = 0.5f + (i - first - (PerShot - 1) / 2f) * Spacing / (ViewHeight * 16f / 9f);
+                    Rgb hips = picture.At(across, 0.5f - 0.15f / ViewHeight);
+                    Assert.False(hips.Near(Rgb(Backdrop), 6), $"{sheet} {view}: figure {i} ({moments[i]}) is missing");
+                }
             }
         }
     }

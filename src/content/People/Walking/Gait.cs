@@ -129,10 +129,10 @@ internal sealed record Gait
         PelvisDrop = 4f,
         Lean = 3f,
         ChestTurn = 6f,
-        ArmSwing = 18f,
+        ArmSwing = 24f,
         ArmRest = -4f,
         Elbow = 18f,
-        ElbowSwing = 12f,
+        ElbowSwing = 16f,
         Grip = 0.25f,
     };
 

@@ -88,7 +88,7 @@ public static class WalkerAnimation
                     .To(Idle, Fade, exitTime: 1f, Condition.IsFalse("Jump")))
                 .Add(new GraphState(Airborne, Of(AirMotion))
                     .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
-                    .To(Land, 0.05f, conditions: [Condition.IsFalse("Jump"), Condition.IsTrue("Grounded")]))
+                    .To(Land, QuickFade, conditions: [Condition.IsFalse("Jump"), Condition.IsTrue("Grounded")]))
                 .Add(new GraphState(Land, Along(Landings))
                     .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
                     .To(JumpRise, QuickFade, conditions: [Condition.IsTrue("Jump"), Condition.Above("Speed", StepOff)])

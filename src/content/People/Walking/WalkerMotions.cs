@@ -77,11 +77,11 @@ internal static class WalkerMotions
     /// <summary>A jump on the spot: crouch with the arms back, spring up onto the toes and off the ground, land and stand.</summary>
     public static Motion Hop() => new("Hop", 1f, loops: false, 30, static (maker, u) =>
     {
-        float rise = Mix(u, (0f, 0f), (0.24f, -0.17f), (0.38f, 0.05f), (0.5f, 0.28f), (0.62f, 0.04f), (0.76f, -0.15f), (1f, 0f));
-        float lift = Mix(u, (0f, 0f), (0.4f, 0f), (0.5f, 0.2f), (0.6f, 0f), (1f, 0f));
+        float rise = Mix(u, (0f, 0f), (0.24f, -0.17f), (0.38f, 0.05f), (0.5f, 0.24f), (0.62f, 0.04f), (0.76f, -0.15f), (1f, 0f));
+        float lift = Mix(u, (0f, 0f), (0.4f, 0f), (0.5f, 0.3f), (0.6f, 0f), (1f, 0f));
         float toes = Mix(u, (0f, 0f), (0.26f, 0f), (0.39f, 38f), (0.5f, 30f), (0.6f, 8f), (0.64f, 0f), (1f, 0f));
         float lean = Mix(u, (0f, 1f), (0.24f, 24f), (0.38f, 6f), (0.5f, 4f), (0.62f, 8f), (0.76f, 20f), (1f, 1f));
-        float arms = Mix(u, (0f, 3f), (0.24f, -45f), (0.4f, 75f), (0.5f, 60f), (0.7f, 25f), (1f, 3f));
+        float arms = Mix(u, (0f, 3f), (0.24f, -45f), (0.4f, 95f), (0.5f, 80f), (0.7f, 25f), (1f, 3f));
         float elbow = Mix(u, (0f, 12f), (0.24f, 20f), (0.4f, 30f), (0.7f, 30f), (1f, 12f));
         Quaternion chest = Rotations.About(Axes.Right, lean), hips = Rotations.About(Axes.Right, lean * 0.45f);
         (Vector3 Ball, BodySide Side)[] feet = [(LeftAtEase, BodySide.Left), (RightAtEase, BodySide.Right)];

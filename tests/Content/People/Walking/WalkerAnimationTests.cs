@@ -101,4 +101,46 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
         Assert.True(stances >= 4, $"only {stances} times was a foot down");
         Assert.InRange(worst, 0f, 0.03f);
     }
+
+    /// <summary>
+    /// Steps separated by "|": parameters to set ("Speed=1", "Jump=1"), or seconds to play and the clip that should then
+    /// lead ("0.4 Airborne"). Each row ends by checking that the walker, carried by its clips, stood still or moved.
+    /// </summary>
+    [Theory]
+    [InlineData("Speed=1 | 1 Run | Jump=1 | 0.05 JumpRise | Grounded=0 | 0.5 Airborne | Jump=0 Grounded=1 | 0.15 LandRun | 0.8 Run", true)]
+    [InlineData("Jump=1 | 0.05 Hop | 0.5 Hop | Jump=0 | 0.6 Idle", false)]
+    [InlineData("Speed=0.5 | 0.5 Walk | Grounded=0 | 0.3 Airborne | Grounded=1 | 0.15 Land | 0.6 Walk", true)]
+    [InlineData("Aim=1 | 0.3 Aim | 1 Aim | Aim=0 | 0.3 Idle", false)]
+    [InlineData("Speed=1 | 0.5 Run | Aim=1 Speed=0 | 0.3 Aim | 1 Aim", true)]
+    [InlineData("Fly=1 | 0.3 FlyHover | V=1 | 0.3 FlyForward | V=0 | 0.3 FlyHover | Fly=0 | 0.3 Idle", false)]
+    [InlineData("Fly=1 Grounded=0 | 0.3 FlyHover | H=-1 | 0.3 FlyForward | Fly=0 | 0.3 Airborne", false)]
+    [InlineData("Speed=2 | 0.5 Sprint | Speed=0 | 0.5 Idle", true)]
+    public void TheGraphFollowsTheWalkersParameters(string steps, bool travels)
+    {
+        using var walker = new Walker();
+        walker.Body.UseGravity = false; // the clips alone carry it, on all three axes
+        walker.Stage.Run(0.1f);
+        float from = walker.Body.Position.Z;
+        foreach (string step in steps.Split('|', StringSplitOptions.TrimEntries))
+        {
+            string[] words = step.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (float.TryParse(words[0], System.Globalization.CultureInfo.InvariantCulture, out float seconds))
+            {
+                walker.Stage.Run(seconds);
+                Assert.True(walker.State == words[1], $"after \"{step}\" the walker plays {walker.State}");
+                continue;
+            }
+
+            foreach (string setting in words)
+            {
+                (string name, float value) = (setting[..setting.IndexOf('=')], float.Parse(setting[(setting.IndexOf('=') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+                if (name is "H" or "V" or "Speed") walker.Animation.SetFloat(name, value);
+                else walker.Animation.SetBool(name, value != 0f);
+            }
+        }
+
+        Vector3 moved = walker.Body.Position - new Vector3(0f, 0.01f, from);
+        if (travels) Assert.True(moved.Z > 1f, $"the walker went {moved.Z:F2} m");
+        else Assert.True(moved.Length() < 0.01f, $"the walker drifted {moved}");
+    }
 }
