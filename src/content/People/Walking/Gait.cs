@@ -82,7 +82,7 @@ internal sealed record Gait
     public float ToeOut { get; init; } = 6f;
 
     /// <summary>The share of the leg's length a foot on the ground is given at most, so that the knee never locks straight.</summary>
-    public float LegReach { get; init; } = 0.985f;
+    public float LegReach { get; init; } = 0.995f;
 
     /// <summary>How far the head bows to watch the way ahead.</summary>
     public float HeadDown { get; init; } = 3f;

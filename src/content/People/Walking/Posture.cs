@@ -11,7 +11,7 @@ internal static class Posture
         + Vector3.Distance(HumanSkeleton.At(HumanBones.Shin(BodySide.Left)), HumanSkeleton.At(HumanBones.Foot(BodySide.Left)));
 
     /// <summary>The share of the leg's length a foot on the ground is given at most, so that the knee never locks straight.</summary>
-    public const float LegReach = 0.985f;
+    public const float LegReach = 0.995f;
 
     public static float Leg => LegLength;
 

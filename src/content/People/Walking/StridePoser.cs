@@ -158,15 +158,19 @@ internal sealed class StridePoser
         float[] riding;
         if (gait.Bob >= 0f)
         {
-            const int reach = HeightSamples / 16;
+            // Each height is first taken down to the lowest the legs allow near it, then smoothed over as many: the
+            // hips round off the dip between two steps and never rise past what either leg reaches.
+            const int near = HeightSamples / 16;
+            float[] lowest = [.. Enumerable.Range(0, HeightSamples).Select(i =>
+                Enumerable.Range(-near, 2 * near + 1).Min(j => MathF.Min(allowed[(i + j + HeightSamples) % HeightSamples], standing)))];
             riding = new float[HeightSamples];
             for (int i = 0; i < HeightSamples; i++)
             {
                 float sum = 0f, weights = 0f;
-                for (int j = -reach; j <= reach; j++)
+                for (int j = -near; j <= near; j++)
                 {
-                    float weight = 1f + MathF.Cos(MathF.PI * j / (reach + 1));
-                    sum += weight * MathF.Min(allowed[(i + j + HeightSamples) % HeightSamples], standing);
+                    float weight = 1f + MathF.Cos(MathF.PI * j / (near + 1));
+                    sum += weight * lowest[(i + j + HeightSamples) % HeightSamples];
                     weights += weight;
                 }
 

@@ -13,6 +13,9 @@ internal static class WalkerMotions
     private static readonly Vector3 LeftAtEase = new(-0.11f, 0f, 0.13f), RightAtEase = new(0.12f, 0f, 0.08f);
     private const float EaseToeOut = 10f;
 
+    /// <summary>The share of a leg's length that leaves the knee a few degrees short of locked, as one stands at ease.</summary>
+    private const float Straight = 0.999f;
+
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
     /// <summary>Breathing twice in a loop and shifting the weight from foot to foot once.</summary>
@@ -167,7 +170,7 @@ internal static class WalkerMotions
         Quaternion head = Rotations.Yaw(5f * MathF.Sin(Tau * (weight + 0.2f))) * Rotations.About(Axes.Right, 2f);
         var at = new Vector3(0.028f * weight, 0f, 0f);
         float height = Sides.Min(side => Posture.HighestHips(at, hips, side,
-            Posture.FlatAnkle(side, side == BodySide.Left ? LeftAtEase : RightAtEase, EaseToeOut))) - 0.008f - 0.004f * breath;
+            Posture.FlatAnkle(side, side == BodySide.Left ? LeftAtEase : RightAtEase, EaseToeOut), Straight)) - 0.002f * (1f + breath);
         Posture.Trunk(maker, at with { Y = height }, hips, chest, head);
         foreach (BodySide side in Sides)
         {
