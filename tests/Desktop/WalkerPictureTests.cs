@@ -47,7 +47,11 @@ public sealed class WalkerPictureTests
             scene.Add("Light").Add(new Lighting { SunHeading = 40f, SunElevation = 40f });
             var pale = new Material("ground") { Colour = Colour.Rgb(0xD8D2C4) };
             var line = new Material("line") { Colour = Colour.Rgb(0x6A665E) };
-            Sight.AddModel(scene, "Ground", new Vector3(0f, -0.05f, 0f), Shapes.Box(40f, 0.1f, 40f), pale);
+            for (float x = -16f; x < 16f; x += 4f)
+            {
+                for (float z = -16f; z < 16f; z += 4f) Sight.AddModel(scene, "Ground", new Vector3(x + 2f, -0.05f, z + 2f), Shapes.Box(4f, 0.1f, 4f), pale);
+            }
+
             for (float across = -8f; across <= 8f; across += 0.5f)
             {
                 Sight.AddModel(scene, "Line", new Vector3(across, 0.002f, 0f), Shapes.Box(0.012f, 0.002f, 20f), line);
