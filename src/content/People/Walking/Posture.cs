@@ -35,11 +35,10 @@ internal static class Posture
     {
         float outward = HumanSkeleton.Outward(side), apart = spread * Scalar.RadiansPerDegree;
         Vector3 hanging = new(outward * MathF.Sin(apart), -MathF.Cos(apart), 0f);
-        Vector3 upper = chest.Rotate(Rotations.About(Axes.Right, -forward).Rotate(hanging));
-        Vector3 ahead = chest.Rotate(Rotations.Yaw(-outward * inward).Rotate(Axes.Forward));
-        Vector3 bend = Vector3.Cross(upper, ahead);
-        if (bend.LengthSquared() < 1e-6f) bend = chest.Rotate(Axes.Right * outward);
-        Vector3 lower = Rotations.About(bend, elbow).Rotate(upper);
+        // The elbow bends toward the front of the upper arm wherever the arm has swung, so it never folds backward.
+        Quaternion swung = chest * Rotations.About(Axes.Right, -forward);
+        Vector3 upper = swung.Rotate(hanging), front = swung.Rotate(Rotations.Yaw(-outward * inward).Rotate(Axes.Forward));
+        Vector3 lower = Rotations.About(Vector3.Cross(upper, front), elbow).Rotate(upper);
         Vector3 palm = chest.Rotate(Axes.Right * -outward);
         Vector3 along = HumanSkeleton.ArmDirection(side), made = HumanSkeleton.PalmNormal(side);
         maker.Point(HumanBones.Arm(side), along, made, upper, palm)

@@ -37,7 +37,7 @@ public static class WalkerAnimation
     /// <summary>The paces and the "Speed" each is placed at; they share one layout of the steps, so they blend in step.</summary>
     private static readonly (float Speed, Lazy<Motion> Motion)[] Paces =
     [
-        (0.15f, Strides(Gait.Stroll)),
+        (0.2f, Strides(Gait.Stroll)),
         (0.5f, Strides(Gait.Walk)),
         (1f, Strides(Gait.Run)),
         (2f, Strides(Gait.Sprint)),

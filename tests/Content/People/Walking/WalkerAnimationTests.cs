@@ -49,6 +49,7 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(0f, 0f)]
+    [InlineData(0.2f, 0.8f)]
     [InlineData(0.5f, 1.6f)]
     [InlineData(1f, 4f)]
     [InlineData(2f, 6.5f)]
@@ -65,10 +66,11 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0.15f)]
+    [InlineData(0.2f)]
     [InlineData(0.5f)]
     [InlineData(1f)]
     [InlineData(2f)]
+    [InlineData(0.3f)]
     [InlineData(0.75f)]
     [InlineData(1.5f)]
     public void APlantedFootStaysWhereItWasPutDown(float speed)
@@ -142,5 +144,56 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
         Vector3 moved = walker.Body.Position - new Vector3(0f, 0.01f, from);
         if (travels) Assert.True(moved.Z > 1f, $"the walker went {moved.Z:F2} m");
         else Assert.True(moved.Length() < 0.01f, $"the walker drifted {moved}");
+    }
+
+    /// <summary>
+    /// Every clip, at many moments, with the knees bending forward and the elbows backward, never the other way: the
+    /// middle joint of each limb lies to its own side of the line from the limb's root to its end, or on it.
+    /// </summary>
+    [Fact]
+    public void NoKneeOrElbowBendsTheWrongWay()
+    {
+        var walker = new SceneObject("Personagem");
+        BodyBones bones = HumanSkeleton.Build(walker.AddChild("Modelo"));
+        AnimationGraph graph = WalkerAnimation.Graph(walker, bones);
+        var wrong = new List<string>();
+        foreach (Clip clip in graph.Layers[0].States.SelectMany(state => state.Blend.Clips).Select(entry => entry.Clip).Distinct())
+        {
+            for (int moment = 0; moment < 24; moment++)
+            {
+                float time = clip.Length * moment / 24f;
+                foreach (Transform bone in bones.Bones)
+                {
+                    string path = "Modelo/" + string.Join('/', Ancestry(bone, walker));
+                    if (clip.PositionAt(path, time) is { } position) bone.LocalPosition = position;
+                    if (clip.RotationAt(path, time) is { } rotation) bone.LocalRotation = rotation;
+                }
+
+                foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+                {
+                    // A knee bends toward the front of the thigh; an elbow toward the thumb's side of the upper arm, so its point lies behind.
+                    Check(HumanBones.Thigh(side), HumanBones.Shin(side), HumanBones.Foot(side), Axes.Forward, "knee");
+                    Check(HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side), Axes.Back, "elbow");
+                }
+
+                void Check(string root, string middle, string end, Vector3 madeSide, string joint)
+                {
+                    Vector3 from = bones[root].Position, to = bones[end].Position, at = bones[middle].Position;
+                    Vector3 line = (to - from).Direction(), off = (at - from) - line * Vector3.Dot(at - from, line);
+                    float toward = Vector3.Dot(off, bones[root].Rotation.Rotate(madeSide));
+                    if (toward < -0.002f) wrong.Add($"{clip.Name} at {time:F2} s: {middle} {joint} bent {toward * 1000f:F0} mm the wrong way");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    private static IEnumerable<string> Ancestry(Transform bone, SceneObject walker)
+    {
+        var names = new List<string>();
+        for (SceneObject at = bone.SceneObject; at.Parent != walker; at = at.Parent!) names.Add(at.Name);
+        names.Reverse();
+        return names;
     }
 }
