@@ -147,7 +147,7 @@ internal static class WalkerMotions
             float outward = HumanSkeleton.Outward(side);
             Quaternion leg = hips * Rotations.About(Axes.Right, outward * 5f * flutter - 4f);
             Vector3 hip = maker.Skeleton[HumanBones.Thigh(side)].Position;
-            Posture.Hanging(maker, side, hip + leg.Rotate(new Vector3(outward * 0.03f, -0.84f, 0f)), leg * Rotations.About(Axes.Right, 55f));
+            Posture.Hanging(maker, side, hip + leg.Rotate(new Vector3(outward * 0.03f, -0.84f, 0f)), leg * Rotations.About(Axes.Right, 78f));
         }
 
         Posture.Arm(maker, BodySide.Right, chest, 165f, 6f, 8f, 0.9f);
