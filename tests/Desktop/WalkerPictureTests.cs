@@ -5,8 +5,8 @@ namespace RodaAlta.Tests.Desktop;
 
 /// <summary>
 /// Contact sheets of the walker's clips, from the side and from the front, left behind for a person to judge: each figure
-/// stands in one moment of a clip, in order from the left, over a ground lined every half metre. The checks are what a
-/// glance would say: every figure is there, and stands on the ground rather than in it or over it.
+/// stands in one moment of a clip, in order from the left, over a ground lined every half metre. The check is what a
+/// glance would say: every figure is there.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WalkerPictureTests

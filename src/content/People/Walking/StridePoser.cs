@@ -113,18 +113,16 @@ internal sealed class StridePoser
     }
 
     /// <summary>
-    /// A foot whose ball would lie on a point were it flat, pitched by an angle about its ball (toes down) or its heel (toes
-    /// up), so that whichever touches the ground stays put as the foot rolls.
+    /// A foot whose ball would lie on a point were it flat, pitched by an angle: toes down, it turns about the joint of its
+    /// toes, which stay flat on the ground; toes up, about its heel. Whichever touches the ground stays put as the foot rolls.
     /// </summary>
     public static FootPlace Place(BodySide side, Vector3 flatBall, float pitch, float toes, float toeOut = 6f)
     {
         Quaternion heading = Rotations.Yaw(HumanSkeleton.Outward(side) * toeOut);
         Quaternion turn = heading * Rotations.About(Axes.Right, pitch);
-        Vector3 ball = BodyPoses.BallOfFoot(side), heel = BodyPoses.HeelOfFoot(side);
-        Vector3 ankle = pitch >= 0f
-            ? flatBall - turn.Rotate(ball)
-            : flatBall - heading.Rotate(ball) + heading.Rotate(heel) - turn.Rotate(heel);
-        return new FootPlace(ankle, turn, toes);
+        Vector3 pivot = pitch >= 0f ? HumanSkeleton.At(HumanBones.Toes(side)) - HumanSkeleton.At(HumanBones.Foot(side)) : BodyPoses.HeelOfFoot(side);
+        Vector3 flatAnkle = flatBall - heading.Rotate(BodyPoses.BallOfFoot(side));
+        return new FootPlace(flatAnkle + heading.Rotate(pivot) - turn.Rotate(pivot), turn, toes);
     }
 
     /// <summary>A foot in the air beyond the leg's reach is drawn in toward the hip, so the knee keeps its bend.</summary>

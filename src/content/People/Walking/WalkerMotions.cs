@@ -123,12 +123,12 @@ internal static class WalkerMotions
     {
         float tread = MathF.Sin(Tau * u), bob = MathF.Sin(Tau * u + 0.6f);
         Quaternion chest = Rotations.About(Axes.Right, 6f), hips = Rotations.About(Axes.Right, 3f);
-        float height = 1.06f + 0.03f * bob;
+        float height = 1.1f + 0.03f * bob;
         Posture.Trunk(maker, new Vector3(0f, height, 0f), hips, chest, Rotations.About(Axes.Right, 4f));
         foreach (BodySide side in Sides)
         {
             float outward = HumanSkeleton.Outward(side), step = outward * tread;
-            var ankle = new Vector3(outward * 0.11f, height - 0.86f + 0.05f * step, 0.03f + 0.07f * step);
+            var ankle = new Vector3(outward * 0.11f, height - 0.82f + 0.05f * step, 0.03f + 0.07f * step);
             Posture.Hanging(maker, side, ankle, Rotations.Yaw(outward * 8f) * Rotations.About(Axes.Right, 38f + 6f * step));
             Posture.Arm(maker, side, chest, 12f + 8f * tread * outward, 38f + 4f * bob, 32f, 0.3f);
         }

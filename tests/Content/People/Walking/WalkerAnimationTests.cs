@@ -83,14 +83,13 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
         int stances = 0;
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
-            foreach (Vector3 made in new[] { BodyPoses.BallOfFoot(side), BodyPoses.HeelOfFoot(side) })
+            for (int part = 0; part < 3; part++)
             {
                 Vector3? downAt = null;
                 for (int frame = 0; frame < 180; frame++)
                 {
                     walker.Stage.Frame();
-                    Transform foot = walker.Bones[HumanBones.Foot(side)];
-                    Vector3 point = foot.Position + foot.Rotation.Rotate(made);
+                    Vector3 point = Sole(walker.Bones, side).ElementAt(part);
                     bool down = point.Y - walker.Object.Transform.Position.Y < 0.01f;
                     if (down && downAt is null) stances++;
                     if (down) worst = MathF.Max(worst, ((downAt ??= point) - point).Level().Length());
@@ -162,12 +161,7 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
             for (int moment = 0; moment < 24; moment++)
             {
                 float time = clip.Length * moment / 24f;
-                foreach (Transform bone in bones.Bones)
-                {
-                    string path = "Modelo/" + string.Join('/', Ancestry(bone, walker));
-                    if (clip.PositionAt(path, time) is { } position) bone.LocalPosition = position;
-                    if (clip.RotationAt(path, time) is { } rotation) bone.LocalRotation = rotation;
-                }
+                PoseBy(clip, time, walker, bones);
 
                 foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
                 {
@@ -187,6 +181,56 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
         }
 
         Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// On the ground no foot sinks into it, and, but for a run's strides between steps and a jump, one foot at least
+    /// touches it; in the air the feet keep clear of the ground beneath the walker.
+    /// </summary>
+    [Theory]
+    [InlineData("Idle", true)]
+    [InlineData("Stroll", true)]
+    [InlineData("Walk", true)]
+    [InlineData("Land", true)]
+    [InlineData("Aim", true)]
+    [InlineData("Run", false)]
+    [InlineData("Sprint", false)]
+    [InlineData("LandRun", false)]
+    [InlineData("Hop", false)]
+    [InlineData("FlyHover", false)]
+    public void FeetStandOnTheGroundNotInIt(string name, bool alwaysDown)
+    {
+        var walker = new SceneObject("Personagem");
+        BodyBones bones = HumanSkeleton.Build(walker.AddChild("Modelo"));
+        Clip clip = WalkerAnimation.Graph(walker, bones).Layers[0].States.SelectMany(state => state.Blend.Clips).Select(entry => entry.Clip).First(clip => clip.Name == name);
+        for (int moment = 0; moment < 48; moment++)
+        {
+            float time = clip.Length * moment / 48f;
+            PoseBy(clip, time, walker, bones);
+            float lowest = new[] { BodySide.Left, BodySide.Right }.SelectMany(side => Sole(bones, side)).Min(point => point.Y);
+            Assert.True(lowest > -0.012f, $"{name} at {time:F2} s: a foot is {-lowest * 1000f:F0} mm in the ground");
+            if (alwaysDown) Assert.True(lowest < 0.012f, $"{name} at {time:F2} s: both feet are {lowest * 1000f:F0} mm off the ground");
+        }
+    }
+
+    /// <summary>The heel, the ball and the toe tip of a foot's sole.</summary>
+    private static IEnumerable<Vector3> Sole(BodyBones bones, BodySide side)
+    {
+        Transform foot = bones[HumanBones.Foot(side)], toes = bones[HumanBones.Toes(side)];
+        yield return foot.Position + foot.Rotation.Rotate(BodyPoses.HeelOfFoot(side));
+        yield return foot.Position + foot.Rotation.Rotate(BodyPoses.BallOfFoot(side));
+        yield return toes.Position + toes.Rotation.Rotate(new Vector3(0f, -0.022f, 0.087f));
+    }
+
+    /// <summary>Poses the bones as a clip keys them at a time.</summary>
+    private static void PoseBy(Clip clip, float time, SceneObject walker, BodyBones bones)
+    {
+        foreach (Transform bone in bones.Bones)
+        {
+            string path = "Modelo/" + string.Join('/', Ancestry(bone, walker));
+            if (clip.PositionAt(path, time) is { } position) bone.LocalPosition = position;
+            if (clip.RotationAt(path, time) is { } rotation) bone.LocalRotation = rotation;
+        }
     }
 
     private static IEnumerable<string> Ancestry(Transform bone, SceneObject walker)
