@@ -90,6 +90,37 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void Chat_and_the_options_on_foot_leave_the_walker_his_controls_his_camera_and_the_way_back_on()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        Camera chase = Camera.OnScreen(game.World)!;
+        SceneObject walker = GetOff(game);
+        Camera orbit = Camera.OnScreen(game.World)!;
+        Assert.NotSame(chase, orbit);
+
+        game.Press("T", after: 0.3f);
+        game.Do("type oi a pé");
+        game.Press("Return", after: 0.5f);
+        Assert.Contains(game.World.Search.First<RodaAlta.Game.Console>()!.Lines, line => line.EndsWith(": oi a pé", StringComparison.Ordinal));
+        Assert.Contains("Andar", game.Shown());
+        game.Press("Escape", after: 0.3f); // the options open over the walk
+        Assert.DoesNotContain("Andar", game.Shown());
+        game.Press("Escape", after: 0.3f);
+        Assert.True(walker.Active);
+        Assert.Same(orbit, Camera.OnScreen(game.World));
+        Assert.Contains("Andar", game.Shown());
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown());
+        Assert.Empty(SharedKeys(game));
+
+        game.Press("G", after: 0.5f);
+        Assert.False(walker.Active);
+        Assert.Same(chase, Camera.OnScreen(game.World));
+        Assert.Contains("Acelerar", game.Shown());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_full_stick_runs_at_about_four_metres_a_second_and_sprint_is_faster()
     {
         using Scenario game = Scenario.InTheCity();

@@ -88,6 +88,7 @@ public static class WalkerRigging
             Caption = walker.SwitchCaption,
             OffText = GetOffCaption,
             OnText = GetOnCaption,
+            Near = near,
         });
     }
 
@@ -227,6 +228,7 @@ public static class WalkerRigging
     private static (Button, Label) SwitchButton(Scene scene)
     {
         SceneObject canvas = scene.Add("Canvas Descer");
+        canvas.Tag = Controls.DisplayTag; // put away with the rest of the display while the photo drone flies
         canvas.Add(new Canvas { SortingOrder = 11 });
         canvas.Add(Controls.Column());
         Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
