@@ -50,6 +50,14 @@ public sealed class WalkerTests
         List<string> riding = Switches(moto);
         Camera chase = Camera.OnScreen(game.World)!;
         Assert.Contains("Acelerar", game.Shown());
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown());
+
+        // While something else holds the bike still (an empty tank at the pump, say), getting off is not offered.
+        moto.SceneObject.Require<Body>().IsKinematic = true;
+        game.Do("run 0.1");
+        Assert.DoesNotContain(WalkerRigging.GetOffName, game.Shown());
+        moto.SceneObject.Require<Body>().IsKinematic = false;
+        game.Do("run 0.5");
 
         for (int round = 0; round < 3; round++)
         {

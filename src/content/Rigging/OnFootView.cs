@@ -76,11 +76,16 @@ public sealed class OnFootView : Behaviour
         hiddenRider = null;
     }
 
-    /// <summary>A rider thrown off, or standing beside the bike after Return, is not offered G until he is back on.</summary>
+    /// <summary>
+    /// A rider thrown off, or standing beside the bike after Return, is not offered G until he is back on; nor is one whose
+    /// bike something else holds still (the pump with an empty tank, the car wash, the bar), which getting on again would free.
+    /// </summary>
     private void Block()
     {
         if (Near is null || ControladorDaMoto.Owner is not { } owner) return;
 
+        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true };
+        Near.objetoBloqueioTotal = heldByAnother ? SceneObject : null;
         Near.objetoQueDesativaBotao = owner.SceneObject.Find<MotoRagdoll>()?.instantiatedRagdoll;
         Near.objetoQueDesativaBotaoAoDarPlay = owner.SceneObject.FindBeneath<MotoAnimController>()?.externalCharacter;
     }

@@ -24,7 +24,7 @@ public static class WalkerRigging
 
     private const float Mass = 75f; // kilograms
     private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
-    private const float CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
+    private const int CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
     private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
 
     // The on-foot controls, in reference units from the bottom corners.
@@ -49,9 +49,8 @@ public static class WalkerRigging
         walker.Body.Active = false;
 
         SceneObject rig = scene.Add("Andar");
-        var follow = rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
+        rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
         Wire(rig, walker, toggles: true);
-        _ = follow;
         return walker;
     }
 
@@ -106,7 +105,7 @@ public static class WalkerRigging
     private static SceneObject OrbitCamera(Scene scene)
     {
         SceneObject camera = scene.Add(CameraName);
-        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = (int)CameraOrder });
+        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = CameraOrder });
         camera.Add(new ThirdPersonOrbitCamBasicMobile { camTouchscreen = true, pivotOffset = new Vector3(0f, 1.6f, 0f), camOffset = new Vector3(0.35f, 0f, -3.2f) });
         camera.Active = false;
         return camera;
