@@ -22,6 +22,8 @@ public static class CenaPlay
     /// </summary>
     public static IReadOnlyList<Vector3> SpawnPoints { get; } = [.. new[] { -3.9f, -1.3f, 1.3f, 3.9f }.Select(x => new Vector3(x, GarageShell.Slab + 0.4f, 8.5f))];
 
+    private const string WalletCardTag = "CartaoCarteira";
+
     public static readonly FrictionMaterial Concrete = new("Concreto") { StaticFriction = 0.8f, DynamicFriction = 0.75f };
 
     private static readonly LightDesign Lit = new(
@@ -77,6 +79,25 @@ public static class CenaPlay
             GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks));
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
             keys: GarageInterface.KeyList);
+        DisplayEditor(scene, hall);
+    }
+
+    /// <summary>
+    /// The show floor's editor, which puts the garage's panel away while open, and with it the wallet's card, brought back
+    /// when it closes.
+    /// </summary>
+    private static void DisplayEditor(Scene scene, SceneObject hall)
+    {
+        SceneObject panel = scene.Roots.First(root => root.Name == GarageInterface.CanvasName);
+        DisplayEditorRigging.Editor editor = DisplayEditorRigging.Build(scene, hall, [panel]);
+        scene.Roots.First(root => root.Name == WalletRigging.CardCanvasName).Tag = WalletCardTag;
+        editor.Selector.SceneObject.Add(new CanvasManager
+        {
+            tagsToActivate = [WalletCardTag],
+            tagsToDeactivate = [WalletCardTag],
+            deactivateButton = editor.Selector.mainButton,
+            activateButton = editor.Selector.reactivateButton,
+        });
     }
 
     /// <summary>The floor and the walls that a bike meets; the floor is ground.</summary>
