@@ -1,5 +1,6 @@
 using RodaAlta.Content.Art;
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Places.Garage;
 using RodaAlta.Content.Scenes;
 using RodaAlta.Content.Vehicles;
 
@@ -27,6 +28,12 @@ public static class DisplayEditorRigging
     public static readonly Vector3 OfferAt = SpotAt + new Vector3(3.4f, 0f, -3.4f);
 
     public const float SpotSize = 3.2f; // metres each side of the marked square
+
+    /// <summary>What the show bikes carry, so that the lamp over the square lights once one is out.</summary>
+    public const string ShowBikeTag = "MotoExposta";
+
+    /// <summary>What the banners over the square carry, for the switcher that shows one at a time.</summary>
+    public const string BannerTag = "SwitchableObject";
     private const float ShowYaw = 200f; // degrees: facing the door, turned a little toward the middle of the hall
     private const float ViewFieldOfView = 50f;
     private const int TopViewOrder = 15; // over the chase camera; the front view, which the editor moves first, is topmost
@@ -34,11 +41,12 @@ public static class DisplayEditorRigging
     private const float SizePerSecond = 0.5f; // how fast the - and = buttons move the size bar while held
 
     private const float Margin = 28f, ColumnWidth = 300f, RowHeight = 52f, RowGap = 10f, CardHeight = 100f;
+    private const float SmallSide = 60f; // the scenery's small buttons, as the garage's own switches
     private const float StickWidth = 380f, StickHeight = 300f, StickReach = 44f, KnobSide = 60f;
     private const int CanvasOrder = 9; // over the garage's panel and the ride's controls, under the options
 
     private static readonly Material Paint = new("Faixa Exposicao") { Colour = Palette.LaneYellow, Gloss = 0.3f };
-    private static readonly Material Glow = new("Luz Exposicao") { Colour = Palette.Mustard, Emission = Palette.Mustard * 1.2f, Gloss = 0.3f };
+    private static readonly Material Glow = new("Luz Exposicao") { Colour = Palette.Mustard, Emission = Palette.Mustard * 0.45f, Gloss = 0.3f };
 
     private static readonly Lazy<Mesh> SquareMesh = new(() =>
     {
@@ -74,6 +82,9 @@ public static class DisplayEditorRigging
         SceneObject spot = Spot(hall);
         SceneObject glow = spot.Named("Luz")!;
         List<MotoSelector.MotoSlot> slots = [.. ShowBikes.Select(vehicle => new MotoSelector.MotoSlot { moto = ShowBike(hall, vehicle), motoPrefab = Motorcycles.All[vehicle] })];
+        SceneObject[] plates = [.. slots.Select((slot, i) => ExhibitionSigns.Plate(slot.moto!, GarageInterface.Names[ShowBikes[i]]))];
+        ExhibitionSigns.Banners(hall, SpotAt, BannerTag);
+        SceneObject lamp = ExhibitionSigns.Lamp(hall, SpotAt);
 
         var selector = new MotoSelector
         {
@@ -114,8 +125,47 @@ public static class DisplayEditorRigging
         // The bar's frame and its two buttons come and go with the bar, and the ring on the floor lights while the editor is open.
         canvas.Add(new ActivateOnOtherActive { objectsToCheck = [selector.sizeAdjustmentSlider.SceneObject], objectsToControl = [sizeFrame] });
         canvas.Add(new ObjectActivator { alvo1 = hint.SceneObject.Parent, objeto1 = glow });
+        Scenery(canvas, hint.SceneObject.Parent!, selector, plates, lamp);
         canvas.Add(new EditorCaptions { editor = selector, hint = hint, view = selector.cameraSwitchButton!.SceneObject.FindBeneath<Label>()! });
         return new Editor(selector, cameras, spot, glow);
+    }
+
+    /// <summary>
+    /// The square's scenery and its switches, in a row beside the card: the banner over the square goes on to the next, the
+    /// show bikes' name plates come out or go; and the lamp over the square lights for the visit once a show bike is out.
+    /// </summary>
+    private static void Scenery(SceneObject canvas, SceneObject card, MotoSelector selector, SceneObject[] plates, SceneObject lamp)
+    {
+        Button Small(string caption, Texture icon, int i, Key key)
+        {
+            Button button = Controls.IconButton(card, caption, Anchors.TopLeft, new Vector2(ColumnWidth + 16f + SmallSide / 2f + i * (SmallSide + 8f), -SmallSide / 2f),
+                new Vector2(SmallSide), icon, Theme.Panel, key);
+            if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Icone")?.Find<Image>() is { } drawn)
+            {
+                drawn.Size *= 0.8f;
+                drawn.Position += new Vector2(0f, 7f);
+            }
+
+            button.SceneObject.AddChild("Legenda").Add(new Label
+            {
+                Text = caption,
+                FontSize = 12f,
+                Colour = Theme.Paper with { A = 0.85f },
+                Anchor = Anchors.Bottom,
+                Pivot = Anchors.Bottom,
+                Position = new Vector2(0f, 3f),
+                Size = new Vector2(SmallSide - 4f, 16f),
+                TakesPointers = false,
+            });
+            return button;
+        }
+
+        Button banner = Small("Faixa", MenuIcons.Document, 0, Key.Digit1);
+        Button names = Small("Nomes", MenuIcons.Check, 1, Key.Digit2);
+        Button noNames = Small("Sem nomes", MenuIcons.Close, 2, Key.Digit3);
+        canvas.Add(new ObjectSwitcher { commonTag = BannerTag, switchButton = banner, deactivateButton = selector.reactivateButton! });
+        canvas.Add(new AtivarDesativarCoisaOficina { activateButton = names, deactivateButton = noNames, objectsToToggle = plates });
+        canvas.Add(new ObjectActivatorByTag { targetObjects = [new() { tagAlvo = ShowBikeTag, objetoAlvo = lamp }] });
     }
 
     /// <summary>The marked square with a warm ring round its middle, lit while the editor is open, and the point the button is offered by.</summary>
@@ -148,6 +198,7 @@ public static class DisplayEditorRigging
     {
         MotorcycleLook look = Motorcycles.Looks[vehicle];
         SceneObject holder = hall.AddChild($"Exposicao {GarageInterface.Names[vehicle]}", SpotAt);
+        holder.Tag = ShowBikeTag;
         holder.Transform.LocalRotation = Rotations.Yaw(ShowYaw);
         SceneObject model = holder.AddChild(look.Name, new Vector3(0f, look.RearWheel.Radius, -look.Wheelbase / 2f));
         model.Layer = Layers.Vehicles;
@@ -200,8 +251,8 @@ public static class DisplayEditorRigging
             new Vector2(0f, -RowHeight - RowGap), new Vector2(ColumnWidth, RowHeight), Theme.Panel, Key.H);
         selector.deactivateAllMotosButton = Row(canvas, "Devolver todas", MenuIcons.Again, 3, Theme.Panel, Key.B);
 
-        selector.cameraSwitchButton = MenuControls.Button(canvas, "Trocar câmera", "Câmera: frente", CameraIcons.Next, Anchors.Top, new Vector2(0f, -Margin),
-            new Vector2(280f, 56f), Theme.Panel, Key.C);
+        selector.cameraSwitchButton = MenuControls.Button(canvas, "Trocar câmera", "Câmera: frente", CameraIcons.Next, Anchors.Top, new Vector2(110f, -Margin),
+            new Vector2(280f, 56f), Theme.Panel, Key.C); // right of the scenery's switches
 
         selector.leftArrowButton = MenuControls.Button(canvas, "Moto anterior", "", Icons.Left, Anchors.Bottom, new Vector2(-190f, 40f), new Vector2(120f, 64f),
             Theme.Panel, Key.J);

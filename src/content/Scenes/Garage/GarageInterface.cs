@@ -47,6 +47,7 @@ internal static class GarageInterface
         ("I", "a exposição, perto do quadrado marcado: arrumar as motos de vitrine"),
         ("W, A, S, D; setas", "na exposição: mover a moto; girar, subir e descer"),
         ("U, Y", "na exposição: menor, maior"),
+        ("1 a 3", "na exposição: a faixa, mostrar e esconder os nomes"),
     ];
 
     /// <summary>What of the hall the interface works on.</summary>
