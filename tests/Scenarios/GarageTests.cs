@@ -324,9 +324,8 @@ public sealed class GarageTests
         Camera chase = Camera.OnScreen(game.World)!;
 
         Tap(game, "Exposição");
-        Assert.DoesNotContain("Acelerar", game.Shown()); // the ride's controls, the garage's panel and the wallet go while arranging
+        Assert.DoesNotContain("Acelerar", game.Shown()); // the ride's controls and the garage's panel go while arranging
         Assert.DoesNotContain("Ir para a cidade", game.Shown());
-        Assert.DoesNotContain("Adicionar saldo", game.Shown());
         MotoSelector editor = game.World.Search.First<MotoSelector>()!;
         Camera[] views = [editor.frontCamera!, editor.rightSideCamera!, editor.backCamera!, editor.leftSideCamera!];
         Pose[] starts = [.. editor.motosCena.Select(slot => slot.moto!.Transform.Pose)];

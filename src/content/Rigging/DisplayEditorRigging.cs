@@ -76,7 +76,7 @@ public static class DisplayEditorRigging
     public sealed record Editor(MotoSelector Selector, CameraVolta Cameras, SceneObject Spot, SceneObject Glow);
 
     /// <param name="hall">The hall, whose origin stands on its floor.</param>
-    /// <param name="hidden">What of the garage goes while the editor is open: its panel, its slot and its hold-to-look button.</param>
+    /// <param name="hidden">What of the scene goes while the editor is open, besides the player's ride controls.</param>
     public static Editor Build(Scene scene, SceneObject hall, IReadOnlyList<SceneObject> hidden)
     {
         SceneObject spot = Spot(hall);

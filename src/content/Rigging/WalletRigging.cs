@@ -12,9 +12,6 @@ namespace RodaAlta.Content.Rigging;
 /// </summary>
 public static class WalletRigging
 {
-    /// <summary>The name of the wallet card's canvas, for a scene that puts the card away for a while.</summary>
-    public const string CardCanvasName = "Canvas Carteira";
-
     private const float Margin = 20f;
     private const float Gap = 12f;
     private const float MapCardSide = 232f; // the picture map's card above, with its padding
@@ -37,7 +34,8 @@ public static class WalletRigging
     /// </summary>
     public static SpecialButtonManager Build(Scene scene, Key openerKey = Key.B, bool underMap = true)
     {
-        SceneObject display = scene.Add(CardCanvasName);
+        SceneObject display = scene.Add("Canvas Carteira");
+        display.Tag = Controls.DisplayTag;
         display.Add(new Canvas { SortingOrder = CardCanvasOrder });
         display.Add(Controls.Column());
         (Label balance, Button opener) = Wallet(display, openerKey, underMap);

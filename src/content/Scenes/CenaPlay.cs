@@ -22,8 +22,6 @@ public static class CenaPlay
     /// </summary>
     public static IReadOnlyList<Vector3> SpawnPoints { get; } = [.. new[] { -3.9f, -1.3f, 1.3f, 3.9f }.Select(x => new Vector3(x, GarageShell.Slab + 0.4f, 8.5f))];
 
-    private const string WalletCardTag = "CartaoCarteira";
-
     public static readonly FrictionMaterial Concrete = new("Concreto") { StaticFriction = 0.8f, DynamicFriction = 0.75f };
 
     private static readonly LightDesign Lit = new(
@@ -83,18 +81,18 @@ public static class CenaPlay
     }
 
     /// <summary>
-    /// The show floor's editor, which puts the garage's panel away while open, and with it the wallet's card, brought back
-    /// when it closes.
+    /// The show floor's editor. Its way in puts the garage's own panel away and its way out brings it back, found by the
+    /// panel's tag.
     /// </summary>
     private static void DisplayEditor(Scene scene, SceneObject hall)
     {
         SceneObject panel = scene.Roots.First(root => root.Name == GarageInterface.CanvasName);
-        DisplayEditorRigging.Editor editor = DisplayEditorRigging.Build(scene, hall, [panel]);
-        scene.Roots.First(root => root.Name == WalletRigging.CardCanvasName).Tag = WalletCardTag;
+        panel.Tag = GarageInterface.CanvasTag;
+        DisplayEditorRigging.Editor editor = DisplayEditorRigging.Build(scene, hall, hidden: []);
         editor.Selector.SceneObject.Add(new CanvasManager
         {
-            tagsToActivate = [WalletCardTag],
-            tagsToDeactivate = [WalletCardTag],
+            tagsToActivate = [GarageInterface.CanvasTag],
+            tagsToDeactivate = [GarageInterface.CanvasTag],
             deactivateButton = editor.Selector.mainButton,
             activateButton = editor.Selector.reactivateButton,
         });

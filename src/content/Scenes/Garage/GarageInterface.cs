@@ -16,6 +16,7 @@ namespace RodaAlta.Content.Scenes;
 internal static class GarageInterface
 {
     public const string CanvasName = "Canvas Garagem";
+    public const string CanvasTag = "CanvasGaragem"; // by which the display editor puts the panel away while it is open
     public const float ExitDelay = 5f; // seconds from the press to the loading screen
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
     public const int ForSaleFrom = 5; // vehicles from here on are bought first, at the dealership or here
