@@ -73,7 +73,7 @@ public static class DisplayEditorRigging
     }
 
     /// <summary>What the editor was built with, for the scene to hook further switches on.</summary>
-    public sealed record Editor(MotoSelector Selector, CameraVolta Cameras, SceneObject Spot, SceneObject Glow);
+    public sealed record Editor(MotoSelector Selector, CameraVolta Cameras);
 
     /// <param name="hall">The hall, whose origin stands on its floor.</param>
     /// <param name="hidden">What of the scene goes while the editor is open, besides the player's ride controls.</param>
@@ -127,7 +127,7 @@ public static class DisplayEditorRigging
         canvas.Add(new ObjectActivator { alvo1 = hint.SceneObject.Parent, objeto1 = glow });
         Scenery(canvas, hint.SceneObject.Parent!, selector, plates, lamp);
         canvas.Add(new EditorCaptions { editor = selector, hint = hint, view = selector.cameraSwitchButton!.SceneObject.FindBeneath<Label>()! });
-        return new Editor(selector, cameras, spot, glow);
+        return new Editor(selector, cameras);
     }
 
     /// <summary>
