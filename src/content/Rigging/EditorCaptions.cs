@@ -23,7 +23,7 @@ public sealed class EditorCaptions : Behaviour
         hint.SceneObject.Parent!.Active = open;
 
         string text = editing ? "Mova, gire, suba e mude o tamanho. \"Pronto\" quando acabar."
-            : choosing ? "Veja as motos com ← e →; escolha uma para arrumar."
+            : choosing ? "J e L trocam a moto do quadrado; K fica com ela."
             : editor.motosCena.TrueForAll(slot => slot.isSelected) ? "Todas as motos estão no salão."
             : "Escolha uma moto para pôr no salão.";
         if (hint.Text != text) hint.Text = text;
