@@ -12,7 +12,8 @@ internal static class KeyNames
         var keys = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
         for (Key letter = Key.A; letter <= Key.Z; letter++) keys[letter.ToString()] = letter;
         for (int digit = 0; digit <= 9; digit++) keys[$"{digit}"] = Key.Digit0 + digit;
-        foreach (Key named in (Key[])[Key.Space, Key.LeftShift, Key.Return, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Insert, Key.Delete, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.Minus, Key.Equals, Key.Tab, Key.Backspace])
+        foreach (Key named in (Key[])[Key.Space, Key.LeftShift, Key.Return, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Insert, Key.Delete, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.Minus, Key.Equals, Key.Tab, Key.Backspace,
+                     Key.Comma, Key.Period, Key.Slash, Key.Semicolon, Key.Apostrophe, Key.LeftBracket, Key.RightBracket])
         {
             keys[named.ToString()] = named;
         }

@@ -26,4 +26,11 @@ public enum Key
     PageDown,
     Minus,
     Equals,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
+    Apostrophe,
+    LeftBracket,
+    RightBracket,
 }
