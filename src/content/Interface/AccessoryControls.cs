@@ -1,9 +1,10 @@
 namespace RodaAlta.Content.Interface;
 
 /// <summary>
-/// The bike's own buttons, in a row under the picture map at the top left: sparks (,) and the exhaust's fire (;), both
-/// held; the turn signals (.); and on a bike that carries one, the siren (/). A vehicle without an exhaust leaves out the
-/// fire, one without indicators the turn signals. Only the owner's copy keeps them, with the rest of its controls.
+/// The bike's own buttons, either side of the speedometer: on the right, near the throttle, the held ones, the exhaust's
+/// fire (;) and the sparks (,); on the left the turn signals (.) and, on a bike that carries one, the siren (/). A vehicle
+/// without an exhaust leaves out the fire, one without indicators the turn signals. Only the owner's copy keeps them,
+/// with the rest of its controls.
 /// </summary>
 public static class AccessoryControls
 {
@@ -12,31 +13,31 @@ public static class AccessoryControls
 
     private const float Side = 60f;
     private const float Gap = 16f; // wider than a key cap stands out past a button's edge
-    private const float Left = 20f; // reference units from the left edge, as the picture map
-    private const float Top = 262f; // under the picture map
+    private const float SpeedometerHalf = 130f; // reference units either side of the bottom's middle
+    private const float Middle = 58f; // the speedometer's middle, from the bottom
 
     /// <summary>The buttons a vehicle gets, missing where it has nothing for them.</summary>
     public sealed record Buttons(Button Sparks, Button? Indicators, Button? Fire, Button? Siren);
 
     public static Buttons Build(SceneObject hud, bool indicators, bool exhaust, bool siren)
     {
-        int place = 0;
-        Button Next(string name, Texture icon, Key key) => Drawer(hud, name, place++, icon, key);
+        int right = 0, left = 0;
+        Button? fire = exhaust ? Drawer(hud, FireName, right++, AccessoryIcons.Flame, FireKey) : null;
+        Button sparks = Drawer(hud, SparksName, right, AccessoryIcons.Sparks, SparksKey);
+        Button? blink = indicators ? Drawer(hud, IndicatorsName, -1 - left++, AccessoryIcons.Indicators, IndicatorsKey) : null;
+        Button? wail = siren ? Drawer(hud, SirenName, -1 - left, AccessoryIcons.Siren, SirenKey) : null;
 
-        Button sparks = Next(SparksName, AccessoryIcons.Sparks, SparksKey);
-        ButtonClicks.Mute(sparks); // held for long, like a pedal
-        Button? fire = exhaust ? Next(FireName, AccessoryIcons.Flame, FireKey) : null;
+        // Held for long, like the pedals.
+        ButtonClicks.Mute(sparks);
         if (fire is not null) ButtonClicks.Mute(fire);
-        Button? blink = indicators ? Next(IndicatorsName, AccessoryIcons.Indicators, IndicatorsKey) : null;
-        Button? wail = siren ? Next(SirenName, AccessoryIcons.Siren, SirenKey) : null;
         return new Buttons(sparks, blink, fire, wail);
     }
 
+    /// <summary>A button by its place from the speedometer: 0, 1 on its right; -1, -2 on its left.</summary>
     private static Button Drawer(SceneObject hud, string name, int place, Texture icon, Key key)
     {
-        Button button = Controls.IconButton(hud, name, Anchors.TopLeft, new Vector2(Left + place * (Side + Gap), -Top), new Vector2(Side), icon,
-            Theme.Panel, key);
-        button.Pivot = Anchors.TopLeft;
-        return button;
+        float outward = SpeedometerHalf + Gap + Side / 2f + (place >= 0 ? place : -1 - place) * (Side + Gap);
+        var at = new Vector2(place >= 0 ? outward : -outward, Middle);
+        return Controls.IconButton(hud, name, Anchors.Bottom, at, new Vector2(Side), icon, Theme.Panel, key);
     }
 }

@@ -41,7 +41,7 @@ internal static class ExhaustRigging
     public static IReadOnlyList<Component> Fit(SceneObject root, MotorcycleParts parts, MotorcycleGeometry geometry, Button button,
         SceneObject hud)
     {
-        SceneObject tip = parts.Mounts["ExhaustTip"];
+        SceneObject tip = parts.Mounts["ExhaustTip"].AddChild("Chamas");
         Particles core = Flames(tip, "Fogo", CoreColour, CoreCapacity, rate: 340f, lifetime: 0.09f, speed: 5f, spread: 4f, from: 0.05f, to: 0.09f);
         Particles flare = Flames(tip, "Labareda", FlareColour, 64, rate: 380f, lifetime: 0.16f, speed: 4.2f, spread: 10f, from: 0.06f, to: 0.17f);
         tip.Add(new FlameFlicker { sprays = [core, flare] });
