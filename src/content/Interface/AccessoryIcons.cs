@@ -69,16 +69,32 @@ public static class AccessoryIcons
     private static void DrawFlame(SKCanvas canvas)
     {
         using SKPaint fill = Fill();
-        canvas.DrawRoundRect(new SKRect(4, 70, 44, 104), 6, 6, fill); // the pipe's end
+        canvas.DrawRoundRect(new SKRect(2, 52, 34, 96), 5, 5, fill); // the silencer's end
+
+        // A flame lying on its side: round where it leaves the pipe, licking out in three tongues.
         using var flame = new SKPathBuilder();
-        flame.MoveTo(44, 74);
-        flame.CubicTo(70, 58, 84, 40, 122, 36);
-        flame.CubicTo(104, 52, 110, 60, 124, 66);
-        flame.CubicTo(106, 72, 112, 84, 122, 100);
-        flame.CubicTo(90, 98, 70, 104, 44, 100);
+        flame.MoveTo(38, 56);
+        flame.CubicTo(60, 50, 74, 40, 88, 22);
+        flame.CubicTo(88, 36, 84, 44, 80, 50);
+        flame.CubicTo(96, 46, 110, 44, 126, 50);
+        flame.CubicTo(112, 56, 100, 62, 94, 70);
+        flame.CubicTo(106, 76, 114, 88, 118, 102);
+        flame.CubicTo(100, 94, 80, 92, 60, 94);
+        flame.CubicTo(50, 95, 42, 93, 38, 92);
         flame.Close();
         using SKPath shape = flame.Detach();
         canvas.DrawPath(shape, fill);
+
+        // Its hot heart, cut out so that the flame reads as one at a glance.
+        using SKPaint hole = new() { IsAntialias = true, Color = SKColors.Transparent, BlendMode = SKBlendMode.Clear };
+        using var heart = new SKPathBuilder();
+        heart.MoveTo(44, 66);
+        heart.CubicTo(60, 62, 72, 60, 86, 62);
+        heart.CubicTo(76, 70, 74, 76, 84, 84);
+        heart.CubicTo(70, 84, 56, 82, 44, 82);
+        heart.Close();
+        using SKPath inner = heart.Detach();
+        canvas.DrawPath(inner, hole);
     }
 
     private static void DrawPadlock(SKCanvas canvas, bool open)

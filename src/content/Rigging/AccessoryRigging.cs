@@ -71,8 +71,8 @@ internal static class AccessoryRigging
         Lifetime = 0.35f,
         Speed = 6.5f,
         Spread = 30f,
-        StartSize = 0.04f,
-        EndSize = 0.012f,
+        StartSize = 0.055f,
+        EndSize = 0.015f,
         FadesOut = true,
     });
 
