@@ -16,7 +16,7 @@ internal static class AccessoryRigging
     private const float SparksUp = 20f; // degrees above straight back
     private const float IndicatorGlow = 1.6f; // the lit lens's glow, times its colour
 
-    private static readonly Colour SparkColour = new(1f, 0.8f, 0.35f);
+    private static readonly Colour SparkColour = new(1f, 0.66f, 0.22f); // orange-white, which stays orange as it fades
     private static readonly Colour SignalLit = Colour.Rgb(0x2FB457);
 
     /// <summary>The stripes' and badges' colours, one of which each visit picks.</summary>
@@ -71,6 +71,7 @@ internal static class AccessoryRigging
         Lifetime = 0.35f,
         Speed = 6.5f,
         Spread = 30f,
+        Gravity = 6f, // light and quick: they arc out before they fall
         StartSize = 0.055f,
         EndSize = 0.015f,
         FadesOut = true,
