@@ -65,6 +65,7 @@ internal static class ExhaustRigging
         IReadOnlyList<SceneObject> silencers = parts.Variants.GetValueOrDefault("Exhaust") ?? [.. parts.Mounts["Exhaust"].Children];
         var glow = new Material("Brasa do escape") { Colour = Colour.Black, Blending = Blending.Additive, Unlit = true };
         List<Model> glows = [.. silencers.Select(silencer => Glow(silencer, glow)).OfType<Model>()];
+        tip.Add(new DrawnWhileLit { glow = glow, shells = glows });
 
         var seizure = root.Add(new AtivarParticulasPorTempo
         {
