@@ -37,7 +37,7 @@ public static class OptionsRigging
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
-        ("C", "trocar de câmera: atrás da moto, no capacete, a câmera que segue (e mostra a viatura que te persegue)"),
+        ("C", "trocar de câmera: atrás da moto, no capacete, a câmera que segue (e mostra a viatura que te persegue); a pé, atrás ou por cima do ombro"),
         ("Bksp", "no capacete ou na câmera que segue, mostrar ou esconder os ajustes da câmera"),
         ("Del, PgDn", "com os ajustes abertos: câmera para a esquerda, para a direita"),
         ("Home, End", "câmera para cima, para baixo"),
@@ -48,6 +48,12 @@ public static class OptionsRigging
         ("F4", "o drone de fotos: W, A, S, D voam, as setas ou arrastar a tela olham, Espaço e Shift sobem e descem; F4 ou Esc volta"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
+        (";", "segurar para esquentar o escape: solta fogo e, em 3 s, o motor trava"),
+        ("[, ]", "com o motor travado: destravar; fechar o aviso"),
+        ("'", "com o motor travado e o aviso fechado: mostrar o aviso de novo"),
+        (",", "segurar para soltar faíscas"),
+        (".", "ligar ou desligar o pisca-alerta"),
+        ("/", "ligar ou desligar a sirene da moto de escolta"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para; a pé, arrastar gira a câmera"),
     ];
 
