@@ -19,6 +19,9 @@ public sealed class OnFootView : Behaviour
     /// <summary>The get-off button's rule, whose blockers follow the ridden bike.</summary>
     public AtivarPersonagem? Near;
 
+    /// <summary>Where the G button stands riding and on foot, where the two differ; null to leave it where it is.</summary>
+    public (Vector2 Riding, Vector2 Walking)? SwitchPlaces;
+
     private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
     private bool? wasWalking;
@@ -32,6 +35,7 @@ public sealed class OnFootView : Behaviour
         {
             wasWalking = walking;
             foreach (SceneObject shown in Shown) shown.IfExists()?.Active = walking;
+            if (SwitchPlaces is { } places && Near?.botao is { } button) button.Position = walking ? places.Walking : places.Riding;
         }
 
         Caption?.Text = walking ? OnText : OffText;

@@ -37,10 +37,13 @@ public static class WalkerRigging
     private static readonly Vector2 LookPadAt = new(-60f, 56f);
     private const float KnobSide = 84f;
     private static readonly Vector2 ActionSize = new(96f, 96f);
-    private const float ActionsFrom = 152f; // clear above the G button
+    private const float ActionsFrom = 152f; // clear above the G button on foot
 
-    // The G button: right of the speed card, clear of the slot above it where places offer what they have, and of the brake.
-    private static readonly Vector2 SwitchAt = new(235f, 47f);
+    // The G button, from the bottom right in the city: riding, over the brake, clear of the bike's own buttons beside the
+    // speed card; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
+    // at the foot where the displays offer what they have.
+    private static readonly Vector2 RidingSwitchAt = new(-280f, 177f), WalkingSwitchAt = new(-405f, 47f);
+    private static readonly Vector2 GarageSwitchAt = new(0f, 172f);
     private static readonly Vector2 SwitchSize = new(196f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
@@ -49,19 +52,19 @@ public static class WalkerRigging
     /// <summary>The city starts riding: the walker appears beside the stopped motorcycle on G, and G near it gets back on.</summary>
     public static Walker City(Scene scene, Vector3 at, IReadOnlyList<SceneObject?> putAway)
     {
-        Walker walker = Build(scene, at, 0f);
+        Walker walker = Build(scene, at, 0f, Anchors.BottomRight, RidingSwitchAt);
         walker.Body.Active = false;
 
         SceneObject rig = scene.Add("Andar");
         rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
-        Wire(rig, walker, toggles: true);
+        Wire(rig, walker, toggles: true, switchAt: (RidingSwitchAt, WalkingSwitchAt));
         return walker;
     }
 
     /// <summary>The garage starts on foot, with the player's bike parked until G gets him on.</summary>
     public static Walker Garage(Scene scene, Vector3 at, float yaw)
     {
-        Walker walker = Build(scene, at, yaw);
+        Walker walker = Build(scene, at, yaw, Anchors.Bottom, GarageSwitchAt);
         SceneObject rig = scene.Add("Andar");
         var toggle = new PERSONAGEMANDAR { skinPersonagem = walker.Body, botaoAtivarDesativar = walker.Switch, tagsMotosOutraCena = [.. MotoTags] };
         rig.Add(new RiddenBikeOnly { Switch = toggle });
@@ -69,7 +72,7 @@ public static class WalkerRigging
         return walker;
     }
 
-    private static void Wire(SceneObject rig, Walker walker, bool toggles, PERSONAGEMANDAR? toggle = null)
+    private static void Wire(SceneObject rig, Walker walker, bool toggles, PERSONAGEMANDAR? toggle = null, (Vector2 Riding, Vector2 Walking)? switchAt = null)
     {
         // The click is heard in the order the listeners were added: the walker is readied beside the bike first, then
         // the garage's switch flips, then the walker is put at the bike.
@@ -92,10 +95,11 @@ public static class WalkerRigging
             OffText = GetOffCaption,
             OnText = GetOnCaption,
             Near = near,
+            SwitchPlaces = switchAt,
         });
     }
 
-    private static Walker Build(Scene scene, Vector3 at, float yaw)
+    private static Walker Build(Scene scene, Vector3 at, float yaw, Vector2 switchAnchor, Vector2 switchAt)
     {
         // Both on-foot cameras sit under one object, which shows while the player walks; the swap button picks between them.
         SceneObject cameras = scene.Add(CameraName);
@@ -113,7 +117,7 @@ public static class WalkerRigging
         var swap = new TrocarCameraAndar { camera1 = behind, camera2 = shoulder, toggleButton = next };
         controls.Add(new WalkerCameraSwap { Walker = body.Require<BasicBehaviourMobile>(), Swap = swap });
         controls.Add(swap);
-        (Button button, Label caption) = SwitchButton(scene);
+        (Button button, Label caption) = SwitchButton(scene, switchAnchor, switchAt);
         return new Walker(body, cameras, controls, button, caption);
     }
 
@@ -238,13 +242,13 @@ public static class WalkerRigging
     }
 
     /// <summary>The one G button, riding and walking, on its own canvas.</summary>
-    private static (Button, Label) SwitchButton(Scene scene)
+    private static (Button, Label) SwitchButton(Scene scene, Vector2 anchor, Vector2 at)
     {
         SceneObject canvas = scene.Add("Canvas Descer");
         canvas.Tag = Controls.DisplayTag; // put away with the rest of the display while the photo drone flies
         canvas.Add(new Canvas { SortingOrder = 11 });
         canvas.Add(Controls.Column());
-        Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
+        Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, anchor, at, SwitchSize, Theme.Accent, SwitchKey);
         Label caption = button.SceneObject.FindBeneath<Label>()!;
         caption.FontSize = Theme.Body - 3f; // "Subir na moto", the longer way, within the button beside its icon
         return (button, caption);
