@@ -6,6 +6,9 @@ namespace RodaAlta.Tests.Support;
 /// </summary>
 public sealed class RideRecording : IDisposable
 {
+    /// <summary>Seconds into the scripted ride at which the throttle is shut, if the top speed has not shut it before.</summary>
+    public const float ThrottleEnds = 32f;
+
     private const float EarBehind = 4.5f, EarHeight = 1.5f; // metres
     private readonly List<float> left = [], right = [];
     private readonly float[] mix;
@@ -45,7 +48,7 @@ public sealed class RideRecording : IDisposable
     public void RideTheScript(float topSpeed)
     {
         Ride(2f);
-        Ride(30f, () => Rig.Pedal = Rig.Speed < topSpeed ? 1 : 0);
+        Ride(ThrottleEnds - 2f, () => Rig.Pedal = Rig.Speed < topSpeed ? 1 : 0);
         Rig.Pedal = 0;
         Ride(4f);
         Ride(12f, () => Rig.Pedal = Rig.Speed > 0.5f ? -1 : 0);

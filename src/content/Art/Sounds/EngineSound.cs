@@ -13,6 +13,7 @@ internal static class EngineSound
     public const float OverrunLength = 8f, BackfireLength = 0.35f;
 
     private const float IdleLoad = 0.4f, OverrunLoad = 0.3f;
+    private const float OverrunSqueeze = 3f;
     private const float OverrunPop = 0.3f; // a backfire's bang beside a firing at full load
     private const float IdlePeak = 0.45f, LoadPeak = 1f, OverrunPeak = 0.7f, LimiterPeak = 0.95f; // of the voice's level
     private const int SettlingPasses = 3; // times round a loop before the one that is kept
@@ -68,7 +69,9 @@ internal static class EngineSound
 
         foreach (double pop in pops) Pop(wave, pop, OverrunPop * (0.8f + 0.3f * noise.Next()), ref noise);
 
-        float[] sound = Exhaust(voice, wave.Samples, load: OverrunLoad, passes: 1);
+        // The pops squeezed down towards the burble, so that the burble is heard and the pops stand out of it.
+        float[] sound = Normalised(Exhaust(voice, wave.Samples, load: OverrunLoad, passes: 1), 1f);
+        for (int i = 0; i < sound.Length; i++) sound[i] = MathF.Tanh(OverrunSqueeze * sound[i]);
         Shape(sound, fadeIn: 0.01f, fadeOut: 2.5f);
         return Normalised(sound, voice.Level * OverrunPeak);
     }
@@ -81,7 +84,7 @@ internal static class EngineSound
         Pop(wave, Wave.At(0.002f), 1f, ref noise);
         float[] sound = Exhaust(EngineVoice.StreetSingle, wave.Samples, load: 1f, passes: 1);
         Shape(sound, fadeIn: 0.001f, fadeOut: 0.15f);
-        return Normalised(sound, 0.8f);
+        return Normalised(sound, 0.6f);
     }
 
     /// <summary>How one loop runs: its revs, about how long, how hard the engine pulls (0..1), how unevenly it fires (a
@@ -220,7 +223,8 @@ internal static class EngineSound
             float here = loop[i], next = loop[(i + 1) % count];
             if (here > 0f || next < 0f) continue; // a rising crossing from here to the next
 
-            float step = MathF.Abs(here) + MathF.Abs(next - here) * 0.1f;
+            float before = loop[(i - 1 + count) % count];
+            float step = MathF.Abs(here) + MathF.Abs(next - here) + MathF.Abs(next - 2f * here + before);
             if (step < gentlest) (gentlest, best) = (step, i + 1);
         }
 
