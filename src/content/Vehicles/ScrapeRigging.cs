@@ -19,7 +19,8 @@ public static class ScrapeRigging
         SceneObject scrape = root.AddChild("Rabeta raspando", root.Transform.ToLocal(tail.Transform.Position) + BelowTail);
         scrape.Transform.LocalRotation = Rotations.About(Axes.Right, -150f); // the sparks fly back and up off the road
         scrape.Add(new BoxCollider { Size = TriggerSize, IsTrigger = true, NoticesStatic = true });
-        scrape.Add(new SoundSource { Volume = 0.8f, Spatial = true, MinDistance = EngineRigging.Near, MaxDistance = 60f });
+        // Looping of its own, since every stop of the scrape gives the source back its own setting.
+        scrape.Add(new SoundSource { Loop = true, Volume = 0.8f, Spatial = true, MinDistance = EngineRigging.Near, MaxDistance = 60f });
         Particles sparks = scrape.Add(new Particles
         {
             Mesh = Spark(),
