@@ -23,6 +23,16 @@ public static class EngineRigging
     /// <summary>The pitch the gears add: gear × 0.1 plus the position within the gear, less a little so first gear starts low.</summary>
     public static Curve Revs => new((0f, -0.3f), (2f, 1.7f));
 
+    /// <summary>
+    /// One job for each engine sound of every vehicle, that makes it on the calling thread: an engine's sounds are heard
+    /// the moment a bike appears or its rider touches a control, with no time to make them then.
+    /// </summary>
+    public static IReadOnlyList<Action> Making { get; } = [.. Motorcycles.Tunings
+        .Where(static tuning => tuning.Engine is not null)
+        .Select(static tuning => EngineClips.Of(Voice(tuning.Engine!, tuning)))
+        .Distinct()
+        .SelectMany(static clips => clips.Making)];
+
     /// <param name="hud">The ride controls: the throttle and wheelie buttons are read there, and the cut-off button is put there.</param>
     public static void Build(SceneObject root, RideTuning tuning, SceneObject hud)
     {

@@ -10,7 +10,7 @@ namespace RodaAlta.Content.Art.Sounds;
 internal static class EngineSound
 {
     public const float IdleLength = 2f, LoadLength = 1.5f, LimiterLength = 1.2f; // seconds, about
-    public const float OverrunLength = 8f, BackfireLength = 0.35f;
+    public const float OverrunLength = 6f, BackfireLength = 0.35f;
 
     private const float IdleLoad = 0.4f, OverrunLoad = 0.3f;
     private const float OverrunSqueeze = 3f;
@@ -72,7 +72,7 @@ internal static class EngineSound
         // The pops squeezed down towards the burble, so that the burble is heard and the pops stand out of it.
         float[] sound = Normalised(Exhaust(voice, wave.Samples, load: OverrunLoad, passes: 1), 1f);
         for (int i = 0; i < sound.Length; i++) sound[i] = MathF.Tanh(OverrunSqueeze * sound[i]);
-        Shape(sound, fadeIn: 0.01f, fadeOut: 2.5f);
+        Shape(sound, fadeIn: 0.01f, fadeOut: 1f);
         return Normalised(sound, voice.Level * OverrunPeak);
     }
 
