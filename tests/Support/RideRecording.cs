@@ -6,7 +6,7 @@ namespace RodaAlta.Tests.Support;
 /// </summary>
 public sealed class RideRecording : IDisposable
 {
-    /// <summary>Seconds into the scripted ride at which the throttle is shut, if the top speed has not shut it before.</summary>
+    /// <summary>Seconds into the scripted ride at which the throttle is shut.</summary>
     public const float ThrottleEnds = 32f;
 
     private const float EarBehind = 4.5f, EarHeight = 1.5f; // metres
@@ -45,10 +45,11 @@ public sealed class RideRecording : IDisposable
     /// The scripted ride: idle, full throttle up through the gears, off the throttle rolling, the brakes to a stop, then
     /// the cut-off held and let go.
     /// </summary>
-    public void RideTheScript(float topSpeed)
+    public void RideTheScript()
     {
         Ride(2f);
-        Ride(ThrottleEnds - 2f, () => Rig.Pedal = Rig.Speed < topSpeed ? 1 : 0);
+        Rig.Pedal = 1;
+        Ride(ThrottleEnds - 2f);
         Rig.Pedal = 0;
         Ride(4f);
         Ride(12f, () => Rig.Pedal = Rig.Speed > 0.5f ? -1 : 0);

@@ -1,5 +1,3 @@
-using RodaAlta.Content.Vehicles;
-
 namespace RodaAlta.Tests.Content.Vehicles;
 
 public sealed class EngineRideTests
@@ -14,8 +12,7 @@ public sealed class EngineRideTests
     public void A_scripted_ride_is_heard_without_clipping(int vehicle)
     {
         using var ride = new RideRecording(vehicle);
-        float top = Motorcycles.Tunings[vehicle].TopSpeed * 0.85f;
-        ride.RideTheScript(top);
+        ride.RideTheScript();
         if (Environment.GetEnvironmentVariable("RIDE_RECORDING") is { Length: > 0 } folder)
         {
             ride.Write(Path.Combine(folder, $"ride{vehicle}.wav"));
@@ -29,7 +26,7 @@ public sealed class EngineRideTests
         // Early in first gear and at the end of the climb through the gears, the firings come as often as the pitch says.
         var notes = ride.Notes;
         int early = notes.FindIndex(note => note.Time >= 3.5f);
-        int late = notes.FindIndex(note => note.Speed >= top || note.Time >= RideRecording.ThrottleEnds) - Window;
+        int late = notes.FindIndex(note => note.Time >= RideRecording.ThrottleEnds) - Window;
         float low = Firings.Hz(Heard(ride, early)), high = Firings.Hz(Heard(ride, late));
         float pitchRatio = notes[late + Window / 2].Pitch / notes[early + Window / 2].Pitch;
         Assert.True(pitchRatio > 1.8f, $"the pitch rose from {notes[early].Pitch} to {notes[late].Pitch}");
