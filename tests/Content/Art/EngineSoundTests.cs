@@ -38,8 +38,11 @@ public sealed class EngineSoundTests
             surprise[i] = MathF.Abs(samples[i] - (2f * samples[(i - 1 + n) % n] - samples[(i - 2 + n) % n]));
         }
 
-        float usual = surprise.Order().ElementAt(samples.Length * 99 / 100);
+        float[] sorted = [.. surprise.Order()];
+        float usual = sorted[samples.Length * 99 / 100], rare = sorted[samples.Length * 999 / 1000];
         Assert.True(surprise[0] <= usual && surprise[1] <= usual, $"{surprise[0]}, {surprise[1]} at the wrap against {usual} inside");
+        // Nor a click anywhere else, such as a firing's ring cut off at the end instead of carried round to the start.
+        Assert.True(sorted[^1] <= 6f * rare, $"a jump of {sorted[^1]} against {rare} nearly everywhere");
         Assert.True(MathF.Abs(samples[0]) < 0.01f, $"it starts at {samples[0]}"); // a voice begun at the start does not click
     }
 
