@@ -273,7 +273,8 @@ public sealed class GarageTests
         HashSet<string> listed = [];
         foreach (Label row in game.World.Search.All<Label>(includeInactive: true).Where(label => label.SceneObject.Name.StartsWith("Tecla ", StringComparison.Ordinal)))
         {
-            foreach (string part in row.Text.Split([',', ';'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            // Keys are parted by a comma or a semicolon and a space, as "," and ";" are keys themselves.
+            foreach (string part in row.Text.Split([", ", "; "], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
                 string[] range = part.Split(" a ");
                 if (range.Length == 2) listed.UnionWith(Enumerable.Range(int.Parse(range[0]), int.Parse(range[1]) - int.Parse(range[0]) + 1).Select(digit => $"{digit}"));

@@ -30,7 +30,10 @@ public static class Sounds
     /// <summary>One bang in the exhaust.</summary>
     public static SoundClip Backfire { get; } = SoundClip.Later("Estouro", EngineSound.BackfireLength, EngineSound.Backfire);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire];
+    /// <summary>Fire popping out of an exhaust, a loop.</summary>
+    public static SoundClip ExhaustFire { get; } = SoundClip.Later("Fogo no escape", ExhaustFireSound.Length, ExhaustFireSound.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
