@@ -22,7 +22,7 @@ public static class OptionsRigging
         ("A, D", "virar; a pé, andar para os lados"),
         ("Setas", "o mesmo que W, A, S, D; a pé, girar a câmera"),
         ("Espaço", "empinar; a pé, pular"),
-        ("Shift", "a pé, correr"),
+        ("Shift", "segurar o motor no corte, batendo no limite do giro; a pé, correr"),
         ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo"),
         ("Enter", "descer da moto ou subir de novo, parado"),
         ("R", "voltar para a moto depois de um tombo"),

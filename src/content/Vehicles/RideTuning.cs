@@ -1,3 +1,5 @@
+using RodaAlta.Content.Art.Sounds;
+
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
@@ -57,6 +59,9 @@ public sealed record RideTuning
     public float WheelieYaw { get; init; } = 10f;
     public bool Freestyle { get; init; } = true;
 
+    /// <summary>What its engine sounds like; none for a vehicle without one.</summary>
+    public EngineVoice? Engine { get; init; } = EngineVoice.StreetSingle;
+
     /// <summary>The street 160 single: the all-rounder, easy wheelies.</summary>
     public static RideTuning StreetSingle { get; } = new();
 
@@ -83,6 +88,7 @@ public sealed record RideTuning
         SteerAngles = [34f, 24f, 7.5f, 2f, 0.55f],
         Lean = 28f,
         WheelieMultiplier = 4.6f,
+        Engine = EngineVoice.SmallSingle,
     };
 
     /// <summary>The bicycle on the same controller until it has its own: pedal power, three speeds, soft brakes.</summary>
@@ -109,6 +115,7 @@ public sealed record RideTuning
         TopSpeed = 8.5f,
         SteerAngles = [30f, 14f, 5f, 2f, 1f],
         Lean = 26f,
+        Engine = null,
     };
 
     /// <summary>The 300 trail: tall and softly sprung with long travel, pulling hard at low speed, air control in jumps.</summary>
@@ -130,6 +137,7 @@ public sealed record RideTuning
         DriveAtGearEnd = 530f,
         TopSpeed = 39f,
         SteerAngles = [33f, 23f, 7f, 1.7f, 0.45f],
+        Engine = EngineVoice.BigSingle,
     };
 
     /// <summary>The 600 four: heavy, strong to the top of every gear and fast; quick steering and strong brakes.</summary>
@@ -155,6 +163,7 @@ public sealed record RideTuning
         SteerAngles = [30f, 20f, 6f, 1.5f, 0.4f],
         Lean = 36f,
         WheelieMultiplier = 5.4f,
+        Engine = EngineVoice.Four,
     };
 
     /// <summary>The working quad: heavy and slow, level through every turn, on soft balloon tyres.</summary>
@@ -180,6 +189,7 @@ public sealed record RideTuning
         TopSpeed = 21f,
         SteerAngles = [32f, 26f, 14f, 6f, 3f],
         Freestyle = false,
+        Engine = EngineVoice.QuadSingle,
     };
 
     /// <summary>The drift quad: lighter and stronger than the working one, its rear tyres letting go early.</summary>
