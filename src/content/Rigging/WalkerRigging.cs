@@ -39,12 +39,12 @@ public static class WalkerRigging
     private static readonly Vector2 ActionSize = new(96f, 96f);
     private const float ActionsFrom = 152f; // clear above the G button on foot
 
-    // The G button, from the bottom right in the city: riding, over the brake, clear of the bike's own buttons beside the
-    // speed card; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
+    // The G button, from the bottom right in the city: riding, over the bike's own buttons right of the speed card, between
+    // the slot where places offer what they have, the brake and the cut-off; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
     // at the foot where the displays offer what they have.
-    private static readonly Vector2 RidingSwitchAt = new(-280f, 177f), WalkingSwitchAt = new(-405f, 47f);
+    private static readonly Vector2 RidingSwitchAt = new(-390f, 137f), WalkingSwitchAt = new(-405f, 47f);
     private static readonly Vector2 GarageSwitchAt = new(0f, 172f);
-    private static readonly Vector2 SwitchSize = new(196f, 54f);
+    private static readonly Vector2 SwitchSize = new(180f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
     public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
@@ -250,7 +250,7 @@ public static class WalkerRigging
         canvas.Add(Controls.Column());
         Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, anchor, at, SwitchSize, Theme.Accent, SwitchKey);
         Label caption = button.SceneObject.FindBeneath<Label>()!;
-        caption.FontSize = Theme.Body - 3f; // "Subir na moto", the longer way, within the button beside its icon
+        caption.FontSize = Theme.Body - 4f; // "Subir na moto", the longer way, within the button beside its icon
         return (button, caption);
     }
 }
