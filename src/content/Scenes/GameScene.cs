@@ -97,6 +97,7 @@ public static class GameScene
         AdsRigging.FallCounter(scene);
         CrashRigging.Build(scene);
         GarageDoorRigging.Build(scene);
+        CarRigging.Build(scene);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>
