@@ -14,7 +14,7 @@ public static class CarControls
 
     private static readonly Vector2 PedalSize = new(124f, 124f);
     private static readonly Vector2 SideSize = new(112f, 112f);
-    private static readonly Vector2 SpeedCard = new(200f, 64f);
+    private static readonly Vector2 SpeedCard = new(260f, 76f); // as big as the ride's speedometer, which it stands over
 
     public static SceneObject Build(SceneObject car, DrivenCar driven)
     {

@@ -15,7 +15,11 @@ public static class OfferSlot
 
     /// <summary>A button in the slot with an icon on its left and a caption.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour) =>
-        Controls.Rounded(parent, name, Anchor, Position, Size, colour, [PressedWith], face =>
+        Button(parent, name, caption, icon, colour, Anchor, Position, PressedWith);
+
+    /// <summary>A button shaped like the slot's, standing elsewhere and pressed with another key.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour, Vector2 anchor, Vector2 position, Key key) =>
+        Controls.Rounded(parent, name, anchor, position, Size, colour, [key], face =>
         {
             face.AddChild("Icone").Add(new Image
             {

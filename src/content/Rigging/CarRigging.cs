@@ -8,7 +8,8 @@ namespace RodaAlta.Content.Rigging;
 /// The two cars of the pickup yard, parked in their bays nose to the street: the red pickup with its bed and the blue
 /// sedan. Next to either, on foot, the place's slot offers to drive it, F; in the car the walker is put away, the driver's
 /// camera and controls come on, and once the car has slowed down the same slot offers to get out, beside the driver's
-/// door. Build it after the city, whose yard it parks the cars in.
+/// door. In the pickup, the player's motorcycle standing behind it can be loaded onto the bed, G, and unloaded again, and
+/// the tailgate folds down and up, E. Build it after the city, whose yard it parks the cars in.
 /// </summary>
 public static class CarRigging
 {
@@ -17,6 +18,12 @@ public static class CarRigging
 
     private const float SettleLift = 0.03f; // metres over the bay's floor: the springs take it up when the car is driven
     private const int SlotOrder = 6;
+    private const float TailgateDown = 100f; // degrees the tailgate folds about its hinge, a little past level
+
+    // The bed and tailgate buttons: on the left over the steering, clear of the pedals and of the place's slot.
+    private static readonly Vector2 BedButtonAt = new(150f, 236f), TailgateButtonAt = new(150f, 312f);
+    private const float UnloadBeside = 0.9f; // metres from the car's flank to the middle of the motorcycle set down beside it
+    private const float UnloadLift = 0.05f; // metres it drops onto its wheels
 
     /// <summary>
     /// Parks the cars and wires them to the walker. The walking view is what the driving view replaces: the walker's own
@@ -45,18 +52,23 @@ public static class CarRigging
         return cars;
     }
 
+    /// <summary>
+    /// One car, on an object of its own that holds the car and the components that handle it from outside: the lock parks
+    /// everything beneath the car itself, and the bed and tailgate look there to see whether it is driven.
+    /// </summary>
     private static AndarCarro Car(Scene scene, SceneObject holder, SceneObject spot, string name, CarLook look, string noun,
         Transform? walker, IReadOnlyList<SceneObject> walkingView)
     {
-        SceneObject root = scene.Add(name, spot.Transform.Position + Axes.Up * SettleLift);
-        root.Transform.Rotation = spot.Transform.Rotation;
+        SceneObject place = scene.Add(name, spot.Transform.Position + Axes.Up * SettleLift);
+        place.Transform.Rotation = spot.Transform.Rotation;
+        SceneObject root = place.AddChild(look.Body == CarBody.Pickup ? "Caminhonete" : "Carro");
         DrivenCar driven = DrivableCars.Build(root, look);
         SceneObject controls = CarControls.Build(root, driven);
         SceneObject camera = root.Named(DrivableCars.CameraName)!;
 
         string enter = $"Dirigir {noun}", leave = "Sair do carro";
         Button door = OfferSlot.Button(holder, $"Porta {name}", enter, CarIcons.Drive, Theme.Go);
-        var andar = holder.Add(new AndarCarro
+        var andar = place.Add(new AndarCarro
         {
             personagem = walker,
             alvoProximidade = root.Transform,
@@ -66,18 +78,38 @@ public static class CarRigging
             // The driver's door: beside the car on its left, level with the front seats.
             offsetLocalAoLado = new Vector3(-(look.Width / 2f + 0.7f), 0f, look.CabinFront - 0.6f),
         });
-        holder.Add(new CarDoorCaption
-        {
-            carro = andar,
-            text = door.SceneObject.FindBeneath<Label>(),
-            icon = door.SceneObject.Named("Icone")?.Find<Image>(),
-            entrar = enter,
-            sair = leave,
-            iconeEntrar = CarIcons.Drive,
-            iconeSair = CarIcons.GetOut,
-        });
+        place.Add(TwoWayCaption.For(door, () => !andar.alvoTravado, (enter, CarIcons.Drive), (leave, CarIcons.GetOut)));
+
+        if (look.LooseTailgate) Bed(place, root, controls, look);
         return andar;
     }
+
+    /// <summary>The pickup's bed for the player's motorcycle, and its tailgate.</summary>
+    private static void Bed(SceneObject place, SceneObject car, SceneObject controls, CarLook look)
+    {
+        Button load = CarButton(controls, "Carregar moto", "Carregar moto", CarIcons.Load, Theme.Accent, BedButtonAt, Key.G);
+        var bed = place.Add(new CarretinhaCarroMoto()); // on the car's own object, so that it finds the car's colliders
+        bed.carro.hitchPoint = car.Named(DrivableCars.BedName)!.Transform;
+        bed.carro.candidateTags = [HudRigging.PlayerTag];
+        bed.carro.toggleButton = load;
+        bed.carro.activationController = car;
+        // Unloaded on the ground beside the car's right flank, facing the way it does: behind it there may be a wall.
+        bed.carro.detachOffsetLocal = new Vector3(look.Width / 2f + UnloadBeside, -PickupBed.Extent(look).Floor + UnloadLift, 0f);
+        place.Add(TwoWayCaption.For(load, () => bed.carro.isAttached, ("Carregar moto", CarIcons.Load), ("Descarregar moto", CarIcons.Unload)));
+
+        Button gate = CarButton(controls, "Tampa da cacamba", "Tampa", CarIcons.Tailgate, Theme.Panel, TailgateButtonAt, Key.E);
+        place.AddChild("Tampa").Add(new AbrirPortaMala
+        {
+            objeto = car.Named(DrivableCars.TailgateName)!.Transform,
+            botao = gate,
+            objetoControle = car,
+            startRotation = Vector3.Zero,
+            targetRotation = new Vector3(TailgateDown, 0f, 0f),
+        });
+    }
+
+    private static Button CarButton(SceneObject controls, string name, string caption, Texture icon, Colour colour, Vector2 at, Key key) =>
+        OfferSlot.Button(controls, name, caption, icon, colour, Anchors.BottomLeft, at, key);
 
     private static SceneObject? Yard(Scene scene)
     {

@@ -10,7 +10,7 @@ namespace RodaAlta.Content.Vehicles;
 /// </summary>
 public static class DrivableCars
 {
-    /// <summary>Where a motorcycle rides on the pickup's bed: on its floor, in the middle, facing forward.</summary>
+    /// <summary>Where a motorcycle's rear axle rides on the pickup's bed, facing forward, its front tyre against the chock.</summary>
     public const string BedName = "Cacamba";
 
     /// <summary>The pickup's tailgate, hinged along its foot.</summary>
@@ -20,6 +20,10 @@ public static class DrivableCars
     public const string ControlsName = "Canvas Carro";
 
     private const int CameraOrder = 20; // over the ride's and the walker's cameras while the car is driven
+
+    // A motorcycle's origin is its rear axle: a rear tyre's radius over the floor, and far enough in from the tailgate
+    // for the tyre to clear it.
+    private const float CarriedAxleHeight = 0.32f, CarriedAxleBack = 0.4f;
 
     /// <summary>A single cab with a bed two metres long: a motorcycle fits between its front wall and the tailgate.</summary>
     public static CarLook Pickup { get; } = new(CarBody.Pickup, 5.05f, 1.82f, 1.78f, 1.02f, 3.05f, 0.36f, -0.12f, 1.08f, 1750f,
@@ -53,12 +57,14 @@ public static class DrivableCars
     /// <summary>The bed's walls and floor, its tailgate on a hinge, and the place a motorcycle rides in it.</summary>
     private static void Bed(SceneObject root, CarLook look)
     {
-        root.AddChild("Paredes da cacamba").Add(new Model(PickupBed.Walls(look), CarModel.Materials)).Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
+        SceneObject walls = root.AddChild("Paredes da cacamba");
+        walls.Layer = Layers.Vehicles;
+        walls.Add(new Model(PickupBed.Walls(look), CarModel.Materials)).Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
         SceneObject gate = root.AddChild(TailgateName, PickupBed.Hinge(look));
         gate.Layer = Layers.Vehicles;
         gate.Add(new Model(PickupBed.Tailgate(look), CarModel.Materials)).Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
 
-        (float from, float to, float floor) = PickupBed.Extent(look);
-        root.AddChild(BedName, new Vector3(0f, floor, (from + to) / 2f));
+        (float from, _, float floor) = PickupBed.Extent(look);
+        root.AddChild(BedName, new Vector3(0f, floor + CarriedAxleHeight, from + CarriedAxleBack));
     }
 }
