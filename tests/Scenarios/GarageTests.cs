@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Rigging;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -14,6 +15,13 @@ public sealed class GarageTests
         game.Do("run 0.05");
     }
 
+    /// <summary>Puts the player, on foot as the garage begins, at a place of the hall, as if he had walked there.</summary>
+    private static void WalkTo(Scenario game, Vector3 at) =>
+        game.Do(FormattableString.Invariant($"place {nameof(BasicBehaviourMobile)} {at.X} {at.Y} {at.Z} 0"));
+
+    /// <summary>Gets on the parked bike by G, from where the player stands as the garage begins.</summary>
+    private static void GetOn(Scenario game) => game.Press("G", after: 0.5f);
+
     private static List<string> Texts(Scenario game) =>
         [.. game.Do("ui").GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("text").GetString() ?? "")];
 
@@ -25,8 +33,11 @@ public sealed class GarageTests
         Tap(game, "Garagem");
         Assert.Equal("CenaPlay", game.Do("run 2").GetProperty("scene").GetString());
 
-        // The player's own bike and the one brought out stand in the yard; only the ridden one offers its controls.
+        // The player's own bike and the one brought out stand in the yard; he is on foot, and once on, only the ridden one
+        // offers its controls.
         Assert.Equal(2, game.World.Search.All<ControladorDaMoto>().Count());
+        Assert.DoesNotContain("Acelerar", game.Shown());
+        GetOn(game);
         Assert.Single(game.Shown(), name => name == "Acelerar");
         Assert.False(ControladorDaMoto.Owner!.SceneObject.Require<NetworkObject>().IsPlayerObject);
 
@@ -53,7 +64,8 @@ public sealed class GarageTests
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
         game.Do("load CenaPlay");
         game.Do("run 2");
-        game.RideFrom(BesideTheStepThrough, 0f);
+        WalkTo(game, BesideTheStepThrough);
+        game.Do("run 0.5");
         Assert.Contains("Escolher Moto 110", game.Shown());
         Assert.DoesNotContain("Escolher Moto 160", game.Shown());
 
@@ -93,6 +105,7 @@ public sealed class GarageTests
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
         game.Do("load CenaPlay");
         game.Do("run 2");
+        GetOn(game);
         game.RideFrom(new Vector3(0f, 0.6f, 23f), 0f); // before the lift, more than 2 m from its middle
         Assert.False(Usable(game, "Subir elevador"));
 
@@ -118,7 +131,8 @@ public sealed class GarageTests
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Saldo", "3000")] });
         game.Do("load CenaPlay");
         game.Do("run 2");
-        game.RideFrom(BesideTheEscort, 0f);
+        WalkTo(game, BesideTheEscort);
+        game.Do("run 0.5");
         Assert.Contains("Comprar Escolta: R$ 2.500", Texts(game));
         Assert.DoesNotContain("Escolher Escolta", game.Shown());
 
@@ -135,7 +149,8 @@ public sealed class GarageTests
         // Bought for good: the next visit offers the choice at once and takes nothing more from the wallet.
         game.Do("load CenaPlay");
         game.Do("run 2");
-        game.RideFrom(BesideTheEscort, 0f);
+        WalkTo(game, BesideTheEscort);
+        game.Do("run 0.5");
         Assert.Contains("Escolher Escolta", game.Shown());
         Assert.DoesNotContain("Desbloquear Escolta", game.Shown());
         Assert.Equal(500, game.Do("store Saldo").GetProperty("value").GetInt32());
@@ -155,7 +170,8 @@ public sealed class GarageTests
         using var game = new Scenario(new PlaytestOptions { Settings = settings });
         game.Do("load CenaPlay");
         game.Do("run 2");
-        game.RideFrom(BesideTheEscort, 0f);
+        WalkTo(game, BesideTheEscort);
+        game.Do("run 0.5");
 
         Assert.Equal(unlockShown, game.Shown().Contains("Desbloquear Escolta"));
         Assert.Equal(!unlockShown, game.Shown().Contains("Escolher Escolta"));
@@ -206,7 +222,10 @@ public sealed class GarageTests
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
         game.Do("load CenaPlay");
         game.Do("run 2");
-        if (!float.IsNaN(x)) game.RideFrom(new Vector3(x, 0.7f, z), 0f);
+        bool riding = spot.Contains("on board", StringComparison.Ordinal) || spot == "lift";
+        if (riding) GetOn(game);
+        if (!float.IsNaN(x) && riding) game.RideFrom(new Vector3(x, 0.7f, z), 0f);
+        else if (!float.IsNaN(x)) WalkTo(game, new Vector3(x, 0.7f, z));
         if (spot == "poster") Tap(game, "Cartaz");
         if (spot.Contains("on board", StringComparison.Ordinal))
         {
@@ -228,7 +247,8 @@ public sealed class GarageTests
             .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
         Assert.NotEmpty(keys);
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
-        Assert.DoesNotContain(keys, pair => pair.Key is Key.G or Key.Q or Key.E); // C is the ride's next camera
+        // G gets off and on, Q and E are the gears; C is the ride's next camera.
+        Assert.DoesNotContain(keys, pair => pair.Key is Key.Q or Key.E || (pair.Key == Key.G && pair.Name != WalkerRigging.GetOffName));
     }
 
     [Theory]

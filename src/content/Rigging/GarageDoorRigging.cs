@@ -24,7 +24,7 @@ public static class GarageDoorRigging
         Button enter = MenuControls.Button(canvas, "Entrar na garagem", "Entrar na garagem", HudIcons.House, Anchors.Bottom, new Vector2(0f, Above),
             new Vector2(280f, 56f), Theme.Accent, Key.F);
         var near = canvas.Add(new GaragemPerto { cube = door, button = enter.SceneObject, controllerObject = door, activationDistance = Reach });
-        canvas.Add(new LocalRiderHere { perto = [near] });
+        canvas.Add(new LocalRiderHere { perto = [near], walker = scene.Roots.FirstOrDefault(root => root.Name == WalkerRigging.WalkerName) });
         canvas.Add(new TeleportCharacter { teleportButton = enter, targetSceneName = CenaPlay.Name });
         enter.SceneObject.Active = false;
     }

@@ -13,6 +13,9 @@ public static class HudRigging
 {
     public const string PlayerTag = "Player";
 
+    /// <summary>The speed and fuel card, which walking puts away.</summary>
+    public const string SpeedCardName = "Painel";
+
     private const float Margin = 20f;
     private const float Gap = 12f;
 
@@ -118,7 +121,7 @@ public static class HudRigging
 
     private static SceneObject SpeedAndFuel(SceneObject hud)
     {
-        SceneObject card = Card(hud, "Painel", Anchors.Bottom, new Vector2(0f, Margin), new Vector2(SpeedCardWidth, SpeedCardHeight));
+        SceneObject card = Card(hud, SpeedCardName, Anchors.Bottom, new Vector2(0f, Margin), new Vector2(SpeedCardWidth, SpeedCardHeight));
         Label speed = card.AddChild("Velocidade").Add(new Label
         {
             Text = "0 km/h",

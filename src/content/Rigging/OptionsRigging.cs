@@ -18,10 +18,12 @@ public static class OptionsRigging
     /// <summary>The keys of the ride, as the list in the controls tab shows them.</summary>
     public static readonly IReadOnlyList<(string Keys, string Does)> KeyList =
     [
-        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão)"),
-        ("A, D", "virar"),
-        ("Setas", "o mesmo que W, A, S, D"),
-        ("Espaço", "empinar"),
+        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão); a pé, andar"),
+        ("A, D", "virar; a pé, andar para os lados"),
+        ("Setas", "o mesmo que W, A, S, D; a pé, girar a câmera"),
+        ("Espaço", "empinar; a pé, pular"),
+        ("Shift", "a pé, correr"),
+        ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo"),
         ("Enter", "descer da moto ou subir de novo, parado"),
         ("R", "voltar para a moto depois de um tombo"),
         ("Esc", "estas opções"),
@@ -43,7 +45,7 @@ public static class OptionsRigging
         ("=, -", "aproximar, afastar a câmera"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
-        ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
+        ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para; a pé, arrastar gira a câmera"),
     ];
 
     /// <param name="beforeMenu">Done as the player leaves for the menu, before the menu loads.</param>

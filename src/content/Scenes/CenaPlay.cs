@@ -22,6 +22,9 @@ public static class CenaPlay
     /// </summary>
     public static IReadOnlyList<Vector3> SpawnPoints { get; } = [.. new[] { -3.9f, -1.3f, 1.3f, 3.9f }.Select(x => new Vector3(x, GarageShell.Slab + 0.4f, 8.5f))];
 
+    /// <summary>Where the player stands when the garage opens: between the yard's bays and the hall's door, facing the hall.</summary>
+    private static readonly Vector3 WalkerStart = new(0f, GarageShell.Slab, 11f);
+
     public static readonly FrictionMaterial Concrete = new("Concreto") { StaticFriction = 0.8f, DynamicFriction = 0.75f };
 
     private static readonly LightDesign Lit = new(
@@ -71,10 +74,11 @@ public static class CenaPlay
 
         RideRigging.Build(scene, SpawnPoints[0] + new Vector3(4f, 1.6f, -4f));
         NetworkRig.Build(scene);
+        SceneObject walker = WalkerRigging.Garage(scene, WalkerStart, 0f).Body;
         SceneObject lift = GarageFurniture.LiftDeck(hall);
         SpecialButtonManager unlocks = WalletRigging.Build(scene, openerKey: Key.P, underMap: false);
         GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall),
-            GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks));
+            GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks), walker);
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
             keys: GarageInterface.KeyList);
     }

@@ -96,6 +96,7 @@ public static class GameScene
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
         CrashRigging.Build(scene);
+        WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
         GarageDoorRigging.Build(scene);
         CarRigging.Build(scene);
     }

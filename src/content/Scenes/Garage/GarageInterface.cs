@@ -52,7 +52,7 @@ internal static class GarageInterface
     /// <summary>What the lift's buttons look for when its scene has no target of its own; the garage puts one on the deck.</summary>
     private static readonly Template LiftTarget = new("Alvo", static _ => { });
 
-    internal static void Build(Scene scene, Stage stage)
+    internal static void Build(Scene scene, Stage stage, SceneObject walker)
     {
         SceneObject canvas = scene.Add("Canvas Garagem");
         canvas.Add(new Canvas { SortingOrder = 8 });
@@ -66,7 +66,7 @@ internal static class GarageInterface
         Switches(panel, canvas, stage);
 
         var choosing = canvas.Add(new GaragemSelecionar());
-        var rider = canvas.Add(new LocalRiderHere { selecionar = choosing });
+        var rider = canvas.Add(new LocalRiderHere { selecionar = choosing, walker = walker });
         canvas.Add(new NextRideLabel { label = next, names = Names });
         Slot(canvas, stage, choosing, rider);
         Lift(canvas, stage.Lift, rider);

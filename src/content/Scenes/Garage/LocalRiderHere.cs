@@ -1,8 +1,8 @@
 namespace RodaAlta.Content.Scenes;
 
 /// <summary>
-/// Puts the local rider into the lists of those who may be walking by a garage's buttons: until there is a walker, the
-/// player goes about on the motorcycle, and the one being ridden is the one measured.
+/// Puts the walker and the local rider into the lists of those who may be walking by a garage's buttons: the walker first,
+/// measured while he is out, and the motorcycle being ridden after him, measured while the player rides.
 /// </summary>
 public sealed class LocalRiderHere : Behaviour
 {
@@ -10,7 +10,17 @@ public sealed class LocalRiderHere : Behaviour
     public List<GaragemPerto> perto = [];
     public List<AtivarDesativarBotao> checkers = [];
 
+    public SceneObject? walker;
+
     private SceneObject? rider;
+
+    protected override void OnStart()
+    {
+        if (walker is null) return;
+
+        selecionar?.personagemList.Insert(0, walker.Transform);
+        foreach (GaragemPerto near in perto) near.characterList.Insert(0, walker);
+    }
 
     protected override void OnFrame()
     {

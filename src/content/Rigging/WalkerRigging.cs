@@ -1,0 +1,230 @@
+using RodaAlta.Content.Interface;
+using RodaAlta.Content.People;
+
+namespace RodaAlta.Content.Rigging;
+
+/// <summary>
+/// The player on foot: the same person as the rider, helmet on, with a body and capsule that the walking clips carry
+/// about; the orbit camera that circles him; his controls (the walking stick on W A S D, the camera stick on the arrows,
+/// jump on Space, sprint on Left Shift); and the one button, G, that gets him off the motorcycle and on again. The city
+/// starts riding and follows the walker with its switch; the garage starts on foot with the bike parked, and its own
+/// switch toggles.
+/// </summary>
+public static class WalkerRigging
+{
+    public const string WalkerName = "Personagem";
+    public const string CameraName = "Camera Andar";
+    public const string ControlsName = "Canvas Andar";
+    public const string GetOffName = "Descer da moto";
+    public const string GetOnName = "Subir na moto";
+    public const Key SwitchKey = Key.G;
+
+    /// <summary>The motorcycle's tag: only the local one bears it.</summary>
+    private static readonly List<string> MotoTags = [HudRigging.PlayerTag];
+
+    private const float Mass = 75f; // kilograms
+    private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
+    private const float CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
+    private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
+
+    // The on-foot controls, in reference units from the bottom corners.
+    private static readonly Vector2 PadSize = new(210f, 210f);
+    private static readonly Vector2 WalkPadAt = new(60f + 210f, 56f); // by its bottom right corner, the pad's pivot
+    private static readonly Vector2 LookPadAt = new(-60f, 56f);
+    private const float KnobSide = 84f;
+    private static readonly Vector2 ActionSize = new(96f, 96f);
+
+    /// <summary>What the city and the garage wire up: the walker, his camera, his controls and the G button.</summary>
+    public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
+
+    /// <summary>The city starts riding: the walker appears beside the stopped motorcycle on G, and G near it gets back on.</summary>
+    public static Walker City(Scene scene, Vector3 at, IReadOnlyList<SceneObject?> putAway)
+    {
+        Walker walker = Build(scene, at, 0f);
+        walker.Body.Active = false;
+
+        SceneObject rig = scene.Add("Andar");
+        var follow = rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
+        Wire(rig, walker, toggles: true);
+        _ = follow;
+        return walker;
+    }
+
+    /// <summary>The garage starts on foot, with the player's bike parked until G gets him on.</summary>
+    public static Walker Garage(Scene scene, Vector3 at, float yaw)
+    {
+        Walker walker = Build(scene, at, yaw);
+        SceneObject rig = scene.Add("Andar");
+        var toggle = new PERSONAGEMANDAR { skinPersonagem = walker.Body, botaoAtivarDesativar = walker.Switch, tagsMotosOutraCena = [.. MotoTags] };
+        rig.Add(new RiddenBikeOnly { Switch = toggle });
+        Wire(rig, walker, toggles: false, toggle);
+        return walker;
+    }
+
+    private static void Wire(SceneObject rig, Walker walker, bool toggles, PERSONAGEMANDAR? toggle = null)
+    {
+        // The click is heard in the order the listeners were added: the walker is readied beside the bike first, then
+        // the garage's switch flips, then the walker is put at the bike.
+        var near = new AtivarPersonagem
+        {
+            personagem = walker.Body.Transform, // known from the start, so that the rider is offered the button before the walker first shows
+            listaPersonagens = [walker.Body],
+            tagsDoAlvo = [.. MotoTags],
+            botao = walker.Switch,
+            objetosQueDesativamBotao = [],
+        };
+        rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Camera = walker.Camera.Require<ThirdPersonOrbitCamBasicMobile>(), Toggles = toggles, SideStep = SideStep });
+        if (toggle is not null) rig.Add(toggle);
+        rig.Add(near);
+        rig.Add(new OnFootView
+        {
+            Walker = walker.Body,
+            Shown = [walker.Camera, walker.Controls],
+            Caption = walker.SwitchCaption,
+            OffText = GetOffName,
+            OnText = GetOnName,
+        });
+    }
+
+    private static Walker Build(Scene scene, Vector3 at, float yaw)
+    {
+        SceneObject camera = OrbitCamera(scene);
+        SceneObject body = Person(scene, at, yaw, camera.Transform);
+        camera.Require<ThirdPersonOrbitCamBasicMobile>().playerList = [body.Transform];
+        camera.Require<ThirdPersonOrbitCamBasicMobile>().angleH = yaw;
+        SceneObject controls = OnFootControls(scene);
+        (Button button, Label caption) = SwitchButton(scene);
+        return new Walker(body, camera, controls, button, caption);
+    }
+
+    private static SceneObject OrbitCamera(Scene scene)
+    {
+        SceneObject camera = scene.Add(CameraName);
+        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = (int)CameraOrder });
+        camera.Add(new ThirdPersonOrbitCamBasicMobile { camTouchscreen = true, pivotOffset = new Vector3(0f, 1.6f, 0f), camOffset = new Vector3(0.35f, 0f, -3.2f) });
+        camera.Active = false;
+        return camera;
+    }
+
+    /// <summary>The walker, standing with his feet at the object's origin, his capsule and his own grip on it.</summary>
+    private static SceneObject Person(Scene scene, Vector3 at, float yaw, Transform camera)
+    {
+        SceneObject walker = scene.Add(WalkerName, at);
+        walker.Transform.Rotation = Rotations.Yaw(yaw);
+        walker.Layer = Layers.People;
+        walker.Add(new Body { Mass = Mass, Freeze = Freeze.RotationX | Freeze.RotationZ, SleepsWhenStill = false });
+        walker.Add(new CapsuleCollider
+        {
+            Centre = new Vector3(0f, CapsuleHeight / 2f, 0f),
+            Radius = CapsuleRadius,
+            Height = CapsuleHeight,
+            Material = new FrictionMaterial("Andador"),
+        });
+        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
+        walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
+        walker.Add(new BasicBehaviourMobile { playerCamera = camera });
+        walker.Add(new MoveBehaviourMobile());
+        return walker;
+    }
+
+    /// <summary>The two sticks and the two buttons of walking, each with the keys that press it shown on it.</summary>
+    private static SceneObject OnFootControls(Scene scene)
+    {
+        SceneObject canvas = scene.Add(ControlsName);
+        canvas.Add(new Canvas { SortingOrder = 10 });
+        canvas.Add(Controls.Column());
+
+        Stick(canvas, "Andar", Anchors.BottomLeft, WalkPadAt, new VirtualAnalog
+        {
+            inputXAxis = "Horizontal",
+            inputYAxis = "Vertical",
+            buttonName = "Sprint", // a double tap on the pad sprints too
+            pressColor = Theme.Accent,
+            keysUp = [Key.W],
+            keysDown = [Key.S],
+            keysLeft = [Key.A],
+            keysRight = [Key.D],
+        }, ["W", "S", "A", "D"]);
+        Stick(canvas, "Olhar", Anchors.BottomRight, LookPadAt, new VirtualAnalog
+        {
+            inputXAxis = "Analog X",
+            inputYAxis = "Analog Y",
+            buttonName = "Analog Button",
+            pressColor = Theme.Accent,
+            keysUp = [Key.Up],
+            keysDown = [Key.Down],
+            keysLeft = [Key.Left],
+            keysRight = [Key.Right],
+        }, ["↑", "↓", "←", "→"]);
+
+        Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y / 2f), Theme.Go, Key.Space);
+        Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y * 1.5f + 24f),
+            Theme.Accent, Key.LeftShift);
+        canvas.Active = false;
+        return canvas;
+    }
+
+    /// <summary>A stick's pad with its knob in the middle and the caps of its four keys at its edges.</summary>
+    private static void Stick(SceneObject canvas, string name, Vector2 anchor, Vector2 corner, VirtualAnalog stick, string[] caps)
+    {
+        SceneObject pad = canvas.AddChild(name);
+        pad.Add(new PressArea
+        {
+            Anchor = anchor,
+            Pivot = Anchors.BottomRight,
+            Position = corner,
+            Size = PadSize,
+            CornerRadius = PadSize.X / 2f,
+            Colour = Theme.Panel with { A = 0.45f },
+            OutlineWidth = 2.5f,
+            OutlineColour = Theme.Paper with { A = 0.55f },
+        });
+        pad.AddChild("Botao").Add(new Image
+        {
+            Size = new Vector2(KnobSide),
+            CornerRadius = KnobSide / 2f,
+            Colour = Theme.Paper with { A = 0.85f },
+            TakesPointers = false,
+        });
+        pad.Add(stick);
+
+        float reach = PadSize.X / 2f - 20f;
+        Vector2[] edges = [new(0f, reach), new(0f, -reach), new(-reach, 0f), new(reach, 0f)];
+        for (int i = 0; i < caps.Length; i++)
+        {
+            SceneObject place = pad.AddChild($"Tecla {caps[i]}");
+            place.Add(new Image { Position = edges[i], Size = new Vector2(28f), Colour = Colour.Clear, TakesPointers = false });
+            Controls.KeyCap(place, caps[i], onCorner: false);
+        }
+    }
+
+    private static void Action(SceneObject canvas, string name, string input, Texture icon, Vector2 at, Colour colour, Key key)
+    {
+        Button button = Controls.IconButton(canvas, name, Anchors.BottomRight, at, ActionSize, icon, colour, key);
+        ButtonClicks.Mute(button);
+        button.SceneObject.Add(new VirtualButton { inputName = input, pressColor = colour * 0.75f });
+        button.SceneObject.AddChild("Legenda").Add(new Label
+        {
+            Text = name,
+            FontSize = Theme.Small,
+            Bold = true,
+            Colour = Theme.Paper,
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, 6f),
+            Size = new Vector2(ActionSize.X - 8f, 18f),
+            TakesPointers = false,
+        });
+    }
+
+    /// <summary>The one G button, riding and walking, on its own canvas left of the speed card.</summary>
+    private static (Button, Label) SwitchButton(Scene scene)
+    {
+        SceneObject canvas = scene.Add("Canvas Descer");
+        canvas.Add(new Canvas { SortingOrder = 11 });
+        canvas.Add(Controls.Column());
+        Button button = MenuControls.Button(canvas, GetOffName, GetOffName, HudIcons.Motorcycle, Anchors.Bottom, new Vector2(0f, 150f), new Vector2(230f, 54f),
+            Theme.Accent, SwitchKey);
+        return (button, button.SceneObject.FindBeneath<Label>()!);
+    }
+}
