@@ -17,9 +17,10 @@ public static class OfferSlot
     public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour) =>
         Button(parent, name, caption, icon, colour, Anchor, Position, PressedWith);
 
-    /// <summary>A button shaped like the slot's, standing elsewhere and pressed with another key.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour, Vector2 anchor, Vector2 position, Key key) =>
-        Controls.Rounded(parent, name, anchor, position, Size, colour, [key], face =>
+    /// <summary>A button shaped like the slot's, standing elsewhere, pressed with another key and, when given, of another size.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour, Vector2 anchor, Vector2 position, Key key,
+        Vector2? size = null) =>
+        Controls.Rounded(parent, name, anchor, position, size ?? Size, colour, [key], face =>
         {
             face.AddChild("Icone").Add(new Image
             {

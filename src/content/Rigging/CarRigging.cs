@@ -8,47 +8,56 @@ namespace RodaAlta.Content.Rigging;
 /// The two cars of the pickup yard, parked in their bays nose to the street: the red pickup with its bed and the blue
 /// sedan. Next to either, on foot, the place's slot offers to drive it, F; in the car the walker is put away, the driver's
 /// camera and controls come on, and once the car has slowed down the same slot offers to get out, beside the driver's
-/// door. In the pickup, the player's motorcycle standing behind it can be loaded onto the bed, G, and unloaded again, and
-/// the tailgate folds down and up, E. Build it after the city, whose yard it parks the cars in.
+/// door. In the pickup, the player's motorcycle standing near it can be loaded onto the bed, G, and unloaded beside it again,
+/// and the tailgate folds down and up, E. Build it after the city, whose yard it parks the cars in.
 /// </summary>
 public static class CarRigging
 {
     public const string PickupName = "Caminhonete do patio";
     public const string SedanName = "Sedan do patio";
 
+    /// <summary>Holds the flag the walk/ride switch follows, and the mark of a motorcycle on the bed.</summary>
+    public const string OffTheBikeName = "Andar ou dirigir";
+
     private const float SettleLift = 0.03f; // metres over the bay's floor: the springs take it up when the car is driven
-    private const int SlotOrder = 6;
+    private const int SlotOrder = 12; // over the walker's camera stick, which reaches up under the place's slot
     private const float TailgateDown = 100f; // degrees the tailgate folds about its hinge, a little past level
 
-    // The bed and tailgate buttons: on the left over the steering, clear of the pedals and of the place's slot.
-    private static readonly Vector2 BedButtonAt = new(150f, 236f), TailgateButtonAt = new(150f, 312f);
+    // The bed and tailgate buttons side by side over the steering, under the chat's hint and left of the speed card.
+    private static readonly Vector2 BedButtonAt = new(124f, 206f), TailgateButtonAt = new(340f, 206f);
+    private static readonly Vector2 CarButtonSize = new(208f, 60f);
     private const float UnloadBeside = 0.9f; // metres from the car's flank to the middle of the motorcycle set down beside it
     private const float UnloadLift = 0.05f; // metres it drops onto its wheels
 
     /// <summary>
-    /// Parks the cars and wires them to the walker. The walking view is what the driving view replaces: the walker's own
-    /// objects (its body, camera, controls), hidden on getting in and shown again on getting out.
+    /// Parks the cars and wires them to the walker, who is put away while a car is driven: his camera and controls go
+    /// with him. The walk/ride switch then follows a flag that stays up while the player is off the motorcycle, walking or
+    /// driving, so the parked motorcycle stays parked; the walker's G button stays away while a car is driven or the
+    /// motorcycle rides on the bed.
     /// </summary>
-    public static IReadOnlyList<AndarCarro> Build(Scene scene, Transform? walker = null, IReadOnlyList<SceneObject>? walkingView = null)
+    public static IReadOnlyList<AndarCarro> Build(Scene scene, WalkerRigging.Walker? walker)
     {
         if (Yard(scene) is not { } yard) return [];
 
+        // Made first, so that it settles the switch's flag and forgets a car before the cars look at the walker.
+        SceneObject? state = walker is null ? null : scene.Add(OffTheBikeName);
         SceneObject holder = scene.Add("Canvas Carros");
         holder.Add(new Canvas { SortingOrder = SlotOrder });
         holder.Add(Controls.Column());
 
         List<AndarCarro> cars = [];
-        foreach ((string bay, string name, CarLook look, string noun) in new[]
+        foreach ((string bay, string name, CarLook look) in new[]
         {
-            (CityPlace.PickupYard, PickupName, DrivableCars.Pickup, "a caminhonete"),
-            ("Carro", SedanName, DrivableCars.Sedan, "o carro"),
+            (CityPlace.PickupYard, PickupName, DrivableCars.Pickup),
+            ("Carro", SedanName, DrivableCars.Sedan),
         })
         {
             if (yard.Children.FirstOrDefault(child => child.Name == bay) is not { } spot) continue;
 
-            cars.Add(Car(scene, holder, spot, name, look, noun, walker, walkingView ?? []));
+            cars.Add(Car(scene, holder, spot, name, look, walker?.Body.Transform, walker is null ? [] : [walker.Body]));
         }
 
+        if (walker is not null) Switches(scene, state!, walker, cars);
         return cars;
     }
 
@@ -56,8 +65,7 @@ public static class CarRigging
     /// One car, on an object of its own that holds the car and the components that handle it from outside: the lock parks
     /// everything beneath the car itself, and the bed and tailgate look there to see whether it is driven.
     /// </summary>
-    private static AndarCarro Car(Scene scene, SceneObject holder, SceneObject spot, string name, CarLook look, string noun,
-        Transform? walker, IReadOnlyList<SceneObject> walkingView)
+    private static AndarCarro Car(Scene scene, SceneObject holder, SceneObject spot, string name, CarLook look, Transform? walker, IReadOnlyList<SceneObject> walkingView)
     {
         SceneObject place = scene.Add(name, spot.Transform.Position + Axes.Up * SettleLift);
         place.Transform.Rotation = spot.Transform.Rotation;
@@ -66,7 +74,7 @@ public static class CarRigging
         SceneObject controls = CarControls.Build(root, driven);
         SceneObject camera = root.Named(DrivableCars.CameraName)!;
 
-        string enter = $"Dirigir {noun}", leave = "Sair do carro";
+        string enter = "Dirigir", leave = "Sair do carro";
         Button door = OfferSlot.Button(holder, $"Porta {name}", enter, CarIcons.Drive, Theme.Go);
         var andar = place.Add(new AndarCarro
         {
@@ -97,8 +105,8 @@ public static class CarRigging
         bed.carro.detachOffsetLocal = new Vector3(look.Width / 2f + UnloadBeside, -PickupBed.Extent(look).Floor + UnloadLift, 0f);
         place.Add(TwoWayCaption.For(load, () => bed.carro.isAttached, ("Carregar moto", CarIcons.Load), ("Descarregar moto", CarIcons.Unload)));
 
-        Button gate = CarButton(controls, "Tampa da cacamba", "Tampa", CarIcons.Tailgate, Theme.Panel, TailgateButtonAt, Key.E);
-        place.AddChild("Tampa").Add(new AbrirPortaMala
+        Button gate = CarButton(controls, "Tampa da cacamba", "Abrir tampa", CarIcons.Tailgate, Theme.Panel, TailgateButtonAt, Key.E);
+        var tailgate = place.AddChild("Tampa").Add(new AbrirPortaMala
         {
             objeto = car.Named(DrivableCars.TailgateName)!.Transform,
             botao = gate,
@@ -106,10 +114,34 @@ public static class CarRigging
             startRotation = Vector3.Zero,
             targetRotation = new Vector3(TailgateDown, 0f, 0f),
         });
+        place.Add(TwoWayCaption.For(gate, () => tailgate.estaNoTarget, ("Abrir tampa", CarIcons.Tailgate), ("Fechar tampa", CarIcons.Tailgate)));
     }
 
     private static Button CarButton(SceneObject controls, string name, string caption, Texture icon, Colour colour, Vector2 at, Key key) =>
-        OfferSlot.Button(controls, name, caption, icon, colour, Anchors.BottomLeft, at, key);
+        OfferSlot.Button(controls, name, caption, icon, colour, Anchors.BottomLeft, at, key, CarButtonSize);
+
+    /// <summary>Hooks the walk/ride switch and the G button to the cars, through the flag and the marks of <see cref="OffTheBike"/>.</summary>
+    private static void Switches(Scene scene, SceneObject state, WalkerRigging.Walker walker, List<AndarCarro> cars)
+    {
+        SceneObject off = state.AddChild("Fora da moto"), carried = state.AddChild("Moto na cacamba");
+        off.Active = walker.Body.Active; // the city starts riding
+        carried.Active = false;
+        state.Add(new OffTheBike
+        {
+            walker = walker.Body,
+            offTheBike = off,
+            carried = carried,
+            cars = cars,
+            beds = [.. cars.Select(static car => car.SceneObject.Find<CarretinhaCarroMoto>()).OfType<CarretinhaCarroMoto>()],
+        });
+
+        List<Behaviour> all = [.. scene.Roots.SelectMany(static root => root.AllBeneath<Behaviour>(includeInactive: true))];
+        foreach (ActivateDeactivateObjects ride in all.OfType<ActivateDeactivateObjects>().Where(ride => ride.controllerObject == walker.Body)) ride.controllerObject = off;
+        foreach (AtivarPersonagem near in all.OfType<AtivarPersonagem>().Where(near => near.botao == walker.Switch))
+        {
+            near.objetosQueDesativamBotao = [.. near.objetosQueDesativamBotao, carried, .. cars.SelectMany(static car => car.objetosQueAtivamNoClique)];
+        }
+    }
 
     private static SceneObject? Yard(Scene scene)
     {

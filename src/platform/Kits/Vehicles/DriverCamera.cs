@@ -45,14 +45,22 @@ public sealed class DriverCamera : Behaviour
         Vector3 pivot = target.Position + Axes.Up * LookAtHeight;
         Vector3 back = Rotations.Yaw(heading).Rotate(Axes.Back);
         Vector3 wish = target.Position + back * Distance + Axes.Up * Height;
-        Vector3 toWish = wish - pivot;
-        float reach = toWish.Length();
-        if (reach > 1e-3f && World.Physics.Raycast(pivot, toWish / reach, reach, out RayHit hit, Walls))
-        {
-            wish = pivot + toWish / reach * MathF.Max(0.5f, hit.Distance - Margin);
-        }
 
-        Transform.Position = wish;
+        // A low wall can pass under the line from the point looked at and still hide the car: the camera comes in as
+        // far as the nearer of that line and the one from the car's body to it allows.
+        Vector3 low = target.Position + Axes.Up * (LookAtHeight * 0.5f);
+        float share = MathF.Min(Clear(pivot, wish), Clear(low, wish + (low - pivot)));
+        Transform.Position = pivot + (wish - pivot) * share;
         Transform.Face(pivot);
+    }
+
+    /// <summary>The share of the way from one point to another that is free of walls, less the margin.</summary>
+    private float Clear(Vector3 from, Vector3 to)
+    {
+        Vector3 way = to - from;
+        float reach = way.Length();
+        if (reach < 1e-3f || !World.Physics.Raycast(from, way / reach, reach, out RayHit hit, Walls)) return 1f;
+
+        return MathF.Max(0.5f, hit.Distance - Margin) / reach;
     }
 }
