@@ -50,7 +50,14 @@ public sealed class WalkerTests
         List<string> riding = Switches(moto);
         Camera chase = Camera.OnScreen(game.World)!;
         Assert.Contains("Acelerar", game.Shown());
-        Assert.DoesNotContain(WalkerRigging.GetOnName, game.Shown().Select(name => name)); // the button is named for getting off
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown());
+
+        // While something else holds the bike still (an empty tank at the pump, say), getting off is not offered.
+        moto.SceneObject.Require<Body>().IsKinematic = true;
+        game.Do("run 0.1");
+        Assert.DoesNotContain(WalkerRigging.GetOffName, game.Shown());
+        moto.SceneObject.Require<Body>().IsKinematic = false;
+        game.Do("run 0.5");
 
         for (int round = 0; round < 3; round++)
         {
@@ -87,6 +94,37 @@ public sealed class WalkerTests
         game.Do("key W down");
         game.Do("run 3");
         Assert.True(moto.Transform.Position.Z - startZ > 5f, $"rode only {moto.Transform.Position.Z - startZ:F1} m in 3 s after getting back on");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Chat_and_the_options_on_foot_leave_the_walker_his_controls_his_camera_and_the_way_back_on()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        Camera chase = Camera.OnScreen(game.World)!;
+        SceneObject walker = GetOff(game);
+        Camera orbit = Camera.OnScreen(game.World)!;
+        Assert.NotSame(chase, orbit);
+
+        game.Press("T", after: 0.3f);
+        game.Do("type oi a pé");
+        game.Press("Return", after: 0.5f);
+        Assert.Contains(game.World.Search.First<RodaAlta.Game.Console>()!.Lines, line => line.EndsWith(": oi a pé", StringComparison.Ordinal));
+        Assert.Contains("Andar", game.Shown());
+        game.Press("Escape", after: 0.3f); // the options open over the walk
+        Assert.DoesNotContain("Andar", game.Shown());
+        game.Press("Escape", after: 0.3f);
+        Assert.True(walker.Active);
+        Assert.Same(orbit, Camera.OnScreen(game.World));
+        Assert.Contains("Andar", game.Shown());
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown());
+        Assert.Empty(SharedKeys(game));
+
+        game.Press("G", after: 0.5f);
+        Assert.False(walker.Active);
+        Assert.Same(chase, Camera.OnScreen(game.World));
+        Assert.Contains("Acelerar", game.Shown());
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
@@ -179,7 +217,7 @@ public sealed class WalkerTests
         Assert.False(moto.Enabled);
         Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
         Assert.DoesNotContain("Acelerar", game.Shown());
-        Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // named for getting off, reading "Subir na moto" now
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // the G button, reading "Subir na moto" now
         Assert.Empty(SharedKeys(game));
 
         game.Press("G", after: 0.5f);

@@ -5,7 +5,8 @@ namespace RodaAlta.Content.Rigging;
 /// <summary>
 /// What changes on screen with the walker: while he is out, his camera and controls show, and the ridden bike's own
 /// controls and its rider on the seat are put away, since the bike is parked and the person is walking; once he is gone,
-/// the bike's controls return by their own rule and the rider is on the seat again. The G button reads which way it goes.
+/// exactly the controls it put away and the rider on the seat come back. The G button reads which way it goes, and is
+/// not offered while the rider is thrown off or stands beside the bike by the Return key.
 /// </summary>
 public sealed class OnFootView : Behaviour
 {
@@ -15,6 +16,10 @@ public sealed class OnFootView : Behaviour
     public string OffText = "";
     public string OnText = "";
 
+    /// <summary>The get-off button's rule, whose blockers follow the ridden bike.</summary>
+    public AtivarPersonagem? Near;
+
+    private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
 
     protected override void OnLateFrame()
@@ -27,7 +32,8 @@ public sealed class OnFootView : Behaviour
 
         Caption?.Text = walking ? OnText : OffText;
         if (walking) PutRideAway();
-        else BringRiderBack();
+        else BringRideBack();
+        Block();
     }
 
     private void PutRideAway()
@@ -36,7 +42,10 @@ public sealed class OnFootView : Behaviour
 
         foreach (Component component in owner.SceneObject.Components)
         {
-            if (component is SeatedControls seated && seated.Controls.Exists()) seated.Controls.Active = false;
+            if (component is not SeatedControls { Controls: { Active: true } controls } || !controls.Exists()) continue;
+
+            controls.Active = false;
+            putAway.Add((owner, controls));
         }
 
         if (owner.SceneObject.FindBeneath<MotoAnimController>() is not { } rider) return;
@@ -46,8 +55,15 @@ public sealed class OnFootView : Behaviour
         hiddenRider = rider;
     }
 
-    private void BringRiderBack()
+    private void BringRideBack()
     {
+        // Only the ridden bike's: one that has stopped being the player's meanwhile keeps them away, as its own rule would.
+        foreach ((ControladorDaMoto bike, SceneObject controls) in putAway)
+        {
+            if (bike.Exists() && bike == ControladorDaMoto.Owner) controls.IfExists()?.Active = true;
+        }
+
+        putAway.Clear();
         if (!hiddenRider.Exists()) return;
 
         MotoRagdoll? state = hiddenRider.SceneObject.Parent?.Find<MotoRagdoll>();
@@ -58,5 +74,19 @@ public sealed class OnFootView : Behaviour
         }
 
         hiddenRider = null;
+    }
+
+    /// <summary>
+    /// A rider thrown off, or standing beside the bike after Return, is not offered G until he is back on; nor is one whose
+    /// bike something else holds still (the pump with an empty tank, the car wash, the bar), which getting on again would free.
+    /// </summary>
+    private void Block()
+    {
+        if (Near is null || ControladorDaMoto.Owner is not { } owner) return;
+
+        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true };
+        Near.objetoBloqueioTotal = heldByAnother ? SceneObject : null;
+        Near.objetoQueDesativaBotao = owner.SceneObject.Find<MotoRagdoll>()?.instantiatedRagdoll;
+        Near.objetoQueDesativaBotaoAoDarPlay = owner.SceneObject.FindBeneath<MotoAnimController>()?.externalCharacter;
     }
 }

@@ -15,8 +15,8 @@ public static class WalkerRigging
     public const string WalkerName = "Personagem";
     public const string CameraName = "Camera Andar";
     public const string ControlsName = "Canvas Andar";
-    public const string GetOffName = "Descer da moto";
-    public const string GetOnName = "Subir na moto";
+    public const string GetOffName = "Descer da moto"; // the button's name, whichever way it goes
+    public const string GetOffCaption = "Descer", GetOnCaption = "Subir na moto";
     public const Key SwitchKey = Key.G;
 
     /// <summary>The motorcycle's tag: only the local one bears it.</summary>
@@ -24,7 +24,7 @@ public static class WalkerRigging
 
     private const float Mass = 75f; // kilograms
     private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
-    private const float CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
+    private const int CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
     private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
 
     // The on-foot controls, in reference units from the bottom corners.
@@ -33,6 +33,11 @@ public static class WalkerRigging
     private static readonly Vector2 LookPadAt = new(-60f, 56f);
     private const float KnobSide = 84f;
     private static readonly Vector2 ActionSize = new(96f, 96f);
+    private const float ActionsFrom = 152f; // clear above the G button
+
+    // The G button: right of the speed card, clear of the slot above it where places offer what they have, and of the brake.
+    private static readonly Vector2 SwitchAt = new(235f, 47f);
+    private static readonly Vector2 SwitchSize = new(196f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, his camera, his controls and the G button.</summary>
     public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
@@ -44,9 +49,8 @@ public static class WalkerRigging
         walker.Body.Active = false;
 
         SceneObject rig = scene.Add("Andar");
-        var follow = rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
+        rig.Add(new ActivateDeactivateObjects { controllerObject = walker.Body, objectsToToggle = [.. putAway], motoTags = [.. MotoTags] });
         Wire(rig, walker, toggles: true);
-        _ = follow;
         return walker;
     }
 
@@ -81,8 +85,9 @@ public static class WalkerRigging
             Walker = walker.Body,
             Shown = [walker.Camera, walker.Controls],
             Caption = walker.SwitchCaption,
-            OffText = GetOffName,
-            OnText = GetOnName,
+            OffText = GetOffCaption,
+            OnText = GetOnCaption,
+            Near = near,
         });
     }
 
@@ -100,7 +105,7 @@ public static class WalkerRigging
     private static SceneObject OrbitCamera(Scene scene)
     {
         SceneObject camera = scene.Add(CameraName);
-        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = (int)CameraOrder });
+        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = CameraOrder });
         camera.Add(new ThirdPersonOrbitCamBasicMobile { camTouchscreen = true, pivotOffset = new Vector3(0f, 1.6f, 0f), camOffset = new Vector3(0.35f, 0f, -3.2f) });
         camera.Active = false;
         return camera;
@@ -157,9 +162,10 @@ public static class WalkerRigging
             keysRight = [Key.Right],
         }, ["↑", "↓", "←", "→"]);
 
-        Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y / 2f), Theme.Go, Key.Space);
-        Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(-60f - PadSize.X - 40f - ActionSize.X / 2f, 56f + ActionSize.Y * 1.5f + 24f),
-            Theme.Accent, Key.LeftShift);
+        // Left of the camera stick, over the G button's corner of the screen.
+        float x = -60f - PadSize.X - 40f - ActionSize.X / 2f;
+        Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(x, ActionsFrom + ActionSize.Y / 2f), Theme.Go, Key.Space);
+        Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(x, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Accent, Key.LeftShift);
         canvas.Active = false;
         return canvas;
     }
@@ -217,14 +223,16 @@ public static class WalkerRigging
         });
     }
 
-    /// <summary>The one G button, riding and walking, on its own canvas left of the speed card.</summary>
+    /// <summary>The one G button, riding and walking, on its own canvas.</summary>
     private static (Button, Label) SwitchButton(Scene scene)
     {
         SceneObject canvas = scene.Add("Canvas Descer");
+        canvas.Tag = Controls.DisplayTag; // put away with the rest of the display while the photo drone flies
         canvas.Add(new Canvas { SortingOrder = 11 });
         canvas.Add(Controls.Column());
-        Button button = MenuControls.Button(canvas, GetOffName, GetOffName, HudIcons.Motorcycle, Anchors.Bottom, new Vector2(0f, 150f), new Vector2(230f, 54f),
-            Theme.Accent, SwitchKey);
-        return (button, button.SceneObject.FindBeneath<Label>()!);
+        Button button = MenuControls.Button(canvas, GetOffName, GetOffCaption, HudIcons.Motorcycle, Anchors.Bottom, SwitchAt, SwitchSize, Theme.Accent, SwitchKey);
+        Label caption = button.SceneObject.FindBeneath<Label>()!;
+        caption.FontSize = Theme.Body - 3f; // "Subir na moto", the longer way, within the button beside its icon
+        return (button, caption);
     }
 }

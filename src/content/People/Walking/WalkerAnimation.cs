@@ -1,12 +1,14 @@
 using RodaAlta.Content.People;
+using RodaAlta.Content.People.Walking;
 
 namespace RodaAlta.Content;
 
 /// <summary>
 /// What the walker's animation controller plays. "Speed" places the feet: 0 stands, 0.5 walks, 1 runs and 2 sprints, and the
 /// clips' own travel carries the walker, since nothing else moves it across the ground. "Jump" and "Grounded" take it up,
-/// through the air and down again; "Aim" and "Fly" give the stance and the flight of those behaviours. "H" and "V" are the
-/// stick as the walker reads it.
+/// through the air and down again: a jump on the spot when it stands, a running jump when it moves, whose forward push is
+/// the walker's own. "Aim" gives the aiming stance and "Fly" the flight, hovering or lying along the way it flies as the
+/// stick ("H", "V") is pushed. The jump, aim and flight clips travel nowhere: in the air the pushes carry the walker.
 /// </summary>
 public static class WalkerAnimation
 {
@@ -14,13 +16,14 @@ public static class WalkerAnimation
     public const string Idle = "Idle";
     public const string Move = "Move";
     public const string JumpRise = "JumpRise";
+    public const string Hop = "Hop";
     public const string Airborne = "Airborne";
     public const string Land = "Land";
     public const string Aiming = "Aim";
     public const string Hover = "FlyHover";
     public const string FlyForward = "FlyForward";
 
-    /// <summary>"Speed" above which the walker steps off, and below which it settles again.</summary>
+    /// <summary>"Speed" above which the walker steps off, and below which it settles again; at or below it a jump is on the spot.</summary>
     private const float StepOff = 0.1f;
     private const float Settle = 0.05f;
 
@@ -28,20 +31,40 @@ public static class WalkerAnimation
     private const float Flying = 0.1f;
 
     private const float Fade = 0.2f; // seconds
+    private const float QuickFade = 0.1f;
+    private const int StrideKeys = 32; // poses per cycle of a pace
 
-    /// <summary>Metres a clip travels per second at each "Speed" it is placed at.</summary>
-    private static readonly string[] Names = ["Walk", "Run", "Sprint"];
+    /// <summary>The paces and the "Speed" each is placed at; they share one layout of the steps, so they blend in step.</summary>
+    private static readonly (float Speed, Lazy<Motion> Motion)[] Paces =
+    [
+        (0.2f, Strides(Gait.Stroll)),
+        (0.5f, Strides(Gait.Walk)),
+        (1f, Strides(Gait.Run)),
+        (2f, Strides(Gait.Sprint)),
+    ];
 
-    private static readonly (float Speed, float MetresPerSecond, float Cycle)[] Paces = [(0.5f, 1.6f, 1f), (1f, 4f, 0.72f), (2f, 6.5f, 0.62f)];
+    /// <summary>Landings by "Speed": standing, or running or sprinting on.</summary>
+    private static readonly (float Speed, Lazy<Motion> Motion)[] Landings =
+    [
+        (0f, new(WalkerMotions.Land)),
+        (1f, new(() => WalkerMotions.LandRunning(Gait.Run))),
+        (2f, new(() => WalkerMotions.LandRunning(Gait.Sprint))),
+    ];
 
+    private static readonly Lazy<Motion> IdleMotion = new(WalkerMotions.Idle);
+    private static readonly Lazy<Motion> RiseMotion = new(WalkerMotions.JumpRise);
+    private static readonly Lazy<Motion> AirMotion = new(WalkerMotions.Airborne);
+    private static readonly Lazy<Motion> HopMotion = new(WalkerMotions.Hop);
+    private static readonly Lazy<Motion> AimMotion = new(WalkerMotions.Aim);
+    private static readonly Lazy<Motion> HoverMotion = new(WalkerMotions.Hover);
+    private static readonly Lazy<Motion> FlyMotion = new(WalkerMotions.FlyForward);
+
+    /// <summary>The walker's graph, its clips keyed by the paths of the bones below <paramref name="walker"/>.</summary>
     public static AnimationGraph Graph(SceneObject walker, BodyBones bones)
     {
-        BodyPose standing = BodyPoses.Standing;
-        Clip Still(string name, bool loops = true, float length = 1f) => ClipOf(name, standing, walker, bones, length, loops, travel: 0f);
-        Clip Stride(int pace) => ClipOf(Names[pace], standing, walker, bones, Paces[pace].Cycle, loops: true,
-            travel: Paces[pace].MetresPerSecond * Paces[pace].Cycle);
+        Clip Of(Lazy<Motion> motion) => motion.Value.ClipFor(walker, bones);
+        Blend Along((float Speed, Lazy<Motion> Motion)[] clips) => new("Speed", [.. clips.Select(clip => (clip.Speed, Of(clip.Motion)))]);
 
-        var move = new Blend("Speed", (Paces[0].Speed, Stride(0)), (Paces[1].Speed, Stride(1)), (Paces[2].Speed, Stride(2)));
         return new AnimationGraph()
             .Float("H")
             .Float("V")
@@ -51,41 +74,51 @@ public static class WalkerAnimation
             .Bool("Aim")
             .Bool("Fly")
             .Add(new GraphLayer(Base)
-                .Add(Leaves(new GraphState(Idle, Still("Idle", length: 4f)))
+                .Add(Leaves(new GraphState(Idle, Of(IdleMotion)))
                     .To(Move, Fade, conditions: Condition.Above("Speed", StepOff)))
-                .Add(Leaves(new GraphState(Move, move))
+                .Add(Leaves(new GraphState(Move, Along(Paces)))
                     .To(Idle, Fade, conditions: Condition.Below("Speed", Settle)))
-                .Add(new GraphState(JumpRise, Still("JumpRise", loops: false, length: 0.3f))
+                .Add(new GraphState(JumpRise, Of(RiseMotion))
                     .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
-                    .To(Land, 0.1f, exitTime: 1f, Condition.IsFalse("Jump"), Condition.IsTrue("Grounded"))
-                    .To(Airborne, 0.1f, exitTime: 1f))
-                .Add(new GraphState(Airborne, Still("Airborne"))
+                    .To(Land, QuickFade, exitTime: 1f, Condition.IsFalse("Jump"), Condition.IsTrue("Grounded"))
+                    .To(Airborne, QuickFade, exitTime: 1f))
+                .Add(new GraphState(Hop, Of(HopMotion))
                     .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
-                    .To(Land, 0.05f, conditions: [Condition.IsFalse("Jump"), Condition.IsTrue("Grounded")]))
-                .Add(new GraphState(Land, Still("Land", loops: false, length: 0.35f))
-                    .To(JumpRise, 0.1f, conditions: Condition.IsTrue("Jump"))
-                    .To(Move, Fade, exitTime: 0.5f, Condition.Above("Speed", StepOff))
+                    .To(Move, Fade, exitTime: 1f, Condition.IsFalse("Jump"), Condition.Above("Speed", StepOff))
+                    .To(Idle, Fade, exitTime: 1f, Condition.IsFalse("Jump")))
+                .Add(new GraphState(Airborne, Of(AirMotion))
+                    .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
+                    .To(Land, QuickFade, conditions: [Condition.IsFalse("Jump"), Condition.IsTrue("Grounded")]))
+                .Add(new GraphState(Land, Along(Landings))
+                    .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
+                    .To(JumpRise, QuickFade, conditions: [Condition.IsTrue("Jump"), Condition.Above("Speed", StepOff)])
+                    .To(Hop, QuickFade, conditions: Condition.IsTrue("Jump"))
+                    .To(Move, QuickFade, exitTime: 1f, Condition.Above("Speed", StepOff))
                     .To(Idle, Fade, exitTime: 1f))
-                .Add(new GraphState(Aiming, Still("Aim"))
+                .Add(new GraphState(Aiming, Of(AimMotion))
                     .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
                     .To(Airborne, Fade, conditions: Condition.IsFalse("Grounded"))
                     .To(Move, Fade, conditions: [Condition.IsFalse("Aim"), Condition.Above("Speed", StepOff)])
                     .To(Idle, Fade, conditions: Condition.IsFalse("Aim")))
-                .Add(FlightEnds(new GraphState(Hover, Still("FlyHover")))
+                .Add(FlightEnds(new GraphState(Hover, Of(HoverMotion)))
                     .To(FlyForward, Fade, conditions: Condition.Above("V", Flying))
                     .To(FlyForward, Fade, conditions: Condition.Below("V", -Flying))
                     .To(FlyForward, Fade, conditions: Condition.Above("H", Flying))
                     .To(FlyForward, Fade, conditions: Condition.Below("H", -Flying)))
-                .Add(FlightEnds(new GraphState(FlyForward, Still("FlyForward")))
+                .Add(FlightEnds(new GraphState(FlyForward, Of(FlyMotion)))
                     .To(Hover, Fade, conditions:
                         [Condition.Below("V", Flying), Condition.Above("V", -Flying), Condition.Below("H", Flying), Condition.Above("H", -Flying)])));
     }
 
-    /// <summary>The ways off the ground and into the other behaviours' states, from standing and from moving.</summary>
+    /// <summary>
+    /// The ways out of standing and moving: into flight or the aim, a running jump when moving and one on the spot when
+    /// not, and a fall when the ground goes from under the feet.
+    /// </summary>
     private static GraphState Leaves(GraphState state) => state
         .To(Hover, Fade, conditions: Condition.IsTrue("Fly"))
         .To(Aiming, Fade, conditions: Condition.IsTrue("Aim"))
-        .To(JumpRise, 0.1f, conditions: Condition.IsTrue("Jump"))
+        .To(JumpRise, QuickFade, conditions: [Condition.IsTrue("Jump"), Condition.Above("Speed", StepOff)])
+        .To(Hop, QuickFade, conditions: Condition.IsTrue("Jump"))
         .To(Airborne, Fade, conditions: Condition.IsFalse("Grounded"));
 
     /// <summary>Flight ends standing where the walker is on the ground, and falling where it is not.</summary>
@@ -93,27 +126,9 @@ public static class WalkerAnimation
         .To(Idle, Fade, conditions: [Condition.IsFalse("Fly"), Condition.IsTrue("Grounded")])
         .To(Airborne, Fade, conditions: Condition.IsFalse("Fly"));
 
-    /// <summary>A still clip of a pose, every bone keyed once by its path below the walker, travelling straight ahead.</summary>
-    private static Clip ClipOf(string name, BodyPose pose, SceneObject walker, BodyBones bones, float length, bool loops, float travel)
+    private static Lazy<Motion> Strides(Gait gait) => new(() =>
     {
-        var clip = new Clip(name, length) { Loops = loops };
-        string hips = PathBelow(walker, bones.Hips);
-        clip.KeyPositions(hips, (0f, pose.HipsAt)).KeyRotations(hips, (0f, pose.HipsTurn));
-        for (int i = 1; i < bones.Bones.Count; i++)
-        {
-            Quaternion turn = pose.Turns.GetValueOrDefault(HumanSkeleton.Bones[i].Name, Quaternion.Identity);
-            clip.KeyRotations(PathBelow(walker, bones.Bones[i]), (0f, turn));
-        }
-
-        if (travel > 0f) clip.KeyPositions("", (0f, Vector3.Zero), (length, Axes.Forward * travel));
-        return clip;
-    }
-
-    private static string PathBelow(SceneObject above, Transform bone)
-    {
-        var names = new List<string>();
-        for (SceneObject at = bone.SceneObject; at != above; at = at.Parent!) names.Add(at.Name);
-        names.Reverse();
-        return string.Join('/', names);
-    }
+        var poser = new StridePoser(gait);
+        return new Motion(gait.Name, gait.Cycle, loops: true, StrideKeys, poser.Pose, Axes.Forward * gait.Stride);
+    });
 }
