@@ -33,6 +33,7 @@ public sealed class CarTests
         Assert.True(bike.IsKinematic && !moto.Enabled, "the parked bike stays parked while the car is driven");
         Assert.Empty(SharedKeys(game));
         Assert.DoesNotContain(WalkerRigging.GetOffName, game.Shown());
+        Assert.DoesNotContain("Direcao", game.Shown()); // the ride's steering stays away with the parked bike
 
         game.Press("G", after: 0.3f); // onto the bed
         CarretinhaCarroMoto bed = game.World.Search.First<CarretinhaCarroMoto>()!;

@@ -137,6 +137,7 @@ public static class CarRigging
 
         List<Behaviour> all = [.. scene.Roots.SelectMany(static root => root.AllBeneath<Behaviour>(includeInactive: true))];
         foreach (ActivateDeactivateObjects ride in all.OfType<ActivateDeactivateObjects>().Where(ride => ride.controllerObject == walker.Body)) ride.controllerObject = off;
+        foreach (OnFootView view in all.OfType<OnFootView>().Where(view => view.Walker == walker.Body)) view.OffTheBike = off;
         foreach (AtivarPersonagem near in all.OfType<AtivarPersonagem>().Where(near => near.botao == walker.Switch))
         {
             near.objetosQueDesativamBotao = [.. near.objetosQueDesativamBotao, carried, .. cars.SelectMany(static car => car.objetosQueAtivamNoClique)];

@@ -3,7 +3,7 @@ namespace RodaAlta.Content.Rigging;
 /// <summary>
 /// Keeps the walk/ride switch right while the player drives a car. The switch follows a flag that reads "off the
 /// motorcycle": up while the walker is out, and also while a car is driven, when the walker is put away; so the
-/// motorcycle stays parked and its controls away, and the rider stays off its seat. A second mark is up while the
+/// motorcycle stays parked, and its controls and its rider on the seat stay away. A second mark is up while the
 /// motorcycle rides on a car's bed, so that nothing gets the player onto it there. Getting back on the motorcycle
 /// forgets the car last used, which would otherwise still offer itself to the rider standing where the walker left it.
 /// </summary>
@@ -38,14 +38,6 @@ public sealed class OffTheBike : Behaviour
     }
 
     protected override void OnFrame() => Refresh();
-
-    protected override void OnLateFrame()
-    {
-        if (!Driving() || ControladorDaMoto.Owner?.SceneObject.FindBeneath<MotoAnimController>() is not { } rider) return;
-
-        rider.characterGeometry.IfExists()?.Active = false;
-        rider.helmet.IfExists()?.Active = false;
-    }
 
     private void Refresh()
     {

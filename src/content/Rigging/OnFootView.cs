@@ -19,6 +19,12 @@ public sealed class OnFootView : Behaviour
     /// <summary>The get-off button's rule, whose blockers follow the ridden bike.</summary>
     public AtivarPersonagem? Near;
 
+    /// <summary>
+    /// When set, up while the player is off the motorcycle, walking or else away in a car: the ride stays put away while
+    /// it is up, though the walker himself is gone.
+    /// </summary>
+    public SceneObject? OffTheBike;
+
     private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
 
@@ -31,7 +37,7 @@ public sealed class OnFootView : Behaviour
         }
 
         Caption?.Text = walking ? OnText : OffText;
-        if (walking) PutRideAway();
+        if (OffTheBike?.Active ?? walking) PutRideAway();
         else BringRideBack();
         Block();
     }

@@ -35,7 +35,10 @@ public static class DrivableCars
     public static DrivenCar Build(SceneObject root, CarLook look)
     {
         CarTemplate.Hull(root, look, layer: Layers.Vehicles).AngularDrag = 0.8f;
-        CarTemplate.Shell(root, look, Layers.Vehicles);
+        Model shell = CarTemplate.Shell(root, look, Layers.Vehicles);
+        SceneObject details = shell.SceneObject.AddChild("Detalhes");
+        details.Layer = Layers.Vehicles;
+        details.Add(new Model(DriverDetails.Build(look), CarModel.Materials) { DrawDistance = CarModel.DistantFrom });
         List<VehicleWheel> wheels = [.. CarTemplate.Wheels(root, look, Layers.Vehicles, probeEvery: 1).Select(wheel =>
             new VehicleWheel { Collider = wheel.Collider, Model = wheel.Model, Steers = wheel.Front, Drives = look.Body == CarBody.Pickup ? !wheel.Front : wheel.Front })];
         if (look.LooseTailgate) Bed(root, look);
