@@ -21,11 +21,11 @@ public static class CarRigging
 
     private const float SettleLift = 0.03f; // metres over the bay's floor: the springs take it up when the car is driven
     private const int SlotOrder = 12; // over the walker's camera stick, which reaches up under the place's slot
-    private const float TailgateDown = 100f; // degrees the tailgate folds about its hinge, a little past level
+    private const float TailgateDown = -100f; // degrees the tailgate folds back about its hinge, a little past level
 
     // The bed and tailgate buttons side by side over the steering, under the chat's hint and left of the speed card.
-    private static readonly Vector2 BedButtonAt = new(124f, 206f), TailgateButtonAt = new(340f, 206f);
-    private static readonly Vector2 CarButtonSize = new(208f, 60f);
+    private static readonly Vector2 BedButtonAt = new(136f, 206f), TailgateButtonAt = new(376f, 206f);
+    private static readonly Vector2 CarButtonSize = new(232f, 60f);
     private const float UnloadBeside = 0.9f; // metres from the car's flank to the middle of the motorcycle set down beside it
     private const float UnloadLift = 0.05f; // metres it drops onto its wheels
 

@@ -34,10 +34,9 @@ internal static class DriverDetails
         }
 
         // The tail pipe, under the bumper on the right, with a darker mouth.
-        Quaternion along = Rotations.About(Axes.Right, 90f);
-        var pipe = new Vector3(look.Width / 2f - 0.35f, 0.26f, look.RearEnd + 0.08f);
-        builder.Add(Shapes.Cylinder(0.035f, 0.4f, 10).Turned(along).Moved(pipe - new Vector3(0f, 0f, 0.2f)), CarSlot.Metal);
-        builder.Add(Shapes.Cylinder(0.026f, 0.02f, 10).Turned(along).Moved(pipe - new Vector3(0f, 0f, 0.215f)), CarSlot.Rubber);
+        var mouth = new Vector3(look.Width / 2f - 0.35f, 0.26f, look.RearEnd - 0.06f);
+        builder.Add(Shapes.Tube([mouth + new Vector3(0f, 0f, 0.45f), mouth], 0.035f, 10), CarSlot.Metal);
+        builder.Add(Shapes.Tube([mouth + new Vector3(0f, 0f, 0.01f), mouth - new Vector3(0f, 0f, 0.003f)], 0.027f, 10), CarSlot.Rubber);
         return builder.ToMesh();
     }
 }
