@@ -18,12 +18,14 @@ public static class OptionsRigging
     /// <summary>The keys of the ride, as the list in the controls tab shows them.</summary>
     public static readonly IReadOnlyList<(string Keys, string Does)> KeyList =
     [
-        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão); a pé, andar"),
+        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão); a pé, andar; no carro, o mesmo"),
         ("A, D", "virar; a pé, andar para os lados"),
         ("Setas", "o mesmo que W, A, S, D; a pé, girar a câmera"),
         ("Espaço", "empinar; a pé, pular"),
         ("Shift", "a pé, correr"),
-        ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo"),
+        ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo; na caminhonete, pôr a moto na caçamba ou tirar"),
+        ("F", "o que o lugar oferece; a pé, junto de um carro do estacionamento, dirigir; com o carro parado, sair"),
+        ("E", "na caminhonete, abrir ou fechar a tampa da caçamba"),
         ("Enter", "descer da moto ou subir de novo, parado"),
         ("R", "voltar para a moto depois de um tombo"),
         ("Esc", "estas opções"),
@@ -48,6 +50,12 @@ public static class OptionsRigging
         ("F4", "o drone de fotos: W, A, S, D voam, as setas ou arrastar a tela olham, Espaço e Shift sobem e descem; F4 ou Esc volta"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
+        (";", "segurar para esquentar o escape: solta fogo e, em 3 s, o motor trava"),
+        ("[, ]", "com o motor travado: destravar; fechar o aviso"),
+        ("'", "com o motor travado e o aviso fechado: mostrar o aviso de novo"),
+        (",", "segurar para soltar faíscas"),
+        (".", "ligar ou desligar o pisca-alerta"),
+        ("/", "ligar ou desligar a sirene da moto de escolta"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para; a pé, arrastar gira a câmera"),
     ];
 

@@ -24,7 +24,10 @@ public static class Sounds
     /// <summary>The chime that comes with the police fine.</summary>
     public static SoundClip Fine { get; } = SoundClip.Later("Multa", FineSound.Length, FineSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine];
+    /// <summary>Fire popping out of an exhaust, a loop.</summary>
+    public static SoundClip ExhaustFire { get; } = SoundClip.Later("Fogo no escape", ExhaustFireSound.Length, ExhaustFireSound.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, ExhaustFire];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
