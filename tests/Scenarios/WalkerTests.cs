@@ -129,6 +129,40 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void C_on_foot_swaps_to_the_shoulder_camera_which_looks_the_same_way_and_the_walker_walks_where_it_looks()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        SceneObject walker = GetOff(game);
+        game.Do("key Right down");
+        game.Do("run 0.25"); // a quarter turn or so, to the east
+        game.Do("key Right up");
+        Camera behind = Camera.OnScreen(game.World)!;
+        float heading = behind.Transform.Angles.Y;
+        float behindReach = Vector3.Distance(behind.Transform.Position, walker.Transform.Position);
+
+        game.Press("C", after: 0.3f);
+        Camera shoulder = Camera.OnScreen(game.World)!;
+        Assert.NotSame(behind, shoulder);
+        Assert.False(behind.SceneObject.ActiveInHierarchy);
+        Assert.InRange(MathF.Abs(ThirdPersonOrbitCamBasicMobile.NormalizeAngle(shoulder.Transform.Angles.Y - heading)), 0f, 1f);
+        float shoulderReach = Vector3.Distance(shoulder.Transform.Position, walker.Transform.Position);
+        Assert.True(shoulderReach < behindReach - 0.8f, $"the shoulder camera stands {shoulderReach:F1} m from the walker, the other {behindReach:F1} m");
+
+        Vector3 from = walker.Transform.Position;
+        game.Do("key W down");
+        game.Do("run 1.5");
+        game.Do("key W up");
+        Vector3 went = walker.Transform.Position - from;
+        Vector3 looks = shoulder.Transform.Forward with { Y = 0f };
+        Assert.True(Vector3.Dot(Vector3.Normalize(went with { Y = 0f }), Vector3.Normalize(looks)) > 0.9f, $"walked {went}, the camera looks along {looks}");
+
+        game.Press("C", after: 0.3f);
+        Assert.Same(behind, Camera.OnScreen(game.World));
+        Assert.Empty(SharedKeys(game));
+    }
+
+    [Fact]
     public void A_full_stick_runs_at_about_four_metres_a_second_and_sprint_is_faster()
     {
         using Scenario game = Scenario.InTheCity();

@@ -13,7 +13,8 @@ public sealed class SteppingOff : Behaviour
 
     public required SceneObject Walker;
     public required AtivarPersonagem Near;
-    public required ThirdPersonOrbitCamBasicMobile Camera;
+    /// <summary>The walker's orbit cameras, all of which are turned to look on from behind him.</summary>
+    public required SceneObject Cameras;
 
     /// <summary>Whether the button's press itself brings the walker out and puts him away.</summary>
     public bool Toggles;
@@ -48,7 +49,10 @@ public sealed class SteppingOff : Behaviour
         }
 
         Walker.Find<BasicBehaviourMobile>()?.SetLastDirection(heading.Rotate(Axes.Forward));
-        (Camera.angleH, Camera.angleV) = (yaw, CameraPitch);
+        foreach (SceneObject camera in Cameras.Children)
+        {
+            if (camera.Find<ThirdPersonOrbitCamBasicMobile>() is { } orbit) (orbit.angleH, orbit.angleV) = (yaw, CameraPitch);
+        }
         if (Toggles) Walker.Active = true;
     }
 }

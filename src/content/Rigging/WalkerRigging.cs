@@ -5,8 +5,8 @@ namespace RodaAlta.Content.Rigging;
 
 /// <summary>
 /// The player on foot: the same person as the rider, helmet on, with a body and capsule that the walking clips carry
-/// about; the orbit camera that circles him; his controls (the walking stick on W A S D, the camera stick on the arrows,
-/// jump on Space, sprint on Left Shift); and the one button, G, that gets him off the motorcycle and on again. The city
+/// about; the orbit cameras that circle him, behind and over his shoulder (C swaps them); his controls (the walking stick
+/// on W A S D, the camera stick on the arrows, jump on Space, sprint on Left Shift); and the one button, G, that gets him off the motorcycle and on again. The city
 /// starts riding and follows the walker with its switch; the garage starts on foot with the bike parked, and its own
 /// switch toggles.
 /// </summary>
@@ -24,7 +24,11 @@ public static class WalkerRigging
 
     private const float Mass = 75f; // kilograms
     private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
-    private const int CameraOrder = 50; // over every camera of the ride, so that on foot this one draws the screen
+    private const int CameraOrder = 50; // over every camera of the ride, so that on foot these draw the screen
+    private const float FieldOfView = 60f, ShoulderFieldOfView = 55f; // degrees: behind the walker, and over his shoulder
+    public const string NextCameraName = "Trocar camera andar";
+    private static readonly Vector2 NextCameraAt = new(-430f, -274f); // where the ride's next-camera button stands
+    private const float NextCameraSide = 60f;
     private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
 
     // The on-foot controls, in reference units from the bottom corners.
@@ -39,7 +43,7 @@ public static class WalkerRigging
     private static readonly Vector2 SwitchAt = new(235f, 47f);
     private static readonly Vector2 SwitchSize = new(196f, 54f);
 
-    /// <summary>What the city and the garage wire up: the walker, his camera, his controls and the G button.</summary>
+    /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
     public sealed record Walker(SceneObject Body, SceneObject Camera, SceneObject Controls, Button Switch, Label SwitchCaption);
 
     /// <summary>The city starts riding: the walker appears beside the stopped motorcycle on G, and G near it gets back on.</summary>
@@ -77,7 +81,7 @@ public static class WalkerRigging
             botao = walker.Switch,
             objetosQueDesativamBotao = [],
         };
-        rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Camera = walker.Camera.Require<ThirdPersonOrbitCamBasicMobile>(), Toggles = toggles, SideStep = SideStep });
+        rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Cameras = walker.Camera, Toggles = toggles, SideStep = SideStep });
         if (toggle is not null) rig.Add(toggle);
         rig.Add(near);
         rig.Add(new OnFootView
@@ -93,26 +97,36 @@ public static class WalkerRigging
 
     private static Walker Build(Scene scene, Vector3 at, float yaw)
     {
-        SceneObject camera = OrbitCamera(scene);
-        SceneObject body = Person(scene, at, yaw, camera.Transform);
-        camera.Require<ThirdPersonOrbitCamBasicMobile>().playerList = [body.Transform];
-        camera.Require<ThirdPersonOrbitCamBasicMobile>().angleH = yaw;
+        // Both on-foot cameras sit under one object, which shows while the player walks; the swap button picks between them.
+        SceneObject cameras = scene.Add(CameraName);
+        Camera behind = OrbitCamera(cameras, "Camera Atras", yaw, FieldOfView, new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 0f, -3.2f));
+        Camera shoulder = OrbitCamera(cameras, "Camera Ombro", yaw, ShoulderFieldOfView, new Vector3(0f, 1.55f, 0f), new Vector3(0.55f, 0.05f, -1.7f));
+        cameras.Active = false;
+
+        SceneObject body = Person(scene, at, yaw, behind.Transform, shoulder.Transform);
+        foreach (Camera camera in (ReadOnlySpan<Camera>)[behind, shoulder]) camera.SceneObject.Require<ThirdPersonOrbitCamBasicMobile>().playerList = [body.Transform];
         SceneObject controls = OnFootControls(scene);
+        Button next = Controls.IconButton(controls, NextCameraName, Anchors.TopRight, NextCameraAt, new Vector2(NextCameraSide), CameraIcons.Next, Theme.Panel,
+            CameraControls.NextKey);
+        next.Pivot = Anchors.Top;
+        // The swap is readied before the cameras change: its listener goes on first.
+        var swap = new TrocarCameraAndar { camera1 = behind, camera2 = shoulder, toggleButton = next };
+        controls.Add(new WalkerCameraSwap { Walker = body.Require<BasicBehaviourMobile>(), Swap = swap });
+        controls.Add(swap);
         (Button button, Label caption) = SwitchButton(scene);
-        return new Walker(body, camera, controls, button, caption);
+        return new Walker(body, cameras, controls, button, caption);
     }
 
-    private static SceneObject OrbitCamera(Scene scene)
+    /// <summary>One of the walker's orbit cameras, over every camera of the ride so that on foot it draws the screen.</summary>
+    private static Camera OrbitCamera(SceneObject holder, string name, float yaw, float fieldOfView, Vector3 pivot, Vector3 offset)
     {
-        SceneObject camera = scene.Add(CameraName);
-        camera.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 1000f, Order = CameraOrder });
-        camera.Add(new ThirdPersonOrbitCamBasicMobile { camTouchscreen = true, pivotOffset = new Vector3(0f, 1.6f, 0f), camOffset = new Vector3(0.35f, 0f, -3.2f) });
-        camera.Active = false;
-        return camera;
+        SceneObject camera = holder.AddChild(name);
+        camera.Add(new ThirdPersonOrbitCamBasicMobile { camTouchscreen = true, pivotOffset = pivot, camOffset = offset, angleH = yaw });
+        return camera.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 1000f, Order = CameraOrder });
     }
 
     /// <summary>The walker, standing with his feet at the object's origin, his capsule and his own grip on it.</summary>
-    private static SceneObject Person(Scene scene, Vector3 at, float yaw, Transform camera)
+    private static SceneObject Person(Scene scene, Vector3 at, float yaw, Transform camera, Transform extraCamera)
     {
         SceneObject walker = scene.Add(WalkerName, at);
         walker.Transform.Rotation = Rotations.Yaw(yaw);
@@ -127,7 +141,7 @@ public static class WalkerRigging
         });
         HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
-        walker.Add(new BasicBehaviourMobile { playerCamera = camera });
+        walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());
         return walker;
     }

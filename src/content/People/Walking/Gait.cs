@@ -18,12 +18,6 @@ internal sealed record Gait
     /// <summary>The share of the cycle a foot is on the ground: over a half it walks, under it runs with a flight between steps.</summary>
     public required float Stance { get; init; }
 
-    /// <summary>
-    /// The share of the ground a foot covers in stance that lies ahead of the hips when it comes down; unset, wherever the
-    /// hips may ride highest.
-    /// </summary>
-    public float? ContactAhead { get; init; }
-
     /// <summary>How high the swinging foot is lifted at most, and the share of the swing at which it is.</summary>
     public required float Lift { get; init; }
     public float LiftPeak { get; init; } = 0.4f;

@@ -41,9 +41,6 @@ internal sealed class Motion
     public bool Loops { get; }
     public Vector3 Travel { get; }
 
-    /// <summary>The pose at a key.</summary>
-    public IReadOnlyList<BodyPose> Poses => poses;
-
     /// <summary>The clip that plays this movement on a walker's bones, the hips' place keyed and the body's travel on the walker itself.</summary>
     public Clip ClipFor(SceneObject walker, BodyBones bones)
     {

@@ -3,14 +3,14 @@ namespace RodaAlta.Content.People.Walking;
 /// <summary>
 /// Poses a body at any share of one gait's cycle, worked out from the stride: each foot is laid on the ground ahead, held
 /// still there while the body passes over it (so it slides back at the body's own speed in the body's space), rolled onto
-/// its ball and swung forward again; the hips ride as high as both legs allow, bob, sway and roll, the chest turns against
+/// its toes and swung forward again; the hips ride as high as both legs allow, bob, sway and roll, the chest turns against
 /// them and the arms swing against the legs. The body's space is the ground under it, facing +z.
 /// </summary>
 internal sealed class StridePoser
 {
     private const float Tau = 2f * MathF.PI;
     private const int HeightSamples = 96; // shares of the cycle tried when finding how high the hips may ride
-    private const float HeightBelowStanding = 0.012f; // metres: even the slowest pace keeps the knees off their lock
+    private const float HeightBelowStanding = 0.012f; // metres: over the foot the knee keeps a little bend
 
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
@@ -21,14 +21,8 @@ internal sealed class StridePoser
     public StridePoser(Gait gait)
     {
         this.gait = gait;
-        if (gait.ContactAhead is { } given)
-        {
-            ahead = given;
-            heights = Heights();
-            return;
-        }
 
-        // Where the gait does not say how far ahead a foot comes down, it comes down where the hips may ride highest.
+        // A foot comes down as far ahead of the hips as lets them ride highest over the cycle.
         float best = float.MinValue, chosen = 0f;
         for (float tried = 0.25f; tried <= 0.8f; tried += 0.01f)
         {
@@ -49,8 +43,6 @@ internal sealed class StridePoser
         int low = (int)at % heights.Length, high = (low + 1) % heights.Length;
         return Scalar.Mix(heights[low], heights[high], at - MathF.Floor(at));
     }
-
-    public Gait Gait => gait;
 
     /// <summary>Where a foot rests and how it is turned: its ankle, its turn, and how far its toes bend up against it to stay flat on the ground.</summary>
     public readonly record struct FootPlace(Vector3 Ankle, Quaternion Turn, float Toes, bool Down = true);
@@ -80,7 +72,7 @@ internal sealed class StridePoser
         }
     }
 
-    /// <summary>Where a foot is at a share of the cycle.</summary>
+    /// <summary>Where a foot is at a share of the cycle; <see cref="FootPlace.Down"/> while it is on the ground.</summary>
     public FootPlace Foot(BodySide side, float phase)
     {
         float own = Wrap(phase - (side == BodySide.Left ? 0f : 0.5f));
@@ -109,7 +101,7 @@ internal sealed class StridePoser
             toes = gait.ToeOff * (1f - Scalar.Ease(share / 0.3f));
         }
 
-        return Place(side, new Vector3(x, lift, z), pitch, toes) with { Down = own < stance };
+        return Place(side, new Vector3(x, lift, z), pitch, toes, gait.ToeOut) with { Down = own < stance };
     }
 
     /// <summary>

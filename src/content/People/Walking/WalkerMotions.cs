@@ -35,9 +35,12 @@ internal static class WalkerMotions
         float lean = Mix(u, (0f, 10f), (1f, 4f));
         Quaternion chest = Rotations.About(Axes.Right, lean), hips = Rotations.About(Axes.Right, lean * 0.4f);
         Posture.Trunk(maker, new Vector3(0f, Mix(u, (0f, 0.93f), (1f, 0.97f)), 0f), hips, chest, Rotations.About(Axes.Right, 4f));
-        Vector3 pushing = new(-0.08f, Mix(u, (0f, 0.12f), (1f, 0.34f)), Mix(u, (0f, -0.42f), (1f, -0.34f)));
+        // The pushing foot leaves the ground from its toes a third of the way through.
+        float lift = Mix(u, (0f, 0f), (0.3f, 0f), (1f, 0.24f)), pitch = Mix(u, (0f, 50f), (1f, 40f));
+        StridePoser.FootPlace pushing = StridePoser.Place(BodySide.Left, new Vector3(-0.08f, lift, Mix(u, (0f, -0.3f), (1f, -0.22f))), pitch,
+            pitch * (1f - Scalar.Share(0.3f, 1f, u)));
         Vector3 driving = new(0.1f, Mix(u, (0f, 0.28f), (1f, 0.48f)), Mix(u, (0f, 0.02f), (1f, 0.22f)));
-        Posture.Hanging(maker, BodySide.Left, pushing, Rotations.About(Axes.Right, Mix(u, (0f, 55f), (1f, 45f))));
+        Posture.Hanging(maker, BodySide.Left, pushing.Ankle, pushing.Turn, pushing.Toes);
         Posture.Hanging(maker, BodySide.Right, driving, Rotations.About(Axes.Right, 15f));
         Posture.Arm(maker, BodySide.Left, chest, Mix(u, (0f, 20f), (1f, 70f)), 12f, 80f, 0.5f, inward: 10f);
         Posture.Arm(maker, BodySide.Right, chest, Mix(u, (0f, 10f), (1f, -35f)), 14f, 70f, 0.5f);

@@ -197,6 +197,8 @@ public sealed class WalkerAnimationTests(ITestOutputHelper output)
     [InlineData("Sprint", false)]
     [InlineData("LandRun", false)]
     [InlineData("Hop", false)]
+    [InlineData("JumpRise", false)]
+    [InlineData("Airborne", false)]
     [InlineData("FlyHover", false)]
     public void FeetStandOnTheGroundNotInIt(string name, bool alwaysDown)
     {
