@@ -48,7 +48,8 @@ public sealed class OffTheBike : Behaviour
         bool off = walking || driving;
         if (offTheBike.Exists() && offTheBike.Active != off) offTheBike.Active = off;
 
-        bool loaded = beds.Any(static bed => bed.Exists() && bed.carro.isAttached);
+        bool loaded = false;
+        foreach (CarretinhaCarroMoto bed in beds) loaded |= bed.Exists() && bed.carro.isAttached;
         if (carried.Exists() && carried.Active != loaded) carried.Active = loaded;
     }
 

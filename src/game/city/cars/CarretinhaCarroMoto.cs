@@ -21,11 +21,22 @@ public sealed partial class CarretinhaCarroMoto : Behaviour
     public static bool ControllerActive(SceneObject? controller)
     {
         if (!controller.Exists()) return true;
-        if (!controller.ActiveInHierarchy) return false;
+        return controller.ActiveInHierarchy && AnyRunning(controller);
+    }
 
-        foreach (Behaviour behaviour in controller.AllBeneath<Behaviour>(includeInactive: true))
+    // Asked every frame by the buttons: walks the hierarchy by index, making no garbage.
+    private static bool AnyRunning(SceneObject part)
+    {
+        IReadOnlyList<Component> components = part.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (behaviour.Exists() && behaviour.IsRunning) return true;
+            if (components[i] is Behaviour { IsDestroyed: false, IsRunning: true }) return true;
+        }
+
+        IReadOnlyList<SceneObject> children = part.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (AnyRunning(children[i])) return true;
         }
 
         return false;
