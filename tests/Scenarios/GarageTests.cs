@@ -16,8 +16,11 @@ public sealed class GarageTests
     }
 
     /// <summary>Puts the player, on foot as the garage begins, at a place of the hall, as if he had walked there.</summary>
-    private static void WalkTo(Scenario game, Vector3 at) =>
+    private static void WalkTo(Scenario game, Vector3 at)
+    {
         game.Do(FormattableString.Invariant($"place {nameof(BasicBehaviourMobile)} {at.X} {at.Y} {at.Z} 0"));
+        game.Do("run 0.5");
+    }
 
     /// <summary>Gets on the parked bike by G, from where the player stands as the garage begins.</summary>
     private static void GetOn(Scenario game) => game.Press("G", after: 0.5f);
@@ -65,7 +68,6 @@ public sealed class GarageTests
         game.Do("load CenaPlay");
         game.Do("run 2");
         WalkTo(game, BesideTheStepThrough);
-        game.Do("run 0.5");
         Assert.Contains("Escolher Moto 110", game.Shown());
         Assert.DoesNotContain("Escolher Moto 160", game.Shown());
 
@@ -132,7 +134,6 @@ public sealed class GarageTests
         game.Do("load CenaPlay");
         game.Do("run 2");
         WalkTo(game, BesideTheEscort);
-        game.Do("run 0.5");
         Assert.Contains("Comprar Escolta: R$ 2.500", Texts(game));
         Assert.DoesNotContain("Escolher Escolta", game.Shown());
 
@@ -150,7 +151,6 @@ public sealed class GarageTests
         game.Do("load CenaPlay");
         game.Do("run 2");
         WalkTo(game, BesideTheEscort);
-        game.Do("run 0.5");
         Assert.Contains("Escolher Escolta", game.Shown());
         Assert.DoesNotContain("Desbloquear Escolta", game.Shown());
         Assert.Equal(500, game.Do("store Saldo").GetProperty("value").GetInt32());
@@ -171,7 +171,6 @@ public sealed class GarageTests
         game.Do("load CenaPlay");
         game.Do("run 2");
         WalkTo(game, BesideTheEscort);
-        game.Do("run 0.5");
 
         Assert.Equal(unlockShown, game.Shown().Contains("Desbloquear Escolta"));
         Assert.Equal(!unlockShown, game.Shown().Contains("Escolher Escolta"));
@@ -340,6 +339,7 @@ public sealed class GarageTests
         game.Do("load CenaPlay");
         game.Do("run 2");
         Assert.DoesNotContain("Exposição", game.Shown());
+        GetOn(game);
         game.RideFrom(ByTheExhibition, 0f);
         List<string> garage = game.Shown();
         Camera chase = Camera.OnScreen(game.World)!;

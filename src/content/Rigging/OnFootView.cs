@@ -27,13 +27,17 @@ public sealed class OnFootView : Behaviour
 
     private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
+    private bool? wasWalking;
 
     protected override void OnLateFrame()
     {
+        // The walker's camera and controls follow him as he comes and goes, and only then, so that another that puts them
+        // away for a while (the garage's display editor) is not undone behind its back.
         bool walking = Walker.ActiveInHierarchy;
-        foreach (SceneObject shown in Shown)
+        if (walking != wasWalking)
         {
-            if (shown.Exists() && shown.Active != walking) shown.Active = walking;
+            wasWalking = walking;
+            foreach (SceneObject shown in Shown) shown.IfExists()?.Active = walking;
         }
 
         Caption?.Text = walking ? OnText : OffText;

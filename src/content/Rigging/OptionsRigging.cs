@@ -39,7 +39,7 @@ public static class OptionsRigging
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
-        ("C", "trocar de câmera: atrás da moto, no capacete, a câmera que segue (e mostra a viatura que te persegue)"),
+        ("C", "trocar de câmera: atrás da moto, no capacete, a câmera que segue (e mostra a viatura que te persegue); a pé, atrás ou por cima do ombro"),
         ("Bksp", "no capacete ou na câmera que segue, mostrar ou esconder os ajustes da câmera"),
         ("Del, PgDn", "com os ajustes abertos: câmera para a esquerda, para a direita"),
         ("Home, End", "câmera para cima, para baixo"),

@@ -74,25 +74,27 @@ public static class CenaPlay
 
         RideRigging.Build(scene, SpawnPoints[0] + new Vector3(4f, 1.6f, -4f));
         NetworkRig.Build(scene);
-        SceneObject walker = WalkerRigging.Garage(scene, WalkerStart, 0f).Body;
+        WalkerRigging.Walker walker = WalkerRigging.Garage(scene, WalkerStart, 0f);
         SceneObject lift = GarageFurniture.LiftDeck(hall);
         SpecialButtonManager unlocks = WalletRigging.Build(scene, openerKey: Key.P, underMap: false);
         GarageInterface.Build(scene, new GarageInterface.Stage(displays, featured, wheels, lamps, lift, GarageFurniture.BenchLamp(hall),
-            GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks), walker);
+            GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks), walker.Body);
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
             keys: GarageInterface.KeyList);
-        DisplayEditor(scene, hall);
+        DisplayEditor(scene, hall, walker);
     }
 
     /// <summary>
     /// The show floor's editor. Its way in puts the garage's own panel away and its way out brings it back, found by the
-    /// panel's tag.
+    /// panel's tag; on foot it also puts the walker's controls, cameras and G button away while it is open.
     /// </summary>
-    private static void DisplayEditor(Scene scene, SceneObject hall)
+    private static void DisplayEditor(Scene scene, SceneObject hall, WalkerRigging.Walker walker)
     {
         SceneObject panel = scene.Roots.First(root => root.Name == GarageInterface.CanvasName);
         panel.Tag = GarageInterface.CanvasTag;
         DisplayEditorRigging.Editor editor = DisplayEditorRigging.Build(scene, hall, hidden: []);
+        EditorRider player = editor.Selector.SceneObject.Require<EditorRider>();
+        (player.walker, player.onFoot, player.either) = (walker.Body, [walker.Controls, walker.Camera], [walker.Switch.SceneObject.Parent!]);
         editor.Selector.SceneObject.Add(new CanvasManager
         {
             tagsToActivate = [GarageInterface.CanvasTag],

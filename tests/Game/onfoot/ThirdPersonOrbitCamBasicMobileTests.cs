@@ -130,4 +130,25 @@ public sealed class ThirdPersonOrbitCamBasicMobileTests
         view.Stage.Frame();
         Assert.Equal(50f, view.Orbit.targetFOV);
     }
+
+    [Fact]
+    public void The_plain_rotator_turns_its_camera_with_every_moving_finger_within_its_pitch_limits()
+    {
+        using var stage = new Stage();
+        Button button = stage.AddCanvas().PutButton("Botao", 100f, 100f, 200f, 200f);
+        SceneObject camera = stage.Scene.Add("Camera");
+        var rotator = stage.Add(new RotacionarAndar { cameraTransform = camera.Transform });
+        Vector2 on = button.Rect.Centre;
+        stage.Touch(InputKind.TouchDown, on);
+        stage.Frame();
+        stage.Touch(InputKind.TouchMove, on + new Vector2(30f, 20f)); // a finger on a button turns it too
+        stage.Frame();
+        Assert.Equal(18f, rotator.angleH, 2);
+        Assert.Equal(12f, rotator.angleV, 2);
+        Assert.True(Quaternion.Dot(Rotations.Euler(-12f, 18f, 0f), camera.Transform.Rotation) > 0.9999f);
+
+        stage.Touch(InputKind.TouchMove, on + new Vector2(30f, 400f));
+        stage.Frame();
+        Assert.Equal(30f, rotator.angleV);
+    }
 }
