@@ -18,6 +18,9 @@ internal static class IconPen
 
     public static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
 
+    /// <summary>Paints nothing where it draws: cuts holes into what is already drawn.</summary>
+    public static SKPaint Eraser() => new() { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+
     public static SKPaint Stroke(float width) => new()
     {
         IsAntialias = true,

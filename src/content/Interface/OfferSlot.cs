@@ -15,7 +15,12 @@ public static class OfferSlot
 
     /// <summary>A button in the slot with an icon on its left and a caption.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour) =>
-        Controls.Rounded(parent, name, Anchor, Position, Size, colour, [PressedWith], face =>
+        Button(parent, name, caption, icon, colour, Anchor, Position, PressedWith);
+
+    /// <summary>A button shaped like the slot's, standing elsewhere, pressed with another key and, when given, of another size.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Texture icon, Colour colour, Vector2 anchor, Vector2 position, Key key,
+        Vector2? size = null) =>
+        Controls.Rounded(parent, name, anchor, position, size ?? Size, colour, [key], face =>
         {
             face.AddChild("Icone").Add(new Image
             {

@@ -22,6 +22,12 @@ public sealed class OnFootView : Behaviour
     /// <summary>Where the G button stands riding and on foot, where the two differ; null to leave it where it is.</summary>
     public (Vector2 Riding, Vector2 Walking)? SwitchPlaces;
 
+    /// <summary>
+    /// When set, up while the player is off the motorcycle, walking or else away in a car: the ride stays put away while
+    /// it is up, though the walker himself is gone.
+    /// </summary>
+    public SceneObject? OffTheBike;
+
     private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
     private bool? wasWalking;
@@ -39,7 +45,7 @@ public sealed class OnFootView : Behaviour
         }
 
         Caption?.Text = walking ? OnText : OffText;
-        if (walking) PutRideAway();
+        if (OffTheBike?.Active ?? walking) PutRideAway();
         else BringRideBack();
         Block();
     }

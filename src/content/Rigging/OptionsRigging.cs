@@ -18,12 +18,14 @@ public static class OptionsRigging
     /// <summary>The keys of the ride, as the list in the controls tab shows them.</summary>
     public static readonly IReadOnlyList<(string Keys, string Does)> KeyList =
     [
-        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão); a pé, andar"),
+        ("W, S", "acelerar; frear e dar ré (parado, S empurra a moto para trás, com os dois pés no chão); a pé, andar; no carro, o mesmo"),
         ("A, D", "virar; a pé, andar para os lados"),
         ("Setas", "o mesmo que W, A, S, D; a pé, girar a câmera"),
         ("Espaço", "empinar; a pé, pular"),
         ("Shift", "segurar o motor no corte, batendo no limite do giro; a pé, correr"),
-        ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo"),
+        ("G", "descer da moto parada e andar a pé; perto dela, até 5 m, subir de novo; na caminhonete, pôr a moto na caçamba ou tirar"),
+        ("F", "o que o lugar oferece; a pé, junto de um carro do estacionamento, dirigir; com o carro parado, sair"),
+        ("E", "na caminhonete, abrir ou fechar a tampa da caçamba"),
         ("Enter", "descer da moto ou subir de novo, parado"),
         ("R", "voltar para a moto depois de um tombo"),
         ("Esc", "estas opções"),

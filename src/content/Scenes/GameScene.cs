@@ -99,8 +99,9 @@ public static class GameScene
         OptionsRigging.Build(scene, City.SpawnPoints, beforeMenu: interstitial.ShowInterstitialAd);
         AdsRigging.FallCounter(scene);
         CrashRigging.Build(scene);
-        WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
+        WalkerRigging.Walker walker = WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
         GarageDoorRigging.Build(scene);
+        CarRigging.Build(scene, walker);
     }
 
     /// <summary>Sets a scene's light to the one its place was painted for.</summary>

@@ -25,8 +25,9 @@ public enum CarBody
 /// <param name="Mass">Kilograms, loaded as it drives.</param>
 /// <param name="Paint">Its colour.</param>
 /// <param name="Police">Painted as a patrol car, with a light bar on the roof.</param>
+/// <param name="LooseTailgate">A pickup whose tailgate is a part of its own, hinged to fold down, rather than a piece of the body.</param>
 public sealed record CarLook(CarBody Body, float Length, float Width, float Height, float Belt, float Wheelbase,
-    float WheelRadius, float CabinRear, float CabinFront, float Mass, Colour Paint, bool Police = false)
+    float WheelRadius, float CabinRear, float CabinFront, float Mass, Colour Paint, bool Police = false, bool LooseTailgate = false)
 {
     public float Clearance => 0.2f;
     public float RearEnd => -Length / 2f + RearOverhangShift;

@@ -179,7 +179,7 @@ public static class CarModel
             builder.Add(Shapes.Box(new Vector3(rail, 0.08f, length + 0.1f)).Moved(new Vector3(side * (look.Width / 2f - rail / 2f), look.Belt + 0.04f, middle)), CarSlot.Paint);
         }
 
-        builder.Add(Shapes.Box(new Vector3(look.Width - 0.02f, 0.08f, rail)).Moved(new Vector3(0f, look.Belt + 0.04f, from)), CarSlot.Paint);
+        if (!look.LooseTailgate) builder.Add(Shapes.Box(new Vector3(look.Width - 0.02f, 0.08f, rail)).Moved(new Vector3(0f, look.Belt + 0.04f, from)), CarSlot.Paint);
     }
 
     /// <summary>A patrol car's blue band down each side and its light bar, red to the left and blue to the right.</summary>

@@ -20,9 +20,9 @@ public static class CarTemplate
     public static Template Create(string name, CarLook look) => new(name, root => Build(root, look));
 
     /// <summary>A car's rigid body and the box it collides with, from the floor of its body to its roof, on the traffic's layer.</summary>
-    internal static Body Hull(SceneObject root, CarLook look, FrictionMaterial? material = null)
+    internal static Body Hull(SceneObject root, CarLook look, FrictionMaterial? material = null, Layers layer = Layers.Traffic)
     {
-        root.Layer = Layers.Traffic;
+        root.Layer = layer;
         float floorToRoof = look.Height - BodyFloor;
         var size = new Vector3(look.Width, floorToRoof, look.Length);
         Body body = root.Add(new Body
@@ -37,11 +37,11 @@ public static class CarTemplate
     }
 
     /// <summary>The car's painted body model, with its plainer version for the distance.</summary>
-    internal static Model Shell(SceneObject root, CarLook look)
+    internal static Model Shell(SceneObject root, CarLook look, Layers layer = Layers.Traffic, Mesh? close = null)
     {
         SceneObject shell = root.AddChild("Carroceria");
-        shell.Layer = Layers.Traffic;
-        var body = new Model(CarModel.Body(look), CarModel.Materials) { DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Body(look, distant: true))] };
+        shell.Layer = layer;
+        var body = new Model(close ?? CarModel.Body(look), CarModel.Materials) { DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Body(look, distant: true))] };
         body.Overrides[CarSlot.Paint] = new SlotOverride(look.Paint, null);
         return shell.Add(body);
     }
@@ -49,9 +49,23 @@ public static class CarTemplate
     public static TrafficCar Build(SceneObject root, CarLook look)
     {
         Hull(root, look);
-        Model body = Shell(root, look);
+        Shell(root, look);
+        List<CarWheel> wheels = [.. Wheels(root, look, Layers.Traffic, GroundProbeSteps).Select(static wheel =>
+            new CarWheel { Model = wheel.Model, Collider = wheel.Collider, Steers = wheel.Front, Drives = !wheel.Front })];
+        return root.Add(new TrafficCar
+        {
+            Wheels = wheels,
+            NoseLength = look.FrontEnd,
+            MotorTorque = look.Mass * 1.1f, // about 3.4 m/s² from rest with 0.32 m wheels
+            BrakeTorque = look.Mass * 0.6f,
+        });
+    }
 
-        var wheels = new List<CarWheel>();
+    /// <summary>
+    /// The four wheels: a collider on springs at each corner, front pair first, and the model it poses, both on the car's layer.
+    /// </summary>
+    internal static IEnumerable<(WheelCollider Collider, Transform Model, bool Front)> Wheels(SceneObject root, CarLook look, Layers layer, int probeEvery)
+    {
         float carried = look.Mass / 4f;
         foreach (float z in new[] { look.Wheelbase / 2f, -look.Wheelbase / 2f })
         {
@@ -60,7 +74,7 @@ public static class CarTemplate
                 bool front = z > 0f;
                 var at = new Vector3(side * CarModel.Track(look) / 2f, look.WheelRadius + Travel / 2f, z);
                 SceneObject mount = root.AddChild(front ? "Roda dianteira" : "Roda traseira", at);
-                mount.Layer = Layers.Traffic;
+                mount.Layer = layer;
                 WheelCollider collider = mount.Add(new WheelCollider
                 {
                     Radius = look.WheelRadius,
@@ -68,26 +82,18 @@ public static class CarTemplate
                     Spring = SpringPerKilogram * carried,
                     Damper = DamperPerKilogram * carried,
                     SprungMass = carried,
-                    ProbeEvery = GroundProbeSteps,
+                    ProbeEvery = probeEvery,
                 });
 
                 SceneObject shown = root.AddChild("Modelo da roda", at - new Vector3(0f, Travel / 2f, 0f));
-                shown.Layer = Layers.Traffic;
+                shown.Layer = layer;
                 shown.Add(new Model(CarModel.Wheel(look.WheelRadius), CarModel.Materials)
                 {
                     DrawDistance = WheelDrawDistance,
                     DistantMeshes = [new DistantMesh(CarModel.DistantFrom, CarModel.Wheel(look.WheelRadius, distant: true))],
                 });
-                wheels.Add(new CarWheel { Model = shown.Transform, Collider = collider, Steers = front, Drives = !front });
+                yield return (collider, shown.Transform, front);
             }
         }
-
-        return root.Add(new TrafficCar
-        {
-            Wheels = wheels,
-            NoseLength = look.FrontEnd,
-            MotorTorque = look.Mass * 1.1f, // about 3.4 m/s² from rest with 0.32 m wheels
-            BrakeTorque = look.Mass * 0.6f,
-        });
     }
 }

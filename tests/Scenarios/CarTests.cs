@@ -1,0 +1,80 @@
+using RodaAlta.Content.Rigging;
+using RodaAlta.Content.Vehicles;
+using RodaAlta.Kits;
+
+namespace RodaAlta.Tests.Scenarios;
+
+/// <summary>
+/// The pickup of the yard played with the keys: off the bike with G, into the pickup with F, the bike onto its bed with
+/// G, a short drive, the bike off again, out with F, and back on the bike with G.
+/// </summary>
+public sealed class CarTests
+{
+    private static readonly Vector3 TrailerBay = new(205.5f, 0.4f, 122f); // the yard's middle bay, beside the pickup
+    private static readonly Vector3 PickupDoor = new(204.3f, 0.3f, 123f);
+
+    [Fact]
+    public void Off_the_bike_into_the_pickup_bike_on_the_bed_a_drive_bike_off_out_and_back_on_leaves_the_right_controls_and_one_camera()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        ControladorDaMoto moto = ControladorDaMoto.Owner!;
+        Body bike = moto.SceneObject.Require<Body>();
+        game.Press("G", after: 0.8f);
+        SceneObject walker = game.World.Search.First<BasicBehaviourMobile>()!.SceneObject;
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+        game.Do("run 0.5");
+        Assert.Contains($"Porta {CarRigging.PickupName}", game.Shown());
+
+        game.Press("F", after: 0.5f);
+        DrivenCar pickup = game.World.Search.All<DrivenCar>().First(car => car.SceneObject.Parent!.Name == CarRigging.PickupName);
+        Assert.False(walker.ActiveInHierarchy);
+        Assert.Same(pickup.SceneObject.Named(DrivableCars.CameraName), Camera.OnScreen(game.World)!.SceneObject);
+        Assert.True(bike.IsKinematic && !moto.Enabled, "the parked bike stays parked while the car is driven");
+        Assert.Empty(SharedKeys(game));
+        Assert.DoesNotContain(WalkerRigging.GetOffName, game.Shown());
+        Assert.DoesNotContain("Direcao", game.Shown()); // the ride's steering stays away with the parked bike
+
+        game.Press("G", after: 0.3f); // onto the bed
+        CarretinhaCarroMoto bed = game.World.Search.First<CarretinhaCarroMoto>()!;
+        Assert.True(bed.carro.isAttached);
+        game.Press("E", after: 1.2f);
+        game.Press("E", after: 1.2f);
+
+        Vector3 start = pickup.Transform.Position;
+        game.Do("key W down");
+        game.Do("run 2.5");
+        game.Do("key W up");
+        game.Do("key S down");
+        game.Do("run 1");
+        game.Do("key S up");
+        for (int i = 0; i < 40 && pickup.Speed > 3f; i++) game.Do("run 0.1");
+        float driven = Vector3.Distance(start, pickup.Transform.Position);
+        Assert.True(driven > 5f, $"drove {driven:F1} m");
+        Vector3 onBed = bed.carro.hitchPoint!.Position;
+        Assert.True(Vector3.Distance(onBed, moto.Transform.Position) < 0.05f, "the bike rides at the hitch");
+
+        game.Press("G", after: 0.5f); // off the bed, beside the pickup
+        Assert.False(bed.carro.isAttached);
+        Assert.True(Vector3.Distance(moto.Transform.Position, pickup.Transform.Position) < 3.5f);
+        game.Press("F", after: 0.5f);
+        Assert.True(walker.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(walker.Transform.Position, pickup.Transform.Position) < 3f);
+        Assert.Empty(SharedKeys(game));
+
+        game.Press("G", after: 1f); // within reach of the bike: back on
+        Assert.False(walker.Active);
+        Assert.True(moto.Enabled && !bike.IsKinematic);
+        Assert.Contains("Acelerar", game.Shown());
+        Assert.DoesNotContain($"Porta {CarRigging.PickupName}", game.Shown());
+    }
+
+    private static List<string> SharedKeys(Scenario game) =>
+    [
+        .. game.World.Search.All<Widget>()
+            .Where(widget => widget.IsUsable && !game.World.Interface.IsCovered(widget))
+            .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))
+            .GroupBy(pair => pair.key).Where(same => same.Count() > 1)
+            .Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"),
+    ];
+}
