@@ -187,6 +187,18 @@ public static class MotorcycleModel
 
         if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
 
+        // A bicycle's crank turns at the bottom bracket; each pedal hangs from its end, its origin where the rider's foot stands.
+        SceneObject? crank = null, rightPedal = null, leftPedal = null;
+        if (meshes.Parts.ContainsKey("Crank"))
+        {
+            crank = Part(root, "Pedal", geometry.SwingarmPivot);
+            Show(crank, "Crank");
+            rightPedal = Part(crank, "PeDir", BicycleParts.FootOnPedal(geometry, 1f));
+            Show(rightPedal, "RightPedal");
+            leftPedal = Part(crank, "PeEsq", BicycleParts.FootOnPedal(geometry, -1f));
+            Show(leftPedal, "LeftPedal");
+        }
+
         SceneObject throttle = Part(mounts["Handlebar"], "ThrottleGrip", front.RightGrip);
         Show(throttle, "ThrottleGrip");
         return new MotorcycleParts(handles, frontWheel, frontRim, rearWheel, throttle, mounts)
@@ -196,6 +208,9 @@ public static class MotorcycleModel
             SecondFrontRim = secondRim,
             Swingarm = swingarm,
             Spring = spring,
+            Crank = crank,
+            RightPedal = rightPedal,
+            LeftPedal = leftPedal,
             Variants = variants,
             Materials = materials,
         };
@@ -345,6 +360,9 @@ public static class MotorcycleModel
             ["TailLamp"] = canvas.TailLamp,
             ["Tail"] = canvas.Tail,
             ["Beacons"] = canvas.Beacons,
+            ["Crank"] = canvas.Crank,
+            ["RightPedal"] = canvas.RightPedal,
+            ["LeftPedal"] = canvas.LeftPedal,
             ["RearSpokes"] = canvas.RearSpokes,
             ["RearBlur"] = canvas.RearBlur,
             ["FrontSpokes"] = canvas.FrontSpokes,
@@ -376,6 +394,9 @@ public static class MotorcycleModel
                 ["TailLamp"] = chassis.TailLamp,
                 ["Tail"] = chassis.Tail,
                 ["Beacons"] = chassis.Tail,
+                ["Crank"] = geometry.SwingarmPivot,
+                ["RightPedal"] = BicycleParts.FootOnPedal(geometry, 1f),
+                ["LeftPedal"] = BicycleParts.FootOnPedal(geometry, -1f),
                 ["RearSpokes"] = Vector3.Zero,
                 ["RearBlur"] = Vector3.Zero,
                 ["FrontSpokes"] = geometry.RightFrontHub,

@@ -57,6 +57,21 @@ public sealed record RideTuning
     public float WheelieYaw { get; init; } = 10f;
     public bool Freestyle { get; init; } = true;
 
+    /// <summary>Whether it has a gearbox the rider can take into his own hands: every engine on the motorcycle controller.</summary>
+    public bool ManualGearbox { get; init; } = true;
+
+    /// <summary>
+    /// Whether it drives on four wheel colliders under its own quad physics instead of the motorcycle controller: then
+    /// <see cref="Torque"/> is each rear wheel's drive torque, newton metres, and the first of <see cref="SteerAngles"/> its
+    /// steering at full lock.
+    /// </summary>
+    public bool OnWheelColliders { get; init; }
+
+    /// <summary>Of a drift: the sideways push on the tail (m/s²), the rear brake it builds to (N m), the speed it needs (m/s).</summary>
+    public float DriftPush { get; init; }
+    public float DriftBrake { get; init; }
+    public float DriftSpeed { get; init; } = 20f;
+
     /// <summary>The street 160 single: the all-rounder, easy wheelies.</summary>
     public static RideTuning StreetSingle { get; } = new();
 
@@ -109,6 +124,7 @@ public sealed record RideTuning
         TopSpeed = 8.5f,
         SteerAngles = [30f, 14f, 5f, 2f, 1f],
         Lean = 26f,
+        ManualGearbox = false,
     };
 
     /// <summary>The 300 trail: tall and softly sprung with long travel, pulling hard at low speed, air control in jumps.</summary>
@@ -182,17 +198,23 @@ public sealed record RideTuning
         Freestyle = false,
     };
 
-    /// <summary>The drift quad: lighter and stronger than the working one, its rear tyres letting go early.</summary>
+    /// <summary>
+    /// The drift quad: lighter and stronger than the working one, on wheel colliders of its own, its rear tyres letting go
+    /// early; it reaches its drift's speed on the avenue's straight.
+    /// </summary>
     public static RideTuning DriftQuad { get; } = Quad with
     {
         Mass = 240f,
         Inertia = new(280f, 125f, 130f),
-        CentreOfMass = new(0f, 0.1f, 0.55f),
-        RearFriction = new(0.9f, 0.8f),
-        Torque = 130f,
-        DriveAtGearStart = 1150f,
-        DriveAtGearEnd = 300f,
-        TopSpeed = 24f,
+        CentreOfMass = new(0f, -1f, 0f),
+        Drag = 0.2f,
+        RearFriction = new(0.9f, 1.1f),
+        Torque = 200f,
+        SteerAngles = [15f, 15f, 14f, 6f, 3f],
+        ManualGearbox = false,
+        OnWheelColliders = true,
+        DriftPush = 2.5f,
+        DriftBrake = 120f,
     };
 
     /// <summary>The escort bike: the trail bike carrying a rack and lamps, a little heavier and a little stronger.</summary>

@@ -24,7 +24,10 @@ public static class Sounds
     /// <summary>The chime that comes with the police fine.</summary>
     public static SoundClip Fine { get; } = SoundClip.Later("Multa", FineSound.Length, FineSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine];
+    /// <summary>Tyres sliding sideways, a loop: the drift quad's drift.</summary>
+    public static SoundClip Skid { get; } = SoundClip.Later("Derrapagem", SkidSound.Length, SkidSound.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Skid];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
