@@ -13,7 +13,8 @@ internal static class BicycleParts
     public const float SaddleLength = 0.27f;
 
     private const float CrankLength = 0.17f;
-    private const float FootOut = 0.055f, FootAbove = 0.07f, FootBehind = 0.06f; // from a crank's end to the ankle of a foot on its pedal
+    private const float PedalOut = 0.055f; // from a crank's end to its pedal's middle
+    private const float AnkleAbove = 0.07f, AnkleBehind = 0.06f;
     private const float ChainX = 0.055f; // the drive runs on the right
     private const float ChainringRadius = 0.085f;
     private const float CassetteRadius = 0.045f;
@@ -101,7 +102,7 @@ internal static class BicycleParts
             Vector3 end = CrankEnd(canvas.Geometry, side);
             canvas.Crank.Add(Shapes.Sweep([root, end], _ => detail.Section(0.014f, 0.03f, 0.006f), Axes.Right), Slot.Aluminium);
             MeshBuilder pedal = side > 0f ? canvas.RightPedal : canvas.LeftPedal;
-            pedal.Add(detail.Box(new Vector3(0.085f, 0.018f, 0.09f), 0.006f).Moved(end + new Vector3(side * 0.055f, 0f, 0f)), Slot.Plastic);
+            pedal.Add(detail.Box(new Vector3(0.085f, 0.018f, 0.09f), 0.006f).Moved(PedalMiddle(canvas.Geometry, side)), Slot.Plastic);
             pedal.Add(Pieces.AcrossBike(Shapes.Cylinder(0.008f, 0.105f, detail.Small)).Moved(end - new Vector3(side < 0f ? 0.105f : 0f, 0f, 0f)), Slot.Chrome);
         }
     }
@@ -113,11 +114,11 @@ internal static class BicycleParts
         return geometry.SwingarmPivot + new Vector3(side * 0.085f, 0f, 0f) + (side > 0f ? forward : -forward) * CrankLength;
     }
 
-    /// <summary>
-    /// Where the rider's foot stands on a pedal at rest: the ball of the foot over the spindle puts the ankle above it and a
-    /// little behind, out on the pedal's middle.
-    /// </summary>
-    public static Vector3 FootOnPedal(MotorcycleGeometry geometry, float side) => CrankEnd(geometry, side) + new Vector3(side * FootOut, FootAbove, -FootBehind);
+    /// <summary>The middle of a pedal at rest, out along its spindle from the crank's end.</summary>
+    public static Vector3 PedalMiddle(MotorcycleGeometry geometry, float side) => CrankEnd(geometry, side) + new Vector3(side * PedalOut, 0f, 0f);
+
+    /// <summary>Where the ankle of a foot on a pedal stands from the pedal's middle: the ball of the foot over the spindle.</summary>
+    public static Vector3 AnkleOverPedal => new(0f, AnkleAbove, -AnkleBehind);
 
     /// <summary>A suspension fork: bright legs in a crown under the head tube, dark lowers that ride with the axle, an arch between.</summary>
     private static void AddFork(BikeCanvas canvas)

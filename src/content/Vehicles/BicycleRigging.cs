@@ -18,10 +18,24 @@ public static class BicycleRigging
             _Pedal = crank.Transform,
             PeDir = parts.RightPedal?.Transform,
             PeEsq = parts.LeftPedal?.Transform,
-            PeDirPersonagem = root.Named(RiderRigging.FootTarget(BodySide.Right))?.Transform,
-            PeEsqPersonagem = root.Named(RiderRigging.FootTarget(BodySide.Left))?.Transform,
+            PeDirPersonagem = FootOn(root, parts.RightPedal, BodySide.Right),
+            PeEsqPersonagem = FootOn(root, parts.LeftPedal, BodySide.Left),
             manobras = root.AllBeneath<Manobra>(includeInactive: true),
         });
         root.Add(new RemotePedalling { Crank = crank.Transform, Controller = controller });
+    }
+
+    /// <summary>
+    /// A place on the pedal that the pedals keep on it, carrying the rider's foot target with the ankle above the pedal's
+    /// middle, square to the bicycle.
+    /// </summary>
+    private static Transform? FootOn(SceneObject root, SceneObject? pedal, BodySide side)
+    {
+        if (pedal is null || root.Named(RiderRigging.FootTarget(side)) is not { } target) return null;
+
+        SceneObject place = root.AddChild($"Pe{side}NoPedal", root.Transform.ToLocal(pedal.Transform.Position));
+        target.SetParent(place);
+        target.Transform.LocalPosition = BicycleParts.AnkleOverPedal;
+        return place.Transform;
     }
 }

@@ -187,15 +187,19 @@ public static class MotorcycleModel
 
         if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
 
-        // A bicycle's crank turns at the bottom bracket; each pedal hangs from its end, its origin where the rider's foot stands.
+        // A bicycle's crank turns at the bottom bracket; each pedal hangs from its end, its origin at its middle.
+        // The crank faces backward, so that a turn of its own x the negative way drives the bicycle forward; its arms are
+        // turned back to face the way the bicycle does.
         SceneObject? crank = null, rightPedal = null, leftPedal = null;
         if (meshes.Parts.ContainsKey("Crank"))
         {
             crank = Part(root, "Pedal", geometry.SwingarmPivot);
-            Show(crank, "Crank");
-            rightPedal = Part(crank, "PeDir", BicycleParts.FootOnPedal(geometry, 1f));
+            crank.Transform.LocalRotation = Rotations.Yaw(180f);
+            inBike[crank] = new Pose(geometry.SwingarmPivot, Rotations.Yaw(180f));
+            Show(Part(crank, "Pedivela", geometry.SwingarmPivot), "Crank");
+            rightPedal = Part(crank, "PeDir", BicycleParts.PedalMiddle(geometry, 1f));
             Show(rightPedal, "RightPedal");
-            leftPedal = Part(crank, "PeEsq", BicycleParts.FootOnPedal(geometry, -1f));
+            leftPedal = Part(crank, "PeEsq", BicycleParts.PedalMiddle(geometry, -1f));
             Show(leftPedal, "LeftPedal");
         }
 
@@ -395,8 +399,8 @@ public static class MotorcycleModel
                 ["Tail"] = chassis.Tail,
                 ["Beacons"] = chassis.Tail,
                 ["Crank"] = geometry.SwingarmPivot,
-                ["RightPedal"] = BicycleParts.FootOnPedal(geometry, 1f),
-                ["LeftPedal"] = BicycleParts.FootOnPedal(geometry, -1f),
+                ["RightPedal"] = BicycleParts.PedalMiddle(geometry, 1f),
+                ["LeftPedal"] = BicycleParts.PedalMiddle(geometry, -1f),
                 ["RearSpokes"] = Vector3.Zero,
                 ["RearBlur"] = Vector3.Zero,
                 ["FrontSpokes"] = geometry.RightFrontHub,

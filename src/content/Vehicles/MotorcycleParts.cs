@@ -35,7 +35,7 @@ public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel
     /// <summary>A bicycle's crank at the bottom bracket, turning about its own x; none on an engine.</summary>
     public SceneObject? Crank { get; init; }
 
-    /// <summary>A bicycle's pedals under the crank, each with its origin where the rider's foot stands on it.</summary>
+    /// <summary>A bicycle's pedals under the crank, each with its origin at its middle.</summary>
     public SceneObject? RightPedal { get; init; }
     public SceneObject? LeftPedal { get; init; }
 

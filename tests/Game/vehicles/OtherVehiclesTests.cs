@@ -88,7 +88,7 @@ public sealed class OtherVehiclesTests(ITestOutputHelper output)
         ride.Run(1f);
         Assert.Equal(0f, crank.LocalRotation.AngleTo(before), 0.01f);
 
-        // Under way, so that the left foot has come up off the road onto its pedal.
+        // Under way, so that the left foot has come up off the road onto its pedal, then a whole turn of the crank.
         ride.Pedal = 1;
         ride.Run(2f);
         before = crank.LocalRotation;
@@ -96,19 +96,26 @@ public sealed class OtherVehiclesTests(ITestOutputHelper output)
         float turned = crank.LocalRotation.AngleTo(before);
         output.WriteLine($"crank turned {turned:F0} degrees in 0.5 s");
         Assert.InRange(turned, 60f, 90f); // 3 degrees on each of the 25 steps, give or take the first and last
-        foreach (var (pedal, target, limb) in new[] { (pedals.PeDir!, pedals.PeDirPersonagem!, "RightFootIK"), (pedals.PeEsq!, pedals.PeEsqPersonagem!, "LeftFootIK") })
-        {
-            Vector3 angles = pedal.Rotation.SignedAngles(), bike = ride.Body.Rotation.SignedAngles();
-            // Levelled on each step before the crank turns it on by its 3 degrees.
-            Assert.InRange(angles.X, -3.5f, 3.5f);
-            Assert.Equal(bike.Y, angles.Y, 0.5f);
-            Assert.True(Vector3.Distance(target.Position, pedal.Position) < 0.02f, "the foot target stands off its pedal"); // by one step of the crank at most
 
-            // The leg reaches it: the foot itself is on the pedal.
-            Transform foot = ride.Bike.Named(limb)!.Require<LimbReach>().Tip!;
-            float off = Vector3.Distance(foot.Position, pedal.Position);
-            Assert.True(off < 0.05f, $"the {limb} foot is {off * 100f:F0} cm from its pedal");
-        }
+        var feet = new[] { (pedals.PeDir!, pedals.PeDirPersonagem!, "RightFootIK"), (pedals.PeEsq!, pedals.PeEsqPersonagem!, "LeftFootIK") };
+        float farthest = 0f;
+        ride.Run(2.4f, () =>
+        {
+            foreach (var (pedal, place, limb) in feet)
+            {
+                // Levelled on each step before the crank turns it on by its 3 degrees.
+                Vector3 angles = pedal.Rotation.SignedAngles(), bike = ride.Body.Rotation.SignedAngles();
+                Assert.InRange(angles.X, -3.5f, 3.5f);
+                Assert.Equal(bike.Y, angles.Y, 0.5f);
+                Assert.True(Vector3.Distance(place.Position, pedal.Position) < 0.02f, "the foot's place stands off its pedal"); // by one step of the crank at most
+
+                // The leg reaches the foot's place on the pedal all the way round.
+                LimbReach leg = ride.Bike.Named(limb)!.Require<LimbReach>();
+                farthest = MathF.Max(farthest, Vector3.Distance(leg.Tip.Position, leg.Target!.Position));
+            }
+        });
+        output.WriteLine($"a foot strayed at most {farthest * 100f:F1} cm from its place on the pedal");
+        Assert.True(farthest < 0.03f, $"a foot strayed {farthest * 100f:F0} cm from its pedal");
 
         // A stunt pose takes the feet: the crank waits for it.
         Manobra stunt = ride.Bike.AllBeneath<Manobra>(includeInactive: true)[0];
