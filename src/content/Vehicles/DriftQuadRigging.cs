@@ -75,6 +75,7 @@ public static class DriftQuadRigging
             RearPlaces = [rightRear, leftRear],
             RearAxle = parts.RearWheel,
             Wheelbase = look.Wheelbase,
+            Handles = parts.Handles.Transform,
         });
 
         SceneObject squeal = root.AddChild("Som do drift", Vector3.Zero);

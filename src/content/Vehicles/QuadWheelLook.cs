@@ -2,7 +2,8 @@ namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
 /// Finishes the drift quad's wheels after its physics has posed them. Each front knuckle keeps only its steering, the spin
-/// going to the rim it carries; the one rear axle sits between the two rear wheels, spinning with the right one. On a copy
+/// going to the rim it carries, and the bar turns with them; the one rear axle sits between the two rear wheels, spinning
+/// with the right one. On a copy
 /// another machine drives, where the wheel colliders push nothing and find no ground, it poses the wheels itself: each on
 /// the road under its mount, spun by how far the quad rolls, the front ones steered by how fast it turns.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class QuadWheelLook : NetworkedBehaviour
     /// <summary>Where the physics puts the two rear wheels.</summary>
     public required SceneObject[] RearPlaces;
     public required SceneObject RearAxle;
+
+    /// <summary>The handlebar, turned about its own y as far as the front wheels steer.</summary>
+    public required Transform Handles;
     public required float Wheelbase;
 
     private readonly float[] spin = new float[4];
@@ -30,6 +34,7 @@ public sealed class QuadWheelLook : NetworkedBehaviour
     {
         if (!IsOwner) PoseCopy();
         for (int i = 0; i < Knuckles.Length; i++) KeepSteeringOnly(Knuckles[i], IsOwner ? Wheels[i].SteerAngle : copySteer);
+        Handles.LocalRotation = Rotations.About(Axes.Up, IsOwner ? Wheels[0].SteerAngle : copySteer);
         Pose right = RearPlaces[0].Transform.Pose, left = RearPlaces[1].Transform.Pose;
         RearAxle.Transform.Pose = new Pose((right.Position + left.Position) / 2f, right.Rotation);
     }
