@@ -3,7 +3,7 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The manual gearbox of a motorcycle: a switch in the right column on Left Ctrl, and while it is on, the gear beside the
+/// The manual gearbox of a motorcycle: a switch beside the camera and drone buttons on Left Ctrl, and while it is on, the gear beside the
 /// speedometer between its two shifts, Q down and E up. The gearbox hangs from a child of the motorcycle, so that releasing
 /// a parked motorcycle, which switches on every component of its main object, leaves it as the rider set it.
 /// </summary>
@@ -16,7 +16,7 @@ public static class GearboxRigging
     public const Key UpKey = Key.E;
 
     private const float Side = 60f;
-    private const float ColumnMiddle = 56f, ColumnTop = 320f;
+    private static readonly Vector2 SwitchAt = new(-582f, -274f); // in the wallet's row, left of the camera and drone buttons
     private const float ShiftSide = 56f;
 
     /// <summary>Returns the gearbox, which only the owner's copy keeps.</summary>
@@ -57,7 +57,7 @@ public static class GearboxRigging
         });
 
         ManualPilotos gearbox = root.AddChild(SwitchName).Add(new ManualPilotos { motoController = controller, upGearButton = up, downGearButton = down });
-        Button toggle = Controls.IconButton(hud, SwitchName, Anchors.TopRight, new Vector2(-ColumnMiddle, -ColumnTop), new Vector2(Side),
+        Button toggle = Controls.IconButton(hud, SwitchName, Anchors.TopRight, SwitchAt, new Vector2(Side),
             VehicleIcons.Gearbox, Theme.Panel, SwitchKey);
         toggle.Pivot = Anchors.Top;
         toggle.SceneObject.Add(new ScriptToggle { targetScript = gearbox, toggleButton = toggle });

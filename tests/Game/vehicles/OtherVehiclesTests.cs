@@ -20,13 +20,17 @@ public sealed class OtherVehiclesTests(ITestOutputHelper output)
     {
         using (var ride = new RideRig(vehicle: vehicle) { Pedal = 1 })
         {
-            ride.Run(30f, until: () => ride.Position.Z >= 100f);
+            float pitched = 0f;
+            ride.Run(30f, () => pitched = MathF.Max(pitched, MathF.Abs(ride.Angles.X)), until: () => ride.Position.Z >= 100f);
             Vector3 angles = ride.Angles;
-            output.WriteLine($"vehicle {vehicle}: 100 m in {ride.Time:F1} s, {MathF.Abs(ride.Position.X):F2} m aside, heading {angles.Y:F1}, roll {angles.Z:F1}");
+            output.WriteLine($"vehicle {vehicle}: 100 m in {ride.Time:F1} s, {MathF.Abs(ride.Position.X):F2} m aside, heading {angles.Y:F1}, roll {angles.Z:F1}, pitched up to {pitched:F1}");
             Assert.True(ride.Position.Z >= 100f, $"only {ride.Position.Z:F0} m in 30 s");
             Assert.True(MathF.Abs(ride.Position.X) < 1f, $"wandered {ride.Position.X:F2} m aside");
             Assert.True(MathF.Abs(Scalar.Turn(0f, angles.Y)) < 3f && MathF.Abs(angles.Z) < 3f, $"heading {angles.Y:F1}, roll {angles.Z:F1}");
             Assert.True(ride.Bike.Require<MotoRagdoll>().onBike, "the rider came off");
+
+            // Weight thrown forward under throttle settles a quad on its front springs, but it does not dive onto them.
+            if (vehicle is Quad or DriftQuad) Assert.True(pitched < 6f, $"pitched {pitched:F1} degrees on the way");
         }
 
         const float speed = 6f;
