@@ -92,6 +92,7 @@ public sealed unsafe class WindowInputTests
         { "right control down", KeyEvent(SDL_Scancode.SDL_SCANCODE_RCTRL, true), InputEvent.ForKey(Key.RightControl, true) },
         { "backspace repeating", KeyEvent(SDL_Scancode.SDL_SCANCODE_BACKSPACE, true, repeat: true), new(InputKind.KeyRepeat) { Key = Key.Backspace } },
         { "a function key down", KeyEvent(SDL_Scancode.SDL_SCANCODE_F5, true), InputEvent.ForKey(Key.F5, true) },
+        { "a bracket down", KeyEvent(SDL_Scancode.SDL_SCANCODE_LEFTBRACKET, true), InputEvent.ForKey(Key.LeftBracket, true) },
         { "a key the game has no name for", KeyEvent(SDL_Scancode.SDL_SCANCODE_CAPSLOCK, true), null },
         { "the wheel away", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL), Scrolled(1f) },
         { "the wheel flipped", Wheel(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED), Scrolled(-1f) },

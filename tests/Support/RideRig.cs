@@ -113,6 +113,9 @@ public sealed class RideRig : IDisposable
 
     public void Dispose() => stage.Dispose();
 
+    /// <summary>Holds or lets go of any other key, as the player would; it stays so until changed.</summary>
+    public void HoldKey(Key key, bool down) => Hold(key, down);
+
     /// <summary>Sets the bike going at a speed at once: a teleport at speed, which no crash test takes for an impact.</summary>
     private void Launch(float speed)
     {

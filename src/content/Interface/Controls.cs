@@ -297,6 +297,13 @@ public static class Controls
         Key.Backspace => "Bksp",
         Key.Minus => "-",
         Key.Equals => "=",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
         _ => key.ToString(),
     };
 }

@@ -5,5 +5,6 @@ public sealed class DroneOffer : Behaviour
 {
     public required Button button;
 
-    protected override void OnFrame() => button.Shown = Search.Tagged(HudRigging.PlayerTag)?.Find<Body>() is { IsKinematic: false };
+    // A seized engine holds the motorcycle by its constraints rather than by making it kinematic.
+    protected override void OnFrame() => button.Shown = Search.Tagged(HudRigging.PlayerTag)?.Find<Body>() is { IsKinematic: false, Freeze: Freeze.None };
 }

@@ -48,6 +48,12 @@ public static class OptionsRigging
         ("Q, E", "com o câmbio manual ligado: reduzir, subir a marcha (N é o ponto morto, que corta o motor)"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
+        (";", "segurar para esquentar o escape: solta fogo e, em 3 s, o motor trava"),
+        ("[, ]", "com o motor travado: destravar; fechar o aviso"),
+        ("'", "com o motor travado e o aviso fechado: mostrar o aviso de novo"),
+        (",", "segurar para soltar faíscas"),
+        (".", "ligar ou desligar o pisca-alerta"),
+        ("/", "ligar ou desligar a sirene da moto de escolta"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para"),
     ];
 

@@ -1,8 +1,10 @@
+using RodaAlta.Content.Interface;
+
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
 /// The chase camera on the main camera, drawn at the stored quality level and shadow choice, and the body that carries the
-/// local motorcycle's roll for its joint.
+/// local motorcycle's roll for its joint, and the seized engine's panel that every motorcycle of the scene shares.
 /// </summary>
 public static class RideRigging
 {
@@ -15,6 +17,8 @@ public static class RideRigging
         camera.Add(new MotoPerfectMouseLook { autoRotate = true });
         camera.Add(new ForceCameraOutOfWall { collisionLayers = Layers.DefaultQuery });
         scene.Add("Qualidade").Add(new QualyPilotos()); // also where a ride's scene is loaded straight, without the menu
+
+        EngineLockPanel.Build(scene);
 
         SceneObject guide = scene.Add("GuiaDaMoto");
         guide.Add(new Body { IsKinematic = true, UseGravity = false });

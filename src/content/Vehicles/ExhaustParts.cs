@@ -8,9 +8,10 @@ internal static class ExhaustParts
     private const float HeaderRadius = 0.019f;
     private const float SilencerRadius = 0.05f;
     private const float SilencerLength = 0.46f;
+    private const float TipLength = 0.035f; // metres the chrome tip stands out of the can
 
-    /// <summary>Adds the exhaust, and returns where the silencer starts, which is where its mount goes.</summary>
-    public static Vector3 Add(BikeCanvas canvas, ChassisPlaces places)
+    /// <summary>Adds the exhaust, and returns where the silencer starts, which is where its mount goes, and where its tip points.</summary>
+    public static SilencerPlace Add(BikeCanvas canvas, ChassisPlaces places)
     {
         MotorcycleGeometry g = canvas.Geometry;
         Detail detail = canvas.Detail;
@@ -20,7 +21,7 @@ internal static class ExhaustParts
         Vector3 silencerStart, silencerEnd;
         Vector3[] header;
         ExhaustRoute route = canvas.Look.Exhaust;
-        if (route == ExhaustRoute.None) return places.Tail;
+        if (route == ExhaustRoute.None) return new SilencerPlace(places.Tail, places.Tail, -Axes.Forward);
 
         if (route == ExhaustRoute.FourIntoOne)
         {
@@ -100,6 +101,7 @@ internal static class ExhaustParts
             _ => SilencerRadius,
         };
         silencerEnd = silencerStart + direction * length;
+        var place = new SilencerPlace(silencerStart, silencerEnd + direction * TipLength, direction);
         Can(exhaust, silencerStart, silencerEnd, radius, flared: style == SilencerStyle.Short, detail);
         if (style == SilencerStyle.Twin)
         {
@@ -110,7 +112,7 @@ internal static class ExhaustParts
             Can(exhaust, secondStart, secondStart + direction * (length * 0.92f), radius, flared: false, detail);
         }
 
-        if (!detail.Fine) return silencerStart;
+        if (!detail.Fine) return place;
 
         if (style is SilencerStyle.Standard or SilencerStyle.Long)
         {
@@ -127,7 +129,7 @@ internal static class ExhaustParts
         // A hanger to the passenger peg bracket.
         Vector3 hung = silencerStart + direction * MathF.Min(length * 0.68f, 0.32f) + Axes.Up * 0.04f;
         exhaust.Add(Pieces.Rod(hung, new Vector3(0.11f, hung.Y + 0.08f, hung.Z + 0.02f), 0.007f, 6), Slot.Frame);
-        return silencerStart;
+        return place;
     }
 
     /// <summary>
@@ -146,7 +148,7 @@ internal static class ExhaustParts
         if (!detail.Fine) return;
 
         if (flared) exhaust.Add(Pieces.AcrossBike(Shapes.Ring(radius * 0.75f, radius * 1.08f, 0.004f, detail.Round / 2)).Turned(Rotations.Between(Axes.Right, direction)).Moved(to), Slot.Chrome);
-        else exhaust.Add(Pieces.Rod(to - direction * 0.02f, to + direction * 0.035f, radius * 0.4f, detail.Small), Slot.Chrome);
+        else exhaust.Add(Pieces.Rod(to - direction * 0.02f, to + direction * TipLength, radius * 0.4f, detail.Small), Slot.Chrome);
     }
 
     private static float Interpolate(float[] at, float[] values, float share)

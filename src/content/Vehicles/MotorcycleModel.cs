@@ -12,7 +12,7 @@ namespace RodaAlta.Content.Vehicles;
 /// <remarks>
 /// Every vehicle has the same mounts, empty objects named for what goes there: "Rider" (the rider's hips on the seat),
 /// "Passenger" (the pillion's hips), "DeliveryBox" (the base of a box behind the seat), "Headlamp", "TailLamp",
-/// "Exhaust" (where the silencer starts), "Mirrors", "Handlebar" (the bar clamp), "Wheels" (the rear axle) and "Tail".
+/// "Exhaust" (where the silencer starts), "ExhaustTip" (where the gas leaves the silencer, facing the way it goes), "Mirrors", "Handlebar" (the bar clamp), "Wheels" (the rear axle) and "Tail".
 /// The workshop swaps a mount's children; the part fitted at the factory is its child "Standard". A bicycle's
 /// "Exhaust" and "Mirrors" hold nothing.
 /// </remarks>
@@ -148,11 +148,13 @@ public static class MotorcycleModel
             ["Rider"] = Part(root, "Rider", chassis.Rider),
             ["Passenger"] = Part(root, "Passenger", chassis.Passenger),
             ["DeliveryBox"] = Part(root, "DeliveryBox", chassis.Rack),
-            ["Exhaust"] = Part(root, "Exhaust", meshes.SilencerStart),
+            ["Exhaust"] = Part(root, "Exhaust", meshes.Silencer.Start),
+            ["ExhaustTip"] = Part(root, "ExhaustTip", meshes.Silencer.Tip),
             ["TailLamp"] = Part(root, "TailLamp", chassis.TailLamp),
             ["Tail"] = Part(root, "Tail", chassis.Tail),
             ["Wheels"] = Part(root, "Wheels", Vector3.Zero),
         };
+        mounts["ExhaustTip"].Transform.LocalRotation = Rotations.Facing(meshes.Silencer.Pointing); // its forward is the way the gas goes
         foreach (string fitted in Fitted)
         {
             if (!meshes.Parts.ContainsKey(fitted)) continue;
@@ -243,7 +245,7 @@ public static class MotorcycleModel
     private sealed record PartMeshes(Mesh Close, Mesh Chase, Mesh Middle, Mesh Distant, Mesh Remote);
 
     /// <summary>Every part's meshes, each relative to its object's origin; parts a look lacks are left out.</summary>
-    private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, Vector3 SilencerStart,
+    private sealed record BuiltMeshes(IReadOnlyDictionary<string, PartMeshes> Parts, SilencerPlace Silencer,
         IReadOnlyDictionary<string, IReadOnlyList<PartVariants.Variant>> Variants)
     {
         public static BuiltMeshes Make(MotorcycleLook look)
@@ -254,7 +256,7 @@ public static class MotorcycleModel
             var (middle, _) = Paint(geometry, Detail.Middle);
             var (distant, _) = Paint(geometry, Detail.Distant);
             var (remote, _) = Paint(geometry, Detail.Remote);
-            var origins = Origins(geometry, silencer);
+            var origins = Origins(geometry, silencer.Start);
             var parts = new Dictionary<string, PartMeshes>();
             foreach (var (name, builder) in Named(close))
             {
@@ -265,7 +267,7 @@ public static class MotorcycleModel
                     Far(Named(distant)[name].ToMesh(origin), Detail.Distant), Far(Named(remote)[name].ToMesh(origin), Detail.Remote));
             }
 
-            return new BuiltMeshes(parts, silencer, PartVariants.For(look, silencer));
+            return new BuiltMeshes(parts, silencer, PartVariants.For(look, silencer.Start));
         }
 
         private static Mesh Far(Mesh mesh, Detail detail) => Merged(FarSilhouette.Hold(mesh, detail.Thinnest, detail.Shortest, Glows));
@@ -305,11 +307,11 @@ public static class MotorcycleModel
             return new Mesh(mesh.Vertices, [.. indices], sections);
         }
 
-        private static (BikeCanvas Canvas, Vector3 SilencerStart) Paint(MotorcycleGeometry geometry, Detail detail)
+        private static (BikeCanvas Canvas, SilencerPlace Silencer) Paint(MotorcycleGeometry geometry, Detail detail)
         {
             var canvas = new BikeCanvas(geometry, detail);
             var chassis = ChassisPlaces.For(geometry);
-            Vector3 silencer = chassis.Tail;
+            var silencer = new SilencerPlace(chassis.Tail, chassis.Tail, -Axes.Forward);
             switch (geometry.Look.Layout)
             {
                 case VehicleLayout.Motorcycle:

@@ -12,7 +12,7 @@ namespace RodaAlta.Content.Vehicles;
 /// <param name="RearWheel">At the origin, the rear axle; spun about its own x axis.</param>
 /// <param name="ThrottleGrip">At the right grip, its x axis along the grip; twisted about that axis.</param>
 /// <param name="Mounts">Empty objects by name where riders, boxes and workshop parts go: "Rider", "Passenger", "DeliveryBox",
-/// "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail". A mount's children are its current part.</param>
+/// "Headlamp", "TailLamp", "Exhaust", "ExhaustTip", "Mirrors", "Handlebar", "Wheels", "Tail". A mount's children are its current part.</param>
 public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel, SceneObject FrontRim, SceneObject RearWheel,
     SceneObject ThrottleGrip, IReadOnlyDictionary<string, SceneObject> Mounts)
 {

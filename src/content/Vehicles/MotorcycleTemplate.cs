@@ -111,6 +111,9 @@ public static class MotorcycleTemplate
         IReadOnlyList<SceneObject> cameras = CameraControls.Build(root, look);
         strip.objects.AddRange(cameras);
         strip.components.Add(root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = cameras[0], KeptStanding = true }));
+
+        // Last, so that the seized engine finds every sound the bike makes.
+        strip.components.AddRange(AccessoryRigging.Fit(root, parts, look, hud));
     }
 
     private static ControladorDaMoto Controller(RideTuning tuning, MotorcycleGeometry geometry, MotorcycleParts parts,

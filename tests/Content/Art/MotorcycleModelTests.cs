@@ -73,7 +73,7 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
     {
         MotorcycleLook look = Motorcycles.Looks[index];
         var (root, parts) = Build(look);
-        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail"];
+        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "ExhaustTip", "Mirrors", "Handlebar", "Wheels", "Tail"];
         Assert.Equal(mounts.Order(), parts.Mounts.Keys.Order());
         foreach (var (name, mount) in parts.Mounts)
         {
@@ -85,6 +85,14 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
         Vector3 rider = parts.Mounts["Rider"].Transform.Position, passenger = parts.Mounts["Passenger"].Transform.Position;
         Assert.Equal(look.SeatHeight - look.RearWheel.Radius, rider.Y, 2);
         Assert.True(rider.Z > passenger.Z && passenger.Z > parts.Mounts["DeliveryBox"].Transform.Position.Z);
+
+        // The gas leaves the silencer's tip behind where the silencer starts, going back.
+        if (look.Exhaust != ExhaustRoute.None)
+        {
+            Transform tip = parts.Mounts["ExhaustTip"].Transform;
+            Assert.True(tip.Position.Z < parts.Mounts["Exhaust"].Transform.Position.Z - 0.2f);
+            Assert.True(tip.Forward.Z < -0.8f, $"{look.Name}'s tip points {tip.Forward}");
+        }
 
         var (close, chase, middle, distant, remote) = MotorcycleModel.TriangleCounts(look);
         // What the workshop can fit waits put away and is not drawn.
@@ -189,7 +197,7 @@ public sealed class MotorcycleModelTests(ITestOutputHelper output)
             Assert.True(leaning.Transform.Up.AngleTo(new MotorcycleGeometry(MotorcycleLook.StreetSingle).SteeringAxis) < 0.05f);
         }
 
-        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "Mirrors", "Handlebar", "Wheels", "Tail"];
+        string[] mounts = ["Rider", "Passenger", "DeliveryBox", "Headlamp", "TailLamp", "Exhaust", "ExhaustTip", "Mirrors", "Handlebar", "Wheels", "Tail"];
         Assert.Equal(mounts.Order(), parts.Mounts.Keys.Order());
         foreach (var (name, mount) in parts.Mounts)
         {

@@ -18,6 +18,7 @@ public sealed class Particles : Component
     private Vector3[] positions = [], velocities = [];
     private float[] ages = [];
     private Transform[] drawn = [];
+    private Model[] models = [];
     private int live;
     private float owed; // particles due but not yet let go, as a share of one
     private List<Particles>? family;
@@ -48,6 +49,12 @@ public sealed class Particles : Component
     public float EndSize { get; set; } = 0.2f;
 
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
+
+    /// <summary>
+    /// A particle's colour, and its opacity, fall to nothing over its life, in a few steps: fire and smoke that thin out
+    /// rather than vanish.
+    /// </summary>
+    public bool FadesOut { get; init; }
     public bool PlayOnStart { get; init; }
 
     /// <summary>Letting go of new particles.</summary>
@@ -100,10 +107,11 @@ public sealed class Particles : Component
         velocities = new Vector3[Capacity];
         ages = new float[Capacity];
         drawn = new Transform[Capacity];
+        models = new Model[Capacity];
         for (int i = 0; i < Capacity; i++)
         {
             SceneObject particle = SceneObject.AddChild("Particula");
-            particle.Add(new Model(Mesh, Material) { CastsShadow = false });
+            models[i] = particle.Add(new Model(Mesh, Material) { CastsShadow = false });
             particle.Active = false;
             drawn[i] = particle.Transform;
         }
@@ -174,11 +182,22 @@ public sealed class Particles : Component
             if (particle.SceneObject.Active != shown) particle.SceneObject.Active = shown;
             if (!shown) continue;
 
-            float size = StartSize + (EndSize - StartSize) * (ages[i] / Lifetime);
+            float share = ages[i] / Lifetime;
+            float size = StartSize + (EndSize - StartSize) * share;
+            if (FadesOut) Fade(models[i], share);
             if (world) particle.Position = positions[i];
             else particle.LocalPosition = positions[i];
             particle.LocalScale = new Vector3(size);
         }
+    }
+
+    // Stepped, so that particles of about one age share a look and the renderer draws them together.
+    private void Fade(Model particle, float share)
+    {
+        const float steps = 8f;
+        float left = 1f - MathF.Floor(share * steps) / steps;
+        Colour colour = Material.Colour;
+        particle.Overrides[0] = new SlotOverride(new Colour(colour.R * left, colour.G * left, colour.B * left, colour.A * left), null);
     }
 
     private void Clear()

@@ -1,0 +1,7 @@
+namespace RodaAlta.Game;
+
+/// <summary>One of the exhaust's fire sprays.</summary>
+public sealed class ParticulaComAudio
+{
+    public Particles? particula;
+}
