@@ -3,9 +3,9 @@ using RodaAlta.Content.Interface;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The manual gearbox of a motorcycle: a switch beside the camera and drone buttons on Left Ctrl, and while it is on, the gear beside the
-/// speedometer between its two shifts, Q down and E up. The gearbox hangs from a child of the motorcycle, so that releasing
-/// a parked motorcycle, which switches on every component of its main object, leaves it as the rider set it.
+/// The manual gearbox of a motorcycle: a switch beside the camera and drone buttons on Left Ctrl, and while it is on, the
+/// gear over the brake between its two shifts, E up and Q down. The gearbox hangs from a child of the motorcycle, so that
+/// releasing a parked motorcycle, which switches on every component of its main object, leaves it as the rider set it.
 /// </summary>
 public static class GearboxRigging
 {
@@ -22,20 +22,21 @@ public static class GearboxRigging
     /// <summary>Returns the gearbox, which only the owner's copy keeps.</summary>
     public static ManualPilotos Fit(SceneObject root, ControladorDaMoto controller, SceneObject hud)
     {
+        // A column over the brake: E up on top, the gear, Q down below.
         SceneObject panel = hud.AddChild(PanelName);
         panel.Add(new Image
         {
-            Anchor = Anchors.Bottom,
+            Anchor = Anchors.BottomRight,
             Pivot = Anchors.Bottom,
-            Position = new Vector2(245f, 22f),
-            Size = new Vector2(2f * ShiftSide + 72f, 70f),
+            Position = new Vector2(-240f, 140f),
+            Size = new Vector2(72f, 2f * ShiftSide + 68f),
             Colour = Colour.Clear,
             TakesPointers = false,
         });
-        Button down = Controls.IconButton(panel, "Reduzir marcha", Anchors.Left, new Vector2(ShiftSide / 2f, 0f), new Vector2(ShiftSide),
-            VehicleIcons.GearDown, Theme.Panel, DownKey);
-        Button up = Controls.IconButton(panel, "Subir marcha", Anchors.Right, new Vector2(-ShiftSide / 2f, 0f), new Vector2(ShiftSide),
+        Button up = Controls.IconButton(panel, "Subir marcha", Anchors.Top, new Vector2(0f, -ShiftSide / 2f), new Vector2(ShiftSide),
             VehicleIcons.GearUp, Theme.Panel, UpKey);
+        Button down = Controls.IconButton(panel, "Reduzir marcha", Anchors.Bottom, new Vector2(0f, ShiftSide / 2f), new Vector2(ShiftSide),
+            VehicleIcons.GearDown, Theme.Panel, DownKey);
         Label gear = panel.AddChild("Marcha").Add(new Label
         {
             Text = "N",
@@ -43,7 +44,7 @@ public static class GearboxRigging
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.Centre,
-            Position = new Vector2(0f, 6f),
+            Position = new Vector2(0f, 10f),
             Size = new Vector2(64f, 40f),
         });
         panel.AddChild("Legenda").Add(new Label
@@ -52,7 +53,7 @@ public static class GearboxRigging
             FontSize = Theme.Small,
             Colour = Theme.Paper,
             Anchor = Anchors.Centre,
-            Position = new Vector2(0f, -22f),
+            Position = new Vector2(0f, -20f),
             Size = new Vector2(64f, 18f),
         });
 

@@ -206,7 +206,7 @@ public sealed record RideTuning
     {
         Mass = 240f,
         Inertia = new(280f, 125f, 130f),
-        CentreOfMass = new(0f, -1f, 0f),
+        CentreOfMass = new(0f, -1f, 0.61f), // a metre under the middle of its wheels, where the quad physics puts it and a fall's end puts it back
         Drag = 0.2f,
         RearFriction = new(0.9f, 1.1f),
         Torque = 200f,

@@ -90,6 +90,17 @@ public sealed class DriftQuadTests(ITestOutputHelper output)
         Assert.Equal(1f, ride.Bike.Require<MotoDrift>().direcaoAtual);
     }
 
+    [Fact]
+    public void The_end_of_a_fall_puts_the_centre_of_mass_back_where_the_quad_physics_keeps_it()
+    {
+        // The rider's return sets the body's centre of mass from the motorcycle controller, off as it is; with any other
+        // value the quad would run on with its weight at the rear axle and spin.
+        using var ride = new RideRig(vehicle: DriftQuad);
+        Vector3 kept = ride.Body.CentreOfMass;
+        Assert.True(Vector3.Distance(kept, ride.Controller.centerOfMassOffset) < 0.01f, $"kept at {kept}, put back at {ride.Controller.centerOfMassOffset}");
+        Assert.True(kept.Y < -0.9f && kept.Z > 0.5f, $"the centre of mass is at {kept}");
+    }
+
     [Theory]
     [InlineData(-5f, -5f)]
     [InlineData(5f, 5f)]
