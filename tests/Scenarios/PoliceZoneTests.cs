@@ -24,6 +24,12 @@ public sealed class PoliceZoneTests
         Vector3 area = north.areaAtivar!.Transform.Position;
         Assert.DoesNotContain("Dispensar policia", game.Shown());
 
+        // Parked, every unit's body comes to rest out of the simulation until it is sent out.
+        game.Do("run 1");
+        AtivarRocam escorts = Assert.Single(game.World.Search.All<AtivarRocam>(includeInactive: true).ToList());
+        Body[] units = [.. zones.slots.Select(slot => slot.policia!.SceneObject).Concat(escorts.rocams.Select(rocam => rocam.objetoComScript!)).Select(unit => unit.Require<Body>())];
+        Assert.All(units, body => Assert.False(body.Rigid!.IsActive, $"{body.SceneObject.Name} is awake while parked"));
+
         // Along the street past the checkpoint, flat out.
         game.RideFrom(new Vector3(area.X - 70f, area.Y, area.Z), 90f);
         game.Do("key W down");
@@ -50,6 +56,8 @@ public sealed class PoliceZoneTests
         Assert.True(Vector3.Distance(carPost, car.Transform.Position) < 0.2f);
         Assert.True(Vector3.Distance(bikePost, north.policia2.Transform.Position) < 0.2f);
         Assert.DoesNotContain("Dispensar policia", game.Shown());
+        game.Do("run 2");
+        Assert.All(units, body => Assert.False(body.Rigid!.IsActive, $"{body.SceneObject.Name} is awake back at its post"));
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 

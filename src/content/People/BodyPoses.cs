@@ -28,6 +28,9 @@ public static class BodyPoses
     /// <summary>The ball of the foot under the sole, from the ankle in the foot's space as the body is made.</summary>
     public static Vector3 BallOfFoot(BodySide side) => new Vector3(HumanSkeleton.At(HumanBones.Toes(side)).X, 0f, 0.1f) - HumanSkeleton.At(HumanBones.Foot(side));
 
+    /// <summary>The back of the heel under the sole, from the ankle in the foot's space as the body is made.</summary>
+    public static Vector3 HeelOfFoot(BodySide side) => new Vector3(HumanSkeleton.At(HumanBones.Foot(side)).X, 0f, -0.08f) - HumanSkeleton.At(HumanBones.Foot(side));
+
     /// <summary>Upright and at ease: arms down by the sides, elbows and fingers a little bent.</summary>
     public static BodyPose Standing { get; } = MakeStanding();
 
@@ -133,7 +136,7 @@ public static class BodyPoses
     }
 
     /// <summary>Curls every finger of a hand toward its palm: 1 is a fist.</summary>
-    private static void CloseHand(PoseMaker maker, BodySide side, float closed)
+    internal static void CloseHand(PoseMaker maker, BodySide side, float closed)
     {
         foreach (Finger finger in Enum.GetValues<Finger>()) Curl(maker, side, finger, closed);
     }
@@ -177,7 +180,7 @@ public static class BodyPoses
     }
 
     /// <summary>Sets one finger's curl toward the palm from straight: 1 is closed in a fist.</summary>
-    private static void Curl(PoseMaker maker, BodySide side, Finger finger, float closed)
+    internal static void Curl(PoseMaker maker, BodySide side, Finger finger, float closed)
     {
         Vector3 palm = HumanSkeleton.PalmNormal(side);
         float[] curl = finger == Finger.Thumb ? [22f, 30f, 35f] : [78f, 85f, 55f];

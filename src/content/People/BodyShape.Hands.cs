@@ -28,6 +28,8 @@ public static partial class BodyShape
             Rings.Oval(r.Thickness, r.Width, 2.8f))).ToList();
         canvas.Add(Rings.Tube(rings, wrist - along * 0.016f, wrist + along * 0.099f), slot, hand);
 
+        if (detail.Finger == 0) return;
+
         foreach (Finger finger in Enum.GetValues<Finger>()) AddFinger(canvas, side, finger, slot, detail);
     }
 

@@ -26,6 +26,9 @@ public static partial class BodyShape
     /// <summary>The same body on fewer sides still, for one seen from across the city.</summary>
     public static Mesh ForFar(BodyCut cut) => For(cut, BodyDetail.Far);
 
+    /// <summary>The same body on the fewest sides, for one a dozen pixels tall at the far end of the streets.</summary>
+    public static Mesh ForRemote(BodyCut cut) => For(cut, BodyDetail.Remote);
+
     private static Mesh For(BodyCut cut, BodyDetail detail) =>
         Made.GetOrAdd((cut, detail), key => new Lazy<Mesh>(() => Make(key.Item1, key.Item2))).Value;
 

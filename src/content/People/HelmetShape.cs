@@ -19,6 +19,7 @@ public static class HelmetShape
     private static readonly Lazy<Mesh> Made = new(() => Make(sides: 26, visorAcross: 12));
     private static readonly Lazy<Mesh> MadeForChase = new(() => Make(sides: 18, visorAcross: 8));
     private static readonly Lazy<Mesh> MadeForFar = new(() => Make(sides: 10, visorAcross: 4));
+    private static readonly Lazy<Mesh> MadeForRemote = new(() => Make(sides: 6, visorAcross: 2));
 
     /// <summary>Shared by every helmet; its slots are <see cref="Shell"/>, <see cref="Visor"/> and <see cref="Trim"/>.</summary>
     public static Mesh Mesh => Made.Value;
@@ -28,6 +29,9 @@ public static class HelmetShape
 
     /// <summary>The same helmet on fewer sides still, for one seen from across the city.</summary>
     public static Mesh FarMesh => MadeForFar.Value;
+
+    /// <summary>The same helmet on the fewest sides, for one a dozen pixels tall.</summary>
+    public static Mesh RemoteMesh => MadeForRemote.Value;
 
     /// <summary>A point of the shell's outside at an angle round from the front and a share of the way from the rim (0) to the top (1).</summary>
     private static Vector3 Outside(float angle, float share, float lift = 0f)

@@ -28,6 +28,9 @@ public static class HumanBody
     /// <summary>Metres beyond which the plainest body and helmet stand in, as a vehicle's coarse meshes do.</summary>
     public const float FarFrom = 40f;
 
+    /// <summary>Metres beyond which a body and helmet on the fewest sides stand in, where a person is a dozen pixels tall.</summary>
+    public const float RemoteFrom = 120f;
+
     public static Template Template(string name, BodyLook look, bool helmet = false) => new(name, root => Build(root, look, helmet));
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
@@ -43,7 +46,7 @@ public static class HumanBody
             Bones = [.. skeleton.Bones],
             MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
             Reach = Reach,
-            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut)), new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut))],
+            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut)), new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut)), new DistantMesh(RemoteFrom, BodyShape.ForRemote(look.Cut))],
         });
 
         // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
@@ -52,7 +55,7 @@ public static class HumanBody
         Material[] helmetMaterials = HelmetMaterials(look);
         worn.Add(new Model(HelmetShape.Mesh, helmetMaterials)
         {
-            DistantMeshes = [new DistantMesh(ChaseFrom, HelmetShape.ChaseMesh), new DistantMesh(FarFrom, HelmetShape.FarMesh)],
+            DistantMeshes = [new DistantMesh(ChaseFrom, HelmetShape.ChaseMesh), new DistantMesh(FarFrom, HelmetShape.FarMesh), new DistantMesh(RemoteFrom, HelmetShape.RemoteMesh)],
         });
         worn.Active = helmet;
 

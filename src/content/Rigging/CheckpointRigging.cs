@@ -61,7 +61,9 @@ public static class CheckpointRigging
             bike.Transform.Pose = bikePost;
             PoliceUnits.Motorcycle(bike);
             FugaPolicia pusher = bike.Add(BikePusher());
-            bike.Require<Body>().Drag = BikeDrag;
+            Body pushed = bike.Require<Body>();
+            pushed.Drag = BikeDrag;
+            pushed.SleepsWhenStill = false; // kept awake: pushed off from rest it has been seen to wedge against a kerb
 
             SceneObject escort = scene.Add($"Escolta {place}");
             escort.Transform.Pose = front.ToWorld(new Pose(EscortBikePost, Rotations.Facing(Street)));

@@ -20,7 +20,8 @@ public static class PoliceUnits
     private const float SirenHeardTo = 200f;
     private const float Glow = 3.2f; // how far past its own colour a lit lamp shines
 
-    // A unit turns about the upright only, parked or sent out: a knock never tips it over.
+    // A unit turns about the upright only, parked or sent out: a knock never tips it over. Parked, its body sleeps: driving
+    // it, or a knock from a moving body, wakes it.
     private const Freeze Upright = Freeze.RotationX | Freeze.RotationZ;
 
     // The units keep going where the ground is steep and slide over kerbs: what moves them is their own driving.
@@ -40,7 +41,9 @@ public static class PoliceUnits
     /// <summary>Builds a patrol car at its root and returns its wheel models, which spin as it drives.</summary>
     public static List<SceneObject> Car(SceneObject root, CarLook look)
     {
-        CarTemplate.Hull(root, look, Slick).Freeze = Upright;
+        Body hull = CarTemplate.Hull(root, look, Slick);
+        hull.Freeze = Upright;
+        hull.SleepsWhenStill = true;
         Model model = CarTemplate.Shell(root, look);
 
         var wheels = new List<SceneObject>();
@@ -73,7 +76,7 @@ public static class PoliceUnits
         MotorcycleLook look = MotorcycleLook.Escort;
         float half = look.Wheelbase / 2f;
         root.Layer = Layers.Traffic;
-        root.Add(new Body { Mass = BikeMass, AngularDrag = 2f, CentreOfMass = new Vector3(0f, 0.7f, 0f), Freeze = Upright });
+        root.Add(new Body { Mass = BikeMass, AngularDrag = 2f, CentreOfMass = new Vector3(0f, 0.7f, 0f), Freeze = Upright, SleepsWhenStill = true });
         root.Add(new BoxCollider
         {
             Centre = new Vector3(0f, (BikeBoxBottom + BikeBoxTop) / 2f, 0f),

@@ -51,7 +51,11 @@ public abstract class LiteNetTransport : Component, ITransport
         if (peers.TryGetValue(connection, out NetPeer? peer)) peer.Send(payload, Method(delivery));
     }
 
-    public void Flush() => Manager?.TriggerUpdate();
+    /// <summary>Wakes the manager's thread to send now; with nobody connected there is nothing to send, and no wake to pay for.</summary>
+    public void Flush()
+    {
+        if (Manager is { ConnectedPeersCount: > 0 } running) running.TriggerUpdate();
+    }
 
     public void Disconnect(int connection, ReadOnlySpan<byte> reason)
     {

@@ -64,18 +64,20 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
     public void Every_vertex_follows_bones_whose_shares_add_up_to_one_within_a_budget_of_triangles(bool longSleeves, bool gloves)
     {
         var cut = new BodyCut(longSleeves, gloves);
-        Mesh close = BodyShape.For(cut), chase = BodyShape.ForChase(cut), far = BodyShape.ForFar(cut);
+        Mesh close = BodyShape.For(cut), chase = BodyShape.ForChase(cut), far = BodyShape.ForFar(cut), remote = BodyShape.ForRemote(cut);
         output.WriteLine($"body ({longSleeves}, {gloves}): {close.TriangleCount} triangles, {chase.TriangleCount} for the chase camera, " +
-            $"{far.TriangleCount} from afar; helmet {HelmetShape.Mesh.TriangleCount}, {HelmetShape.ChaseMesh.TriangleCount}, {HelmetShape.FarMesh.TriangleCount}");
+            $"{far.TriangleCount} from afar, {remote.TriangleCount} from across the city; helmet {HelmetShape.Mesh.TriangleCount}, " +
+            $"{HelmetShape.ChaseMesh.TriangleCount}, {HelmetShape.FarMesh.TriangleCount}, {HelmetShape.RemoteMesh.TriangleCount}");
         Assert.InRange(close.TriangleCount, 3000, 5000);
         Assert.InRange(chase.TriangleCount, 2000, close.TriangleCount * 4 / 5);
         Assert.InRange(HelmetShape.Mesh.TriangleCount, 300, 1200);
         Assert.InRange(HelmetShape.ChaseMesh.TriangleCount, 200, HelmetShape.Mesh.TriangleCount * 4 / 5);
         Assert.InRange(far.TriangleCount, 300, chase.TriangleCount * 3 / 4);
         Assert.InRange(HelmetShape.FarMesh.TriangleCount, 50, HelmetShape.ChaseMesh.TriangleCount * 2 / 3);
-        Assert.Equal(close.Sections.Length, chase.Sections.Length);
-        Assert.Equal(close.Sections.Length, far.Sections.Length);
-        foreach (Mesh body in new[] { close, chase, far }) AssertSkinnedAndEverySlotShown(body, gloves);
+        Assert.InRange(remote.TriangleCount, 300, far.TriangleCount * 2 / 3);
+        Assert.InRange(HelmetShape.RemoteMesh.TriangleCount, 50, HelmetShape.FarMesh.TriangleCount * 3 / 4);
+        Assert.All(new[] { chase, far, remote }, body => Assert.Equal(close.Sections.Length, body.Sections.Length));
+        foreach (Mesh body in new[] { close, chase, far, remote }) AssertSkinnedAndEverySlotShown(body, gloves);
     }
 
     private static void AssertSkinnedAndEverySlotShown(Mesh body, bool gloves)

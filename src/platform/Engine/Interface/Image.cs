@@ -6,6 +6,7 @@ namespace RodaAlta.Engine;
 public class Image : Widget
 {
     private RoundedCopy rounded;
+    private SizedCopy sized;
 
     /// <summary>The fill, or the tint of the sprite.</summary>
     public Colour Colour { get; set; } = Colour.White;
@@ -31,9 +32,21 @@ public class Image : Widget
             return;
         }
 
-        Texture sprite = Sprite is Drawing drawing ? drawing.At(Pixels(Rect.X, Rect.Width), Pixels(Rect.Y, Rect.Height)) : Sprite;
+        Texture sprite = Sprite is Drawing drawing ? Sized(drawing, Pixels(Rect.X, Rect.Width), Pixels(Rect.Y, Rect.Height)) : Sprite;
         painter.Picture(radius >= 1f ? RoundedSprite(sprite, radius) : sprite, Rect, Colour);
         if (outline > 0f) painter.Box(Rect, Colour.Clear, radius, outline, OutlineColour);
+    }
+
+    // The copy of a drawing last shown is kept here, so that a widget that keeps its size does not ask the drawing's
+    // shared, locked store for it every frame.
+    private Texture Sized(Drawing drawing, int width, int height)
+    {
+        if (sized.Copy is null || sized.Drawing != drawing || sized.Width != width || sized.Height != height)
+        {
+            sized = new SizedCopy(drawing, width, height, drawing.At(width, height));
+        }
+
+        return sized.Copy!;
     }
 
     // The whole pixels an edge from here to there covers, as the painter puts edges on whole pixels.
@@ -65,6 +78,8 @@ public class Image : Widget
             canvas.DrawImage(source, bounds, new SKSamplingOptions(SKCubicResampler.Mitchell));
         });
     }
+
+    private readonly record struct SizedCopy(Drawing? Drawing, int Width, int Height, Texture? Copy);
 
     private readonly record struct RoundedCopy(Texture? Sprite, int Revision, int Width, int Height, int Radius, Texture? Copy);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -10,7 +11,7 @@ namespace RodaAlta.Engine;
 // are watched, and a trigger only notices bodies.
 public sealed partial class PhysicsWorld
 {
-    private static readonly Dictionary<Type, bool> Listens = [];
+    private static readonly ConcurrentDictionary<Type, bool> Listens = [];
 
     private readonly Dictionary<Body, Dictionary<Collider, Contact>> touching = [];
     private readonly Dictionary<Collider, HashSet<Collider>> inside = [];
@@ -146,16 +147,9 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    // Asked for every component of every body each step, so the answer once known costs nothing to read again.
-    private static bool ListensToContacts(Type type)
-    {
-        lock (Listens)
-        {
-            if (Listens.TryGetValue(type, out bool listens)) return listens;
-
-            return Listens[type] = Overrides(type, "OnContactBegin") || Overrides(type, "OnContactStay") || Overrides(type, "OnContactEnd");
-        }
-    }
+    // Asked for every component of every body each step, so the answer once known is read again without a lock.
+    private static bool ListensToContacts(Type type) => Listens.GetOrAdd(type, static kind =>
+        Overrides(kind, "OnContactBegin") || Overrides(kind, "OnContactStay") || Overrides(kind, "OnContactEnd"));
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Contact)])!.DeclaringType != typeof(Component);
