@@ -23,18 +23,19 @@ public static partial class CameraControls
         canvas.Tag = Controls.DisplayTag;
         canvas.Add(new Canvas { SortingOrder = 10 });
         canvas.Add(Controls.Column());
+        AdjusterRow row = Row(canvas, "Seguir");
         return view.Add(new CameraPilotos
         {
             collisionLayers = Layers.DefaultQuery,
             botaoAtivarControles = Drawer(canvas, "Ajustar camera de seguir", AdjustTop, CameraIcons.Adjust, AdjustKey),
-            botaoEsquerda = Pad(canvas, "Seguir esquerda", 0, CameraIcons.Left, Key.Delete),
-            botaoDireita = Pad(canvas, "Seguir direita", 1, CameraIcons.Right, Key.PageDown),
-            botaoCima = Pad(canvas, "Seguir cima", 2, CameraIcons.Up, Key.Home),
-            botaoBaixo = Pad(canvas, "Seguir baixo", 3, CameraIcons.Down, Key.End),
-            botaoFrente = Pad(canvas, "Seguir frente", 4, CameraIcons.Forward, Key.Insert),
-            botaoTras = Pad(canvas, "Seguir tras", 5, CameraIcons.Back, Key.PageUp),
-            botaoFOVMenos = Pad(canvas, "Aproximar seguir", 6, CameraIcons.ZoomIn, ZoomInKey),
-            botaoFOVMais = Pad(canvas, "Afastar seguir", 7, CameraIcons.ZoomOut, ZoomOutKey),
+            botaoEsquerda = row.Left,
+            botaoDireita = row.Right,
+            botaoCima = row.Up,
+            botaoBaixo = row.Down,
+            botaoFrente = row.Forward,
+            botaoTras = row.Back,
+            botaoFOVMenos = row.ZoomIn,
+            botaoFOVMais = row.ZoomOut,
             botaoRotacionarEsquerda = UnderAdjust(canvas, "Girar esquerda", -1, CameraIcons.TurnLeft, TurnLeftKey),
             botaoPararSeguir = UnderAdjust(canvas, "Parar de seguir", 0, CameraIcons.Hold, HoldKey),
             botaoVoltarSeguir = UnderAdjust(canvas, "Voltar a seguir", 0, CameraIcons.Follow, HoldKey),

@@ -53,18 +53,19 @@ public static partial class CameraControls
         next.Clicked += cycle.SwitchCamera;
 
         Button adjust = Drawer(canvas, AdjustName, AdjustTop, CameraIcons.Adjust, AdjustKey);
+        AdjusterRow row = Row(canvas, "Camera");
         canvas.Add(new Camera2MoverUI
         {
             trocarCamera = cycle,
             botaoMaster = adjust,
-            botaoEsquerda = Pad(canvas, "Camera esquerda", 0, CameraIcons.Left, Key.Delete),
-            botaoDireita = Pad(canvas, "Camera direita", 1, CameraIcons.Right, Key.PageDown),
-            botaoCima = Pad(canvas, "Camera cima", 2, CameraIcons.Up, Key.Home),
-            botaoBaixo = Pad(canvas, "Camera baixo", 3, CameraIcons.Down, Key.End),
-            botaoFrente = Pad(canvas, "Camera frente", 4, CameraIcons.Forward, Key.Insert),
-            botaoTras = Pad(canvas, "Camera tras", 5, CameraIcons.Back, Key.PageUp),
-            botaoFOVMenos = Pad(canvas, "Aproximar camera", 6, CameraIcons.ZoomIn, ZoomInKey),
-            botaoFOVMais = Pad(canvas, "Afastar camera", 7, CameraIcons.ZoomOut, ZoomOutKey),
+            botaoEsquerda = row.Left,
+            botaoDireita = row.Right,
+            botaoCima = row.Up,
+            botaoBaixo = row.Down,
+            botaoFrente = row.Forward,
+            botaoTras = row.Back,
+            botaoFOVMenos = row.ZoomIn,
+            botaoFOVMais = row.ZoomOut,
             usarLimite = true,
             limiteLocalX = new Vector2(-1.5f, 1.5f), // metres either side of the eyes: still beside the bike
             limiteLocalY = new Vector2(-1f, 2f),
@@ -88,6 +89,20 @@ public static partial class CameraControls
         button.Pivot = Anchors.Top;
         return button;
     }
+
+    /// <summary>The row of a camera's adjusters: slide it six ways and zoom it in and out.</summary>
+    private sealed record AdjusterRow(Button Left, Button Right, Button Up, Button Down, Button Forward, Button Back, Button ZoomIn, Button ZoomOut);
+
+    /// <summary>The adjusters' row, its buttons named after the camera they move.</summary>
+    private static AdjusterRow Row(SceneObject canvas, string camera) => new(
+        Pad(canvas, $"{camera} esquerda", 0, CameraIcons.Left, Key.Delete),
+        Pad(canvas, $"{camera} direita", 1, CameraIcons.Right, Key.PageDown),
+        Pad(canvas, $"{camera} cima", 2, CameraIcons.Up, Key.Home),
+        Pad(canvas, $"{camera} baixo", 3, CameraIcons.Down, Key.End),
+        Pad(canvas, $"{camera} frente", 4, CameraIcons.Forward, Key.Insert),
+        Pad(canvas, $"{camera} tras", 5, CameraIcons.Back, Key.PageUp),
+        Pad(canvas, $"Aproximar {camera.ToLowerInvariant()}", 6, CameraIcons.ZoomIn, ZoomInKey),
+        Pad(canvas, $"Afastar {camera.ToLowerInvariant()}", 7, CameraIcons.ZoomOut, ZoomOutKey));
 
     /// <summary>A button of the row, by its place from the left of eight about the middle of the screen.</summary>
     private static Button Pad(SceneObject canvas, string name, int place, Texture icon, Key key)

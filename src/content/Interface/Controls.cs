@@ -194,6 +194,48 @@ public static class Controls
         return card;
     }
 
+    /// <summary>A small switch's name under its icon, which alone would not say what the switch does; the icon moves up to make room.</summary>
+    public static void CaptionUnder(Button button, string caption)
+    {
+        if (button.SceneObject.Named("Icone")?.Find<Image>() is { } icon)
+        {
+            icon.Size *= 0.8f;
+            icon.Position += new Vector2(0f, 7f);
+        }
+
+        SceneObject text = button.SceneObject.AddChild("Legenda");
+        text.Add(new Label
+        {
+            Text = caption,
+            FontSize = 12f,
+            Colour = Theme.Paper with { A = 0.85f },
+            Anchor = Anchors.Bottom,
+            Pivot = Anchors.Bottom,
+            Position = new Vector2(0f, 3f),
+            Size = new Vector2(button.Size.X - 4f, 16f),
+            TakesPointers = false,
+        });
+        text.Add(new FitsWidth());
+    }
+
+    /// <summary>
+    /// The quieter lines of a card under its heading, wrapped, from the card's top edge down; anchored at the top middle,
+    /// or at the top left from a margin when <paramref name="left"/> is given.
+    /// </summary>
+    public static Label CardHint(SceneObject card, string text, float top, Vector2 size, float? left = null, float fontSize = Theme.Body * 0.8f) =>
+        card.AddChild("Dica").Add(new Label
+        {
+            Text = text,
+            FontSize = fontSize,
+            Colour = Theme.Paper with { A = 0.8f },
+            Wrap = true,
+            Alignment = Alignment.Left,
+            Anchor = left is null ? Anchors.Top : Anchors.TopLeft,
+            Pivot = left is null ? Anchors.Top : Anchors.TopLeft,
+            Position = new Vector2(left ?? 0f, top),
+            Size = size,
+        });
+
     /// <summary>A card's heading along its top: an icon at a place from the top left and a bold title after it, on its line.</summary>
     public static void CardHeading(SceneObject card, float cardWidth, Texture icon, Colour iconColour, Vector2 iconAt, float iconSide, string title, float titleSize)
     {

@@ -31,18 +31,8 @@ public static class EngineLockPanel
         panel.Add(Controls.Fill(Colour.Black with { A = 0.35f })).Modal = true;
         SceneObject card = Controls.Card(panel, Anchors.Centre, new Vector2(0f, CardRise), new Vector2(CardWidth, CardHeight));
         Controls.CardHeading(card, CardWidth, AccessoryIcons.Locked, Locked, new Vector2(56f, -52f), 40f, "O motor travou", 32f);
-        card.AddChild("Dica").Add(new Label
-        {
-            Text = "Você segurou o giro alto demais. Destrave o motor para seguir, ou feche o aviso e destrave depois.",
-            FontSize = Theme.Body * 0.8f,
-            Colour = Theme.Paper with { A = 0.8f },
-            Wrap = true,
-            Alignment = Alignment.Left,
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -86f),
-            Size = new Vector2(CardWidth - 72f, 60f),
-        });
+        Controls.CardHint(card, "Você segurou o giro alto demais. Destrave o motor para seguir, ou feche o aviso e destrave depois.", -86f,
+            new Vector2(CardWidth - 72f, 60f));
         panel.Active = false;
 
         // Drawn after the shade, so that it does not cover them; each comes and goes on its own, as the panel does.

@@ -130,18 +130,7 @@ public static class CrashRigging
             Position = new Vector2(textLeft, -30f),
             Size = new Vector2(CardWidth - textLeft - 24f, 48f),
         });
-        card.AddChild("Dica").Add(new Label
-        {
-            Text = hint,
-            FontSize = Theme.Body * 0.9f,
-            Colour = Theme.Paper with { A = 0.8f },
-            Wrap = true,
-            Alignment = Alignment.Left,
-            Anchor = Anchors.TopLeft,
-            Pivot = Anchors.TopLeft,
-            Position = new Vector2(textLeft, -86f),
-            Size = new Vector2(CardWidth - textLeft - 24f, 60f),
-        });
+        Controls.CardHint(card, hint, -86f, new Vector2(CardWidth - textLeft - 24f, 60f), left: textLeft, fontSize: Theme.Body * 0.9f);
         return overlay;
     }
 

@@ -140,23 +140,7 @@ public static class DisplayEditorRigging
         {
             Button button = Controls.IconButton(card, caption, Anchors.TopLeft, new Vector2(ColumnWidth + 16f + SmallSide / 2f + i * (SmallSide + 8f), -SmallSide / 2f),
                 new Vector2(SmallSide), icon, Theme.Panel, key);
-            if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Icone")?.Find<Image>() is { } drawn)
-            {
-                drawn.Size *= 0.8f;
-                drawn.Position += new Vector2(0f, 7f);
-            }
-
-            button.SceneObject.AddChild("Legenda").Add(new Label
-            {
-                Text = caption,
-                FontSize = 12f,
-                Colour = Theme.Paper with { A = 0.85f },
-                Anchor = Anchors.Bottom,
-                Pivot = Anchors.Bottom,
-                Position = new Vector2(0f, 3f),
-                Size = new Vector2(SmallSide - 4f, 16f),
-                TakesPointers = false,
-            });
+            Controls.CaptionUnder(button, caption);
             return button;
         }
 

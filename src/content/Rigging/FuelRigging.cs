@@ -62,18 +62,8 @@ public static class FuelRigging
         panel.Add(Controls.Fill(Colour.Black with { A = 0.35f })).Modal = true;
         SceneObject card = Controls.Card(panel, Anchors.Centre, new Vector2(0f, 70f), new Vector2(PanelWidth, PanelHeight));
         Controls.CardHeading(card, PanelWidth, HudIcons.Fuel, Theme.Stop, new Vector2(56f, -52f), 40f, "Tanque vazio", 32f);
-        card.AddChild("Dica").Add(new Label
-        {
-            Text = "A moto parou sem combustível. Encha um quarto do tanque de graça, ou peça depois com o botão abaixo.",
-            FontSize = Theme.Body * 0.8f,
-            Colour = Theme.Paper with { A = 0.8f },
-            Wrap = true,
-            Alignment = Alignment.Left,
-            Anchor = Anchors.Top,
-            Pivot = Anchors.Top,
-            Position = new Vector2(0f, -84f),
-            Size = new Vector2(PanelWidth - 72f, 56f),
-        });
+        Controls.CardHint(card, "A moto parou sem combustível. Encha um quarto do tanque de graça, ou peça depois com o botão abaixo.", -84f,
+            new Vector2(PanelWidth - 72f, 56f));
         Button decline = Controls.TextButton(card, "Agora não", "Agora não", Anchors.Bottom, new Vector2(0f, 38f), new Vector2(220f, 52f),
             Colour.Rgb(0x3A3D48), Key.Escape);
         panel.Active = false;

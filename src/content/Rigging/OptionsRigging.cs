@@ -22,6 +22,7 @@ public static class OptionsRigging
         ("A, D", "virar"),
         ("Setas", "o mesmo que W, A, S, D"),
         ("Espaço", "empinar"),
+        ("Shift", "segurar o motor no corte, batendo no limite do giro"),
         ("Enter", "descer da moto ou subir de novo, parado"),
         ("R", "voltar para a moto depois de um tombo"),
         ("Esc", "estas opções"),

@@ -1,5 +1,6 @@
 using RodaAlta.Content.Art.Sounds;
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Scenes;
 
@@ -14,7 +15,7 @@ public static class StartupScene
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
         Preparation = [() => _ = Backdrop.Dusk],
-        Ahead = Sounds.Making, // the clicks are wanted from the first question on, the rest soon after
+        Ahead = [.. Sounds.Making, .. EngineRigging.Making], // the clicks are wanted from the first question on, the rest soon after
     };
 
     private static void Build(Scene scene)

@@ -92,6 +92,8 @@ public static class MotorcycleTemplate
         StuntControls.Build(hud);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
+        EngineRigging.Build(root, tuning, hud);
+        ScrapeRigging.Build(root, parts);
         Component? heightPanel = swingarm ? SuspensionRigging.Fit(root, parts, geometry, tuning, controller, frontWheel, hud) : null;
         WorkshopFitting.Fit(root, name, look, parts);
         root.Add(new ReplicatedTransform());

@@ -1,3 +1,5 @@
+using RodaAlta.Content.Art.Sounds;
+
 namespace RodaAlta.Content.Vehicles;
 
 /// <summary>
@@ -57,6 +59,9 @@ public sealed record RideTuning
     public float WheelieYaw { get; init; } = 10f;
     public bool Freestyle { get; init; } = true;
 
+    /// <summary>What its engine sounds like; none for a vehicle without one.</summary>
+    public EngineVoice? Engine { get; init; } = EngineVoice.StreetSingle;
+
     /// <summary>Whether it has a gearbox the rider can take into his own hands: every engine on the motorcycle controller.</summary>
     public bool ManualGearbox { get; init; } = true;
 
@@ -98,6 +103,7 @@ public sealed record RideTuning
         SteerAngles = [34f, 24f, 7.5f, 2f, 0.55f],
         Lean = 28f,
         WheelieMultiplier = 4.6f,
+        Engine = EngineVoice.SmallSingle,
     };
 
     /// <summary>The bicycle on the same controller until it has its own: pedal power, three speeds, soft brakes.</summary>
@@ -125,6 +131,7 @@ public sealed record RideTuning
         SteerAngles = [30f, 14f, 5f, 2f, 1f],
         Lean = 26f,
         ManualGearbox = false,
+        Engine = null,
     };
 
     /// <summary>The 300 trail: tall and softly sprung with long travel, pulling hard at low speed, air control in jumps.</summary>
@@ -146,6 +153,7 @@ public sealed record RideTuning
         DriveAtGearEnd = 530f,
         TopSpeed = 39f,
         SteerAngles = [33f, 23f, 7f, 1.7f, 0.45f],
+        Engine = EngineVoice.BigSingle,
     };
 
     /// <summary>The 600 four: heavy, strong to the top of every gear and fast; quick steering and strong brakes.</summary>
@@ -171,6 +179,7 @@ public sealed record RideTuning
         SteerAngles = [30f, 20f, 6f, 1.5f, 0.4f],
         Lean = 36f,
         WheelieMultiplier = 5.4f,
+        Engine = EngineVoice.Four,
     };
 
     /// <summary>The working quad: heavy and slow, level through every turn, on soft balloon tyres.</summary>
@@ -196,6 +205,7 @@ public sealed record RideTuning
         TopSpeed = 21f,
         SteerAngles = [32f, 26f, 14f, 6f, 3f],
         Freestyle = false,
+        Engine = EngineVoice.QuadSingle,
     };
 
     /// <summary>

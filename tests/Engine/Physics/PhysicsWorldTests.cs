@@ -452,6 +452,31 @@ public sealed class PhysicsWorldTests
         Assert.Equal(["trigger begin Zona", "trigger end Zona", "contact begin Chao"], heard.Distinct());
     }
 
+    [Fact]
+    public void Only_a_trigger_that_asks_to_notices_the_still_ground_it_is_carried_into()
+    {
+        var plain = new List<string>();
+        var asking = new List<string>();
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            SceneObject ball = scene.Add("Bola", new Vector3(0f, 2f, 0f));
+            ball.Add(new Body());
+            ball.Add(new SphereCollider { Radius = 0.25f });
+            SceneObject feeler = ball.AddChild("Sonda");
+            feeler.Add(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+            feeler.Add(new Listener(plain));
+            SceneObject asker = ball.AddChild("Sonda do chao");
+            asker.Add(new SphereCollider { Radius = 0.4f, IsTrigger = true, NoticesStatic = true });
+            asker.Add(new Listener(asking));
+        });
+
+        stage.Run(2f);
+
+        Assert.DoesNotContain(plain, line => line.StartsWith("trigger", StringComparison.Ordinal));
+        Assert.Equal(["trigger begin Chao"], asking.Distinct());
+    }
+
     private sealed class Listener(List<string> heard) : Behaviour
     {
         protected override void OnTriggerBegin(Collider other) => heard.Add($"trigger begin {other.SceneObject.Name}");

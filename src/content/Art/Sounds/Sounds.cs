@@ -24,13 +24,19 @@ public static class Sounds
     /// <summary>The chime that comes with the police fine.</summary>
     public static SoundClip Fine { get; } = SoundClip.Later("Multa", FineSound.Length, FineSound.Make);
 
+    /// <summary>A tail or a footrest dragged along the road, a loop.</summary>
+    public static SoundClip Scrape { get; } = SoundClip.Later("Raspando", ScrapeSound.Length, ScrapeSound.Make);
+
+    /// <summary>One bang in the exhaust.</summary>
+    public static SoundClip Backfire { get; } = SoundClip.Later("Estouro", EngineSound.BackfireLength, EngineSound.Backfire);
+
     /// <summary>Fire popping out of an exhaust, a loop.</summary>
     public static SoundClip ExhaustFire { get; } = SoundClip.Later("Fogo no escape", ExhaustFireSound.Length, ExhaustFireSound.Make);
 
     /// <summary>Tyres sliding sideways, a loop: the drift quad's drift.</summary>
     public static SoundClip Skid { get; } = SoundClip.Later("Derrapagem", SkidSound.Length, SkidSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, ExhaustFire, Skid];
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire, Skid];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];

@@ -181,7 +181,7 @@ internal static class GarageInterface
         {
             Button button = Controls.IconButton(parent ?? panel, name, Anchors.TopLeft, new Vector2(Margin + width / 2f + i * (width + 8f), y - RowHeight / 2f),
                 new Vector2(width, RowHeight), icon, Theme.Panel, key);
-            Caption(button, name);
+            Controls.CaptionUnder(button, name);
             return button;
         }
 
@@ -209,30 +209,6 @@ internal static class GarageInterface
         // Held, this puts the panel away for a clear look at the show floor; it is not in the panel, so that letting go brings it back.
         Button look = Small("Olhar", Icons.Menu, 5, Key.Z, canvas);
         look.SceneObject.Add(new ButtonController { objectToToggle = panel });
-    }
-
-    /// <summary>A small switch's name under its icon, which alone would not say what the switch does.</summary>
-    private static void Caption(Button button, string caption)
-    {
-        if (button.SceneObject.Hierarchy().FirstOrDefault(part => part.Name == "Icone")?.Find<Image>() is { } icon)
-        {
-            icon.Size *= 0.8f;
-            icon.Position += new Vector2(0f, 7f);
-        }
-
-        SceneObject text = button.SceneObject.AddChild("Legenda");
-        text.Add(new Label
-        {
-            Text = caption,
-            FontSize = 12f,
-            Colour = Theme.Paper with { A = 0.85f },
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Bottom,
-            Position = new Vector2(0f, 3f),
-            Size = new Vector2(button.Size.X - 4f, 16f),
-            TakesPointers = false,
-        });
-        text.Add(new FitsWidth());
     }
 
     /// <summary>

@@ -14,6 +14,12 @@ public abstract class Collider : Component
     /// <summary>Detects what enters it without stopping anything.</summary>
     public bool IsTrigger { get; init; }
 
+    /// <summary>
+    /// A trigger that also notices colliders standing still in the world, such as the ground, and not only bodies: a
+    /// tail that scrapes the road must hear the road.
+    /// </summary>
+    public bool NoticesStatic { get; init; }
+
     public FrictionMaterial? Material { get; set; }
 
     /// <summary>Offset of the shape's centre in its object's space.</summary>

@@ -8,7 +8,7 @@ using Jitter2.LinearMath;
 namespace RodaAlta.Engine;
 
 // Contacts and triggers, told to the components after each physics step. Only objects with a component that listens
-// are watched, and a trigger only notices bodies.
+// are watched, and a trigger only notices bodies unless it asks to notice the still world as well.
 public sealed partial class PhysicsWorld
 {
     private static readonly ConcurrentDictionary<Type, bool> Listens = [];
@@ -92,15 +92,17 @@ public sealed partial class PhysicsWorld
         gone.AddRange(within);
         foreach (IDynamicTreeProxy proxy in found)
         {
-            if (proxy is not RigidBodyShape shape || shape.RigidBody is not { MotionType: not MotionType.Static } owner) continue;
-            if (!shapeById.TryGetValue(shape.ShapeId, out Collider? other) || other.AttachedBody is null) continue;
-            if (other.AttachedBody == trigger.AttachedBody || !Overlaps(trigger, turn, at, shape, owner)) continue;
+            if (proxy is not RigidBodyShape { RigidBody: { } owner } shape) continue;
+            if (owner.MotionType == MotionType.Static && !trigger.NoticesStatic) continue;
+            if (!shapeById.TryGetValue(shape.ShapeId, out Collider? other) || (other.AttachedBody is null && !trigger.NoticesStatic)) continue;
+            if (other.AttachedBody == trigger.AttachedBody && other.AttachedBody is not null) continue;
+            if (other == trigger || !Overlaps(trigger, turn, at, shape, owner)) continue;
 
             gone.Remove(other);
             bool entered = within.Add(other);
             Touching touchingNow = entered ? Touching.TriggerBegin : Touching.TriggerStay;
             Tell(trigger.SceneObject, touchingNow, new Contact(other, default, default, default));
-            Tell(other.AttachedBody.SceneObject, touchingNow, new Contact(trigger, default, default, default));
+            if (other.AttachedBody is { } body) Tell(body.SceneObject, touchingNow, new Contact(trigger, default, default, default));
         }
 
         foreach (Collider left in gone)
