@@ -150,6 +150,10 @@ public sealed class StuntTests
         {
             game.Press(key);
             foreach (string command in drive) game.Do(command);
+
+            // Legs back and standing on the seat come in with the wheelie, which a quad on wheel colliders never pulls.
+            if (key is "6" or "5" && Motorcycles.Tunings[vehicle].OnWheelColliders) continue;
+
             Manobra stunt = rider.Stunts.manobras[rider.Stunts.active.Value];
             Assert.True(stunt.progress.Value > 0.2f, $"stunt {key} of vehicle {vehicle} is at {stunt.progress.Value:F2}");
             // While a stunt fades in, the hips follow their target by its strength on top of the target's own blend, so

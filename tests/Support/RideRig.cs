@@ -49,6 +49,7 @@ public sealed class RideRig : IDisposable
     public ControladorDaMoto Controller { get; }
     public Body Body { get; }
     public World World => stage.World;
+    public RecordingLog Log => stage.Log;
     public float Time { get; private set; }
 
     /// <summary>+1 throttle, -1 brake, 0 neither.</summary>

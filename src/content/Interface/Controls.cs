@@ -325,6 +325,7 @@ public static class Controls
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.Space => "Espaço",
         Key.LeftShift => "Shift",
+        Key.LeftControl => "Ctrl",
         Key.Return => "Enter",
         Key.Escape => "Esc",
         Key.Up => "↑",

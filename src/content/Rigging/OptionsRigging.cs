@@ -48,6 +48,8 @@ public static class OptionsRigging
         ("F1, F3", "na câmera que segue: girar em volta da moto para a esquerda, para a direita"),
         ("F2", "na câmera que segue: parar a câmera onde está, ou voltar a seguir"),
         ("F4", "o drone de fotos: W, A, S, D voam, as setas ou arrastar a tela olham, Espaço e Shift sobem e descem; F4 ou Esc volta"),
+        ("Ctrl", "ligar ou desligar o câmbio manual; no quadriciclo de drift, segurar para derrapar (acima de 72 km/h)"),
+        ("Q, E", "com o câmbio manual ligado: reduzir, subir a marcha (N é o ponto morto, que corta o motor)"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
         (";", "segurar para esquentar o escape: solta fogo e, em 3 s, o motor trava"),

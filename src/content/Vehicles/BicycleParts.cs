@@ -13,6 +13,8 @@ internal static class BicycleParts
     public const float SaddleLength = 0.27f;
 
     private const float CrankLength = 0.17f;
+    private const float PedalOut = 0.055f; // from a crank's end to its pedal's middle
+    private const float AnkleAbove = 0.07f, AnkleBehind = 0.06f;
     private const float ChainX = 0.055f; // the drive runs on the right
     private const float ChainringRadius = 0.085f;
     private const float CassetteRadius = 0.045f;
@@ -92,19 +94,31 @@ internal static class BicycleParts
         WheelParts.AddSprocket(canvas.Chassis, ChainringRadius, 16, bracket, ChainX + 0.012f, detail);
         canvas.Swingarm.Add(RearParts.Chain(new Vector3(ChainX + 0.004f, 0f, 0f), CassetteRadius, bracket with { X = ChainX + 0.004f }, ChainringRadius - 0.004f, detail), Slot.DarkMetal);
 
-        // The cranks stand opposite each other, the right one forward and down as a rider leaves it.
-        var forward = Vector3.Normalize(new Vector3(0f, -0.35f, 1f));
+        // The cranks stand opposite each other, the right one forward and down as a rider leaves it; they turn as one about
+        // the bracket, and each pedal, kept level, hangs from its end.
         foreach (float side in new[] { -1f, 1f })
         {
-            Vector3 toward = side > 0f ? forward : -forward;
-            var root = bracket + new Vector3(side * 0.085f, 0f, 0f);
-            Vector3 end = root + toward * CrankLength;
-            canvas.Chassis.Add(Shapes.Sweep([root, end], _ => detail.Section(0.014f, 0.03f, 0.006f), Axes.Right), Slot.Aluminium);
-            Shape pedal = detail.Box(new Vector3(0.085f, 0.018f, 0.09f), 0.006f);
-            canvas.Chassis.Add(pedal.Moved(end + new Vector3(side * 0.055f, 0f, 0f)), Slot.Plastic);
-            canvas.Chassis.Add(Pieces.AcrossBike(Shapes.Cylinder(0.008f, 0.105f, detail.Small)).Moved(end - new Vector3(side < 0f ? 0.105f : 0f, 0f, 0f)), Slot.Chrome);
+            Vector3 root = bracket + new Vector3(side * 0.085f, 0f, 0f);
+            Vector3 end = CrankEnd(canvas.Geometry, side);
+            canvas.Crank.Add(Shapes.Sweep([root, end], _ => detail.Section(0.014f, 0.03f, 0.006f), Axes.Right), Slot.Aluminium);
+            MeshBuilder pedal = side > 0f ? canvas.RightPedal : canvas.LeftPedal;
+            pedal.Add(detail.Box(new Vector3(0.085f, 0.018f, 0.09f), 0.006f).Moved(PedalMiddle(canvas.Geometry, side)), Slot.Plastic);
+            pedal.Add(Pieces.AcrossBike(Shapes.Cylinder(0.008f, 0.105f, detail.Small)).Moved(end - new Vector3(side < 0f ? 0.105f : 0f, 0f, 0f)), Slot.Chrome);
         }
     }
+
+    /// <summary>Where a crank ends, at rest: the right one (side +1) forward and down, the left one opposite.</summary>
+    public static Vector3 CrankEnd(MotorcycleGeometry geometry, float side)
+    {
+        var forward = Vector3.Normalize(new Vector3(0f, -0.35f, 1f));
+        return geometry.SwingarmPivot + new Vector3(side * 0.085f, 0f, 0f) + (side > 0f ? forward : -forward) * CrankLength;
+    }
+
+    /// <summary>The middle of a pedal at rest, out along its spindle from the crank's end.</summary>
+    public static Vector3 PedalMiddle(MotorcycleGeometry geometry, float side) => CrankEnd(geometry, side) + new Vector3(side * PedalOut, 0f, 0f);
+
+    /// <summary>Where the ankle of a foot on a pedal stands from the pedal's middle: the ball of the foot over the spindle.</summary>
+    public static Vector3 AnkleOverPedal => new(0f, AnkleAbove, -AnkleBehind);
 
     /// <summary>A suspension fork: bright legs in a crown under the head tube, dark lowers that ride with the axle, an arch between.</summary>
     private static void AddFork(BikeCanvas canvas)

@@ -42,6 +42,11 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
     public MeshBuilder SecondFrontWheel { get; } = new(Slot.Count);
     public MeshBuilder SecondFrontRim { get; } = new(Slot.Count);
 
+    /// <summary>Of a bicycle: the crank arms, turning at the bottom bracket, and each pedal, kept level at a crank's end.</summary>
+    public MeshBuilder Crank { get; } = new(Slot.Count);
+    public MeshBuilder RightPedal { get; } = new(Slot.Count);
+    public MeshBuilder LeftPedal { get; } = new(Slot.Count);
+
     /// <summary>The glowing lamps of an escort bike's mast.</summary>
     public MeshBuilder Beacons { get; } = new(Slot.Count);
 
@@ -65,7 +70,7 @@ internal sealed class BikeCanvas(MotorcycleGeometry geometry, Detail detail)
 
     /// <summary>The builders of parts that keep still against the frame or the fork, and so shade one another.</summary>
     public IEnumerable<MeshBuilder> Still =>
-        [Chassis, Swingarm, Handles, FrontWheel, SecondFrontWheel, Handlebar, ThrottleGrip, Headlamp, Mirrors, Exhaust, TailLamp, Tail, Beacons];
+        [Chassis, Swingarm, Handles, FrontWheel, SecondFrontWheel, Handlebar, ThrottleGrip, Headlamp, Mirrors, Exhaust, TailLamp, Tail, Beacons, Crank, RightPedal, LeftPedal];
 
     /// <summary>The builders of parts that spin, each shading only itself and its spokes.</summary>
     public IEnumerable<MeshBuilder> Spinning => [RearWheel, FrontRim, SecondFrontRim];

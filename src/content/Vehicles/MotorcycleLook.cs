@@ -300,7 +300,7 @@ public sealed record MotorcycleLook
         ForkTubeRadius = 0.015f,
         SwingarmLength = 0.43f,
         SwingarmPivotHeight = -0.035f,
-        SeatHeight = 0.98f,
+        SeatHeight = 0.92f, // low enough that the rider's legs reach the pedals at the bottom of their turn
         SeatBack = 0.1f,
         SeatWidth = 0.15f,
         GripHeight = 1.02f,

@@ -189,6 +189,22 @@ public static class MotorcycleModel
 
         if (meshes.Parts.ContainsKey("Beacons")) Show(Part(root, "Sirene", chassis.Tail), "Beacons");
 
+        // A bicycle's crank turns at the bottom bracket; each pedal hangs from its end, its origin at its middle.
+        // The crank faces backward, so that a turn of its own x the negative way drives the bicycle forward; its arms are
+        // turned back to face the way the bicycle does.
+        SceneObject? crank = null, rightPedal = null, leftPedal = null;
+        if (meshes.Parts.ContainsKey("Crank"))
+        {
+            crank = Part(root, "Pedal", geometry.SwingarmPivot);
+            crank.Transform.LocalRotation = Rotations.Yaw(180f);
+            inBike[crank] = new Pose(geometry.SwingarmPivot, Rotations.Yaw(180f));
+            Show(Part(crank, "Pedivela", geometry.SwingarmPivot), "Crank");
+            rightPedal = Part(crank, "PeDir", BicycleParts.PedalMiddle(geometry, 1f));
+            Show(rightPedal, "RightPedal");
+            leftPedal = Part(crank, "PeEsq", BicycleParts.PedalMiddle(geometry, -1f));
+            Show(leftPedal, "LeftPedal");
+        }
+
         SceneObject throttle = Part(mounts["Handlebar"], "ThrottleGrip", front.RightGrip);
         Show(throttle, "ThrottleGrip");
         return new MotorcycleParts(handles, frontWheel, frontRim, rearWheel, throttle, mounts)
@@ -198,6 +214,9 @@ public static class MotorcycleModel
             SecondFrontRim = secondRim,
             Swingarm = swingarm,
             Spring = spring,
+            Crank = crank,
+            RightPedal = rightPedal,
+            LeftPedal = leftPedal,
             Variants = variants,
             Materials = materials,
         };
@@ -347,6 +366,9 @@ public static class MotorcycleModel
             ["TailLamp"] = canvas.TailLamp,
             ["Tail"] = canvas.Tail,
             ["Beacons"] = canvas.Beacons,
+            ["Crank"] = canvas.Crank,
+            ["RightPedal"] = canvas.RightPedal,
+            ["LeftPedal"] = canvas.LeftPedal,
             ["RearSpokes"] = canvas.RearSpokes,
             ["RearBlur"] = canvas.RearBlur,
             ["FrontSpokes"] = canvas.FrontSpokes,
@@ -378,6 +400,9 @@ public static class MotorcycleModel
                 ["TailLamp"] = chassis.TailLamp,
                 ["Tail"] = chassis.Tail,
                 ["Beacons"] = chassis.Tail,
+                ["Crank"] = geometry.SwingarmPivot,
+                ["RightPedal"] = BicycleParts.PedalMiddle(geometry, 1f),
+                ["LeftPedal"] = BicycleParts.PedalMiddle(geometry, -1f),
                 ["RearSpokes"] = Vector3.Zero,
                 ["RearBlur"] = Vector3.Zero,
                 ["FrontSpokes"] = geometry.RightFrontHub,

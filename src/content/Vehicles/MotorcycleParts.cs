@@ -32,6 +32,13 @@ public sealed record MotorcycleParts(SceneObject Handles, SceneObject FrontWheel
     /// <summary>A motorcycle's rear shocks: origin at the top mount, y up along them, squashed in y as the swingarm rises.</summary>
     public SceneObject? Spring { get; init; }
 
+    /// <summary>A bicycle's crank at the bottom bracket, turning about its own x; none on an engine.</summary>
+    public SceneObject? Crank { get; init; }
+
+    /// <summary>A bicycle's pedals under the crank, each with its origin at its middle.</summary>
+    public SceneObject? RightPedal { get; init; }
+    public SceneObject? LeftPedal { get; init; }
+
     /// <summary>This vehicle's own materials, by slot: repainting one repaints every part drawn with it.</summary>
     public Material[] Materials { get; init; } = [];
 

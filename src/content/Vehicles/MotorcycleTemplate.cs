@@ -41,7 +41,7 @@ public static class MotorcycleTemplate
             AngularXMotion = JointMotion.Free,
             AngularYMotion = JointMotion.Free,
             AngularZMotion = JointMotion.Free,
-            SpinDrive = new JointDrive(0f, RollLockTorque, RollLockTorque),
+            SpinDrive = tuning.OnWheelColliders ? JointDrive.None : new JointDrive(0f, RollLockTorque, RollLockTorque), // a quad on wheel colliders holds its own roll
             SpinAxis = Axes.Forward,
             SpinAxisLevel = true,
         });
@@ -98,6 +98,14 @@ public static class MotorcycleTemplate
         WorkshopFitting.Fit(root, name, look, parts);
         root.Add(new ReplicatedTransform());
         List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
+        if (tuning.ManualGearbox) ownersOnly.Add(GearboxRigging.Fit(root, controller, hud));
+        if (tuning.OnWheelColliders)
+        {
+            SceneObject[] spheres = geometry.IsQuad ? [frontWheel, secondFrontWheel, rearWheel] : [frontWheel, rearWheel];
+            ownersOnly.AddRange(DriftQuadRigging.Fit(root, parts, look, tuning, controller, hud, spheres));
+        }
+
+        BicycleRigging.Fit(root, parts, touch, controller);
         SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone
         var strip = root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
 

@@ -62,6 +62,21 @@ public sealed record RideTuning
     /// <summary>What its engine sounds like; none for a vehicle without one.</summary>
     public EngineVoice? Engine { get; init; } = EngineVoice.StreetSingle;
 
+    /// <summary>Whether it has a gearbox the rider can take into his own hands: every engine on the motorcycle controller.</summary>
+    public bool ManualGearbox { get; init; } = true;
+
+    /// <summary>
+    /// Whether it drives on four wheel colliders under its own quad physics instead of the motorcycle controller: then
+    /// <see cref="Torque"/> is each rear wheel's drive torque, newton metres, and the first of <see cref="SteerAngles"/> its
+    /// steering at full lock.
+    /// </summary>
+    public bool OnWheelColliders { get; init; }
+
+    /// <summary>Of a drift: the sideways push on the tail (m/s²), the rear brake it builds to (N m), the speed it needs (m/s).</summary>
+    public float DriftPush { get; init; }
+    public float DriftBrake { get; init; }
+    public float DriftSpeed { get; init; } = 20f;
+
     /// <summary>The street 160 single: the all-rounder, easy wheelies.</summary>
     public static RideTuning StreetSingle { get; } = new();
 
@@ -115,6 +130,7 @@ public sealed record RideTuning
         TopSpeed = 8.5f,
         SteerAngles = [30f, 14f, 5f, 2f, 1f],
         Lean = 26f,
+        ManualGearbox = false,
         Engine = null,
     };
 
@@ -172,10 +188,10 @@ public sealed record RideTuning
         Mass = 260f,
         Inertia = new(300f, 140f, 140f),
         WheelMass = 14f,
-        CentreOfMass = new(0f, 0.12f, 0.55f),
+        CentreOfMass = new(0f, 0.12f, 0.3f),
         BoxCentre = new(0f, 0.45f, 0.6f),
         BoxSize = new(0.7f, 0.36f, 1.5f),
-        FrontSpring = 16000f,
+        FrontSpring = 26000f,
         FrontDamper = 1600f,
         RearSpring = 45000f,
         RearDamper = 3600f,
@@ -192,17 +208,23 @@ public sealed record RideTuning
         Engine = EngineVoice.QuadSingle,
     };
 
-    /// <summary>The drift quad: lighter and stronger than the working one, its rear tyres letting go early.</summary>
+    /// <summary>
+    /// The drift quad: lighter and stronger than the working one, on wheel colliders of its own, its rear tyres letting go
+    /// early; it reaches its drift's speed on the avenue's straight.
+    /// </summary>
     public static RideTuning DriftQuad { get; } = Quad with
     {
         Mass = 240f,
         Inertia = new(280f, 125f, 130f),
-        CentreOfMass = new(0f, 0.1f, 0.55f),
-        RearFriction = new(0.9f, 0.8f),
-        Torque = 130f,
-        DriveAtGearStart = 1150f,
-        DriveAtGearEnd = 300f,
-        TopSpeed = 24f,
+        CentreOfMass = new(0f, -1f, 0.61f), // a metre under the middle of its wheels, where the quad physics puts it and a fall's end puts it back
+        Drag = 0.2f,
+        RearFriction = new(0.9f, 1.1f),
+        Torque = 200f,
+        SteerAngles = [15f, 15f, 14f, 6f, 3f],
+        ManualGearbox = false,
+        OnWheelColliders = true,
+        DriftPush = 2.5f,
+        DriftBrake = 120f,
     };
 
     /// <summary>The escort bike: the trail bike carrying a rack and lamps, a little heavier and a little stronger.</summary>

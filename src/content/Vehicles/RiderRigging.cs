@@ -31,6 +31,9 @@ public static class RiderRigging
     /// Seats the rider on a motorcycle whose controller is already on its root, so that the rider's frame runs after the
     /// controller's and the lean is written last.
     /// </summary>
+    /// <summary>The name of the target, under the vehicle's root, that a foot on its peg or pedal reaches for.</summary>
+    public static string FootTarget(BodySide side) => $"Pedaleira{side}";
+
     public static SceneObject Build(SceneObject root, MotorcycleParts parts, MotorcycleLook look)
     {
         // The rider's state on the bike (on it or off it, thrown or not) lives here, with what throws him: a hard knock or a
@@ -150,7 +153,7 @@ public static class RiderRigging
             Transform knee = Target(hips.SceneObject, $"Joelho{side}",
                 new Pose(shin.Position + new Vector3(HumanSkeleton.Outward(side) * 0.1f, 0.1f, 0.4f), Quaternion.Identity));
             SceneObject pegIK = rig.AddChild($"{side}FootIK");
-            Transform peg = Target(root, $"Pedaleira{side}", foot.Pose);
+            Transform peg = Target(root, FootTarget(side), foot.Pose);
             pegIK.Add(new LimbReach { Root = thigh, Mid = shin, Tip = foot, Target = peg, Hint = knee });
             if (side == BodySide.Left) leftFoot = pegIK;
             else rightFoot = pegIK;

@@ -3,8 +3,8 @@ using RodaAlta.Content.Vehicles;
 namespace RodaAlta.Tests.Game.FisicaMoto;
 
 /// <summary>
-/// Every vehicle that rides on the motorcycle controller, by the keys alone at 60 frames a second: it stands, pulls away,
-/// tops out in its own band, stops, turns into a lean and lifts its front. Motorcycle 0's full figures are in
+/// Every vehicle by the keys alone at 60 frames a second: it stands, pulls away, tops out in its own band and stops; those
+/// that ride on the motorcycle controller also turn into a lean and lift their front. Motorcycle 0's full figures are in
 /// <see cref="RideFigureTests"/>.
 /// </summary>
 public sealed class FleetRideTests(ITestOutputHelper output)
@@ -23,6 +23,9 @@ public sealed class FleetRideTests(ITestOutputHelper output)
     };
 
     public static TheoryData<int> Vehicles => [.. Riders.Keys];
+
+    /// <summary>Those that lean and lift on the controller: not the drift quad, which drives on wheel colliders of its own.</summary>
+    public static TheoryData<int> OnTheController => [.. Riders.Keys.Where(vehicle => !Motorcycles.Tunings[vehicle].OnWheelColliders)];
 
     [Theory]
     [MemberData(nameof(Vehicles))]
@@ -71,7 +74,7 @@ public sealed class FleetRideTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(Vehicles))]
+    [MemberData(nameof(OnTheController))]
     public void FullSteeringTurnsToTheSidePressedLeaningIntoIt(int vehicle)
     {
         float speed = MathF.Min(Riders[vehicle].TestSpeed, 8f);
@@ -93,7 +96,7 @@ public sealed class FleetRideTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(Vehicles))]
+    [MemberData(nameof(OnTheController))]
     public void SpaceWithThrottleLiftsTheFront(int vehicle)
     {
         using var ride = new RideRig(vehicle: vehicle, speed: 5f) { Pedal = 1, Wheelie = true };

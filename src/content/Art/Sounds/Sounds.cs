@@ -33,7 +33,10 @@ public static class Sounds
     /// <summary>Fire popping out of an exhaust, a loop.</summary>
     public static SoundClip ExhaustFire { get; } = SoundClip.Later("Fogo no escape", ExhaustFireSound.Length, ExhaustFireSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire];
+    /// <summary>Tyres sliding sideways, a loop: the drift quad's drift.</summary>
+    public static SoundClip Skid { get; } = SoundClip.Later("Derrapagem", SkidSound.Length, SkidSound.Make);
+
+    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire, Skid];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];
