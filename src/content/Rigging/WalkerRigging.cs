@@ -18,6 +18,7 @@ public static class WalkerRigging
     public const string GetOffName = "Descer da moto";
     public const string GetOnName = "Subir na moto";
     public const Key SwitchKey = Key.G;
+    public const Key AimKey = Key.E, ShoulderKey = Key.Q, FlyKey = Key.H;
 
     /// <summary>The motorcycle's tag: only the local one bears it.</summary>
     private static readonly List<string> MotoTags = [HudRigging.PlayerTag];
@@ -98,6 +99,7 @@ public static class WalkerRigging
         camera.Require<ThirdPersonOrbitCamBasicMobile>().playerList = [body.Transform];
         camera.Require<ThirdPersonOrbitCamBasicMobile>().angleH = yaw;
         SceneObject controls = OnFootControls(scene);
+        body.Require<AimBehaviourBasicMobile>().crosshair = controls.Named("Mira")!.Require<Image>();
         (Button button, Label caption) = SwitchButton(scene);
         return new Walker(body, camera, controls, button, caption);
     }
@@ -129,6 +131,9 @@ public static class WalkerRigging
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera });
         walker.Add(new MoveBehaviourMobile());
+        // Over the right shoulder at the walker's own height, a little way back.
+        walker.Add(new AimBehaviourBasicMobile { aimPivotOffset = new Vector3(0.5f, 1.5f, 0f), aimCamOffset = new Vector3(0f, 0.15f, -1.1f) });
+        walker.Add(new FlyBehaviourMobile());
         return walker;
     }
 
@@ -166,6 +171,13 @@ public static class WalkerRigging
         float x = -60f - PadSize.X - 40f - ActionSize.X / 2f;
         Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(x, ActionsFrom + ActionSize.Y / 2f), Theme.Go, Key.Space);
         Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(x, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Accent, Key.LeftShift);
+
+        // Aiming and flying in a second column, the shoulder over the aim.
+        float second = x - ActionSize.X - 28f;
+        Action(canvas, "Voar", "Fly", WalkerIcons.Fly, new Vector2(second, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, FlyKey);
+        Action(canvas, "Mirar", "Aim", WalkerIcons.Aim, new Vector2(second, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Panel, AimKey);
+        Action(canvas, "Ombro", "Aim Shoulder", WalkerIcons.Shoulder, new Vector2(second, ActionsFrom + ActionSize.Y * 2.5f + 48f), Theme.Panel, ShoulderKey);
+        canvas.AddChild("Mira").Add(new Image { Sprite = WalkerIcons.Crosshair, Size = new Vector2(44f), TakesPointers = false }).Shown = false;
         canvas.Active = false;
         return canvas;
     }
