@@ -67,6 +67,20 @@ public static class WalkerRigging
         return walker;
     }
 
+    /// <summary>
+    /// The practice yard has no motorcycle: the walker is out from the start, bears the player's tag, and his camera and
+    /// controls show; the G button has nothing to do there.
+    /// </summary>
+    public static Walker Yard(Scene scene, Vector3 at, float yaw)
+    {
+        Walker walker = Build(scene, at, yaw);
+        walker.Body.Tag = HudRigging.PlayerTag;
+        walker.Camera.Active = true;
+        walker.Controls.Active = true;
+        walker.Switch.SceneObject.Parent!.Active = false;
+        return walker;
+    }
+
     private static void Wire(SceneObject rig, Walker walker, bool toggles, PERSONAGEMANDAR? toggle = null)
     {
         // The click is heard in the order the listeners were added: the walker is readied beside the bike first, then

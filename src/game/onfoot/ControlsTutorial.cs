@@ -57,7 +57,7 @@ public sealed class ControlsTutorial : Behaviour
             return;
         }
 
-        if (++flyPresses < PressesForMark || player?.Named(MarkPath) is not { } mark) return;
+        if (++flyPresses < PressesForMark || player?.ChildAt(MarkPath) is not { } mark) return;
 
         mark.Active = true;
     }
