@@ -8,6 +8,9 @@ public sealed class CityKeysTests
     [Theory]
     [InlineData("street")]
     [InlineData("workshop")]
+    [InlineData("on-board camera")]
+    [InlineData("follow camera")]
+    [InlineData("drone")]
     public void No_two_controls_a_player_can_press_in_the_city_share_a_key(string spot)
     {
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
@@ -24,12 +27,28 @@ public sealed class CityKeysTests
             Assert.True(game.World.Search.First<AcionarBotao>()!.objetoPersonalizado!.ActiveInHierarchy);
         }
 
+        // The cycle's second and third views, each with its adjusters open.
+        int cameraPresses = spot switch { "on-board camera" => 1, "follow camera" => 2, _ => 0 };
+        for (int press = 0; press < cameraPresses; press++) Press(game, "C");
+        if (cameraPresses > 0) Press(game, "Backspace");
+        if (spot == "drone") Press(game, "F4");
+
         game.Do("run 0.1");
 
         List<(Key Key, string Name)> keys = [.. game.World.Search.All<Widget>()
             .Where(widget => widget.IsUsable && !game.World.Interface.IsCovered(widget))
             .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
         Assert.NotEmpty(keys);
+        if (cameraPresses > 0) Assert.Contains(keys, pair => pair.Name == (cameraPresses == 1 ? "Camera esquerda" : "Girar direita"));
+        if (spot == "drone") Assert.Contains(keys, pair => pair.Name == "Sair do drone");
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
+    }
+
+    private static void Press(Scenario game, string key)
+    {
+        game.Do($"key {key} down");
+        game.Do("run 0.1");
+        game.Do($"key {key} up");
+        game.Do("run 0.3");
     }
 }

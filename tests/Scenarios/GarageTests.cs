@@ -213,7 +213,30 @@ public sealed class GarageTests
         { "sofa", -10.5f, 28.2f },
         { "poster", float.NaN, 1f },
         { "free display, on board with the camera adjusters open", -8.2f, 17f },
+        { "exhibition, closed", ByTheExhibition.X, ByTheExhibition.Z },
+        { "exhibition, open on board with the camera adjusters open", ByTheExhibition.X, ByTheExhibition.Z },
+        { "exhibition, choosing a bike", ByTheExhibition.X, ByTheExhibition.Z },
+        { "exhibition, editing a bike", ByTheExhibition.X, ByTheExhibition.Z },
+        { "exhibition, editing with the editor opened again", ByTheExhibition.X, ByTheExhibition.Z },
     };
+
+    /// <summary>In the aisle at the corner of the exhibition's square, where the editor is offered.</summary>
+    private static readonly Vector3 ByTheExhibition = new(7.9f, 0.6f, 17.8f);
+
+    /// <summary>Opens the display editor and goes as far as a spot's name says: choosing, editing, or editing and opened once more.</summary>
+    private static void Exhibition(Scenario game, string spot)
+    {
+        if (spot.Contains("closed", StringComparison.Ordinal)) return;
+
+        Tap(game, "Exposição");
+        if (spot.Contains("open", StringComparison.Ordinal) && !spot.Contains("opened", StringComparison.Ordinal)) return;
+
+        Tap(game, "Escolher moto");
+        if (spot.Contains("choosing", StringComparison.Ordinal)) return;
+
+        Tap(game, "Escolher esta");
+        if (spot.Contains("opened again", StringComparison.Ordinal)) Tap(game, "Exposição");
+    }
 
     [Theory]
     [MemberData(nameof(Spots))]
@@ -238,6 +261,12 @@ public sealed class GarageTests
             }
 
             Assert.True(game.World.Search.First<Camera2MoverUI>()!.controlesAtivos);
+        }
+
+        if (spot.StartsWith("exhibition", StringComparison.Ordinal))
+        {
+            Assert.Contains("Exposição", game.Shown());
+            Exhibition(game, spot);
         }
 
         game.Do("run 0.1");
@@ -292,6 +321,77 @@ public sealed class GarageTests
 
         Tap(game, "Entrar na garagem");
         Assert.Equal("CenaPlay", game.Do("run 1").GetProperty("scene").GetString());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    private static void Hold(Scenario game, string key, float seconds)
+    {
+        game.Do($"key {key} down");
+        game.Do(FormattableString.Invariant($"run {seconds}"));
+        game.Do($"key {key} up");
+        game.Do("run 0.1");
+    }
+
+    [Fact]
+    public void In_the_exhibition_two_bikes_are_arranged_through_all_four_views_then_put_back_and_leaving_gives_the_garage_back()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load CenaPlay");
+        game.Do("run 2");
+        Assert.DoesNotContain("Exposição", game.Shown());
+        game.RideFrom(ByTheExhibition, 0f);
+        List<string> garage = game.Shown();
+        Camera chase = Camera.OnScreen(game.World)!;
+
+        Tap(game, "Exposição");
+        Assert.DoesNotContain("Acelerar", game.Shown()); // the ride's controls and the garage's panel go while arranging
+        Assert.DoesNotContain("Ir para a cidade", game.Shown());
+        MotoSelector editor = game.World.Search.First<MotoSelector>()!;
+        Camera[] views = [editor.frontCamera!, editor.rightSideCamera!, editor.backCamera!, editor.leftSideCamera!];
+        Pose[] starts = [.. editor.motosCena.Select(slot => slot.moto!.Transform.Pose)];
+
+        var arranged = new List<SceneObject>();
+        foreach (int pick in new[] { 0, 1 })
+        {
+            Tap(game, "Escolher moto");
+            if (pick == 1) Tap(game, "Proxima moto");
+            Tap(game, "Escolher esta");
+            SceneObject bike = editor.selectedMoto!;
+            arranged.Add(bike);
+            Vector3 from = bike.Transform.Position;
+            float yaw = bike.Transform.Angles.Y;
+
+            Hold(game, "W", 1f);
+            Assert.True(MathF.Abs(bike.Transform.Position.Z - from.Z - 5f) < 0.2f, $"moved {bike.Transform.Position - from} holding W for 1 s");
+            Hold(game, "Right", 1f);
+            Assert.True(MathF.Abs(Scalar.Turn(yaw + 50f, bike.Transform.Angles.Y)) < 2f, $"turned from {yaw} to {bike.Transform.Angles.Y}");
+            Hold(game, "Up", 0.5f);
+            Assert.True(MathF.Abs(bike.Transform.Position.Y - from.Y - 1f) < 0.1f, $"raised {bike.Transform.Position.Y - from.Y} m");
+            Hold(game, "Y", 0.5f);
+            Assert.True(bike.Transform.LocalScale.X > 1.3f, $"grew only to {bike.Transform.LocalScale.X}");
+
+            foreach (Camera view in views)
+            {
+                Assert.Same(view, Camera.OnScreen(game.World));
+                Vector3 seen = view.Project(bike.Transform.Position + new Vector3(0f, 0.5f, 0f));
+                Assert.True(seen is { X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f, Z: > 0f }, $"{view.SceneObject.Name} sees the bike at {seen}");
+                Tap(game, "Trocar câmera");
+            }
+
+            Tap(game, "Pronto");
+        }
+
+        Assert.NotEqual(arranged[0], arranged[1]);
+        Tap(game, "Devolver todas");
+        for (int i = 0; i < starts.Length; i++)
+        {
+            Assert.False(editor.motosCena[i].moto!.Active);
+            Assert.True(Vector3.Distance(starts[i].Position, editor.motosCena[i].moto!.Transform.Position) < 1e-3f);
+        }
+
+        Tap(game, "Sair da exposição");
+        Assert.Equal(garage.Order(), game.Shown().Order());
+        Assert.Same(chase, Camera.OnScreen(game.World));
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 

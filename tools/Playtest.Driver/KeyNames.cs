@@ -1,6 +1,6 @@
 namespace RodaAlta.Playtest;
 
-/// <summary>The keys a tester may name: letters, digits, Space, LeftShift, Return, Escape and the arrows.</summary>
+/// <summary>The keys a tester may name: every key by its name (Space, LeftShift, F1...), and the digits also as 0 to 9.</summary>
 internal static class KeyNames
 {
     private static readonly Dictionary<string, Key> Keys = Build();
@@ -10,13 +10,12 @@ internal static class KeyNames
     private static Dictionary<string, Key> Build()
     {
         var keys = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
-        for (Key letter = Key.A; letter <= Key.Z; letter++) keys[letter.ToString()] = letter;
-        for (int digit = 0; digit <= 9; digit++) keys[$"{digit}"] = Key.Digit0 + digit;
-        foreach (Key named in (Key[])[Key.Space, Key.LeftShift, Key.Return, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Insert, Key.Delete, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.Minus, Key.Equals, Key.Tab, Key.Backspace])
+        foreach (Key key in Enum.GetValues<Key>())
         {
-            keys[named.ToString()] = named;
+            if (key != Key.None) keys[key.ToString()] = key;
         }
 
+        for (int digit = 0; digit <= 9; digit++) keys[$"{digit}"] = Key.Digit0 + digit;
         return keys;
     }
 }

@@ -4,18 +4,18 @@ namespace RodaAlta.Content.Interface;
 
 /// <summary>
 /// The motorcycle's camera cycle and its buttons, on the child "Canvas CAMERA": the next-camera button (C) left of the
-/// wallet under the heading-up map; an on-board camera at the rider's eyes that leans with the wheelie;
-/// a low side view; and, while the on-board camera is on, the adjusters button (Backspace) under it, which opens a row of
-/// buttons under the trick buttons that slide the on-board camera left and right (Del, PgDn), up and down (Home, End),
-/// forward and back (Ins, PgUp) and zoom it (=, -). Only the owner's copy keeps them.
+/// wallet under the heading-up map; an on-board camera at the rider's eyes that leans with the wheelie; and, while the
+/// on-board camera is on, the adjusters button (Backspace) under it, which opens a row of buttons under the trick buttons
+/// that slide the on-board camera left and right (Del, PgDn), up and down (Home, End), forward and back (Ins, PgUp) and
+/// zoom it (=, -). Only the owner's copy keeps them. The cycle's third view is the city's follow camera.
 /// </summary>
-public static class CameraControls
+public static partial class CameraControls
 {
     /// <summary>The tag of the on-board camera, by which the options' distance reaches it.</summary>
     public const string SecondTag = "CameraSegunda";
 
-    /// <summary>The tag of the side view, the cycle's third camera.</summary>
-    public const string ThirdTag = "CameraLateral";
+    /// <summary>The tag of the city's follow camera, the cycle's third view.</summary>
+    public const string ThirdTag = "CameraPilotos";
 
     public const string NextName = "Trocar camera", AdjustName = "Ajustar camera";
     public const Key NextKey = Key.C, AdjustKey = Key.Backspace, ZoomInKey = Key.Equals, ZoomOutKey = Key.Minus;
@@ -31,20 +31,18 @@ public static class CameraControls
 
     // Metres from the rider's seat to the eyes, and ahead of them so that the helmet's shell stays behind the lens.
     private const float EyesOverSeat = 0.72f, EyesAheadOfSeat = 0.62f;
-    private static readonly Vector3 SideViewAt = new(2.3f, 0.55f, 0.55f); // metres from the rear axle: low on the right
-    private const float SideViewYaw = -90f; // looking back across at the bike
 
     /// <returns>The canvas first, then the objects that carry the cycle's cameras and trigger: all only the owner keeps.</returns>
     public static IReadOnlyList<SceneObject> Build(SceneObject bike, MotorcycleLook look)
     {
         SceneObject canvas = bike.AddChild(MotoRagdoll.CameraCanvasName);
+        canvas.Tag = Controls.DisplayTag;
         canvas.Add(new Canvas { SortingOrder = 10 });
         canvas.Add(Controls.Column());
 
         SceneObject eyes = bike.AddChild("Olhos", new Vector3(0f, look.SeatHeight + EyesOverSeat - look.RearWheel.Radius, look.SeatBack + EyesAheadOfSeat));
         Camera onBoard = View(eyes, "Camera Capacete", SecondTag, Vector3.Zero, Quaternion.Identity);
         SceneObject trigger = bike.AddChild("Gatilho Capacete"); // the on-board camera is the one the cycle shows
-        Camera side = View(bike, "Camera Lateral", ThirdTag, SideViewAt, Rotations.Yaw(SideViewYaw));
 
         Button next = Drawer(canvas, NextName, NextTop, CameraIcons.Next, NextKey);
         var cycle = canvas.Add(new TrocarCamera
@@ -71,7 +69,7 @@ public static class CameraControls
             limiteLocalX = new Vector2(-1.5f, 1.5f), // metres either side of the eyes: still beside the bike
             limiteLocalY = new Vector2(-1f, 2f),
         });
-        return [canvas, eyes, trigger, side.SceneObject];
+        return [canvas, eyes, trigger];
     }
 
     /// <summary>A camera of the cycle, tagged, switched off until the cycle shows it.</summary>
@@ -98,10 +96,14 @@ public static class CameraControls
         var at = new Vector2((place - (places - 1) / 2f) * (PadSide + PadGap), -PadTop);
         Button button = Controls.IconButton(canvas, name, Anchors.Top, at, new Vector2(PadSide), icon, Theme.Panel, key);
         button.Pivot = Anchors.Top;
+        HangCap(button);
+        return button;
+    }
 
-        // The row's keys have long names, whose caps on a corner would cover half of a small button: they hang beneath.
+    // The small buttons' keys have long names, whose caps on a corner would cover half of the button: they hang beneath.
+    private static void HangCap(Button button)
+    {
         Image cap = button.SceneObject.ChildAt("Tecla")!.Require<Image>();
         (cap.Anchor, cap.Pivot, cap.Position) = (Anchors.Bottom, Anchors.Top, new Vector2(0f, -CapUnder));
-        return button;
     }
 }

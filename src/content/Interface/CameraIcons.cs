@@ -5,7 +5,9 @@ namespace RodaAlta.Content.Interface;
 
 /// <summary>
 /// The camera buttons' white icons, on the grid of 128 of the other icons: a camera for the next view, sliders for the
-/// adjusters, arrows for the six ways the second camera slides, and a lens with a plus or a minus for the zoom.
+/// adjusters, arrows for the six ways the second camera slides, a lens with a plus or a minus for the zoom, curved
+/// arrows for turning a view round the rider, a pin and a running line for holding it still and following again, and a
+/// four-rotor drone.
 /// </summary>
 public static class CameraIcons
 {
@@ -19,6 +21,11 @@ public static class CameraIcons
     public static readonly Texture Back = Paint(canvas => DrawDepth(canvas, toward: true));
     public static readonly Texture ZoomIn = Paint(canvas => DrawLens(canvas, plus: true));
     public static readonly Texture ZoomOut = Paint(canvas => DrawLens(canvas, plus: false));
+    public static readonly Texture TurnLeft = Paint(canvas => DrawTurn(canvas, clockwise: false));
+    public static readonly Texture TurnRight = Paint(canvas => DrawTurn(canvas, clockwise: true));
+    public static readonly Texture Hold = Paint(DrawPin);
+    public static readonly Texture Follow = Paint(DrawFollow);
+    public static readonly Texture Drone = Paint(DrawDrone);
 
     // A box body with a lens and a little viewfinder on top, and a curved arrow round it for "the next one".
     private static void DrawCamera(SKCanvas canvas)
@@ -89,5 +96,57 @@ public static class CameraIcons
         using SKPaint mark = Stroke(10);
         canvas.DrawLine(38, 54, 70, 54, mark);
         if (plus) canvas.DrawLine(54, 38, 54, 70, mark);
+    }
+
+    // An arc over a dot (the rider), its arrowhead showing which way the view swings round him.
+    private static void DrawTurn(SKCanvas canvas, bool clockwise)
+    {
+        canvas.Save();
+        if (!clockwise) canvas.Scale(-1f, 1f, 64f, 64f);
+        using SKPaint ring = Stroke(14);
+        canvas.DrawArc(new SKRect(18, 26, 110, 118), 170f, 165f, useCenter: false, ring);
+        using SKPaint head = Fill();
+        Polygon(canvas, head, 124, 44, 88, 52, 114, 82);
+        canvas.DrawCircle(64, 84, 14, head);
+        canvas.Restore();
+    }
+
+    // A map pin: the view stays where it was put.
+    private static void DrawPin(SKCanvas canvas)
+    {
+        using SKPaint body = Fill();
+        canvas.DrawCircle(64, 48, 30, body);
+        Polygon(canvas, body, 38, 62, 90, 62, 64, 116);
+        using SKPaint cut = new() { IsAntialias = true, Color = SKColors.Transparent, BlendMode = SKBlendMode.Clear };
+        canvas.DrawCircle(64, 48, 12, cut);
+    }
+
+    // A dot with a dashed trail and an arrow after it: the view goes with the rider again.
+    private static void DrawFollow(SKCanvas canvas)
+    {
+        using SKPaint body = Fill();
+        canvas.DrawCircle(96, 64, 16, body);
+        using SKPaint trail = Stroke(10);
+        canvas.DrawLine(14, 64, 28, 64, trail);
+        canvas.DrawLine(42, 64, 56, 64, trail);
+        Polygon(canvas, body, 62, 44, 78, 64, 62, 84);
+    }
+
+    // A body with a lens under it, four arms out to four rotor rings.
+    private static void DrawDrone(SKCanvas canvas)
+    {
+        using SKPaint arm = Stroke(9);
+        canvas.DrawLine(34, 34, 94, 94, arm);
+        canvas.DrawLine(94, 34, 34, 94, arm);
+        using SKPaint rotor = Stroke(7);
+        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(28f, 28f), (100f, 28f), (28f, 100f), (100f, 100f)])
+        {
+            canvas.DrawCircle(x, y, 18, rotor);
+        }
+
+        using SKPaint body = Fill();
+        canvas.DrawRoundRect(new SKRect(46, 48, 82, 80), 9, 9, body);
+        using SKPaint cut = new() { IsAntialias = true, Color = SKColors.Transparent, BlendMode = SKBlendMode.Clear };
+        canvas.DrawCircle(64, 66, 7, cut);
     }
 }

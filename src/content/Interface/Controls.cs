@@ -3,6 +3,9 @@ namespace RodaAlta.Content.Interface;
 /// <summary>The interface's building blocks: rounded buttons with an icon and the key that presses them in a corner.</summary>
 public static class Controls
 {
+    /// <summary>The tag of the ride display's canvases, which the photo drone puts away while it flies.</summary>
+    public const string DisplayTag = "HUD";
+
     /// <summary>The height of a key cap, and the width of one with a single letter, in reference units.</summary>
     public const float KeyCapSide = 24f;
 

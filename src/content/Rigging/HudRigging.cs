@@ -93,6 +93,7 @@ public static class HudRigging
     public static void Build(Scene scene)
     {
         SceneObject hud = scene.Add(CanvasName);
+        hud.Tag = Controls.DisplayTag;
         hud.Add(new Canvas { SortingOrder = 5 });
         hud.Add(Controls.Column());
         SceneObject speed = SpeedAndFuel(hud);

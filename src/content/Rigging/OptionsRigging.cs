@@ -37,12 +37,15 @@ public static class OptionsRigging
         ("O; U, I", "o painel da altura; subir, baixar"),
         ("T", "conversar com os outros pilotos: Enter envia, Esc fecha"),
         ("P", "ligar ou desligar o trânsito da cidade"),
-        ("C", "trocar de câmera: atrás da moto, no capacete, ao lado"),
-        ("Bksp", "no capacete, mostrar ou esconder os ajustes da câmera"),
+        ("C", "trocar de câmera: atrás da moto, no capacete, a câmera que segue (e mostra a viatura que te persegue)"),
+        ("Bksp", "no capacete ou na câmera que segue, mostrar ou esconder os ajustes da câmera"),
         ("Del, PgDn", "com os ajustes abertos: câmera para a esquerda, para a direita"),
         ("Home, End", "câmera para cima, para baixo"),
         ("Ins, PgUp", "câmera para a frente, para trás"),
         ("=, -", "aproximar, afastar a câmera"),
+        ("F1, F3", "na câmera que segue: girar em volta da moto para a esquerda, para a direita"),
+        ("F2", "na câmera que segue: parar a câmera onde está, ou voltar a seguir"),
+        ("F4", "o drone de fotos: W, A, S, D voam, as setas ou arrastar a tela olham, Espaço e Shift sobem e descem; F4 ou Esc volta"),
         ("X", "dispensar a polícia que saiu de uma blitz atrás de você"),
         ("Y, Z", "chamar ou dispensar a escolta das motos da polícia"),
         ("Mouse", "olhar em volta; a câmera volta para trás da moto quando o mouse para; a pé, arrastar gira a câmera"),
@@ -61,6 +64,7 @@ public static class OptionsRigging
     {
         ToggleObjectAndButtons? opener = null;
         SceneObject canvas = scene.Add("Canvas Opcoes");
+        canvas.Tag = Controls.DisplayTag;
         canvas.Add(new Canvas { SortingOrder = 20 });
 
         // The button keeps to the ride display's column; the panel darkens the whole window.

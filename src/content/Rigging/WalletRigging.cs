@@ -35,6 +35,7 @@ public static class WalletRigging
     public static SpecialButtonManager Build(Scene scene, Key openerKey = Key.B, bool underMap = true)
     {
         SceneObject display = scene.Add("Canvas Carteira");
+        display.Tag = Controls.DisplayTag;
         display.Add(new Canvas { SortingOrder = CardCanvasOrder });
         display.Add(Controls.Column());
         (Label balance, Button opener) = Wallet(display, openerKey, underMap);

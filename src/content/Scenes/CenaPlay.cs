@@ -81,6 +81,25 @@ public static class CenaPlay
             GarageFurniture.SofaLamp(hall), GarageHints.Build(hall), unlocks), walker);
         OptionsRigging.Build(scene, SpawnPoints, places: "Voltar a uma vaga do pátio", cityDistances: false,
             keys: GarageInterface.KeyList);
+        DisplayEditor(scene, hall);
+    }
+
+    /// <summary>
+    /// The show floor's editor. Its way in puts the garage's own panel away and its way out brings it back, found by the
+    /// panel's tag.
+    /// </summary>
+    private static void DisplayEditor(Scene scene, SceneObject hall)
+    {
+        SceneObject panel = scene.Roots.First(root => root.Name == GarageInterface.CanvasName);
+        panel.Tag = GarageInterface.CanvasTag;
+        DisplayEditorRigging.Editor editor = DisplayEditorRigging.Build(scene, hall, hidden: []);
+        editor.Selector.SceneObject.Add(new CanvasManager
+        {
+            tagsToActivate = [GarageInterface.CanvasTag],
+            tagsToDeactivate = [GarageInterface.CanvasTag],
+            deactivateButton = editor.Selector.mainButton,
+            activateButton = editor.Selector.reactivateButton,
+        });
     }
 
     /// <summary>The floor and the walls that a bike meets; the floor is ground.</summary>

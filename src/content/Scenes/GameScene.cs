@@ -1,3 +1,4 @@
+using RodaAlta.Content.Interface;
 using RodaAlta.Content.People;
 using RodaAlta.Content.Places;
 using RodaAlta.Content.Rigging;
@@ -81,6 +82,8 @@ public static class GameScene
 
         RideRigging.Build(scene, City.SpawnPoints[0] + new Vector3(0f, 1.6f, -5f));
         HudRigging.Build(scene);
+        CameraControls.BuildFollowView(scene);
+        DroneRigging.Build(scene);
         TrafficRigging.Build(scene);
         CheckpointRigging.Build(scene);
         BarRigging.Build(scene);

@@ -113,7 +113,7 @@ internal static class GarageDisplays
         deck.Add(new Model(TurntableMesh.Value, Plate, Rim, Lamps, Stripe) { DistantMeshes = [new DistantMesh(PlainFrom, PlainTurntableMesh.Value)] });
         deck.Add(Block(TurntableRadius));
         SceneObject spin = deck.AddChild("Giro");
-        spin.Add(new Turntable { speed = 12f });
+        spin.Add(new Rotate { rotationSpeed = new Vector3(0f, 12f, 0f) });
         var models = new List<SceneObject>();
         foreach (MotorcycleLook look in Motorcycles.Looks)
         {

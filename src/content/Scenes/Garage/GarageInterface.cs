@@ -15,6 +15,8 @@ namespace RodaAlta.Content.Scenes;
 /// </summary>
 internal static class GarageInterface
 {
+    public const string CanvasName = "Canvas Garagem";
+    public const string CanvasTag = "CanvasGaragem"; // by which the display editor puts the panel away while it is open
     public const float ExitDelay = 5f; // seconds from the press to the loading screen
     public const float ShowDistance = 2.2f; // metres from the rider to a display's middle; the displays stand 3.2 m apart
     public const int ForSaleFrom = 5; // vehicles from here on are bought first, at the dealership or here
@@ -43,6 +45,10 @@ internal static class GarageInterface
         ("7, 8, 9", "as luzes do salão, as rodas que giram, a capa da moto nova"),
         ("V, Y", "o cartaz da corrida, a luz da bancada"),
         ("Z", "segurar para olhar o salão sem o painel"),
+        ("I", "a exposição, perto do quadrado marcado: arrumar as motos de vitrine"),
+        ("W, A, S, D; setas", "na exposição: mover a moto; girar, subir e descer"),
+        ("U, Y", "na exposição: menor, maior"),
+        ("1 a 3", "na exposição: a faixa, mostrar e esconder os nomes"),
     ];
 
     /// <summary>What of the hall the interface works on.</summary>
@@ -54,7 +60,7 @@ internal static class GarageInterface
 
     internal static void Build(Scene scene, Stage stage, SceneObject walker)
     {
-        SceneObject canvas = scene.Add("Canvas Garagem");
+        SceneObject canvas = scene.Add(CanvasName);
         canvas.Add(new Canvas { SortingOrder = 8 });
         canvas.Add(Controls.Column());
 

@@ -14,6 +14,7 @@ internal static class KeyMap
         // The keyboard's row of digits starts at 1 and ends at 0.
         >= SDL_Scancode.SDL_SCANCODE_1 and <= SDL_Scancode.SDL_SCANCODE_9 => Key.Digit1 + (place - SDL_Scancode.SDL_SCANCODE_1),
         SDL_Scancode.SDL_SCANCODE_0 => Key.Digit0,
+        >= SDL_Scancode.SDL_SCANCODE_F1 and <= SDL_Scancode.SDL_SCANCODE_F12 => Key.F1 + (place - SDL_Scancode.SDL_SCANCODE_F1),
         SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,
         SDL_Scancode.SDL_SCANCODE_LSHIFT => Key.LeftShift,
         SDL_Scancode.SDL_SCANCODE_LCTRL => Key.LeftControl,

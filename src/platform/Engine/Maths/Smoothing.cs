@@ -30,4 +30,30 @@ public static class Smoothing
         Damp(value.X, target.X, ref velocity.X, smoothingTime, elapsed),
         Damp(value.Y, target.Y, ref velocity.Y, smoothingTime, elapsed),
         Damp(value.Z, target.Z, ref velocity.Z, smoothingTime, elapsed));
+
+    /// <summary>
+    /// Smooths a point as a whole, at most <paramref name="maxSpeed"/> metres a second: the gap is first cut to what that
+    /// speed covers in the smoothing time, so a far target is chased at a steady pace rather than in one leap.
+    /// </summary>
+    public static Vector3 Damp(Vector3 value, Vector3 target, ref Vector3 velocity, float smoothingTime, float maxSpeed, float elapsed)
+    {
+        if (elapsed <= 0f) return value;
+
+        float time = MathF.Max(smoothingTime, ShortestTime);
+        float frequency = 2f / time;
+        float decay = MathF.Exp(-frequency * elapsed);
+        Vector3 error = value - target;
+        float longest = maxSpeed * time;
+        if (error.LengthSquared() > longest * longest) error = error.Direction() * longest;
+
+        Vector3 reached = value - error;
+        Vector3 travel = (velocity + frequency * error) * elapsed;
+        velocity = (velocity - frequency * travel) * decay;
+        Vector3 result = reached + (error + travel) * decay;
+
+        if (Vector3.Dot(target - value, result - target) <= 0f) return result;
+
+        velocity = Vector3.Zero;
+        return target;
+    }
 }
