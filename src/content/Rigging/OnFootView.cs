@@ -16,6 +16,7 @@ public sealed class OnFootView : Behaviour
     public string OnText = "";
 
     private MotoAnimController? hiddenRider;
+    private readonly List<SceneObject> putAway = [];
 
     protected override void OnLateFrame()
     {
@@ -36,7 +37,10 @@ public sealed class OnFootView : Behaviour
 
         foreach (Component component in owner.SceneObject.Components)
         {
-            if (component is SeatedControls seated && seated.Controls.Exists()) seated.Controls.Active = false;
+            if (component is not SeatedControls seated || !seated.Controls.Exists() || !seated.Controls.Active) continue;
+
+            seated.Controls.Active = false;
+            putAway.Add(seated.Controls);
         }
 
         if (owner.SceneObject.FindBeneath<MotoAnimController>() is not { } rider) return;
@@ -48,6 +52,13 @@ public sealed class OnFootView : Behaviour
 
     private void BringRiderBack()
     {
+        // The seated controls act only when their own rule changes, so what was put away here is brought back here.
+        foreach (SceneObject controls in putAway)
+        {
+            if (controls.Exists()) controls.Active = true;
+        }
+
+        putAway.Clear();
         if (!hiddenRider.Exists()) return;
 
         MotoRagdoll? state = hiddenRider.SceneObject.Parent?.Find<MotoRagdoll>();
