@@ -7,7 +7,7 @@ public static class GameContent
 {
     /// <summary>The shipped scenes; a scene's place in the list is its build index.</summary>
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
-        [StartupScene.Definition, MenuScene.Definition, GameScene.Definition, CenaPlay.Definition, Carregando.Definition];
+        [StartupScene.Definition, MenuScene.Definition, GameScene.Definition, CenaPlay.Definition, Carregando.Definition, Treino.Definition];
 
     /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
     public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } =

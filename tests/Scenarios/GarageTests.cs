@@ -275,8 +275,8 @@ public sealed class GarageTests
             .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
         Assert.NotEmpty(keys);
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
-        // G gets off and on, Q and E are the gears; C is the ride's next camera.
-        Assert.DoesNotContain(keys, pair => pair.Key is Key.Q or Key.E || (pair.Key == Key.G && pair.Name != WalkerRigging.GetOffName));
+        // G gets off and on; riding, Q and E are the gears (on foot they aim and change shoulder).
+        Assert.DoesNotContain(keys, pair => (riding && pair.Key is Key.Q or Key.E) || (pair.Key == Key.G && pair.Name != WalkerRigging.GetOffName));
     }
 
     [Theory]

@@ -18,6 +18,7 @@ public static class WalkerRigging
     public const string GetOffName = "Descer da moto"; // the button's name, whichever way it goes
     public const string GetOffCaption = "Descer", GetOnCaption = "Subir na moto";
     public const Key SwitchKey = Key.G;
+    public const Key AimKey = Key.E, ShoulderKey = Key.Q, FlyKey = Key.H;
 
     /// <summary>The motorcycle's tag: only the local one bears it.</summary>
     private static readonly List<string> MotoTags = [HudRigging.PlayerTag];
@@ -72,6 +73,20 @@ public static class WalkerRigging
         return walker;
     }
 
+    /// <summary>
+    /// The practice yard has no motorcycle: the walker is out from the start, bears the player's tag, and his camera and
+    /// controls show; the G button has nothing to do there.
+    /// </summary>
+    public static Walker Yard(Scene scene, Vector3 at, float yaw)
+    {
+        Walker walker = Build(scene, at, yaw, Anchors.Bottom, GarageSwitchAt);
+        walker.Body.Tag = HudRigging.PlayerTag;
+        walker.Camera.Active = true;
+        walker.Controls.Active = true;
+        walker.Switch.SceneObject.Parent!.Active = false;
+        return walker;
+    }
+
     private static void Wire(SceneObject rig, Walker walker, bool toggles, PERSONAGEMANDAR? toggle = null, (Vector2 Riding, Vector2 Walking)? switchAt = null)
     {
         // The click is heard in the order the listeners were added: the walker is readied beside the bike first, then
@@ -117,6 +132,7 @@ public static class WalkerRigging
         var swap = new TrocarCameraAndar { camera1 = behind, camera2 = shoulder, toggleButton = next };
         controls.Add(new WalkerCameraSwap { Walker = body.Require<BasicBehaviourMobile>(), Swap = swap });
         controls.Add(swap);
+        body.Require<AimBehaviourBasicMobile>().crosshair = controls.Named("Mira")!.Require<Image>();
         (Button button, Label caption) = SwitchButton(scene, switchAnchor, switchAt);
         return new Walker(body, cameras, controls, button, caption);
     }
@@ -147,6 +163,9 @@ public static class WalkerRigging
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());
+        // Over the right shoulder at the walker's own height, a little way back.
+        walker.Add(new AimBehaviourBasicMobile { aimPivotOffset = new Vector3(0.5f, 1.5f, 0f), aimCamOffset = new Vector3(0f, 0.15f, -1.1f) });
+        walker.Add(new FlyBehaviourMobile());
         return walker;
     }
 
@@ -184,6 +203,13 @@ public static class WalkerRigging
         float x = -60f - PadSize.X - 40f - ActionSize.X / 2f;
         Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(x, ActionsFrom + ActionSize.Y / 2f), Theme.Go, Key.Space);
         Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(x, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Accent, Key.LeftShift);
+
+        // Aiming and flying in a second column, the shoulder over the aim.
+        float second = x - ActionSize.X - 28f;
+        Action(canvas, "Voar", "Fly", WalkerIcons.Fly, new Vector2(second, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, FlyKey);
+        Action(canvas, "Mirar", "Aim", WalkerIcons.Aim, new Vector2(second, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Panel, AimKey);
+        Action(canvas, "Ombro", "Aim Shoulder", WalkerIcons.Shoulder, new Vector2(second, ActionsFrom + ActionSize.Y * 2.5f + 48f), Theme.Panel, ShoulderKey);
+        canvas.AddChild("Mira").Add(new Image { Sprite = WalkerIcons.Crosshair, Size = new Vector2(44f), TakesPointers = false }).Shown = false;
         canvas.Active = false;
         return canvas;
     }

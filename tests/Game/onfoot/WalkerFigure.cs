@@ -45,7 +45,7 @@ internal sealed class WalkerFigure : IDisposable
     public VirtualButton Jump { get; }
 
     public static AnimationGraph Graph() => new AnimationGraph()
-        .Float("H").Float("V").Float("Speed").Bool("Grounded", initial: true).Bool("Jump")
+        .Float("H").Float("V").Float("Speed").Bool("Grounded", initial: true).Bool("Jump").Bool("Aim").Bool("Fly")
         .Add(new GraphLayer("Base").Add(new GraphState("Idle", new Clip("Idle", 1f) { Loops = true })));
 
     /// <summary>Presses the jump button for a frame and lets it go.</summary>

@@ -94,8 +94,14 @@ public static class MenuStart
         Button privacy = Row("Privacidade", "Anúncios e privacidade", HudIcons.Shield, 1, Key.P);
         Button quit = Row("Sair", "Sair do jogo", MenuIcons.Exit, 0, Key.Escape);
         quit.Clicked += start.FindBeneath<FecharJogo>(includeInactive: true)!.SairDoJogo;
+        // The garage and the practice yard share a row, each half as wide.
         Button garage = Row("Garagem", "Garagem", HudIcons.House, 4, Key.G);
+        garage.Size = garage.Size with { X = (ColumnWidth - RowGap) / 2f };
         garage.Clicked += start.Add(new TrocarCena()).SwitchScene;
+        Button yard = Row("Treino", "Treino", WalkerIcons.Jump, 4, Key.T);
+        yard.Size = garage.Size;
+        yard.Position += new Vector2(garage.Size.X + RowGap, 0f);
+        yard.Clicked += () => yard.World.Scenes.Load(Treino.Name);
         return new PageButtons(settings, privacy);
     }
 

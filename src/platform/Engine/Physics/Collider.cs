@@ -130,7 +130,22 @@ public sealed class CapsuleCollider : Collider
 {
     public float Radius { get; init; } = 0.5f;
     public float Height { get; init; } = 2f;
-    public CapsuleAxis Axis { get; init; } = CapsuleAxis.Y;
+
+    /// <summary>The axis the capsule lies along in its object's space; turning it in play rebuilds the shape where it is.</summary>
+    public CapsuleAxis Axis
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+
+            field = value;
+            if (!IsRunning) return;
+
+            World.Physics.Remove(this);
+            World.Physics.Add(this);
+        }
+    } = CapsuleAxis.Y;
 
     public override Vector3 ClosestPoint(Vector3 point)
     {
