@@ -102,6 +102,7 @@ public static class MenuStart
         yard.Size = garage.Size;
         yard.Position += new Vector2(garage.Size.X + RowGap, 0f);
         yard.Clicked += () => yard.World.Scenes.Load(Treino.Name);
+        foreach (Button half in (ReadOnlySpan<Button>)[garage, yard]) half.SceneObject.Named("Texto")?.Add(new FitsWidth());
         return new PageButtons(settings, privacy);
     }
 
