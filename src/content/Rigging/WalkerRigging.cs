@@ -204,11 +204,12 @@ public static class WalkerRigging
         Action(canvas, "Pular", "Jump", WalkerIcons.Jump, new Vector2(x, ActionsFrom + ActionSize.Y / 2f), Theme.Go, Key.Space);
         Action(canvas, "Correr", "Sprint", WalkerIcons.Sprint, new Vector2(x, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Accent, Key.LeftShift);
 
-        // Aiming and flying in a second column, the shoulder over the aim.
-        float second = x - ActionSize.X - 28f;
+        // Aiming and flying in a second column; the shoulder beside the flight, clear of the camera button above and of
+        // the crosshair in the middle.
+        float second = x - ActionSize.X - 28f, third = second - ActionSize.X - 28f;
         Action(canvas, "Voar", "Fly", WalkerIcons.Fly, new Vector2(second, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, FlyKey);
         Action(canvas, "Mirar", "Aim", WalkerIcons.Aim, new Vector2(second, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Panel, AimKey);
-        Action(canvas, "Ombro", "Aim Shoulder", WalkerIcons.Shoulder, new Vector2(second, ActionsFrom + ActionSize.Y * 2.5f + 48f), Theme.Panel, ShoulderKey);
+        Action(canvas, "Ombro", "Aim Shoulder", WalkerIcons.Shoulder, new Vector2(third, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, ShoulderKey);
         canvas.AddChild("Mira").Add(new Image { Sprite = WalkerIcons.Crosshair, Size = new Vector2(44f), TakesPointers = false }).Shown = false;
         canvas.Active = false;
         return canvas;
