@@ -36,13 +36,7 @@ public sealed class AimAndFlyTests
         public Image Crosshair { get; }
         public BasicBehaviourMobile Manager => Figure.Manager;
 
-        public void Tap(VirtualButton button)
-        {
-            button.OnPointerDown();
-            Figure.Stage.Frame();
-            button.OnPointerUp();
-            Figure.Stage.Frame();
-        }
+        public void Tap(VirtualButton button) => Figure.Tap(button);
 
         public void Dispose() => Figure.Dispose();
     }

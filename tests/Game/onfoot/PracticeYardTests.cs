@@ -34,13 +34,7 @@ public sealed class PracticeYardTests
         public VirtualButton Submit { get; }
         public ControlsTutorial Tutor { get; }
 
-        public void Tap(VirtualButton button)
-        {
-            button.OnPointerDown();
-            Figure.Stage.Frame();
-            button.OnPointerUp();
-            Figure.Stage.Frame();
-        }
+        public void Tap(VirtualButton button) => Figure.Tap(button);
 
         public void Dispose() => Figure.Dispose();
     }

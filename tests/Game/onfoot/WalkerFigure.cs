@@ -48,6 +48,15 @@ internal sealed class WalkerFigure : IDisposable
         .Float("H").Float("V").Float("Speed").Bool("Grounded", initial: true).Bool("Jump").Bool("Aim").Bool("Fly")
         .Add(new GraphLayer("Base").Add(new GraphState("Idle", new Clip("Idle", 1f) { Loops = true })));
 
+    /// <summary>Presses a button for a frame, lets it go, and plays the frame after.</summary>
+    public void Tap(VirtualButton button)
+    {
+        button.OnPointerDown();
+        Stage.Frame();
+        button.OnPointerUp();
+        Stage.Frame();
+    }
+
     /// <summary>Presses the jump button for a frame and lets it go.</summary>
     public void PressJump()
     {
