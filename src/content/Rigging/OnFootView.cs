@@ -31,6 +31,8 @@ public sealed class OnFootView : Behaviour
     private readonly List<(ControladorDaMoto Bike, SceneObject Controls)> putAway = [];
     private MotoAnimController? hiddenRider;
     private bool? wasWalking;
+    private ControladorDaMoto? riderOf; // the bike whose rider is known, so that he is looked for once, not every frame
+    private MotoAnimController? rider;
 
     protected override void OnLateFrame()
     {
@@ -62,7 +64,7 @@ public sealed class OnFootView : Behaviour
             putAway.Add((owner, controls));
         }
 
-        if (owner.SceneObject.FindBeneath<MotoAnimController>() is not { } rider) return;
+        if (RiderOf(owner) is not { } rider) return;
 
         rider.characterGeometry.IfExists()?.Active = false;
         rider.helmet.IfExists()?.Active = false;
@@ -101,6 +103,12 @@ public sealed class OnFootView : Behaviour
         bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true };
         Near.objetoBloqueioTotal = heldByAnother ? SceneObject : null;
         Near.objetoQueDesativaBotao = owner.SceneObject.Find<MotoRagdoll>()?.instantiatedRagdoll;
-        Near.objetoQueDesativaBotaoAoDarPlay = owner.SceneObject.FindBeneath<MotoAnimController>()?.externalCharacter;
+        Near.objetoQueDesativaBotaoAoDarPlay = RiderOf(owner)?.externalCharacter;
+    }
+
+    private MotoAnimController? RiderOf(ControladorDaMoto owner)
+    {
+        if (riderOf != owner || !rider.Exists()) (riderOf, rider) = (owner, owner.SceneObject.FindBeneath<MotoAnimController>());
+        return rider;
     }
 }

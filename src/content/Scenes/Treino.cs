@@ -125,15 +125,8 @@ public static class Treino
 
     private static SceneObject CommandsCard(SceneObject canvas)
     {
-        SceneObject card = canvas.AddChild("Painel Comandos");
-        card.Add(new Image
-        {
-            Size = new Vector2(460f, 70f + Commands.Length * 36f),
-            Colour = Theme.CardFace,
-            CornerRadius = Theme.Radius,
-            OutlineWidth = Theme.EdgeWidth,
-            OutlineColour = Theme.Edge,
-        });
+        SceneObject panel = canvas.AddChild("Painel Comandos");
+        SceneObject card = Controls.Card(panel, Anchors.Centre, Vector2.Zero, new Vector2(520f, 70f + Commands.Length * 36f));
         float top = (70f + Commands.Length * 36f) / 2f;
         card.AddChild("Titulo").Add(new Label { Text = "Comandos", Bold = true, FontSize = Theme.Body + 4f, Position = new Vector2(0f, top - 32f), Size = new Vector2(400f, 32f) });
         for (int i = 0; i < Commands.Length; i++)
@@ -148,11 +141,11 @@ public static class Treino
                 Position = new Vector2(-92f, y),
                 Size = new Vector2(180f, 30f),
             });
-            card.AddChild($"Faz {i}").Add(new Label { Text = Commands[i].Does, Alignment = Alignment.Left, Position = new Vector2(116f, y), Size = new Vector2(212f, 30f) });
+            card.AddChild($"Faz {i}").Add(new Label { Text = Commands[i].Does, Alignment = Alignment.Left, Position = new Vector2(130f, y), Size = new Vector2(240f, 30f) });
         }
 
-        card.Active = false;
-        return card;
+        panel.Active = false;
+        return panel;
     }
 
     /// <summary>A button that holds one of the tutor's inputs while pressed.</summary>
