@@ -212,6 +212,9 @@ public sealed class PlaytestDriverTests
         JsonElement simulation = stats.GetProperty("simMs");
         Assert.True(simulation.GetProperty("p50").GetDouble() <= simulation.GetProperty("p99").GetDouble());
         Assert.True(simulation.GetProperty("p99").GetDouble() <= simulation.GetProperty("max").GetDouble());
+        JsonElement processor = stats.GetProperty("simCpuMs");
+        Assert.True(processor.GetProperty("p50").GetDouble() > 0, "the allocating step took no processor time");
+        Assert.True(processor.GetProperty("p50").GetDouble() <= processor.GetProperty("max").GetDouble());
         Assert.Equal(JsonValueKind.Null, stats.GetProperty("drawMs").ValueKind);
         Assert.Equal(JsonValueKind.Null, stats.GetProperty("frameMs").ValueKind);
         Assert.Equal(0, stats.GetProperty("triangles").GetInt32());

@@ -4,15 +4,17 @@ namespace RodaAlta.Playtest;
 internal sealed class FrameStats
 {
     private readonly List<double> simulation = [];
+    private readonly List<double> simulationCpu = [];
     private readonly List<double> drawing = [];
     private readonly List<double> whole = [];
     private long allocated;
 
     public int Frames => simulation.Count;
 
-    public void Add(double simulationMs, double? drawingMs, long allocatedBytes)
+    public void Add(double simulationMs, double simulationCpuMs, double? drawingMs, long allocatedBytes)
     {
         simulation.Add(simulationMs);
+        simulationCpu.Add(simulationCpuMs);
         if (drawingMs is { } ms)
         {
             drawing.Add(ms);
@@ -26,6 +28,7 @@ internal sealed class FrameStats
     {
         reply.Number("frames", Frames);
         WriteSpread(reply, "simMs", simulation);
+        WriteSpread(reply, "simCpuMs", simulationCpu); // the main thread's processor time, which a busy machine disturbs less
         if (drawn)
         {
             WriteSpread(reply, "drawMs", drawing);
@@ -43,6 +46,7 @@ internal sealed class FrameStats
     public void Clear()
     {
         simulation.Clear();
+        simulationCpu.Clear();
         drawing.Clear();
         whole.Clear();
         allocated = 0;

@@ -129,7 +129,9 @@ public sealed class PlaytestDriver : IDisposable
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
+        double cpuStarted = ThreadClock.Milliseconds();
         World.Step(FrameTime);
+        double simulationCpuMs = ThreadClock.Milliseconds() - cpuStarted;
         double simulationMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -141,7 +143,7 @@ public sealed class PlaytestDriver : IDisposable
             drawingMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
 
-        stats.Add(simulationMs, drawingMs, allocated);
+        stats.Add(simulationMs, simulationCpuMs, drawingMs, allocated);
         if (options.Realtime) Pace();
         if (World.QuitRequested) Finished = true;
     }
