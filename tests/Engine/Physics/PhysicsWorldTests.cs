@@ -205,18 +205,25 @@ public sealed class PhysicsWorldTests
                 SceneObject box = scene.Add(name, new Vector3(x, 0.6f, 0f));
                 box.Add(new Body { Mass = 10f, SleepsWhenStill = sleeps, AngularDrag = 0.05f });
                 box.Add(new BoxCollider());
+                box.AddChild("Carga", new Vector3(0f, 0.6f, 0f));
             }
         });
         Transform sleeping = stage.Scene.Roots[1].Transform, awake = stage.Scene.Roots[2].Transform;
+        Transform sleepersLoad = sleeping.SceneObject.Children[0].Transform, wakersLoad = awake.SceneObject.Children[0].Transform;
         stage.Run(3f);
         (Vector3 still, Vector3 settled) = (sleeping.Position, awake.Position);
+        (int sleepersRevision, int wakersRevision) = (sleepersLoad.Revision, wakersLoad.Revision);
         stage.Run(1f);
         Assert.Equal(still, sleeping.Position);
         Assert.NotEqual(settled, awake.Position);
+        // What rides on a body at rest is left as it is, so nothing beneath it is worked out or drawn anew.
+        Assert.Equal(sleepersRevision, sleepersLoad.Revision);
+        Assert.NotEqual(wakersRevision, wakersLoad.Revision);
 
         stage.Scene.Roots[1].Require<Body>().AddForce(new Vector3(500f, 0f, 0f), ForceMode.Impulse);
         stage.Run(0.5f);
         Assert.True(sleeping.Position.X > 0.1f, $"a push moved it only to {sleeping.Position}");
+        Assert.Equal(0.6f, Vector3.Distance(sleeping.Position, sleepersLoad.Position), 0.001f); // and moves with it once woken
     }
 
     [Fact]

@@ -10,7 +10,16 @@ public sealed class Transform : IDestructible
     private Vector3 localScale = Vector3.One;
     private Pose world;
     private Vector3 worldScale;
-    private bool stale = true;
+    // Every write anywhere moves this on. A transform that has checked its world pose since the last write knows it
+    // holds, without asking its parents; writing marks only the transform written, so moving a body costs the same
+    // whatever hangs beneath it (a rider's skeleton, the ride's controls, particles), and each reader pays only for the
+    // chain above it, once a write.
+    private static long writes;
+
+    private bool written = true;
+    private long checkedAt = -1;
+    private int parentRevisionUsed;
+    private Transform? parentUsed;
     private int revision;
     private List<IPoseFollower>? followers;
     private int followersBeneath;
@@ -137,7 +146,12 @@ public sealed class Transform : IDestructible
     /// <summary>Shows a pose that the simulation has worked out; nothing is carried along.</summary>
     internal void Show(Pose pose)
     {
-        local = InParentSpace(pose);
+        // A body at rest shows the same pose step after step: what hangs beneath it (a rider's whole skeleton) need not
+        // work out its place again, nor its drawing be taken as moved.
+        Pose shown = InParentSpace(pose);
+        if (shown == local) return;
+
+        local = shown;
         Invalidate();
     }
 
@@ -173,22 +187,35 @@ public sealed class Transform : IDestructible
 
     private void Invalidate()
     {
-        if (stale) return;
-
-        stale = true;
-        IReadOnlyList<SceneObject> children = SceneObject.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        written = true;
+        Interlocked.Increment(ref writes);
     }
 
     private void Resolve()
     {
-        if (!stale) return;
+        long now = Volatile.Read(ref writes);
+        if (checkedAt == now) return;
 
-        stale = false;
-        revision++;
-        (world, worldScale) = Parent is { } parent
-            ? (new Pose(parent.ToWorld(local.Position), parent.Rotation * local.Rotation), parent.Scale * localScale)
-            : (local, localScale);
+        Transform? parent = Parent;
+        int parentRevision = 0;
+        if (parent is not null)
+        {
+            parent.Resolve();
+            parentRevision = parent.revision;
+        }
+
+        if (written || parent != parentUsed || parentRevision != parentRevisionUsed)
+        {
+            written = false;
+            (parentUsed, parentRevisionUsed) = (parent, parentRevision);
+            revision++;
+            (world, worldScale) = parent is not null
+                ? (new Pose(parent.world.ToWorld(local.Position * parent.worldScale), parent.world.Rotation * local.Rotation),
+                    parent.worldScale * localScale)
+                : (local, localScale);
+        }
+
+        checkedAt = now;
     }
 
     private void CountFollowers(int change)

@@ -17,6 +17,8 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
 
     public Pose ToLocal(Pose world) => new(ToLocal(world.Position), Rotation.Inverse() * world.Rotation);
 
-    public static Pose Blend(Pose from, Pose to, float share) =>
-        new(Vector3.Lerp(from.Position, to.Position, share), Quaternion.Slerp(from.Rotation, to.Rotation, share));
+    /// <summary>Between two poses; between a pose and itself, exactly that pose (a slerp may move it by a rounding).</summary>
+    public static Pose Blend(Pose from, Pose to, float share) => from == to
+        ? to
+        : new(Vector3.Lerp(from.Position, to.Position, share), Quaternion.Slerp(from.Rotation, to.Rotation, share));
 }
