@@ -101,6 +101,37 @@ public sealed class PhysicsWorldTests
         Assert.Equal(float.PositiveInfinity, physics.Separation(ball, new BoxCollider()));
     }
 
+    [Fact]
+    public void TheTableOfPairsThatMayTouchGrowsForACrowdAndIsTrimmedOnceItSettles()
+    {
+        const int columns = 14, rows = 10;
+        using var stage = new Stage(scene =>
+        {
+            scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
+            for (int i = 0; i < columns * rows; i++)
+            {
+                // Dropped a hair apart, each box may touch its eight neighbours and the ground: more pairs than a trimmed table holds.
+                SceneObject box = scene.Add($"Caixa {i}", new Vector3(i % columns * 1.02f - 7f, 0.7f, i / columns * 1.02f - 5f));
+                box.Add(new Body { Mass = 5f, SleepsWhenStill = true });
+                box.Add(new BoxCollider());
+            }
+        });
+        PhysicsWorld physics = stage.World.Physics;
+
+        stage.Run(0.2f);
+        Assert.True(physics.PairTable.Slots > PhysicsWorld.TrimmedPairSlots, $"the crowd's {physics.PairTable.Pairs} pairs fit in {physics.PairTable.Slots} slots");
+        stage.Run(6f);
+        Assert.Equal(PhysicsWorld.TrimmedPairSlots, physics.PairTable.Slots);
+        Assert.All(stage.Scene.Roots.Skip(1), box => Assert.Equal(0.5f, box.Transform.Position.Y, 0.05f));
+
+        // The trimmed table still takes new pairs: a box dropped on the settled crowd lands on it.
+        SceneObject dropped = stage.Scene.Add("Caida", new Vector3(-7f, 3f, -5f));
+        dropped.Add(new Body { Mass = 5f });
+        dropped.Add(new BoxCollider());
+        stage.Run(2f);
+        Assert.Equal(1.5f, dropped.Transform.Position.Y, 0.1f);
+    }
+
     [Theory]
     [InlineData("the collider")]
     [InlineData("its body's object")]

@@ -194,6 +194,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         ReportTouches();
+        TrimPairTable();
     }
 
     /// <summary>Shows each moving body between its last two steps.</summary>
