@@ -36,7 +36,7 @@ internal static class Caps
 
     private static void Cap(BodyCanvas canvas, BodyDetail detail, Cut cut)
     {
-        int count = Math.Max(detail.Head, 6);
+        int count = Math.Clamp(detail.Head * 2 / 3, 6, 16);
         float Band(float angle) => Scalar.Mix(cut.Back, cut.Front, (MathF.Cos(angle) + 1f) / 2f);
         Vector3 Point(float angle, float t, float margin)
         {
@@ -48,7 +48,7 @@ internal static class Caps
         }
 
         Vector3[] Ring(float t, float margin) => [.. Enumerable.Range(0, count).Select(k => Point(MathF.Tau * k / count, t, margin))];
-        float[] rows = [0f, 0f, 0.2f, 0.42f, 0.62f, 0.8f, 0.92f];
+        float[] rows = [0f, 0f, 0.25f, 0.5f, 0.72f, 0.9f];
         var rings = rows.Select((t, i) => Ring(t, i == 0 ? OverHair - 0.012f : OverHair)).ToList();
         Vector3 crown = new(0f, HeadShape.Crown + OverHair + cut.Crown, cut.Forward * 0.6f);
         canvas.Add(Cloth.Tube(rings, [.. rows.Select(t => 1f - t)], end: crown, outward: (r, _) => r == 0 ? Axes.Down : null), ItemSlots.Main, _ => Influence.Of(HumanBones.Head));

@@ -111,6 +111,10 @@ internal static class Cloth
         })];
     }
 
+    /// <summary>A box, its edges rounded only where it is seen close, so a strap's buckle or a bag costs little from afar.</summary>
+    public static Shape Block(Vector3 size, float bevel, BodyDetail detail) =>
+        detail == BodyDetail.Close ? Shapes.Box(size, bevel) : Shapes.Box(size);
+
     private static void Close(ShapeWriter writer, int[,] ids, int row, int count, Vector3 point, Vector3 normal, float v)
     {
         int tip = writer.Add(point, normal, new Vector2(0.5f, v));

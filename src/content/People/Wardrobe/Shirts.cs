@@ -47,12 +47,18 @@ internal static class Shirts
 
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
+    /// <summary>Distances along the arm of a sleeve's rings: the body's, less those a sleeve does not need, close at the elbow.</summary>
+    private static readonly float[] SleeveRows = [-0.029f, 0f, 0.06f, 0.15f, 0.25f, 0.285f, 0.34f, 0.40f];
+
+    /// <summary>Heights of a shirt's rings: the body's, less those the cloth does not need.</summary>
+    private static readonly float[] TrunkRows = [0.99f, BodyShape.Belt, 1.13f, 1.26f, 1.37f, 1.405f, 1.432f, NeckTop];
+
     private static void Shirt(BodyCanvas canvas, BodyDetail detail, Cut cut)
     {
         float Margin(float y) => y < 1.0f
             ? Scalar.Mix(cut.HemMargin, cut.Margin, BodyShape.Ramp(y, cut.Hem, 1.0f))
             : Scalar.Mix(cut.Margin, 0.002f, BodyShape.Ramp(y, 1.44f, NeckTop));
-        float[] heights = [cut.Hem, .. BodyShape.Trunk.Select(r => r.Y).Where(y => y > cut.Hem + 0.012f && y != BodyShape.Belt + 0.004f)];
+        float[] heights = [cut.Hem, .. TrunkRows.Where(y => y > cut.Hem + 0.012f)];
         var rings = new List<Vector3[]> { Cloth.TrunkRing(cut.Hem - 0.004f, Fold, detail.Trunk) };
         rings.AddRange(heights.Select(y => Cloth.TrunkRing(y, Margin(y), detail.Trunk)));
         float[] v = [.. new[] { cut.Hem - 0.004f }.Concat(heights).Select(y => (NeckTop - y) / (NeckTop - cut.Hem))];
@@ -64,7 +70,7 @@ internal static class Shirts
     private static void Sleeve(BodyCanvas canvas, BodySide side, BodyDetail detail, Cut cut)
     {
         float Margin(float along) => cut.SleeveMargin + cut.SleeveLoose * BodyShape.Ramp(along, 0.02f, 0.12f);
-        float[] along = [.. BodyShape.Arm.Select(r => r.Along).Where(a => a < cut.SleeveEnd - 0.01f), cut.SleeveEnd];
+        float[] along = [.. SleeveRows.Where(a => a < cut.SleeveEnd - 0.01f), cut.SleeveEnd];
         var rings = along.Select(a => Cloth.ArmRing(side, a, Margin(a), detail.Limb)).ToList();
         rings.Add(Cloth.ArmRing(side, cut.SleeveEnd + 0.003f, -0.003f, detail.Limb));
         float[] v = [.. along.Select(a => a / cut.SleeveEnd), 1f];

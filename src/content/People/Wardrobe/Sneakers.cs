@@ -80,8 +80,8 @@ internal static class Sneakers
     /// <summary>The padded collar of a high top: rings round the ankle from inside the shoe up over the trousers' hem.</summary>
     private static void Collar(BodyCanvas canvas, BodySide side, BodyDetail detail, Cut cut)
     {
-        float[] heights = [0.05f, 0.1f, 0.14f, cut.Collar - 0.006f, cut.Collar];
-        float[] margins = [0.012f, 0.022f, 0.024f, 0.024f, 0.004f];
+        float[] heights = [0.05f, 0.11f, cut.Collar - 0.006f, cut.Collar];
+        float[] margins = [0.012f, 0.023f, 0.024f, 0.004f];
         var rings = heights.Select((y, i) => Cloth.LegRing(side, y, margins[i], detail.Limb)).ToList();
         canvas.Add(Cloth.Tube(rings, [.. heights.Select(y => y / cut.Collar)], outward: (r, _) => r == rings.Count - 1 ? Axes.Up : null),
             ItemSlots.Main, BodyShape.LegInfluence(side));
