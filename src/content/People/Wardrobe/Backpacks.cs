@@ -27,7 +27,7 @@ internal static class Backpacks
     public static void Sports(BodyCanvas canvas, BodyDetail detail)
     {
         Vector3 centre = Pack(canvas, detail, new Vector3(0.22f, 0.44f, 0.1f), 1.22f, 0.03f);
-        Shape roll = Shapes.Cylinder(0.045f, 0.23f, Math.Max(detail.Limb, 4)).Turned(Rotations.Euler(0f, 0f, 90f)).Moved(centre + new Vector3(-0.115f, 0.22f, 0f));
+        Shape roll = Shapes.Cylinder(0.045f, 0.23f, Math.Max(detail.Limb, 4)).Turned(Rotations.Euler(0f, 0f, 90f)).Moved(centre + new Vector3(0.115f, 0.22f, 0f));
         canvas.Add(roll, ItemSlots.Trim, HumanBones.Chest);
         Shoulders(canvas, 1.04f, 0.03f);
     }
