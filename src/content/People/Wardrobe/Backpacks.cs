@@ -18,7 +18,7 @@ internal static class Backpacks
     /// <summary>A delivery rider's insulated box on the back, big and square.</summary>
     public static void Delivery(BodyCanvas canvas, BodyDetail detail)
     {
-        Vector3 centre = Pack(canvas, detail, new Vector3(0.4f, 0.42f, 0.3f), 1.25f, 0.012f);
+        Vector3 centre = Pack(canvas, detail, new Vector3(0.4f, 0.42f, 0.3f), 1.25f, 0.012f, printed: true);
         canvas.Add(Shapes.Box(new Vector3(0.404f, 0.03f, 0.304f)).Moved(centre + new Vector3(0f, 0.17f, 0f)), ItemSlots.Trim, HumanBones.Chest);
         Shoulders(canvas, 1.08f, 0.045f);
     }
@@ -33,11 +33,11 @@ internal static class Backpacks
     }
 
     /// <summary>The pack itself, its front against the back at a height; its middle.</summary>
-    private static Vector3 Pack(BodyCanvas canvas, BodyDetail detail, Vector3 size, float y, float bevel)
+    private static Vector3 Pack(BodyCanvas canvas, BodyDetail detail, Vector3 size, float y, float bevel, bool printed = false)
     {
         BodyShape.TrunkRing r = Cloth.TrunkAt(y);
         var centre = new Vector3(0f, y, r.Z - r.Back - OverClothes - size.Z / 2f);
-        canvas.Add(Cloth.Block(size, bevel, detail).Moved(centre), ItemSlots.Main, HumanBones.Chest);
+        canvas.Add((printed ? Cloth.Printed(size, bevel, detail) : Cloth.Block(size, bevel, detail)).Moved(centre), ItemSlots.Main, HumanBones.Chest);
         return centre;
     }
 

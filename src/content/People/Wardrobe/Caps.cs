@@ -30,7 +30,7 @@ internal static class Caps
     public static void Beanie(BodyCanvas canvas, BodyDetail detail)
     {
         Cap(canvas, detail, new Cut(Front: 1.685f, Back: 1.625f, Crown: 0.02f, Forward: 0f, Brim: 0f, BrimDrop: 0f, Fold: 0.035f));
-        Shape bobble = Shapes.Ball(0.028f, 8).Moved(new Vector3(0f, HeadShape.Crown + OverHair + 0.036f, -0.005f));
+        Shape bobble = Shapes.Ball(0.028f, 6).Moved(new Vector3(0f, HeadShape.Crown + OverHair + 0.036f, -0.005f));
         canvas.Add(bobble, ItemSlots.Trim, HumanBones.Head);
     }
 

@@ -115,6 +115,14 @@ internal static class Cloth
     public static Shape Block(Vector3 size, float bevel, BodyDetail detail) =>
         detail == BodyDetail.Close ? Shapes.Box(size, bevel) : Shapes.Box(size);
 
+    /// <summary>A box whose picture fits each face once, its middle at the face's middle, rather than running a metre a picture.</summary>
+    public static Shape Printed(Vector3 size, float bevel, BodyDetail detail)
+    {
+        Shape box = Block(size, bevel, detail);
+        float across = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return new Shape([.. box.Corners.Select(c => c with { Uv = c.Uv / across + new Vector2(0.5f) })], box.Triangles);
+    }
+
     private static void Close(ShapeWriter writer, int[,] ids, int row, int count, Vector3 point, Vector3 normal, float v)
     {
         int tip = writer.Add(point, normal, new Vector2(0.5f, v));
