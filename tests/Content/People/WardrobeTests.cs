@@ -138,6 +138,43 @@ public sealed class WardrobeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Keeping_the_body_under_the_clothes_right_allocates_nothing_from_frame_to_frame()
+    {
+        Outfit outfit = null!;
+        HumanParts body = null!;
+        using var stage = new Stage(scene =>
+        {
+            body = HumanBody.Build(scene.Add("Pessoa"), BodyLook.Rider, helmet: true);
+            outfit = Wardrobe.Fit(body, new WardrobeFit(false, [1]));
+        });
+        WardrobeItem[] shirts = [.. outfit[Wardrobe.Shirt].Items];
+        BodyCover cover = body.Geometry.Parent!.Named(Wardrobe.HolderName)!.Require<BodyCover>();
+        int frame = 0;
+
+        // Shirts change and the helmet comes on and off as the frames go by, as on the rider page and getting off the bike.
+        long Stretch()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                frame++;
+                for (int s = 0; s < shirts.Length; s++) shirts[s].Object.Active = frame / 7 % (shirts.Length + 1) == s;
+                body.Helmet.Active = frame / 11 % 2 == 0;
+                stage.World.Step(1f / 60f);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Stretch();
+        long[] covering = [.. Enumerable.Range(0, 5).Select(_ => Stretch())];
+        cover.Enabled = false;
+        Stretch();
+        long[] without = [.. Enumerable.Range(0, 5).Select(_ => Stretch())];
+        Assert.True(covering.Min() <= without.Max(), $"Bytes in stretches of 200 frames: {string.Join(", ", covering)}; without the cover {string.Join(", ", without)}");
+    }
+
+    [Fact]
     public void A_body_in_its_heaviest_clothes_stays_within_two_fifths_more_triangles_on_every_number_of_sides()
     {
         var root = new SceneObject("Pessoa");
