@@ -10,7 +10,8 @@ namespace RodaAlta.Content.Places.WardrobeRow;
 /// helmet seated on motorcycle 0 in the second items; at x = 7.5 the rider crouched with knees and elbows well bent in
 /// the third; at x = 9.5 the passenger's four categories on someone on foot; at x = -1.5 someone on foot in the first
 /// items, bare-handed; at x = 12 the thrown rider's ragdoll, dressed in the fourth, let fall from 1.5 m tipped forward.
-/// All face +z. The main camera stays where it is put.
+/// Behind them every outfit again, crouched at z = -2 (x as in front) and bareheaded on motorcycle 0 at z = -5 (x = 0,
+/// 2, 4 and 6). All face +z. The main camera stays where it is put.
 /// </summary>
 public static class WardrobeRow
 {
@@ -62,6 +63,21 @@ public static class WardrobeRow
         SceneObject tipped = scene.Add("RagdollVestido", new Vector3(12f, 1.5f, 0.6f));
         tipped.Transform.Rotation = Rotations.Euler(40f, 20f, 10f);
         Wardrobe.Fit(RagdollBody.Build(tipped, BodyLook.Rider), Wearing(3, passenger: false));
+
+        // Behind, every outfit again crouched (z = -2) and seated on motorcycle 0 (rear axle at z = -5), where knees and elbows bend most.
+        for (int n = 0; n < 4; n++)
+        {
+            HumanParts low = HumanBody.Build(scene.Add($"AgachadoVestido{n}", new Vector3(n * Spacing, 0f, -2f)), BodyLook.Rider);
+            BodyPoses.Crouching.ApplyTo(low.Skeleton);
+            Wardrobe.Fit(low, Wearing(n, passenger: false));
+
+            SceneObject bike = scene.Add($"{look.Name}{n}", new Vector3(n * 2f, look.RearWheel.Radius, -5f));
+            bike.Layer = Layers.Vehicles;
+            MotorcycleParts frame = MotorcycleModel.Build(bike, look);
+            HumanParts seated = HumanBody.Build(frame.Mounts["Rider"].AddChild("Piloto"), BodyLook.Rider);
+            BodyPoses.Seated(RidingPlaces.For(frame, look)).ApplyTo(seated.Skeleton);
+            Wardrobe.Fit(seated, Wearing(n, passenger: false));
+        }
 
         SceneObject camera = scene.Add("Main Camera", new Vector3(1.8f, 1.2f, 5f));
         camera.Tag = Camera.MainTag;
