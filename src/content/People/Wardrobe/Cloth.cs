@@ -98,19 +98,6 @@ internal static class Cloth
         return new BodyShape.LegRing(y, Scalar.Mix(a.HalfWidth, b.HalfWidth, t), Scalar.Mix(a.Front, b.Front, t), Scalar.Mix(a.Back, b.Back, t), Scalar.Mix(a.Z, b.Z, t));
     }
 
-    /// <summary>The head's surface at a height, grown by a margin; its first point at the front.</summary>
-    public static Vector3[] HeadRing(float y, float margin, int count, float lift = 0f)
-    {
-        var centre = new Vector3(0f, 1.64f, -0.008f);
-        return [.. Enumerable.Range(0, count).Select(k =>
-        {
-            float angle = MathF.Tau * k / count;
-            Vector3 point = HeadShape.Point(angle, y);
-            Vector3 level = new Vector3(point.X - centre.X, 0f, point.Z - centre.Z);
-            return point + level.Direction() * margin + Axes.Up * lift;
-        })];
-    }
-
     /// <summary>A box, its edges rounded only where it is seen close, so a strap's buckle or a bag costs little from afar.</summary>
     public static Shape Block(Vector3 size, float bevel, BodyDetail detail) =>
         detail == BodyDetail.Close ? Shapes.Box(size, bevel) : Shapes.Box(size);

@@ -35,7 +35,7 @@ internal static class Trousers
         foreach (BodySide side in Sides)
         {
             Leg(canvas, side, detail, cut);
-            if (cut.Pockets) Pocket(canvas, side, detail, cut);
+            if (cut.Pockets) Pocket(canvas, side, cut);
         }
     }
 
@@ -86,7 +86,7 @@ internal static class Trousers
     }
 
     /// <summary>A flapped pocket on the outside of the thigh, moving with it.</summary>
-    private static void Pocket(BodyCanvas canvas, BodySide side, BodyDetail detail, Cut cut)
+    private static void Pocket(BodyCanvas canvas, BodySide side, Cut cut)
     {
         const float y = 0.66f;
         BodyShape.LegRing r = Cloth.LegAt(y);

@@ -24,7 +24,7 @@ internal static class Watches
     {
         Band(canvas, detail, 0.016f, ItemSlots.Main);
         Vector3 back = Back(out Vector3 centre);
-        Quaternion facing = Rotations.Between(Axes.Up, back) * Rotations.Yaw(0f);
+        Quaternion facing = Rotations.Between(Axes.Up, back);
         canvas.Add(Cloth.Block(new Vector3(0.026f, 0.007f, 0.026f), 0.002f, detail).Turned(facing).Moved(centre), ItemSlots.Main, HumanBones.Forearm(Side));
         canvas.Add(Shapes.Box(new Vector3(0.02f, 0.001f, 0.02f)).Turned(facing).Moved(centre + back * 0.0036f), ItemSlots.Detail, HumanBones.Forearm(Side));
     }
