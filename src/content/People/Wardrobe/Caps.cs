@@ -24,7 +24,7 @@ internal static class Caps
 
     /// <summary>A flat cap: low over the brow, its crown drawn forward over a short peak.</summary>
     public static void Flat(BodyCanvas canvas, BodyDetail detail) =>
-        Cap(canvas, detail, new Cut(Front: 1.69f, Back: 1.655f, Crown: -0.018f, Forward: 0.03f, Brim: 0.04f, BrimDrop: 0.014f));
+        Cap(canvas, detail, new Cut(Front: 1.69f, Back: 1.655f, Crown: -0.004f, Forward: 0.03f, Brim: 0.04f, BrimDrop: 0.014f));
 
     /// <summary>A knitted beanie: down to the tops of the ears, a folded cuff and a bobble.</summary>
     public static void Beanie(BodyCanvas canvas, BodyDetail detail)
