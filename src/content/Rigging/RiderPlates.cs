@@ -44,6 +44,8 @@ public sealed class RiderPlates : Behaviour
         Vector2 screen = scale > 0f ? World.Display.Size / scale : Vector2.Zero;
         numbers.Count(Search);
         Gather(camera, screen, scale);
+        if (seen.Count == 0) return; // no plate in sight, none to keep clear of the buttons
+
         GatherPanels(scale);
 
         seen.Sort((a, b) => a.Distance.CompareTo(b.Distance));
