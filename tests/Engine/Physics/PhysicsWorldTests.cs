@@ -104,14 +104,14 @@ public sealed class PhysicsWorldTests
     [Fact]
     public void TheTableOfPairsThatMayTouchGrowsForACrowdAndIsTrimmedOnceItSettles()
     {
-        const int columns = 14, rows = 10;
+        const int columns = 26, rows = 22;
         using var stage = new Stage(scene =>
         {
             scene.Add("Chao", new Vector3(0f, -0.5f, 0f)).Add(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
             for (int i = 0; i < columns * rows; i++)
             {
                 // Dropped a hair apart, each box may touch its eight neighbours and the ground: more pairs than a trimmed table holds.
-                SceneObject box = scene.Add($"Caixa {i}", new Vector3(i % columns * 1.02f - 7f, 0.7f, i / columns * 1.02f - 5f));
+                SceneObject box = scene.Add($"Caixa {i}", new Vector3(i % columns * 1.02f - 13f, 0.7f, i / columns * 1.02f - 11f));
                 box.Add(new Body { Mass = 5f, SleepsWhenStill = true });
                 box.Add(new BoxCollider());
             }
@@ -125,7 +125,7 @@ public sealed class PhysicsWorldTests
         Assert.All(stage.Scene.Roots.Skip(1), box => Assert.Equal(0.5f, box.Transform.Position.Y, 0.05f));
 
         // The trimmed table still takes new pairs: a box dropped on the settled crowd lands on it.
-        SceneObject dropped = stage.Scene.Add("Caida", new Vector3(-7f, 3f, -5f));
+        SceneObject dropped = stage.Scene.Add("Caida", new Vector3(-13f, 3f, -11f));
         dropped.Add(new Body { Mass = 5f });
         dropped.Add(new BoxCollider());
         stage.Run(2f);

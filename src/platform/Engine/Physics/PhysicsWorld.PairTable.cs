@@ -10,8 +10,11 @@ namespace RodaAlta.Engine;
 // is trimmed and only the time is lost.
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Slots the table is trimmed to; it doubles by itself once half of them are taken.</summary>
-    internal const int TrimmedPairSlots = 1024;
+    /// <summary>
+    /// Slots the table is trimmed to; it grows by itself once half of them are taken. Room for a city's traffic, so that
+    /// it is trimmed once after a load rather than grown and trimmed again as cars bunch up (growing takes a large block).
+    /// </summary>
+    internal const int TrimmedPairSlots = 4096;
 
     private const int StepsBetweenTrims = 50;
 
@@ -34,7 +37,7 @@ public sealed partial class PhysicsWorld
 
         stepsUntilTrim = StepsBetweenTrims;
         (int slots, int pairs) = PairTable;
-        if (slots <= TrimmedPairSlots || pairs > TrimmedPairSlots / 4 || PairTableResize is null) return;
+        if (slots <= TrimmedPairSlots || pairs > TrimmedPairSlots / 8 || PairTableResize is null) return;
 
         object? table = PairTableField!.GetValue(simulation.DynamicTree);
         if (table is null) return;
