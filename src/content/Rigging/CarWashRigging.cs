@@ -27,8 +27,8 @@ public static class CarWashRigging
     // Seconds of riding after which the mud reaches each of its three levels: a few minutes to the muddiest.
     private const float Phase1 = 45f, Phase2 = 120f, Phase3 = 240f;
 
-    // Reference units: over the speedometer's card at the bottom in the middle, clear of the trick buttons at the top.
-    private const float CardWidth = 340f, CardHeight = 92f, CardBottom = 20f + 76f + 16f;
+    // Reference units: at the top in the middle, where on foot nothing stands between the buttons of the ride display.
+    private const float CardWidth = 340f, CardHeight = 92f, CardTop = 20f;
     private const int CardOrder = 12; // over the walker's camera stick, which reaches up under the place's slot
 
     private static readonly Colour Mud = Colour.Rgb(0x6A5238);
@@ -95,15 +95,15 @@ public static class CarWashRigging
         return null;
     }
 
-    /// <summary>The card at the top: what to do, and the share washed while the spray plays.</summary>
+    /// <summary>The card: what is going on, and the share washed while the spray plays.</summary>
     private static (SceneObject Card, Label Progress) Card(SceneObject holder)
     {
         SceneObject card = holder.AddChild("Cartao Lavagem");
         card.Add(new Image
         {
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Bottom,
-            Position = new Vector2(0f, CardBottom),
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -CardTop),
             Size = new Vector2(CardWidth, CardHeight),
             Colour = Theme.CardFace with { A = 0.9f },
             CornerRadius = Theme.Radius,
