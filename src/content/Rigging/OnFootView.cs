@@ -100,7 +100,7 @@ public sealed class OnFootView : Behaviour
     {
         if (Near is null || ControladorDaMoto.Owner is not { } owner) return;
 
-        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true };
+        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true } or { Freeze: not Freeze.None };
         Near.objetoBloqueioTotal = heldByAnother ? SceneObject : null;
         Near.objetoQueDesativaBotao = owner.SceneObject.Find<MotoRagdoll>()?.instantiatedRagdoll;
         Near.objetoQueDesativaBotaoAoDarPlay = RiderOf(owner)?.externalCharacter;
