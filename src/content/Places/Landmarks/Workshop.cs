@@ -80,7 +80,7 @@ internal static class Workshop
     private static void Lift(PlaceBuilder place, Vector3 foot)
     {
         const float length = 2.4f, width = 0.7f, height = 0.35f;
-        const float rampTilt = -20f, rampThickness = 0.2f; // degrees, the far end up; metres, under the drawn plate's top
+        const float rampTilt = -20f, rampThickness = 0.1f; // degrees, the far end up; metres under the drawn plate's top, all of it above the floor
         place.Box(foot + new Vector3(0f, height, 0f), new Vector3(width, 0.06f, length), Paint, Palette.RacingRed, 0.02f);
         place.Solid("Elevador", foot + new Vector3(0f, (height + 0.03f) / 2f, 0f), new Vector3(width, height + 0.03f, length));
         place.Box(foot + new Vector3(0f, height + 0.04f, 0f), new Vector3(0.2f, 0.03f, length - 0.2f), Metal, Colour.White * 1.3f);
