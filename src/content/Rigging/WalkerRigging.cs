@@ -41,10 +41,11 @@ public static class WalkerRigging
     private const float ActionsFrom = 152f; // clear above the G button on foot
 
     // The G button, from the bottom right in the city: riding, over the bike's own buttons right of the speed card, between
-    // the slot where places offer what they have, the brake and the cut-off; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
-    // at the foot where the displays offer what they have.
+    // the slot where places offer what they have, the brake and the cut-off; on foot, where those were, under the jump. In the garage, from the bottom middle: over the slot
+    // at the foot where the displays offer what they have, on foot a little to the left, clear of the walker's buttons.
     private static readonly Vector2 RidingSwitchAt = new(-390f, 137f), WalkingSwitchAt = new(-405f, 47f);
     private static readonly Vector2 GarageSwitchAt = new(0f, 172f);
+    private static readonly Vector2 GarageWalkingSwitchAt = new(-114f, 172f); // on foot, left of the shoulder button over the slot
     private static readonly Vector2 SwitchSize = new(180f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
@@ -69,7 +70,7 @@ public static class WalkerRigging
         SceneObject rig = scene.Add("Andar");
         var toggle = new PERSONAGEMANDAR { skinPersonagem = walker.Body, botaoAtivarDesativar = walker.Switch, tagsMotosOutraCena = [.. MotoTags] };
         rig.Add(new RiddenBikeOnly { Switch = toggle });
-        Wire(rig, walker, toggles: false, toggle);
+        Wire(rig, walker, toggles: false, toggle, (GarageSwitchAt, GarageWalkingSwitchAt));
         return walker;
     }
 
