@@ -96,11 +96,11 @@ internal static class Workshop
         Vector3 rampAt = foot + new Vector3(0f, height / 2f + 0.04f, -length / 2f - 0.4f);
         place.Add(Shapes.Box(new Vector3(width, 0.04f, 0.9f)).Turned(slope).Moved(rampAt), Metal, Colour.White * 1.4f);
         place.Solid("Rampa do elevador", rampAt + slope.Rotate(new Vector3(0f, 0.02f - rampThickness / 2f, 0f)), new Vector3(width, rampThickness, 0.9f), slope);
-        // The chock at the far end: over the front axle's height, so the wheel stops against it rather than climbing it,
-        // and low enough to stand below the workshop cameras' view of the bike.
-        const float chock = 0.45f;
-        place.Box(foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.12f), Paint, Palette.Graphite);
-        place.Solid("Batente", foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.12f));
+        // A low chock at the far end: a front wheel rolled gently against it stops there, and it stands below the workshop
+        // cameras' view of the bike.
+        const float chock = 0.2f;
+        place.Box(foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f), Paint, Palette.Graphite);
+        place.Solid("Batente", foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f));
         place.Anchor("Elevador", foot + new Vector3(0f, height + 0.03f, 0f), 0f);
     }
 
