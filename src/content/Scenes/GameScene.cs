@@ -93,6 +93,7 @@ public static class GameScene
         CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
         TaxiRigging.Build(scene);
+        BusStopRigging.Build(scene);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
