@@ -1,5 +1,5 @@
 using RodaAlta.Content.Interface;
-using RodaAlta.Content.Vehicles;
+using RodaAlta.Content.People;
 using RodaAlta.Content.Places;
 
 namespace RodaAlta.Content.Rigging;
@@ -62,7 +62,7 @@ public static class TaxiRigging
             // Both stands seat the one fare of the rider's bike; while it rides the shared destinations hold the other stand.
             stands.Add(new mototaxi
             {
-                mototaxiTags = [PassengerRigging.FareTag],
+                mototaxiTags = [PillionRigging.FareTag],
                 playerTags = [HudRigging.PlayerTag],
                 cubeObjects = destinations,
                 linkedObject = stop,

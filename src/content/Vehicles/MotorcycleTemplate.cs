@@ -81,8 +81,7 @@ public static class MotorcycleTemplate
             controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
         }
 
-        SceneObject rider = RiderRigging.Build(root, parts, look);
-        StuntRigging.Build(root, rider, look.RearWheel.Radius);
+        StuntRigging.Build(root, RiderRigging.Build(root, parts, look), look.RearWheel.Radius);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         // The controls come and go with the rider on the seat; the workshop puts away what holds them while he is inside.
@@ -91,7 +90,7 @@ public static class MotorcycleTemplate
         SceneObject hud = RideControls.Build(rideControls);
         SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
-        PassengerRigging.Fitted? pillion = PassengerRigging.Fit(root, parts, look, rider, hud);
+        PassengerRigging.Fit(root, parts, look);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         EngineRigging.Build(root, tuning, hud);
@@ -110,11 +109,6 @@ public static class MotorcycleTemplate
         BicycleRigging.Fit(root, parts, touch, controller);
         SceneObject box = DeliveryBox.Fit(parts.Mounts["DeliveryBox"]); // the job finds it by its tag: the owner's alone
         var strip = root.Add(new RemoveComponents { components = ownersOnly, objects = [hud, tricks, box] });
-        if (pillion is not null)
-        {
-            strip.objects.AddRange(pillion.Objects);
-            strip.components.AddRange(pillion.Components);
-        }
 
         // The camera cycle starts after the controller, which names the local motorcycle whose wheelie it follows.
         IReadOnlyList<SceneObject> cameras = CameraControls.Build(root, look);
