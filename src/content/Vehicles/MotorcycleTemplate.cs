@@ -90,6 +90,7 @@ public static class MotorcycleTemplate
         SceneObject hud = RideControls.Build(rideControls);
         SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
+        PassengerRigging.Fit(root, parts, look);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         EngineRigging.Build(root, tuning, hud);
