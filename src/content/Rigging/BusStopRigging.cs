@@ -8,7 +8,8 @@ namespace RodaAlta.Content.Rigging;
 /// The pick-up at the bus stop. Stopped in the yellow bay, the rider gets "Pegar passageiro" (F): the bike is held, the
 /// ride's controls go away (and with them their keys) and a card offers the three people waiting (1, 2, 3), one to
 /// choose, "Trocar" (4) to choose again, its close button (0) to put it away; "Levar passageiro" (F) seats the one chosen
-/// on the pillion and lets the bike go, "Cancelar" (Q) leaves without anyone. Riding with a passenger, "Deixar
+/// on the pillion and lets the bike go, "Cancelar" (Q) leaves without anyone; the card's "Roupa" (V) dresses the
+/// passenger. Riding with a passenger, "Deixar
 /// passageiro" (F5), under the wallet, sets them down. Someone stands waiting at the stop until
 /// the first passenger is taken.
 /// </summary>
@@ -60,6 +61,7 @@ public static class BusStopRigging
         pillion.RiderShown.Add(holder.Add(new GarupaOfff { objetoPrincipal = dropHolder, tagDoObjeto2 = PillionRigging.PillionTag }));
 
         (SceneObject card, Button close, Button swap, List<SISTEMAGARUPAPILOTOS.ObjetoSlot> slots) = Choice(holder);
+        PassengerOutfitRigging.Build(holder, card, CardBottom, stop.Named("Garupa")!);
         var choice = holder.Add(new SISTEMAGARUPAPILOTOS { listaSlots = slots, botaoGlobal = swap });
         holder.Add(new ChosenBeforeSeat { Choice = choice, Seat = seat, Heading = card.Named("Titulo")!.Require<Label>(), Asking = Asking });
 

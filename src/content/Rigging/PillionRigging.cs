@@ -61,7 +61,7 @@ public static class PillionRigging
         List<(garupajogo, BodyBones)> seated = [];
         for (int i = 0; i < People.Length; i++)
         {
-            (SceneObject person, garupajogo copy, BodyBones bones) = Person(pillion, People[i].Name, People[i].Look);
+            (SceneObject person, garupajogo copy, BodyBones bones) = Person(pillion, People[i].Name, People[i].Look, dressed: true);
             person.Tag = PersonTag(i);
             seated.Add((copy, bones));
         }
@@ -79,11 +79,13 @@ public static class PillionRigging
     }
 
     /// <summary>A person for the pillion under an object of their own, hidden, copying the rider's trunk but the legs and arms.</summary>
-    private static (SceneObject Person, garupajogo Copy, BodyBones Bones) Person(SceneObject parent, string name, BodyLook look)
+    /// <param name="dressed">Whether they wear what is chosen for the passenger at the bus stop.</param>
+    private static (SceneObject Person, garupajogo Copy, BodyBones Bones) Person(SceneObject parent, string name, BodyLook look, bool dressed = false)
     {
         SceneObject person = parent.AddChild(name);
         SceneObject body = person.AddChild(RiderRigging.ModelName);
         HumanParts parts = HumanBody.Build(body, look, helmet: true);
+        if (dressed) PassengerOutfitRigging.Keep(person, parts);
         garupajogo copy = person.Add(new garupajogo
         {
             garupaRoot = body.Transform,

@@ -47,7 +47,7 @@ public static class MenuRider
 
         // Not a card but the whole screen, so that the rider shows through it.
         SceneObject page = canvas.AddChild("Tela Piloto");
-        page.Add(Controls.Fill(Colour.Clear));
+        page.Add(Controls.Fill(Colour.Clear)).TakesPointers = false;
         var orbit = camera.SceneObject.Require<CameraRotation>();
         orbit.touchPanel = DragArea(page, orbit);
 
