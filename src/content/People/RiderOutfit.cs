@@ -51,4 +51,15 @@ public static class RiderOutfit
             relogios = Objects(Wardrobe.Watch),
         });
     }
+
+    /// <summary>
+    /// Puts the rider's backpack away while someone rides behind him, one of the objects of these tags, whose chest it
+    /// would go through, and gives it back when they get off.
+    /// </summary>
+    public static List<SlotBasedDeactivator> BackpackOffBehind(ManterObjetosPorCategoria keeper, params string[] tags) =>
+        [.. tags.Select(tag => keeper.SceneObject.Add(new SlotBasedDeactivator
+        {
+            tagDoObjeto = tag,
+            objetosSlots = [.. keeper.mochilas.Select(backpack => new SlotBasedDeactivator.ObjectSlot { objeto = backpack })],
+        }))];
 }
