@@ -34,7 +34,7 @@ public static class RagdollBody
 
     public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
 
-    /// <summary>Builds the thrown body under the object and gives back the person made there.</summary>
+    /// <returns>The body, for dressing it.</returns>
     public static HumanParts Build(SceneObject root, BodyLook look)
     {
         // The first child is what the chase camera follows while the rider is thrown.
