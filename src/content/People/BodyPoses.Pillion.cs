@@ -6,12 +6,20 @@ public static partial class BodyPoses
     private static readonly Vector3 WaistHold = new(0.19f, SeatLift + 0.16f, -0.02f);
 
     /// <summary>
-    /// On the pillion behind a rider: the trunk as the rider's (the passenger takes the rider's trunk as he moves), the
-    /// balls of the feet on the pillion pegs, and the hands round the rider's waist, fingers forward, palms in.
+    /// Degrees (Euler, about the spine's own axes) a passenger's spine turns over the rider's: sitting a little more
+    /// upright than he does, the head clears his helmet.
+    /// </summary>
+    public static readonly Vector3 PillionSitBack = new(-9f, 0f, 0f);
+
+    /// <summary>
+    /// On the pillion behind a rider: the trunk as the rider's, sitting back by <see cref="PillionSitBack"/> (the passenger
+    /// takes the rider's trunk as he moves), the balls of the feet on the pillion pegs, and the hands round the rider's
+    /// waist, fingers forward, palms in.
     /// </summary>
     public static BodyPose Pillion(RidingPlaces riding, PillionPlaces pillion)
     {
         PoseMaker maker = Trunk(SeatedLean(riding));
+        maker.Skeleton[HumanBones.Spine].LocalRotation *= Rotations.Euler(PillionSitBack);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             float outward = HumanSkeleton.Outward(side);

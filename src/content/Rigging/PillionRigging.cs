@@ -91,6 +91,7 @@ public static class PillionRigging
             garupaRoot = body.Transform,
             skipLegBoneNames = [HumanBones.Thigh(BodySide.Left), HumanBones.Thigh(BodySide.Right)],
             skipHandBoneNames = [HumanBones.Shoulder(BodySide.Left), HumanBones.Shoulder(BodySide.Right)],
+            handBoneControls = [new HandBoneControl { boneName = HumanBones.Spine, localRotationOffset = BodyPoses.PillionSitBack }],
         });
         person.Active = false;
         return (person, copy, parts.Skeleton);
