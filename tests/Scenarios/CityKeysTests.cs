@@ -11,6 +11,7 @@ public sealed class CityKeysTests
     [InlineData("on-board camera")]
     [InlineData("follow camera")]
     [InlineData("drone")]
+    [InlineData("passenger's clothes")]
     public void No_two_controls_a_player_can_press_in_the_city_share_a_key(string spot)
     {
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
@@ -25,6 +26,15 @@ public sealed class CityKeysTests
             game.Do("key F up");
             game.Do("run 1");
             Assert.True(game.World.Search.First<AcionarBotao>()!.objetoPersonalizado!.ActiveInHierarchy);
+        }
+
+        if (spot == "passenger's clothes")
+        {
+            game.Do("place ControladorDaMoto 13.9 0.4 -21 0"); // in the bus stop's bay
+            game.Do("run 1.5");
+            Press(game, "F");
+            Press(game, "V");
+            Assert.True(game.World.Search.First<SelecionarGarupa>()!.botaoTrocarCamisa.IsVisible);
         }
 
         // The cycle's second and third views, each with its adjusters open.

@@ -53,4 +53,40 @@ public sealed class RiderOutfitTests
             Assert.True(body.Geometry.IsLive());
         }
     }
+
+    [Fact]
+    public void A_dressed_rider_whose_backpack_waits_behind_a_passenger_allocates_nothing_from_frame_to_frame()
+    {
+        const string Behind = "Garupa";
+        SlotBasedDeactivator waiting = null!;
+        using var stage = new Stage(scene =>
+        {
+            SceneObject model = scene.Add("Piloto");
+            HumanParts body = HumanBody.Build(model, BodyLook.Rider, helmet: true);
+            waiting = RiderOutfit.BackpackOffBehind(RiderOutfit.Keep(model, body), Behind)[0];
+            SceneObject passenger = scene.Add("Garupa");
+            passenger.Tag = Behind;
+        });
+
+        void Frames()
+        {
+            for (int i = 0; i < 100; i++) stage.Frame();
+        }
+
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        long dressed = GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (Behaviour behaviour in stage.Scene.Roots.SelectMany(root => root.Hierarchy(includeInactive: true)).SelectMany(o => o.Components).OfType<Behaviour>())
+        {
+            behaviour.Enabled = false;
+        }
+
+        Frames();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(waiting.estavaAtivo); // it did see the passenger
+        Assert.True(dressed <= idle, $"{dressed} bytes in 100 frames dressed, {idle} without");
+    }
 }
