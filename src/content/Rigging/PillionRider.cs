@@ -11,7 +11,7 @@ namespace RodaAlta.Content.Rigging;
 /// </summary>
 public sealed class PillionRider : Behaviour
 {
-    public required List<(garupajogo Copy, BodyBones Bones)> People;
+    public required List<(garupajogo Copy, PillionFeet Feet)> People;
     public required List<GarupaManobraOff> Locks;
     public required garupaoff Hide;
 
@@ -41,9 +41,10 @@ public sealed class PillionRider : Behaviour
         SceneObject? strip = bike.Named(StuntControls.StripName);
         Button? toggle = bike.Named(StuntControls.ToggleName)?.Find<Button>();
         List<Button?> stunts = [.. StuntControls.Names.SkipLast(1).Select(name => strip?.Named(name)?.Find<Button>())];
-        foreach ((garupajogo copy, BodyBones bones) in People)
+        foreach ((garupajogo copy, PillionFeet feet) in People)
         {
-            seat.Pose.ApplyTo(bones);
+            seat.Pose.ApplyTo(feet.Bones);
+            (feet.Bike, feet.Seat) = (bike.Transform, seat);
             copy.playerList = [model];
             copy.playerRoot = model.Transform;
             copy.positionOffset = seat.Behind;
