@@ -116,4 +116,24 @@ public sealed class BusStopTests
         Assert.True(cida.ActiveInHierarchy);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
+
+    [Fact]
+    public void One_rides_the_pillion_at_a_time_the_stands_offer_no_fare_while_a_passenger_from_the_stop_rides()
+    {
+        using Scenario game = Scenario.InTheCity().RideFrom(Bay, 0f);
+        game.Press("F", after: 0.1f);
+        game.Press("3", after: 0.1f);
+        game.Press("F", after: 0.5f);
+        mototaxi north = game.World.Search.All<mototaxi>().First();
+        Vector3 stand = north.linkedObject!.Transform.Position + new Vector3(-4.5f, 0.3f, 0f);
+        game.RideFrom(stand, 90f);
+        Assert.DoesNotContain(north.button!.SceneObject.Name, game.Shown());
+
+        game.Press("F5", after: 0.1f);
+        Assert.Contains(north.button.SceneObject.Name, game.Shown());
+        game.Press("F", after: 0.2f); // the fare gets on
+        Assert.True(north.currentActiveMototaxi.IsLive());
+        game.RideFrom(Bay, 0f);
+        Assert.DoesNotContain(BusStopRigging.OfferName, game.Shown());
+    }
 }

@@ -75,7 +75,7 @@ public static class PillionRigging
 
         SceneObject watch = scene.Add("Garupa do Piloto");
         var hide = watch.Add(new garupaoff { objectList = [pillion, fare] });
-        return watch.Add(new PillionRider { People = seated, Locks = [lockStunts, lockForFare], Hide = hide });
+        return watch.Add(new PillionRider { People = seated, Locks = [lockStunts, lockForFare], Hide = hide, Pillion = pillion, Fare = fare });
     }
 
     /// <summary>
