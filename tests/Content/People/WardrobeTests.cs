@@ -206,6 +206,24 @@ public sealed class WardrobeTests(ITestOutputHelper output)
         Assert.True(tested >= 20, $"only {tested} points of the arms tested");
     }
 
+    [Theory]
+    [InlineData("BoneAba", 1.705f)]
+    [InlineData("Boina", 1.70f)]
+    [InlineData("Touca", 1.695f)]
+    public void A_cap_keeps_the_hair_above_its_band_under_it(string name, float above)
+    {
+        HumanParts body = HumanBody.Build(new SceneObject("Pessoa"), BodyLook.Rider);
+        Outfit outfit = Wardrobe.Fit(body, WardrobeFit.Rider);
+        Mesh cap = outfit[Wardrobe.Cap].Items.Single(item => item.Object.Name == name).Object.Require<SkinnedModel>().Mesh;
+        Vector3[] corners = [.. cap.Vertices.Select(v => v.Position)];
+        Mesh bare = body.Model.Mesh;
+        MeshSection hair = bare.Sections[BodySlots.Hair];
+        var middle = new Vector3(0f, 1.64f, -0.008f);
+        int[] crown = [.. bare.Indices.Skip(hair.FirstIndex).Take(hair.IndexCount).Distinct().Where(v => bare.Vertices[v].Position.Y > above)];
+        Assert.NotEmpty(crown);
+        Assert.All(crown, v => Assert.True(Hits(corners, cap.Indices, middle, bare.Vertices[v].Position), $"hair at {bare.Vertices[v].Position} through {name}"));
+    }
+
     /// <summary>The point of a line of joints nearest a point.</summary>
     private static Vector3 Nearest(Vector3[] joints, Vector3 point)
     {

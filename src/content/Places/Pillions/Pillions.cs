@@ -82,8 +82,8 @@ public static class Pillions
 
     private static void ByName(Scene scene, string name, float x, Quaternion tilt, float riderLean, BodyLook look)
     {
-        (_, SceneObject riderModel, _, PillionSeat seat) = Ridden(scene, name, x, tilt, riderLean);
-        (SceneObject person, SceneObject model, _) = Passenger(scene, name, look, seat);
+        (SceneObject bike, SceneObject riderModel, _, PillionSeat seat) = Ridden(scene, name, x, tilt, riderLean);
+        (SceneObject person, SceneObject model, HumanParts body) = Passenger(scene, name, look, seat);
         person.Add(new garupajogo
         {
             playerList = [riderModel],
@@ -93,6 +93,7 @@ public static class Pillions
             skipHandBoneNames = [HumanBones.Shoulder(BodySide.Left), HumanBones.Shoulder(BodySide.Right)],
             handBoneControls = [new HandBoneControl { boneName = HumanBones.Spine, localRotationOffset = BodyPoses.PillionSitBack }],
         });
+        person.Add(new PillionFeet { Bones = body.Skeleton, Bike = bike.Transform, Seat = seat });
     }
 
     /// <summary>The copy by place: the passenger sits under the bike's pillion mount, held there every frame.</summary>
