@@ -91,7 +91,9 @@ public static class GameScene
         FuelRigging.Build(scene);
         WorkshopRigging.Build(scene);
         DeliveryRigging.Build(scene);
-        TaxiRigging.Build(scene);
+        PillionRider pillion = PillionRigging.Build(scene);
+        TaxiRigging.Build(scene, pillion);
+        BusStopRigging.Build(scene, pillion);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
