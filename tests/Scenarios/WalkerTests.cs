@@ -97,6 +97,66 @@ public sealed class WalkerTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("flight")]
+    public void Getting_on_in_the_middle_of_a_jump_or_a_flight_and_off_again_leaves_the_walker_on_his_feet_able_to_jump_and_aim(string caughtIn)
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        SceneObject walker = GetOff(game);
+        var manager = walker.Require<BasicBehaviourMobile>();
+        var move = walker.Require<MoveBehaviourMobile>();
+        var fly = walker.Require<FlyBehaviourMobile>();
+        var aim = walker.Require<AimBehaviourBasicMobile>();
+
+        game.Do("key W down");
+        game.Do("run 0.4");
+        if (caughtIn == "jump")
+        {
+            game.Press("Space", after: 0.1f);
+            Assert.True(move.jump && manager.behaviourLocked != 0, "the jump did not start");
+        }
+        else
+        {
+            game.Press("H", after: 0.2f);
+            Assert.True(fly.fly, "the flight did not start");
+        }
+
+        game.Do("key W up");
+        game.Press("G", after: 0.5f); // on the bike, from the air
+        Assert.False(walker.Active);
+        game.Press("G", after: 1f); // and off again
+        Assert.True(walker.Active);
+
+        Assert.False(fly.fly, "still flying beside the bike");
+        Assert.True(manager.GetRigidBody.UseGravity, "the walker floats");
+        Assert.Equal(CapsuleAxis.Y, walker.Require<CapsuleCollider>().Axis);
+        Assert.False(move.jump, "the jump never landed");
+        Assert.Equal(0, manager.behaviourLocked);
+        Assert.Equal(manager.GetDefaultBehaviour, manager.currentBehaviour);
+
+        float ground = walker.Transform.Position.Y, highest = ground;
+        game.Do("key W down");
+        game.Do("run 0.4");
+        game.Press("Space");
+        for (int i = 0; i < 8; i++)
+        {
+            game.Do("run 0.05");
+            highest = MathF.Max(highest, walker.Transform.Position.Y);
+        }
+
+        game.Do("key W up");
+        Assert.True(highest - ground > 0.5f, $"jumped only {highest - ground:F2} m");
+        game.Do("run 1.5");
+
+        game.Do("key E down");
+        game.Do("run 0.4");
+        Assert.True(aim.aim && manager.IsOverriding(aim), "aiming does not start");
+        game.Do("key E up");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     [Fact]
     public void Chat_and_the_options_on_foot_leave_the_walker_his_controls_his_camera_and_the_way_back_on()
     {
