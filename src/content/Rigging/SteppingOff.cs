@@ -24,6 +24,14 @@ public sealed class SteppingOff : Behaviour
 
     protected override void OnStart() => Near.botao?.Clicked += Ready;
 
+    /// <summary>Stands the walker, out already, beside the motorcycle where it is now, as getting off would.</summary>
+    public void StandBeside()
+    {
+        if (!Walker.Active || !PutBeside()) return;
+
+        Near.AtualizarPosicaoPersonagem();
+    }
+
     private void Ready()
     {
         if (Walker.Active)
@@ -32,8 +40,14 @@ public sealed class SteppingOff : Behaviour
             return;
         }
 
+        if (PutBeside() && Toggles) Walker.Active = true;
+    }
+
+    /// <summary>Readies the walker's place by the bike, his heading, his stillness and his cameras; false with no bike.</summary>
+    private bool PutBeside()
+    {
         if (!Near.alvoAtual.Exists()) Near.ProcurarAlvo();
-        if (Near.alvoAtual.IfExists()?.Root is not { } bike) return;
+        if (Near.alvoAtual.IfExists()?.Root is not { } bike) return false;
 
         float yaw = bike.Transform.Angles.Y;
         Quaternion heading = Rotations.Yaw(yaw);
@@ -53,6 +67,7 @@ public sealed class SteppingOff : Behaviour
         {
             if (camera.Find<ThirdPersonOrbitCamBasicMobile>() is { } orbit) (orbit.angleH, orbit.angleV) = (yaw, CameraPitch);
         }
-        if (Toggles) Walker.Active = true;
+
+        return true;
     }
 }

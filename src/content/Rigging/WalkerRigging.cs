@@ -99,7 +99,8 @@ public static class WalkerRigging
             botao = walker.Switch,
             objetosQueDesativamBotao = [],
         };
-        rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Cameras = walker.Camera, Toggles = toggles, SideStep = SideStep });
+        var stepping = rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Cameras = walker.Camera, Toggles = toggles, SideStep = SideStep });
+        rig.Add(new TakenAlong { Walker = walker.Body, Stepping = stepping, JumpPrefix = OptionsRigging.PlacePrefix });
         if (toggle is not null) rig.Add(toggle);
         rig.Add(near);
         rig.Add(new OnFootView
