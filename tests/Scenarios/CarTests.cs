@@ -123,6 +123,33 @@ public sealed class CarTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Fact]
+    public void In_the_pickup_the_captions_of_its_buttons_fit_beside_their_icons_both_ways()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        game.Press("G", after: 0.8f);
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+        game.Do("run 0.5");
+        game.Press("F", after: 0.5f);
+
+        int seen = 0;
+        foreach (TwoWayCaption two in game.World.Search.All<TwoWayCaption>())
+        {
+            if (two.text is not { IsVisible: true } label) continue;
+
+            seen++;
+            float room = label.Rect.Size.X / label.Scale;
+            foreach (string caption in (ReadOnlySpan<string>)[two.firstCaption, two.secondCaption])
+            {
+                label.Text = caption;
+                Assert.True(label.Measure().X <= room + 1f, $"'{caption}' takes {label.Measure().X:F0} of {room:F0}");
+            }
+        }
+
+        Assert.Equal(3, seen); // out of the car, the bed and the tailgate
+    }
+
     private static List<string> SharedKeys(Scenario game) =>
     [
         .. game.World.Search.All<Widget>()
