@@ -223,6 +223,35 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void With_his_back_to_a_wall_the_camera_comes_in_to_his_head_and_he_is_not_drawn_from_inside_until_it_backs_off()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(new Vector3(196f, 0.4f, 131f), -90f); // on Rua do Porto, facing a shop's shutter across the pavement
+        SceneObject walker = GetOff(game);
+        SceneObject body = walker.Require<WalkerUpClose>().Drawn[0];
+        game.Do("key W down");
+        game.Do("run 4"); // up to the shutter
+        game.Do("key W up");
+        game.Do("run 0.3");
+        Assert.True(body.Active, "hidden with the camera behind him");
+
+        game.Do("key Right down");
+        game.Do("run 0.5"); // half a turn: the camera would stand inside the shop
+        game.Do("key Right up");
+        game.Do("run 0.5");
+        Vector3 head = walker.Transform.Position + Axes.Up * 1.62f;
+        float near = Vector3.Distance(Camera.OnScreen(game.World)!.Transform.Position, head);
+        Assert.True(near < 0.45f, $"the camera stays {near:F2} m from his head");
+        Assert.False(body.Active, "drawn around the camera");
+
+        game.Do("key Right down");
+        game.Do("run 0.5");
+        game.Do("key Right up");
+        game.Do("run 0.5");
+        Assert.True(body.Active, "still hidden once the camera is behind him again");
+    }
+
+    [Fact]
     public void A_full_stick_runs_at_about_four_metres_a_second_and_sprint_is_faster()
     {
         using Scenario game = Scenario.InTheCity();

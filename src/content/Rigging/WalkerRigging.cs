@@ -161,6 +161,7 @@ public static class WalkerRigging
             Material = new FrictionMaterial("Andador"),
         });
         HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
+        walker.Add(new WalkerUpClose { Cameras = [camera.SceneObject.Require<Camera>(), extraCamera.SceneObject.Require<Camera>()], Drawn = [person.Geometry, person.Helmet] });
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());
