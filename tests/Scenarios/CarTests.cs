@@ -124,6 +124,36 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void Out_of_the_pickup_the_walker_faces_along_it_with_his_camera_behind_him_not_through_the_car()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        game.Press("G", after: 0.8f);
+        SceneObject walker = game.World.Search.First<BasicBehaviourMobile>()!.SceneObject;
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+        game.Do("key Left down");
+        game.Do("run 0.25"); // the camera turned to look across the pickup from its door
+        game.Do("key Left up");
+        game.Do("run 0.3");
+        game.Press("F", after: 0.5f);
+        game.Press("F", after: 0.5f);
+        Assert.True(walker.ActiveInHierarchy);
+
+        AndarCarro pickup = game.World.Search.All<AndarCarro>().First(car => car.SceneObject.Name == CarRigging.PickupName);
+        Camera view = Camera.OnScreen(game.World)!;
+        Vector3 head = walker.Transform.Position + Axes.Up * 1.6f;
+        float reach = Vector3.Distance(view.Transform.Position, head);
+        Assert.True(reach > 2f, $"the camera stands {reach:F2} m from his head");
+        foreach (Collider part in pickup.alvoProximidade!.SceneObject.AllBeneath<Collider>())
+        {
+            Assert.False(part.Bounds.Contains(view.Transform.Position), $"the camera looks on from within the pickup's {part.SceneObject.Name}");
+        }
+
+        float facing = ThirdPersonOrbitCamBasicMobile.NormalizeAngle(walker.Transform.Angles.Y - pickup.alvoProximidade.Angles.Y);
+        Assert.InRange(MathF.Abs(facing), 0f, 1f);
+    }
+
+    [Fact]
     public void In_the_pickup_the_captions_of_its_buttons_fit_beside_their_icons_both_ways()
     {
         using Scenario game = Scenario.InTheCity();

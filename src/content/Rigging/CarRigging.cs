@@ -139,6 +139,11 @@ public static class CarRigging
         List<Behaviour> all = [.. scene.Roots.SelectMany(static root => root.AllBeneath<Behaviour>(includeInactive: true))];
         foreach (ActivateDeactivateObjects ride in all.OfType<ActivateDeactivateObjects>().Where(ride => ride.controllerObject == walker.Body)) ride.controllerObject = off;
         foreach (OnFootView view in all.OfType<OnFootView>().Where(view => view.Walker == walker.Body)) view.OffTheBike = off;
+        if (all.OfType<SteppingOff>().FirstOrDefault(stepping => stepping.Walker == walker.Body) is { } stepping)
+        {
+            state.Add(new OutOfTheCar { Stepping = stepping, cars = [.. cars] });
+        }
+
         foreach (TakenAlong along in all.OfType<TakenAlong>().Where(along => along.Walker == walker.Body))
         {
             along.cars = [.. cars];

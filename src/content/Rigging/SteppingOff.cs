@@ -54,7 +54,14 @@ public sealed class SteppingOff : Behaviour
         Vector3 spot = bike.Transform.Position + heading.Rotate(new Vector3(-SideStep, 0f, Ahead));
         if (World.Physics.Raycast(spot + Axes.Up * Above, -Axes.Up, Above + Below, out RayHit ground)) spot = ground.Point;
         Near.offsetPosicaoPertoDaMoto = spot - bike.Transform.Position;
+        LookAlong(yaw);
+        return true;
+    }
 
+    /// <summary>Turns the walker, still, to a heading, with his orbit cameras behind him: as he steps off something.</summary>
+    public void LookAlong(float yaw)
+    {
+        Quaternion heading = Rotations.Yaw(yaw);
         Walker.Transform.Rotation = heading;
         if (Walker.Find<Body>() is { } body)
         {
@@ -67,7 +74,5 @@ public sealed class SteppingOff : Behaviour
         {
             if (camera.Find<ThirdPersonOrbitCamBasicMobile>() is { } orbit) (orbit.angleH, orbit.angleV) = (yaw, CameraPitch);
         }
-
-        return true;
     }
 }
