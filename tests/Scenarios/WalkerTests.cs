@@ -7,6 +7,8 @@ namespace RodaAlta.Tests.Scenarios;
 /// <summary>On foot in the city and the garage, played with the keys: G off and on, walking, kerbs and the hill.</summary>
 public sealed class WalkerTests
 {
+    private static readonly string[] OnFootButtons = ["Pular", "Correr", "Voar", "Mirar", "Ombro", WalkerRigging.NextCameraName];
+
     private static SceneObject Walker(Scenario game) => game.World.Search.First<BasicBehaviourMobile>(includeInactive: true)!.SceneObject;
 
     /// <summary>Stops the bike where it stands and gets off with G, in view of the orbit camera.</summary>
@@ -66,6 +68,8 @@ public sealed class WalkerTests
             Assert.Same(walker.Transform, Camera.OnScreen(game.World)!.SceneObject.Find<ThirdPersonOrbitCamBasicMobile>()!.player);
             Assert.DoesNotContain("Acelerar", game.Shown());
             Assert.Contains("Andar", game.Shown());
+            List<string> shown = game.Shown();
+            Assert.All(OnFootButtons, button => Assert.Contains(button, shown));
             Assert.Empty(SharedKeys(game));
             Assert.False(moto.Enabled);
             Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
@@ -341,6 +345,8 @@ public sealed class WalkerTests
         Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
         Assert.DoesNotContain("Acelerar", game.Shown());
         Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // the G button, reading "Subir na moto" now
+        List<string> shown = game.Shown();
+        Assert.All(OnFootButtons, button => Assert.Contains(button, shown)); // none of them under the G button
         Assert.Empty(SharedKeys(game));
 
         game.Press("G", after: 0.5f);

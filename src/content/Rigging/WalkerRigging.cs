@@ -42,9 +42,9 @@ public static class WalkerRigging
 
     // The G button, from the bottom right in the city: riding, over the bike's own buttons right of the speed card, between
     // the slot where places offer what they have, the brake and the cut-off; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
-    // at the foot where the displays offer what they have.
+    // at the foot where the displays offer what they have, and left of the middle, clear of the shoulder button on foot.
     private static readonly Vector2 RidingSwitchAt = new(-390f, 137f), WalkingSwitchAt = new(-405f, 47f);
-    private static readonly Vector2 GarageSwitchAt = new(0f, 172f);
+    private static readonly Vector2 GarageSwitchAt = new(-220f, 172f);
     private static readonly Vector2 SwitchSize = new(180f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
