@@ -247,6 +247,7 @@ public sealed class WalkerTests
         float near = Vector3.Distance(Camera.OnScreen(game.World)!.Transform.Position, head);
         Assert.True(near < 0.45f, $"the camera stays {near:F2} m from his head");
         Assert.False(body.Active, "drawn around the camera");
+        Assert.Empty(walker.AllBeneath<Model>().Where(model => model.SceneObject.ActiveInHierarchy).Select(model => model.SceneObject.Path)); // clothes too
 
         game.Do("key Right down");
         game.Do("run 0.5");

@@ -34,7 +34,8 @@ public static class RagdollBody
 
     public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
 
-    public static void Build(SceneObject root, BodyLook look)
+    /// <returns>The body, for dressing it.</returns>
+    public static HumanParts Build(SceneObject root, BodyLook look)
     {
         // The first child is what the chase camera follows while the rider is thrown.
         SceneObject watched = root.AddChild("Queda");
@@ -97,6 +98,7 @@ public static class RagdollBody
             jointAngularDamping = Damping,
         });
         root.Add(new CameraHolder { camera = CrashCamera(root, root.Children[0].Transform) });
+        return parts;
     }
 
     /// <summary>

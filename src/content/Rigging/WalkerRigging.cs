@@ -160,8 +160,11 @@ public static class WalkerRigging
             Height = CapsuleHeight,
             Material = new FrictionMaterial("Andador"),
         });
-        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
-        walker.Add(new WalkerUpClose { Cameras = [camera.SceneObject.Require<Camera>(), extraCamera.SceneObject.Require<Camera>()], Drawn = [person.Geometry, person.Helmet] });
+        SceneObject model = walker.AddChild("Modelo");
+        HumanParts person = HumanBody.Build(model, BodyLook.Rider, helmet: true);
+        RiderOutfit.Keep(model, person);
+        SceneObject[] drawn = [person.Geometry, person.Helmet, .. model.Children.Where(static part => part.Name == Wardrobe.HolderName)];
+        walker.Add(new WalkerUpClose { Cameras = [camera.SceneObject.Require<Camera>(), extraCamera.SceneObject.Require<Camera>()], Drawn = drawn });
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());
