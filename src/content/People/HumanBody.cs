@@ -35,19 +35,49 @@ public static class HumanBody
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
     {
+        (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, look, helmet);
+        Material[] materials = BodyMaterials(look);
+        SkinnedModel model = geometry.Add(Skin(skeleton, look, materials));
+        return new HumanParts(skeleton, geometry, model, worn, materials, helmetMaterials);
+    }
+
+    /// <summary>
+    /// Builds a person who may be any of <paramref name="people"/>, each wearing the clothes of <paramref name="clothes"/>, on
+    /// one skeleton under one helmet: under "Corpo" a model object for each, in their order, of which the activator there
+    /// shows the one chosen when it starts. A body is made the first time it is shown, the first one's at once so that
+    /// <see cref="HumanParts.Model"/> is its; the clothes' materials are shared by all, so repainting one dresses each.
+    /// </summary>
+    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false)
+    {
+        (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, clothes, helmet);
+        Material[] shared = BodyMaterials(people[0].Wearing(clothes));
+        var models = new List<SceneObject?>();
+        SkinWhenShown? first = null;
+        foreach (Character person in people)
+        {
+            BodyLook look = person.Wearing(clothes);
+            Material[] materials = models.Count == 0 ? shared : OwnSkin(shared, BodyMaterials(look));
+            SceneObject model = geometry.AddChild(ModelName(person));
+            SkinWhenShown skin = model.Add(new SkinWhenShown { skeleton = skeleton, look = look, materials = materials });
+            first ??= skin;
+            model.Active = false;
+            models.Add(model);
+        }
+
+        geometry.Add(new SceneObjectActivator { objetos = models });
+        return new HumanParts(skeleton, geometry, first!.Build(), worn, shared, helmetMaterials);
+    }
+
+    /// <summary>The name of a person's model object under "Corpo".</summary>
+    public static string ModelName(Character person) => $"Pessoa {person.Name}";
+
+    /// <summary>The bones in the standing pose, the empty "Corpo" and the helmet, shown or not.</summary>
+    private static (BodyBones Skeleton, SceneObject Geometry, SceneObject Helmet, Material[] HelmetMaterials) Frame(SceneObject root, BodyLook look, bool helmet)
+    {
         // Children take their parent's layer, so bones, body and helmet are all on the people's.
         root.Layer = Layers.People;
         BodyBones skeleton = HumanSkeleton.Build(root);
-
         SceneObject geometry = root.AddChild(GeometryName);
-        Material[] materials = BodyMaterials(look);
-        SkinnedModel model = geometry.Add(new SkinnedModel(BodyShape.For(look.Cut), materials)
-        {
-            Bones = [.. skeleton.Bones],
-            MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
-            Reach = Reach,
-            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut)), new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut)), new DistantMesh(RemoteFrom, BodyShape.ForRemote(look.Cut))],
-        });
 
         // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
         Transform head = skeleton[HumanBones.Head];
@@ -60,8 +90,31 @@ public static class HumanBody
         worn.Active = helmet;
 
         BodyPoses.Standing.ApplyTo(skeleton);
-        return new HumanParts(skeleton, geometry, model, worn, materials, helmetMaterials);
+        return (skeleton, geometry, worn, helmetMaterials);
     }
+
+    /// <summary>The clothes' materials of a body, with the skin, hair and eyes of another.</summary>
+    private static Material[] OwnSkin(Material[] clothes, Material[] own)
+    {
+        Material[] materials = [.. clothes];
+        foreach (int slot in new[] { BodySlots.Skin, BodySlots.Hair, BodySlots.Eyes }) materials[slot] = own[slot];
+        return materials;
+    }
+
+    /// <summary>The skinned body of a look on a skeleton: its meshes near and far, made once for each cut and figure.</summary>
+    public static SkinnedModel Skin(BodyBones skeleton, BodyLook look, Material[] materials) =>
+        new(BodyShape.For(look.Cut, look.Figure), materials)
+        {
+            Bones = [.. skeleton.Bones],
+            MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
+            Reach = Reach,
+            DistantMeshes =
+            [
+                new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut, look.Figure)),
+                new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut, look.Figure)),
+                new DistantMesh(RemoteFrom, BodyShape.ForRemote(look.Cut, look.Figure)),
+            ],
+        };
 
     private static Material[] BodyMaterials(BodyLook look)
     {

@@ -32,13 +32,14 @@ public static class RagdollBody
 
     private static readonly FrictionMaterial Clothes = new("Roupa") { StaticFriction = 0.8f, DynamicFriction = 0.7f };
 
-    public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
+    /// <param name="people">The people the thrown rider may be, as the rider on the bike may: the one chosen is shown.</param>
+    public static Template Template(string name, BodyLook look, IReadOnlyList<Character>? people = null) => new(name, root => Build(root, look, people));
 
-    public static void Build(SceneObject root, BodyLook look)
+    public static void Build(SceneObject root, BodyLook look, IReadOnlyList<Character>? people = null)
     {
         // The first child is what the chase camera follows while the rider is thrown.
         SceneObject watched = root.AddChild("Queda");
-        HumanParts parts = HumanBody.Build(root, look, helmet: true);
+        HumanParts parts = people is null ? HumanBody.Build(root, look, helmet: true) : HumanBody.Build(root, look, people, helmet: true);
         BodyBones bones = parts.Skeleton;
         bones.Reset();
         watched.Add(new FallWatch { hips = bones.Hips });

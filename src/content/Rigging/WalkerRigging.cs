@@ -159,7 +159,7 @@ public static class WalkerRigging
             Height = CapsuleHeight,
             Material = new FrictionMaterial("Andador"),
         });
-        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
+        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, Characters.All, helmet: true);
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());

@@ -1,0 +1,123 @@
+namespace RodaAlta.Content.People;
+
+/// <summary>
+/// How one person's build differs from the body as it is made. Every person hangs from the one skeleton and plays the same
+/// clips, so a build changes girth only: each point of the skin moves out from, or in toward, the bones that carry it, in
+/// the same shares as those bones move it. Clothes made over the body go through <see cref="Reshape"/> too, so they fit
+/// every build.
+/// </summary>
+public sealed record Physique
+{
+    /// <summary>Breadth and depth of the chest and shoulders, as a share of the made body's.</summary>
+    public float Shoulders { get; init; } = 1f;
+
+    /// <summary>Breadth and depth round the waist.</summary>
+    public float Waist { get; init; } = 1f;
+
+    /// <summary>Metres the belly stands further forward at its fullest, just above the belt; it also widens the waist a little.</summary>
+    public float Belly { get; init; }
+
+    /// <summary>Breadth and depth of the hips and seat.</summary>
+    public float Seat { get; init; } = 1f;
+
+    /// <summary>Girth of the upper arms, easing to the made body's at the wrists so the gloves still fit.</summary>
+    public float Arms { get; init; } = 1f;
+
+    /// <summary>Girth of the thighs, easing to the made body's at the ankles so the shoes still fit.</summary>
+    public float Legs { get; init; } = 1f;
+
+    public float Neck { get; init; } = 1f;
+
+    /// <summary>How far the nose stands out, as a share of the made face's.</summary>
+    public float Nose { get; init; } = 1f;
+
+    /// <summary>The body as it is made.</summary>
+    public static Physique Made { get; } = new();
+
+    private const float BellyAt = 1.1f, BellyReach = 0.17f; // metres up, and half the height it spans
+
+    /// <summary>Where a point of the made body lies on this build, moved by the bones that carry it.</summary>
+    public Vector3 Reshape(Vector3 point, Influence influence)
+    {
+        if (this == Made) return point;
+
+        Vector3 moved = Vector3.Zero;
+        float total = 0f;
+        foreach ((string bone, float share) in influence.Shares)
+        {
+            moved += Carried(point, bone) * share;
+            total += share;
+        }
+
+        return total > 0f ? moved / total : point;
+    }
+
+    /// <summary>A direction at a point, turned as the build bends the surface there: the cross of its turned tangents.</summary>
+    public Vector3 ReshapeNormal(Vector3 point, Vector3 normal, Influence influence)
+    {
+        if (this == Made) return normal;
+
+        const float step = 0.002f; // metres: small beside every curve of the body
+        Vector3 across = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Axes.Up : Axes.Right).Direction();
+        Vector3 up = Vector3.Cross(across, normal);
+        Vector3 at = Reshape(point, influence);
+        Vector3 turned = Vector3.Cross(Reshape(point + up * step, influence) - at, Reshape(point + across * step, influence) - at);
+        return turned.LengthSquared() > 0f ? turned.Direction() * MathF.Sign(Vector3.Dot(turned, normal) + 1e-9f) : normal;
+    }
+
+    private Vector3 Carried(Vector3 p, string bone)
+    {
+        if (bone is HumanBones.Hips or HumanBones.Spine or HumanBones.Chest or HumanBones.Neck || bone.EndsWith("Shoulder", StringComparison.Ordinal)) return Trunk(p);
+        if (bone == HumanBones.Head) return Face(p);
+
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            if (bone == HumanBones.Arm(side)) return AboutBone(p, HumanBones.Arm(side), HumanBones.Forearm(side), _ => Arms);
+            if (bone == HumanBones.Forearm(side)) return AboutBone(p, HumanBones.Forearm(side), HumanBones.Hand(side), t => Scalar.Mix(Arms, 1f, Ramp(t, 0.3f, 0.8f)));
+            if (bone == HumanBones.Thigh(side)) return AboutBone(p, HumanBones.Thigh(side), HumanBones.Shin(side), _ => Legs);
+            if (bone == HumanBones.Shin(side)) return AboutBone(p, HumanBones.Shin(side), HumanBones.Foot(side), t => Scalar.Mix(Legs, 1f, Ramp(t, 0.35f, 0.8f)));
+        }
+
+        // Hands, fingers, feet and toes keep the made body's size, and so do the gloves and shoes round them.
+        return p;
+    }
+
+    /// <summary>Out from the spine's line, broader at the shoulders, waist or seat by height, and the belly forward.</summary>
+    private Vector3 Trunk(Vector3 p)
+    {
+        const float axisZ = -0.01f;
+        float breadth = Scalar.Mix(Seat, Waist, Ramp(p.Y, 0.97f, 1.06f));
+        breadth = Scalar.Mix(breadth, Shoulders, Ramp(p.Y, 1.22f, 1.34f));
+        breadth = Scalar.Mix(breadth, Neck, Ramp(p.Y, 1.44f, 1.475f));
+        float belly = Belly * Bump(p.Y - BellyAt, BellyReach);
+        float dz = p.Z - axisZ;
+        float front = Scalar.Clamp01(dz / 0.09f);
+        float x = p.X * (breadth + belly * 1.4f);
+        float z = dz * breadth + belly * front * front * (1f - Scalar.Clamp01(MathF.Abs(p.X) / 0.17f) * 0.5f);
+        return new Vector3(x, p.Y, axisZ + z);
+    }
+
+    private Vector3 Face(Vector3 p)
+    {
+        if (p.Z < 0.05f || Nose == 1f) return p;
+
+        return p + Axes.Forward * ((Nose - 1f) * HeadShape.Nose(p.X, p.Y));
+    }
+
+    /// <summary>Out from the line of a bone to the next, by a girth that may change along it (0 at the bone, 1 at the next).</summary>
+    private static Vector3 AboutBone(Vector3 p, string from, string to, Func<float, float> girth)
+    {
+        Vector3 a = HumanSkeleton.At(from), b = HumanSkeleton.At(to), along = b - a;
+        float t = Scalar.Clamp01(Vector3.Dot(p - a, along) / along.LengthSquared());
+        Vector3 onBone = a + along * t;
+        return onBone + (p - onBone) * girth(t);
+    }
+
+    private static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));
+
+    private static float Bump(float offset, float reach)
+    {
+        float t = Scalar.Clamp01(1f - MathF.Abs(offset) / reach);
+        return t * t * (3f - 2f * t);
+    }
+}
