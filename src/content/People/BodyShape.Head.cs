@@ -33,7 +33,7 @@ public static partial class BodyShape
     }
 
     /// <summary>Into the head from the neck, the chin counted with the head.</summary>
-    private static Influence HeadInfluence(Vector3 p) => p.Y < 1.48f
+    internal static Influence HeadInfluence(Vector3 p) => p.Y < 1.48f
         ? Influence.Between(HumanBones.Chest, HumanBones.Neck, Ramp(p.Y, 1.43f, 1.47f))
         : Influence.Between(HumanBones.Neck, HumanBones.Head, Ramp(p.Y + MathF.Max(p.Z, 0f) * 0.4f, 1.52f, 1.56f));
 

@@ -52,7 +52,7 @@ public static partial class BodyShape
     /// A little more than half a ball about the origin, open on the side away from <paramref name="facing"/>: the outside
     /// of a knee or elbow, which the skin's rings draw in from as the joint bends, while the inside of the bend stays clear.
     /// </summary>
-    private static Shape JointDome(float radius, Vector3 facing)
+    internal static Shape JointDome(float radius, Vector3 facing)
     {
         const int rows = 4;
         var profile = new List<Vector2>();
@@ -67,5 +67,5 @@ public static partial class BodyShape
     }
 
     /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, eased between; either way round.</summary>
-    private static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));
+    internal static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));
 }
