@@ -8,9 +8,9 @@ namespace RodaAlta.Content.People;
 /// bends, such as the balls at the knees and elbows, are kept apart from the occlusion bake, which would blacken them.
 /// Every shape is drawn on the made body and put on the build as it is added, its bones taken from where it was drawn.
 /// </summary>
-internal sealed class BodyCanvas(int slotCount, Physique build)
+internal sealed class BodyCanvas(int slotCount, Physique? build = null)
 {
-    private readonly Layer outside = new(slotCount, build), within = new(slotCount, build);
+    private readonly Layer outside = new(slotCount, build ?? Physique.Made), within = new(slotCount, build ?? Physique.Made);
 
     public void Add(Shape shape, int slot, Func<Vector3, Influence> influence, Colour? tint = null, Func<Vector3, float>? lightness = null) =>
         outside.Add(shape, slot, influence, tint, lightness);

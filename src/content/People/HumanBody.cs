@@ -43,32 +43,36 @@ public static class HumanBody
 
     /// <summary>
     /// Builds a person who may be any of <paramref name="people"/>, each wearing the clothes of <paramref name="clothes"/>, on
-    /// one skeleton under one helmet: under "Corpo" a model object for each, in their order, of which the activator there
-    /// shows the one chosen when it starts. A body is made the first time it is shown, the first one's at once so that
-    /// <see cref="HumanParts.Model"/> is its; the clothes' materials are shared by all, so repainting one dresses each.
+    /// one skeleton under one helmet: under "Corpo" an object for each, in their order, of which the activator there shows
+    /// the one chosen when it starts. Each is made the first time it is shown, the first at once so that the parts
+    /// returned are its: its own "Corpo" with the skinned body, and whatever <paramref name="dress"/> puts on it beside.
     /// </summary>
-    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false)
+    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false,
+        Action<HumanParts>? dress = null)
     {
         (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, clothes, helmet);
-        Material[] shared = BodyMaterials(people[0].Wearing(clothes));
         var models = new List<SceneObject?>();
         SkinWhenShown? first = null;
         foreach (Character person in people)
         {
             BodyLook look = person.Wearing(clothes);
-            Material[] materials = models.Count == 0 ? shared : OwnSkin(shared, BodyMaterials(look));
+            Material[] materials = BodyMaterials(look);
             SceneObject model = geometry.AddChild(ModelName(person));
-            SkinWhenShown skin = model.Add(new SkinWhenShown { skeleton = skeleton, look = look, materials = materials });
+            SkinWhenShown skin = model.Add(new SkinWhenShown
+            {
+                Made = shown => new HumanParts(skeleton, shown, shown.Add(Skin(skeleton, look, materials)), worn, materials, helmetMaterials, look.Figure),
+                Dress = dress,
+            });
             first ??= skin;
             model.Active = false;
             models.Add(model);
         }
 
         geometry.Add(new SceneObjectActivator { objetos = models });
-        return new HumanParts(skeleton, geometry, first!.Build(), worn, shared, helmetMaterials);
+        return first!.Build();
     }
 
-    /// <summary>The name of a person's model object under "Corpo".</summary>
+    /// <summary>The name of a person's object under "Corpo".</summary>
     public static string ModelName(Character person) => $"Pessoa {person.Name}";
 
     /// <summary>The bones in the standing pose, the empty "Corpo" and the helmet, shown or not.</summary>
@@ -91,14 +95,6 @@ public static class HumanBody
 
         BodyPoses.Standing.ApplyTo(skeleton);
         return (skeleton, geometry, worn, helmetMaterials);
-    }
-
-    /// <summary>The clothes' materials of a body, with the skin, hair and eyes of another.</summary>
-    private static Material[] OwnSkin(Material[] clothes, Material[] own)
-    {
-        Material[] materials = [.. clothes];
-        foreach (int slot in new[] { BodySlots.Skin, BodySlots.Hair, BodySlots.Eyes }) materials[slot] = own[slot];
-        return materials;
     }
 
     /// <summary>The skinned body of a look on a skeleton: its meshes near and far, made once for each cut and figure.</summary>

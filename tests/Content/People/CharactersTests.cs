@@ -74,7 +74,7 @@ public sealed class CharactersTests(ITestOutputHelper output)
 
         // The shown body hangs from the bones the rig moves; the others were never made.
         SceneObject body = rider.Hierarchy(includeInactive: true).Single(o => o.Name == HumanBody.ModelName(Characters.All.Single(c => c.Name == shown)));
-        SkinnedModel skin = body.Require<SkinnedModel>();
+        SkinnedModel skin = body.FindBeneath<SkinnedModel>()!;
         Transform leftHand = rider.Hierarchy(includeInactive: true).Single(o => o.Name == HumanBones.Hand(BodySide.Left)).Transform;
         Assert.Contains(leftHand, skin.Bones);
         Assert.Equal(shown == "Léo" ? 1 : 2, rider.Hierarchy(includeInactive: true).Count(o => o.Find<SkinnedModel>() is not null));
@@ -94,7 +94,7 @@ public sealed class CharactersTests(ITestOutputHelper output)
         SceneObject[] models = [.. person.Hierarchy(includeInactive: true).Where(o => o.Find<SkinWhenShown>() is not null)];
         Assert.Equal(Characters.All.Count, models.Length);
         SceneObject model = Assert.Single(models, o => o.Active);
-        Assert.True(model.Find<SkinnedModel>() is not null);
+        Assert.NotNull(model.FindBeneath<SkinnedModel>());
         return Characters.All.Single(c => HumanBody.ModelName(c) == model.Name).Name;
     }
 }

@@ -14,16 +14,16 @@ internal readonly record struct ItemColours(Colour Main, Colour Trim, Colour Det
 internal sealed record Garment(string Name, Action<BodyCanvas, BodyDetail>? Shape, ItemColours Colours, int[] Covers, Func<Texture>[] Textures)
 {
     private static readonly OcclusionSettings Shade = new(Reach: 0.04f, Rays: 16, Strength: 0.45f, Ground: 0f);
-    private static readonly ConcurrentDictionary<(string, BodyDetail), Lazy<Mesh>> Made = new();
+    private static readonly ConcurrentDictionary<(string, BodyDetail, Physique), Lazy<Mesh>> Made = new();
 
     public static Garment None(string name) => new(name, null, default, [], []);
 
     public bool IsNone => Shape is null;
 
-    /// <summary>Made once for each item and number of sides, shared by everyone who wears it; never changes.</summary>
-    public Mesh MeshFor(BodyDetail detail) => Made.GetOrAdd((Name, detail), key => new Lazy<Mesh>(() =>
+    /// <summary>Made once for each item, number of sides and build, shared by everyone who wears it; never changes.</summary>
+    public Mesh MeshFor(BodyDetail detail, Physique? build = null) => Made.GetOrAdd((Name, detail, build ?? Physique.Made), key => new Lazy<Mesh>(() =>
     {
-        var canvas = new BodyCanvas(ItemSlots.Count);
+        var canvas = new BodyCanvas(ItemSlots.Count, key.Item3);
         Shape!(canvas, key.Item2);
         return canvas.ToMesh(Shade);
     })).Value;

@@ -81,14 +81,15 @@ public static class Wardrobe
             Colour = colours.Detail, Gloss = colours.DetailGloss, Metal = colours.DetailMetal,
         };
         SkinnedModel skin = body.Model;
-        item.Add(new SkinnedModel(garment.MeshFor(BodyDetail.Close), materials)
+        Physique build = body.Shape.Build;
+        item.Add(new SkinnedModel(garment.MeshFor(BodyDetail.Close, build), materials)
         {
             Bones = skin.Bones,
             MeshToBone = skin.MeshToBone,
             Reach = skin.Reach,
-            DistantMeshes = [new DistantMesh(HumanBody.ChaseFrom, garment.MeshFor(BodyDetail.Chase)),
-                new DistantMesh(HumanBody.FarFrom, garment.MeshFor(BodyDetail.Far)),
-                new DistantMesh(HumanBody.RemoteFrom, garment.MeshFor(BodyDetail.Remote))],
+            DistantMeshes = [new DistantMesh(HumanBody.ChaseFrom, garment.MeshFor(BodyDetail.Chase, build)),
+                new DistantMesh(HumanBody.FarFrom, garment.MeshFor(BodyDetail.Far, build)),
+                new DistantMesh(HumanBody.RemoteFrom, garment.MeshFor(BodyDetail.Remote, build))],
         });
         return new WardrobeItem(item, materials[ItemSlots.Main], textures);
     }
@@ -98,9 +99,9 @@ public static class Wardrobe
     {
         bool gloves = body.Model.Mesh.Sections[BodySlots.Gloves].IndexCount > 0;
         var cut = new BodyCut(LongSleeves: false, Gloves: gloves);
-        body.Model.Mesh = BodyShape.For(cut);
+        body.Model.Mesh = BodyShape.For(cut, body.Shape);
         DistantMesh[] distant = body.Model.DistantMeshes;
-        Mesh[] cheaper = [BodyShape.ForChase(cut), BodyShape.ForFar(cut), BodyShape.ForRemote(cut)];
+        Mesh[] cheaper = [BodyShape.ForChase(cut, body.Shape), BodyShape.ForFar(cut, body.Shape), BodyShape.ForRemote(cut, body.Shape)];
         for (int i = 0; i < distant.Length && i < cheaper.Length; i++) distant[i] = distant[i] with { Mesh = cheaper[i] };
     }
 }
