@@ -61,7 +61,8 @@ public sealed record Physique
         Vector3 across = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Axes.Up : Axes.Right).Direction();
         Vector3 up = Vector3.Cross(across, normal);
         Vector3 at = Reshape(point, influence);
-        Vector3 turned = Vector3.Cross(Reshape(point + up * step, influence) - at, Reshape(point + across * step, influence) - at);
+        Vector3 alongUp = (Reshape(point + up * step, influence) - at) / step, alongAcross = (Reshape(point + across * step, influence) - at) / step;
+        Vector3 turned = Vector3.Cross(alongUp, alongAcross);
         return turned.LengthSquared() > 0f ? turned.Direction() * MathF.Sign(Vector3.Dot(turned, normal) + 1e-9f) : normal;
     }
 

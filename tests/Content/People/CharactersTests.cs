@@ -42,6 +42,9 @@ public sealed class CharactersTests(ITestOutputHelper output)
 
         foreach (Mesh body in bodies)
         {
+            // Reshaped, the skin still faces out everywhere, so it is lit as the made body is.
+            Assert.True(body.Vertices.All(v => MathF.Abs(v.Normal.Length() - 1f) < 0.01f), "a normal lost its length");
+
             foreach (int kept in new[] { BodySlots.Shoes, BodySlots.Eyes })
             {
                 Vector3[] before = Slot(made, kept), after = Slot(body, kept);
