@@ -43,12 +43,12 @@ public static class HumanBody
 
     /// <summary>
     /// Builds a person who may be any of <paramref name="people"/>, each wearing the clothes of <paramref name="clothes"/>, on
-    /// one skeleton under one helmet: under "Corpo" an object for each, in their order, of which the activator there shows
-    /// the one chosen when it starts. Each is made the first time it is shown, the first at once so that the parts
-    /// returned are its: its own "Corpo" with the skinned body, and whatever <paramref name="dress"/> puts on it beside.
+    /// one skeleton under one helmet: under "Corpo" an object for each with his skinned body, in their order, of which the
+    /// activator on "Corpo" shows the one chosen when it starts. A body is made the first time it is shown, the first at
+    /// once: the parts returned are his, but for "Corpo" itself, so that what is worn goes beside the people, and the
+    /// wardrobe puts it on whoever is shown.
     /// </summary>
-    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false,
-        Action<HumanParts>? dress = null)
+    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false)
     {
         (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, clothes, helmet);
         var models = new List<SceneObject?>();
@@ -61,7 +61,6 @@ public static class HumanBody
             SkinWhenShown skin = model.Add(new SkinWhenShown
             {
                 Made = shown => new HumanParts(skeleton, shown, shown.Add(Skin(skeleton, look, materials)), worn, materials, helmetMaterials, look.Figure),
-                Dress = dress,
             });
             first ??= skin;
             model.Active = false;
@@ -69,10 +68,10 @@ public static class HumanBody
         }
 
         geometry.Add(new SceneObjectActivator { objetos = models });
-        return first!.Build();
+        return first!.Build() with { Geometry = geometry };
     }
 
-    /// <summary>The name of a person's object under "Corpo".</summary>
+    /// <summary>The name of a person's object under "Corpo", which carries his skinned body.</summary>
     public static string ModelName(Character person) => $"Pessoa {person.Name}";
 
     /// <summary>The bones in the standing pose, the empty "Corpo" and the helmet, shown or not.</summary>

@@ -32,10 +32,11 @@ public static class RagdollBody
 
     private static readonly FrictionMaterial Clothes = new("Roupa") { StaticFriction = 0.8f, DynamicFriction = 0.7f };
 
-    /// <param name="people">The people the thrown rider may be, as the rider on the bike may: the one chosen is shown.</param>
-    public static Template Template(string name, BodyLook look, IReadOnlyList<Character>? people = null) => new(name, root => Build(root, look, people));
+    public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
 
-    public static void Build(SceneObject root, BodyLook look, IReadOnlyList<Character>? people = null)
+    /// <summary>Builds the thrown body under the object and gives back the person made there.</summary>
+    /// <param name="people">The people the thrown rider may be, as the rider on the bike may: the one chosen is shown.</param>
+    public static HumanParts Build(SceneObject root, BodyLook look, IReadOnlyList<Character>? people = null)
     {
         // The first child is what the chase camera follows while the rider is thrown.
         SceneObject watched = root.AddChild("Queda");
@@ -98,6 +99,7 @@ public static class RagdollBody
             jointAngularDamping = Damping,
         });
         root.Add(new CameraHolder { camera = CrashCamera(root, root.Children[0].Transform) });
+        return parts;
     }
 
     /// <summary>

@@ -159,7 +159,9 @@ public static class WalkerRigging
             Height = CapsuleHeight,
             Material = new FrictionMaterial("Andador"),
         });
-        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, Characters.All, helmet: true);
+        SceneObject model = walker.AddChild("Modelo");
+        HumanParts person = HumanBody.Build(model, BodyLook.Rider, Characters.All, helmet: true);
+        RiderOutfit.Keep(model, person);
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());

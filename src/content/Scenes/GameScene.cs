@@ -92,7 +92,9 @@ public static class GameScene
         WorkshopRigging.Build(scene);
         CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
+        PillionRider pillion = PillionRigging.Build(scene);
         TaxiRigging.Build(scene);
+        BusStopRigging.Build(scene, pillion);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);

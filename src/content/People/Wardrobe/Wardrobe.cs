@@ -56,8 +56,46 @@ public static class Wardrobe
             categories.Add(new WardrobeCategory(names[c], items));
         }
 
-        holder.Add(new BodyCover { body = body.Model, helmet = body.Helmet, items = [.. covering], caps = [.. caps] });
-        return new Outfit(categories);
+        BodyCover cover = holder.Add(new BodyCover { body = body.Model, helmet = body.Helmet, items = [.. covering], caps = [.. caps] });
+        var outfit = new Outfit(categories);
+
+        // A body that may be any of several people has what it wears fitted to whoever of them is shown.
+        if (body.Geometry.Find<SceneObjectActivator>() is { } people)
+        {
+            holder.Add(new FitsWhoIsShown { people = [.. people.objetos], outfit = outfit, cover = cover });
+        }
+
+        return outfit;
+    }
+
+    /// <summary>
+    /// Fits what a body was dressed with to another person on the same skeleton: each item's meshes of that build, its
+    /// skin his, his own clothes under it cut as the first's were, and the cover leaving undrawn what is under it on him.
+    /// </summary>
+    public static void Refit(Outfit outfit, BodyCover cover, HumanParts body)
+    {
+        UnderClothes(body);
+        Physique build = body.Shape.Build;
+        foreach (WardrobeCategory category in outfit.Categories)
+        {
+            IReadOnlyList<Garment> garments = Catalogue.Of(category.Name);
+            for (int i = 0; i < category.Items.Count && i < garments.Count; i++)
+            {
+                if (garments[i].IsNone || category.Items[i].Object.Find<SkinnedModel>() is not { } model) continue;
+
+                model.Mesh = garments[i].MeshFor(BodyDetail.Close, build);
+                BodyDetail[] farther = [BodyDetail.Chase, BodyDetail.Far, BodyDetail.Remote];
+                for (int d = 0; d < model.DistantMeshes.Length && d < farther.Length; d++)
+                {
+                    model.DistantMeshes[d] = model.DistantMeshes[d] with { Mesh = garments[i].MeshFor(farther[d], build) };
+                }
+
+                model.Materials[ItemSlots.Skin] = body.Materials[BodySlots.Skin];
+            }
+        }
+
+        Array.Clear(cover.body.HiddenSlots);
+        cover.body = body.Model;
     }
 
     private static WardrobeItem Make(SceneObject holder, HumanParts body, Garment garment)

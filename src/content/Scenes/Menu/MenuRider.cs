@@ -16,7 +16,7 @@ public static class MenuRider
     private const float SwitchWidth = 210f;
     private const float ColumnTop = 96f; // under the way back
     private const float SliderFrom = 118f, SliderWidth = 420f; // clear of the banner at the foot
-    private const float HintFrom = 150f;
+    private const float HintFrom = 84f; // under the slider, above the banner
 
     // Where the rider stands, left of the turntable and just outside the menu camera's view, and how he is seen.
     private static readonly Vector3 StandsAt = new(-4.6f, 0f, 0.6f);
@@ -24,6 +24,7 @@ public static class MenuRider
     private const float CameraDistance = 5.1f;
     private const float CameraPitch = 4f; // degrees, looking a little down
     private const float CameraFieldOfView = 30f;
+    private const float DragTurn = 14f; // a drag across a 1280-pixel window takes the camera about once round
 
     /// <summary>The eight categories in the stored order: caption, icon, the key of its switch and the key of its variants.</summary>
     private static readonly (string Caption, Texture Icon, Key Switch, Key Variant)[] Categories =
@@ -46,7 +47,7 @@ public static class MenuRider
 
         // Not a card but the whole screen, so that the rider shows through it.
         SceneObject page = canvas.AddChild("Tela Piloto");
-        page.Add(Controls.Fill(Colour.Clear));
+        page.Add(Controls.Fill(Colour.Clear)).TakesPointers = false;
         var orbit = camera.SceneObject.Require<CameraRotation>();
         orbit.touchPanel = DragArea(page, orbit);
 
@@ -62,8 +63,8 @@ public static class MenuRider
         });
         var buttons = new List<(Button Switch, Button Variant)>();
         for (int i = 0; i < Categories.Length; i++) buttons.Add(CategoryRow(page, i));
-        RiderOutfit.Wire(picker, RiderOutfit.Fit(body), buttons);
-        MenuCharacter.Build(page, body.Geometry.Parent!.Parent!.Require<SceneObjectActivator>().objetos);
+        RiderOutfit.Wire(picker, body, buttons);
+        MenuCharacter.Build(page, body.Geometry.Require<SceneObjectActivator>().objetos);
 
         MenuControls.Text(page, "Dica", "Arraste na tela para ver de outro lado", 17f, Anchors.Bottom, new Vector2(0f, HintFrom),
             new Vector2(SliderWidth + 80f, 24f), colour: Theme.Paper with { A = 0.9f });
@@ -90,8 +91,10 @@ public static class MenuRider
         float top = -ColumnTop - index * (RowHeight + RowGap);
         Button change = MenuControls.Button(page, $"Trocar {caption}", caption, icon, Anchors.TopLeft, new Vector2(Margin, top),
             new Vector2(SwitchWidth, RowHeight), Theme.Panel, switchKey);
-        Button variant = Controls.IconButton(page, $"Estampa {caption}", Anchors.TopLeft, new Vector2(Margin + SwitchWidth + RowGap, top),
-            new Vector2(RowHeight), OutfitIcons.Variant, Theme.Accent, variantKey);
+        // Icon buttons are placed by their middle.
+        Button variant = Controls.IconButton(page, $"Estampa {caption}", Anchors.TopLeft,
+            new Vector2(Margin + SwitchWidth + RowGap + RowHeight / 2f, top - RowHeight / 2f), new Vector2(RowHeight), OutfitIcons.Variant,
+            Theme.Accent, variantKey);
         return (change, variant);
     }
 
@@ -126,7 +129,13 @@ public static class MenuRider
         SceneObject eye = scene.Add("Camera Piloto", target + looking.Rotate(new Vector3(0f, 0f, -CameraDistance)));
         eye.Transform.Rotation = looking;
         Camera camera = eye.Add(new Camera { FieldOfView = CameraFieldOfView, NearClip = 0.2f, FarClip = 400f, Order = 1 });
-        eye.Add(new CameraRotation { target = scene.Add("Alvo Piloto", target).Transform, distance = CameraDistance });
+        eye.Add(new CameraRotation
+        {
+            target = scene.Add("Alvo Piloto", target).Transform,
+            distance = CameraDistance,
+            xSpeed = DragTurn,
+            ySpeed = 0f, // round him only: tilted further, the camera would look up from under the street
+        });
         return (turning, body, camera);
     }
 }

@@ -1,0 +1,24 @@
+using RodaAlta.Content.People;
+
+namespace RodaAlta.Content.Vehicles;
+
+/// <summary>
+/// The pillion of a motorcycle, for whoever rides it: the pose that puts a passenger's feet on the pillion pegs and hands
+/// round the rider's waist, and where the pillion is from the rider. The people themselves belong to the places that
+/// take them on.
+/// </summary>
+public static class PassengerRigging
+{
+    /// <summary>None on a vehicle without a pillion (the bicycle, the quads).</summary>
+    public static PillionSeat? Fit(SceneObject root, MotorcycleParts parts, MotorcycleLook look)
+    {
+        if (look.Layout != VehicleLayout.Motorcycle) return null;
+
+        Vector3 behind = root.Transform.ToLocal(parts.Mounts["Passenger"].Transform.Position) - root.Transform.ToLocal(parts.Mounts["Rider"].Transform.Position);
+        return root.Add(new PillionSeat
+        {
+            Pose = BodyPoses.Pillion(RidingPlaces.For(parts, look), PillionPlaces.For(parts, look)),
+            Behind = behind,
+        });
+    }
+}
