@@ -80,9 +80,10 @@ public static partial class BodyShape
     {
         HairStyle.Buzz => Scalar.Mix(0.0006f, 0.0018f, Ramp(t, 0f, 0.3f)),
 
-        // Tight curls stand deep on top and round at the sides, in lumps round the head and up it.
-        HairStyle.Curls => Scalar.Mix(0.003f, Scalar.Mix(0.03f, 0.02f, side) + 0.012f * t, Ramp(t, 0f, 0.35f))
-            + 0.004f * MathF.Sin(angle * 9f) * MathF.Sin(t * 17f) * Ramp(t, 0.1f, 0.35f),
+        // Tight curls stand deep on top and round at the sides, less at the back, where the helmet fits closest, in lumps
+        // round the head and up it.
+        HairStyle.Curls => (Scalar.Mix(0.003f, Scalar.Mix(0.03f, 0.02f, side) + 0.012f * t, Ramp(t, 0f, 0.35f))
+            + 0.004f * MathF.Sin(angle * 9f) * MathF.Sin(t * 17f) * Ramp(t, 0.1f, 0.35f)) * Scalar.Mix(1f, 0.55f, MathF.Max(0f, -MathF.Cos(angle)) * (1f - t)),
 
         // Short at the sides and the nape, fuller over the crown.
         _ => Scalar.Mix(0.0015f, Scalar.Mix(0.008f, 0.0045f, side) + 0.004f * t, Ramp(t, 0f, 0.45f)),

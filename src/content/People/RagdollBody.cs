@@ -34,7 +34,7 @@ public static class RagdollBody
 
     public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
 
-    /// <summary>Builds the thrown body under the object and gives back the person made there.</summary>
+    /// <summary>Builds the thrown body under the object and gives back the person made there, for dressing it.</summary>
     /// <param name="people">The people the thrown rider may be, as the rider on the bike may: the one chosen is shown.</param>
     public static HumanParts Build(SceneObject root, BodyLook look, IReadOnlyList<Character>? people = null)
     {

@@ -80,7 +80,13 @@ public sealed class CharactersTests(ITestOutputHelper output)
         SkinnedModel skin = body.FindBeneath<SkinnedModel>()!;
         Transform leftHand = rider.Hierarchy(includeInactive: true).Single(o => o.Name == HumanBones.Hand(BodySide.Left)).Transform;
         Assert.Contains(leftHand, skin.Bones);
-        Assert.Equal(shown == "Léo" ? 1 : 2, rider.Hierarchy(includeInactive: true).Count(o => o.Find<SkinnedModel>() is not null));
+        Assert.Equal(shown == "Léo" ? 1 : 2, rider.Hierarchy(includeInactive: true).Count(o => o.Find<SkinWhenShown>() is not null && o.Find<SkinnedModel>() is not null));
+
+        // What he wears is fitted to him: the cover leaves his body's slots undrawn, and the clothes show his skin.
+        BodyCover cover = rider.FindBeneath<BodyCover>(includeInactive: true)!;
+        Assert.Same(skin, cover.body);
+        Material ownSkin = skin.Materials[BodySlots.Skin];
+        Assert.All(cover.items.Select(worn => worn.Item.Find<SkinnedModel>()).OfType<SkinnedModel>(), item => Assert.Contains(ownSkin, item.Materials));
 
         rig.Bike.Require<MotoRagdoll>().dislodged.Value = true;
         rig.Run(0.5f);
@@ -89,6 +95,28 @@ public sealed class CharactersTests(ITestOutputHelper output)
         standing.Active = true;
         rig.Run(0.1f);
         Assert.Equal(shown, ShownPerson(standing));
+    }
+
+    [Fact]
+    public void The_same_shirt_is_cut_for_each_build_and_a_choice_made_after_the_start_is_dressed_as_it_is_shown()
+    {
+        var store = new MemoryMedium();
+        using var rig = new RideRig(store: store);
+        SceneObject rider = rig.Bike.ChildAt(RiderRigging.RiderName)!;
+        BodyCover cover = rider.FindBeneath<BodyCover>(includeInactive: true)!;
+        SkinnedModel shirt = cover.items.Select(worn => worn.Item).Where(item => item.Active).Select(item => item.Find<SkinnedModel>()).OfType<SkinnedModel>()
+            .First(item => item.Mesh.Extent.Max.Y > 1.3f);
+        Mesh onLeo = shirt.Mesh;
+
+        // As the rider page does: the next person shown in place of the first.
+        SceneObject[] people = [.. rider.Hierarchy(includeInactive: true).Where(o => o.Find<SkinWhenShown>() is not null)];
+        people[0].Active = false;
+        people[1].Active = true;
+        rig.Run(0.1f);
+        Assert.NotSame(onLeo, shirt.Mesh);
+        Assert.True(shirt.Mesh.Extent.Max.Z > onLeo.Extent.Max.Z + 0.02f, "Dandão's shirt does not go round his belly");
+        Assert.Same(people[1].Find<SkinnedModel>(), cover.body);
+        Assert.All(people[0].Require<SkinnedModel>().HiddenSlots, hidden => Assert.False(hidden));
     }
 
     /// <summary>The name of the one person shown under a body, who must have a skin to show.</summary>

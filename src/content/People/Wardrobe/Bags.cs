@@ -14,7 +14,7 @@ internal static class Bags
         BodyShape.TrunkRing r = Cloth.TrunkAt(y);
         var size = new Vector3(0.2f, 0.1f, 0.05f);
         var centre = new Vector3(0f, y, r.Z + r.Front + OverClothes + size.Z / 2f);
-        canvas.Add(Shapes.Box(size, bevel: 0.02f, bevelSteps: 2).Moved(centre), ItemSlots.Main, HumanBones.Hips);
+        canvas.Add(Cloth.Block(size, 0.02f, detail).Moved(centre), ItemSlots.Main, HumanBones.Hips);
         canvas.Add(Shapes.Box(new Vector3(0.17f, 0.006f, 0.004f)).Moved(centre + new Vector3(0f, 0.028f, size.Z / 2f)), ItemSlots.Detail, HumanBones.Hips);
         Belt(canvas, detail, y, 0.03f);
     }
@@ -28,9 +28,22 @@ internal static class Bags
         BodyShape.TrunkRing r = Cloth.TrunkAt(y);
         var size = new Vector3(0.05f, 0.2f, 0.25f);
         var centre = new Vector3(r.HalfWidth + OverClothes + size.X / 2f, y, r.Z + 0.01f);
-        canvas.Add(Shapes.Box(size, bevel: 0.015f, bevelSteps: 2).Moved(centre), ItemSlots.Main, HumanBones.Hips);
-        canvas.Add(Shapes.Box(new Vector3(0.054f, 0.09f, 0.254f), bevel: 0.01f).Moved(centre + new Vector3(0.002f, 0.06f, 0f)), ItemSlots.Trim, HumanBones.Hips);
+        canvas.Add(Cloth.Block(size, 0.015f, detail).Moved(centre), ItemSlots.Main, HumanBones.Hips);
+        canvas.Add(Cloth.Block(new Vector3(0.054f, 0.09f, 0.254f), 0.01f, detail).Moved(centre + new Vector3(0.002f, 0.06f, 0f)), ItemSlots.Trim, HumanBones.Hips);
         canvas.Add(Shapes.Box(new Vector3(0.006f, 0.02f, 0.03f)).Moved(centre + new Vector3(size.X / 2f + 0.002f, 0.02f, 0f)), ItemSlots.Detail, HumanBones.Hips);
+    }
+
+    /// <summary>A small bag high on the chest on a strap over the right shoulder and round under the left arm.</summary>
+    public static void ChestBag(BodyCanvas canvas, BodyDetail detail)
+    {
+        var path = Straps.OverShoulder(frontY: 1.16f, frontX: -0.1f, topX: 0.1f, backY: 1.16f, backX: -0.12f, OverClothes);
+        Straps.Strap(canvas, path, 0.028f, ItemSlots.Trim);
+        const float y = 1.2f;
+        BodyShape.TrunkRing r = Cloth.TrunkAt(y);
+        var size = new Vector3(0.16f, 0.2f, 0.06f);
+        var centre = new Vector3(-0.05f, y, r.Z + r.Front + OverClothes + size.Z / 2f);
+        canvas.Add(Cloth.Block(size, 0.02f, detail).Turned(Rotations.Euler(0f, 0f, -20f)).Moved(centre), ItemSlots.Main, HumanBones.Chest);
+        canvas.Add(Shapes.Box(new Vector3(0.005f, 0.16f, 0.004f)).Turned(Rotations.Euler(0f, 0f, -20f)).Moved(centre + new Vector3(0f, 0f, size.Z / 2f)), ItemSlots.Detail, HumanBones.Chest);
     }
 
     /// <summary>A belt round the trunk at a height, folding in at both edges.</summary>

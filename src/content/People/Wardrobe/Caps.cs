@@ -30,13 +30,13 @@ internal static class Caps
     public static void Beanie(BodyCanvas canvas, BodyDetail detail)
     {
         Cap(canvas, detail, new Cut(Front: 1.685f, Back: 1.625f, Crown: 0.02f, Forward: 0f, Brim: 0f, BrimDrop: 0f, Fold: 0.035f));
-        Shape bobble = Shapes.Ball(0.028f, 8).Moved(new Vector3(0f, HeadShape.Crown + OverHair + 0.036f, -0.005f));
+        Shape bobble = Shapes.Ball(0.028f, 6).Moved(new Vector3(0f, HeadShape.Crown + OverHair + 0.036f, -0.005f));
         canvas.Add(bobble, ItemSlots.Trim, HumanBones.Head);
     }
 
     private static void Cap(BodyCanvas canvas, BodyDetail detail, Cut cut)
     {
-        int count = Math.Max(detail.Head, 6);
+        int count = Math.Clamp(detail.Head * 2 / 3, 6, 16);
         float Band(float angle) => Scalar.Mix(cut.Back, cut.Front, (MathF.Cos(angle) + 1f) / 2f);
         Vector3 Point(float angle, float t, float margin)
         {
@@ -48,7 +48,7 @@ internal static class Caps
         }
 
         Vector3[] Ring(float t, float margin) => [.. Enumerable.Range(0, count).Select(k => Point(MathF.Tau * k / count, t, margin))];
-        float[] rows = [0f, 0f, 0.2f, 0.42f, 0.62f, 0.8f, 0.92f];
+        float[] rows = [0f, 0f, 0.25f, 0.5f, 0.72f, 0.9f];
         var rings = rows.Select((t, i) => Ring(t, i == 0 ? OverHair - 0.012f : OverHair)).ToList();
         Vector3 crown = new(0f, HeadShape.Crown + OverHair + cut.Crown, cut.Forward * 0.6f);
         canvas.Add(Cloth.Tube(rings, [.. rows.Select(t => 1f - t)], end: crown, outward: (r, _) => r == 0 ? Axes.Down : null), ItemSlots.Main, _ => Influence.Of(HumanBones.Head));

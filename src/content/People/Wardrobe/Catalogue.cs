@@ -57,6 +57,8 @@ internal static class Catalogue
         new("Pochete", Bags.WaistBag, new ItemColours(Palette.Graphite, Palette.Soot, Palette.Aluminium, DetailMetal: 0.6f), [],
             [Fabrics.Plain(Palette.Graphite, 131), Fabrics.Plain(Palette.Coral, 132)]),
         new("Transversal", Bags.ShoulderBag, new ItemColours(Colour.Rgb(0x7A4E2E), Colour.Rgb(0x4A2E1C), Palette.Aluminium, Gloss: 0.25f, DetailMetal: 0.6f), [], []),
+        new("Peitoral", Bags.ChestBag, new ItemColours(Colour.White, Palette.Soot, Palette.Aluminium, DetailMetal: 0.6f), [],
+            [Fabrics.Plain(Palette.Soot, 133), Fabrics.Camouflage(Colour.Rgb(0x6E6B45), [Colour.Rgb(0x4A5234), Colour.Rgb(0x3A2F22), Colour.Rgb(0x9A8F62)], 134)]),
     ];
 
     private static readonly Garment[] BackpackItems =
@@ -66,20 +68,27 @@ internal static class Catalogue
             [Fabrics.Plain(Palette.Teal, 141), Fabrics.Plain(Palette.Graphite, 142), Fabrics.Plain(Palette.Lilac, 143)]),
         new("BagEntrega", Backpacks.Delivery, new ItemColours(Colour.White, Palette.Soot, Palette.Soot, Gloss: 0.2f), [],
             [Fabrics.DeliveryBox(Palette.RacingRed, 144), Fabrics.DeliveryBox(Palette.Ochre, 145)]),
+        new("MochilaEsportiva", Backpacks.Sports, new ItemColours(Colour.White, Palette.Graphite, Palette.Soot), [],
+            [Fabrics.Plain(Palette.Coral, 146), Fabrics.Plain(Palette.Jade, 147)]),
     ];
 
     private static readonly Garment[] GlassesItems =
     [
         Garment.None("SemOculos"),
-        new("OculosEscuros", Glasses.Sunglasses, new ItemColours(Palette.Soot, Palette.Soot, Colour.Rgb(0x20262E), DetailGloss: 1f, DetailMetal: 0.3f), [], []),
-        new("Redondo", Glasses.Round, new ItemColours(Colour.Rgb(0xB8953A), Palette.Soot, Colour.Rgb(0x8FA4B0), Gloss: 0.6f, DetailGloss: 1f, DetailMetal: 0.5f), [], []),
+        new("OculosEscuros", Glasses.Sunglasses, new ItemColours(Palette.Soot, Palette.Soot, Colour.Rgb(0x20262E), DetailGloss: 1f, DetailMetal: 0.3f), [], []) { DrawDistance = HumanBody.FarFrom },
+        new("Redondo", Glasses.Round, new ItemColours(Colour.Rgb(0xB8953A), Palette.Soot, Colour.Rgb(0x8FA4B0), Gloss: 0.6f, DetailGloss: 1f, DetailMetal: 0.5f), [], []) { DrawDistance = HumanBody.FarFrom },
+        new("OculosEsporte", Glasses.Wraparound, new ItemColours(Palette.Whitewash, Palette.Soot, Colour.Rgb(0x6A3A8A), DetailGloss: 1f, DetailMetal: 0.7f), [], [])
+        {
+            DrawDistance = HumanBody.FarFrom,
+        },
     ];
 
     private static readonly Garment[] WatchItems =
     [
         Garment.None("SemRelogio"),
-        new("Esportivo", Watches.Sports, new ItemColours(Palette.Graphite, Palette.Soot, Colour.Rgb(0x2A3A44), DetailGloss: 0.9f), [], []),
-        new("RelogioMetal", Watches.Metal, new ItemColours(Palette.Chrome, Palette.Chrome, Palette.Cream, Gloss: 0.7f, DetailGloss: 0.9f), [], []),
+        new("Esportivo", Watches.Sports, new ItemColours(Palette.Graphite, Palette.Soot, Colour.Rgb(0x2A3A44), DetailGloss: 0.9f), [], []) { DrawDistance = HumanBody.FarFrom },
+        new("RelogioMetal", Watches.Metal, new ItemColours(Palette.Chrome, Palette.Chrome, Palette.Cream, Gloss: 0.7f, DetailGloss: 0.9f), [], []) { DrawDistance = HumanBody.FarFrom },
+        new("Digital", Watches.Digital, new ItemColours(Palette.Soot, Palette.Mustard, Colour.Rgb(0x3A4A3A), DetailGloss: 0.9f), [], []) { DrawDistance = HumanBody.FarFrom },
     ];
 
     public static IReadOnlyList<Garment> Of(string category) => category switch

@@ -98,17 +98,16 @@ internal static class Cloth
         return new BodyShape.LegRing(y, Scalar.Mix(a.HalfWidth, b.HalfWidth, t), Scalar.Mix(a.Front, b.Front, t), Scalar.Mix(a.Back, b.Back, t), Scalar.Mix(a.Z, b.Z, t));
     }
 
-    /// <summary>The head's surface at a height, grown by a margin; its first point at the front.</summary>
-    public static Vector3[] HeadRing(float y, float margin, int count, float lift = 0f)
+    /// <summary>A box, its edges rounded only where it is seen close, so a strap's buckle or a bag costs little from afar.</summary>
+    public static Shape Block(Vector3 size, float bevel, BodyDetail detail) =>
+        detail == BodyDetail.Close ? Shapes.Box(size, bevel) : Shapes.Box(size);
+
+    /// <summary>A box whose picture fits each face once, its middle at the face's middle, rather than running a metre a picture.</summary>
+    public static Shape Printed(Vector3 size, float bevel, BodyDetail detail)
     {
-        var centre = new Vector3(0f, 1.64f, -0.008f);
-        return [.. Enumerable.Range(0, count).Select(k =>
-        {
-            float angle = MathF.Tau * k / count;
-            Vector3 point = HeadShape.Point(angle, y);
-            Vector3 level = new Vector3(point.X - centre.X, 0f, point.Z - centre.Z);
-            return point + level.Direction() * margin + Axes.Up * lift;
-        })];
+        Shape box = Block(size, bevel, detail);
+        float across = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return new Shape([.. box.Corners.Select(c => c with { Uv = c.Uv / across + new Vector2(0.5f) })], box.Triangles);
     }
 
     private static void Close(ShapeWriter writer, int[,] ids, int row, int count, Vector3 point, Vector3 normal, float v)

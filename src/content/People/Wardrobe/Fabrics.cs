@@ -51,10 +51,10 @@ internal static class Fabrics
         foreach (Colour blot in blots)
         {
             paint.Color = blot;
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 22; i++)
             {
                 float x = random.NextSingle() * Size, y = random.NextSingle() * Size;
-                float w = 14f + random.NextSingle() * 22f, h = 8f + random.NextSingle() * 14f;
+                float w = 6f + random.NextSingle() * 10f, h = 4f + random.NextSingle() * 7f;
                 // Drawn again a picture away on each side, so the blots run on across the seams.
                 for (int dx = -1; dx <= 1; dx++)
                 {

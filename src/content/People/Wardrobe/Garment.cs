@@ -16,6 +16,9 @@ internal sealed record Garment(string Name, Action<BodyCanvas, BodyDetail>? Shap
     private static readonly OcclusionSettings Shade = new(Reach: 0.04f, Rays: 16, Strength: 0.45f, Ground: 0f);
     private static readonly ConcurrentDictionary<(string, BodyDetail, Physique), Lazy<Mesh>> Made = new();
 
+    /// <summary>Metres beyond which it is not drawn: small things that would be less than a pixel.</summary>
+    public float DrawDistance { get; init; } = float.PositiveInfinity;
+
     public static Garment None(string name) => new(name, null, default, [], []);
 
     public bool IsNone => Shape is null;

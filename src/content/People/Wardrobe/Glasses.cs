@@ -16,9 +16,9 @@ internal static class Glasses
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 centre = Lens(side);
-            Shape lens = Shapes.Ball(1f, 8).Transformed(Matrix4x4.CreateScale(0.025f, 0.018f, 0.004f)).Turned(Rotations.Yaw(side * 8f)).Moved(centre);
+            Shape lens = Shapes.Ball(1f, 6).Transformed(Matrix4x4.CreateScale(0.025f, 0.018f, 0.004f)).Turned(Rotations.Yaw(side * 8f)).Moved(centre);
             canvas.Add(lens, ItemSlots.Detail, HumanBones.Head);
-            Shape brow = Shapes.Box(new Vector3(0.052f, 0.007f, 0.007f), bevel: 0.002f).Turned(Rotations.Yaw(side * 8f)).Moved(centre + new Vector3(0f, 0.015f, 0f));
+            Shape brow = Cloth.Block(new Vector3(0.052f, 0.007f, 0.007f), 0.002f, detail).Turned(Rotations.Yaw(side * 8f)).Moved(centre + new Vector3(0f, 0.015f, 0f));
             canvas.Add(brow, ItemSlots.Main, HumanBones.Head);
             Arm(canvas, side, centre + new Vector3(side * 0.025f, 0.012f, -0.004f), 0.0028f);
         }
@@ -29,7 +29,7 @@ internal static class Glasses
     /// <summary>Round frames: thin wire circles with clear-looking lenses.</summary>
     public static void Round(BodyCanvas canvas, BodyDetail detail)
     {
-        int sides = Math.Max(detail.Limb + 4, 8);
+        int sides = Math.Max(detail.Limb, 6);
         foreach (float side in new[] { -1f, 1f })
         {
             Vector3 centre = Lens(side);
@@ -46,6 +46,29 @@ internal static class Glasses
 
         var bridge = new[] { Lens(-1f) + new Vector3(0.019f, 0.004f, 0f), Bridge() + new Vector3(0f, 0.002f, 0.002f), Lens(1f) + new Vector3(-0.019f, 0.004f, 0f) };
         canvas.Add(Shapes.Tube(bridge, 0.0015f, 4), ItemSlots.Main, HumanBones.Head);
+    }
+
+    /// <summary>Sports glasses: one wrapped shield across both eyes, its arms straight back.</summary>
+    public static void Wraparound(BodyCanvas canvas, BodyDetail detail)
+    {
+        const int across = 8;
+        var writer = new ShapeWriter();
+        var ids = new int[across + 1, 2];
+        for (int c = 0; c <= across; c++)
+        {
+            float x = Scalar.Mix(-0.07f, 0.07f, c / (float)across);
+            float curve = 0.04f * (x / 0.07f) * (x / 0.07f);
+            for (int row = 0; row < 2; row++)
+            {
+                float y = EyeHeight + (row == 0 ? -0.016f : 0.014f) + (row == 0 ? 0.008f * MathF.Abs(x) / 0.07f : 0f);
+                Vector3 point = new(x, y, Lens(0f).Z - curve);
+                ids[c, row] = writer.Add(point, new Vector3(x * 4f, 0f, 1f).Direction(), Vector2.Zero);
+            }
+        }
+
+        for (int c = 0; c < across; c++) writer.FacingQuad(ids[c, 0], ids[c + 1, 0], ids[c + 1, 1], ids[c, 1]);
+        canvas.Add(writer.ToShape(), ItemSlots.Detail, HumanBones.Head);
+        foreach (float side in new[] { -1f, 1f }) Arm(canvas, side, new Vector3(side * 0.07f, EyeHeight + 0.008f, Lens(0f).Z - 0.04f), 0.0025f);
     }
 
     private static Vector3 Lens(float side) => HeadShape.Front(side * EyeApart, EyeHeight) + Axes.Forward * BeforeEye;

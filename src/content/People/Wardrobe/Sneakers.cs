@@ -16,7 +16,7 @@ internal static class Sneakers
 
     /// <summary>High tops: a padded collar round the ankle over the hem of the trousers.</summary>
     public static void HighTops(BodyCanvas canvas, BodyDetail detail) =>
-        Pair(canvas, detail, new Cut(Margin: 0.006f, Height: 1.05f, Sole: 0.026f, Toe: 0.008f, Collar: 0.175f));
+        Pair(canvas, detail, new Cut(Margin: 0.006f, Height: 1.05f, Sole: 0.026f, Toe: 0.008f, Collar: 0.16f));
 
     /// <summary>Running shoes: low, sleek and pointed, on a thick sole.</summary>
     public static void Runners(BodyCanvas canvas, BodyDetail detail) => Pair(canvas, detail, new Cut(Margin: 0.002f, Height: 0.9f, Sole: 0.032f, Toe: 0.014f));
@@ -80,8 +80,8 @@ internal static class Sneakers
     /// <summary>The padded collar of a high top: rings round the ankle from inside the shoe up over the trousers' hem.</summary>
     private static void Collar(BodyCanvas canvas, BodySide side, BodyDetail detail, Cut cut)
     {
-        float[] heights = [0.05f, 0.1f, 0.14f, cut.Collar - 0.006f, cut.Collar];
-        float[] margins = [0.012f, 0.022f, 0.024f, 0.024f, 0.004f];
+        float[] heights = [0.05f, 0.11f, cut.Collar - 0.005f, cut.Collar];
+        float[] margins = [0.01f, 0.014f, 0.015f, 0.004f];
         var rings = heights.Select((y, i) => Cloth.LegRing(side, y, margins[i], detail.Limb)).ToList();
         canvas.Add(Cloth.Tube(rings, [.. heights.Select(y => y / cut.Collar)], outward: (r, _) => r == rings.Count - 1 ? Axes.Up : null),
             ItemSlots.Main, BodyShape.LegInfluence(side));

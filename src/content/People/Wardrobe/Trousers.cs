@@ -26,6 +26,9 @@ internal static class Trousers
 
     private static readonly BodySide[] Sides = [BodySide.Left, BodySide.Right];
 
+    /// <summary>Heights of a trouser leg's rings: the body's, less those a loose cloth does not need, close at the knee where it bends.</summary>
+    private static readonly float[] LegRows = [0.985f, 0.93f, 0.88f, 0.80f, 0.64f, 0.545f, 0.505f, 0.465f, 0.35f, 0.20f];
+
     private static void Pair(BodyCanvas canvas, BodyDetail detail, Cut cut)
     {
         Hips(canvas, detail, cut);
@@ -54,7 +57,7 @@ internal static class Trousers
     {
         Vector3 hip = HumanSkeleton.At(HumanBones.Thigh(side)), knee = HumanSkeleton.At(HumanBones.Shin(side));
         float Margin(float y) => Scalar.Mix(cut.Margin, cut.HemMargin, BodyShape.Ramp(y, cut.Hem + 0.25f, cut.Hem));
-        float[] heights = [.. BodyShape.Leg.Select(r => r.Y).Where(y => y > cut.Hem + 0.012f), cut.Hem];
+        float[] heights = [.. LegRows.Where(y => y > cut.Hem + 0.012f), cut.Hem];
         var rings = heights.Select(y => Cloth.LegRing(side, y, Margin(y), detail.Limb)).ToList();
         float[] v = [.. heights.Select(y => (0.985f - y) / 0.9f)];
         var start = hip + new Vector3(0f, 0.075f, 0f);
@@ -65,7 +68,7 @@ internal static class Trousers
             rings.Add(Cloth.LegRing(side, cut.Hem - 0.004f, 0f, detail.Limb));
             v = [.. v, v[^1]];
             canvas.Add(Cloth.Tube(rings, v, start: start, outward: (r, _) => r == rings.Count - 1 ? Axes.Down : null), ItemSlots.Main, BodyShape.LegInfluence(side));
-            float[] skin = [cut.Hem + 0.01f, .. BodyShape.Leg.Select(r => r.Y).Where(y => y < cut.Hem)];
+            float[] skin = [cut.Hem + 0.01f, .. LegRows.Where(y => y < cut.Hem), 0.108f, 0.06f];
             canvas.Add(Cloth.Tube([.. skin.Select(y => Cloth.LegRing(side, y, 0f, detail.Limb))], [.. skin.Select(_ => 0f)],
                 end: new Vector3(BodyShape.LegAcross(side, InShoe), InShoe, -0.01f)), ItemSlots.Skin, BodyShape.LegInfluence(side));
             canvas.AddWithin(BodyShape.JointDome(0.05f, Axes.Forward).Moved(knee + new Vector3(0f, 0f, 0.005f)), ItemSlots.Skin, HumanBones.Shin(side));
@@ -89,10 +92,10 @@ internal static class Trousers
         BodyShape.LegRing r = Cloth.LegAt(y);
         float outward = HumanSkeleton.Outward(side);
         var centre = new Vector3(BodyShape.LegAcross(side, y) + outward * (r.HalfWidth + cut.Margin + 0.008f), y, r.Z + 0.005f);
-        Shape pocket = Shapes.Box(new Vector3(0.02f, 0.13f, 0.1f), bevel: 0.006f).Moved(centre);
+        Shape pocket = Shapes.Box(new Vector3(0.02f, 0.13f, 0.1f)).Moved(centre);
         string thigh = HumanBones.Thigh(side);
         canvas.Add(pocket, ItemSlots.Main, thigh);
-        Shape flap = Shapes.Box(new Vector3(0.024f, 0.03f, 0.104f), bevel: 0.004f).Moved(centre + new Vector3(outward * 0.002f, 0.055f, 0f));
+        Shape flap = Shapes.Box(new Vector3(0.024f, 0.03f, 0.104f)).Moved(centre + new Vector3(outward * 0.002f, 0.055f, 0f));
         canvas.Add(flap, ItemSlots.Trim, thigh);
     }
 }

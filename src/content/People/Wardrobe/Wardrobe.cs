@@ -22,6 +22,9 @@ public static class Wardrobe
     /// <summary>The passenger's categories in their order.</summary>
     public static IReadOnlyList<string> PassengerCategories { get; } = [Cap, Shirt, Trousers, Sneakers];
 
+    /// <summary>How many items a category has, its "none" included.</summary>
+    public static int ItemCount(string category) => Catalogue.Of(category).Count;
+
     /// <summary>The object under the person that holds the items.</summary>
     public const string HolderName = "Roupas";
 
@@ -125,6 +128,7 @@ public static class Wardrobe
             Bones = skin.Bones,
             MeshToBone = skin.MeshToBone,
             Reach = skin.Reach,
+            DrawDistance = garment.DrawDistance,
             DistantMeshes = [new DistantMesh(HumanBody.ChaseFrom, garment.MeshFor(BodyDetail.Chase, build)),
                 new DistantMesh(HumanBody.FarFrom, garment.MeshFor(BodyDetail.Far, build)),
                 new DistantMesh(HumanBody.RemoteFrom, garment.MeshFor(BodyDetail.Remote, build))],

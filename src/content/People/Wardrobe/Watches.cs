@@ -24,9 +24,19 @@ internal static class Watches
     {
         Band(canvas, detail, 0.016f, ItemSlots.Main);
         Vector3 back = Back(out Vector3 centre);
-        Quaternion facing = Rotations.Between(Axes.Up, back) * Rotations.Yaw(0f);
-        canvas.Add(Shapes.Box(new Vector3(0.026f, 0.007f, 0.026f), bevel: 0.002f).Turned(facing).Moved(centre), ItemSlots.Main, HumanBones.Forearm(Side));
+        Quaternion facing = Rotations.Between(Axes.Up, back);
+        canvas.Add(Cloth.Block(new Vector3(0.026f, 0.007f, 0.026f), 0.002f, detail).Turned(facing).Moved(centre), ItemSlots.Main, HumanBones.Forearm(Side));
         canvas.Add(Shapes.Box(new Vector3(0.02f, 0.001f, 0.02f)).Turned(facing).Moved(centre + back * 0.0036f), ItemSlots.Detail, HumanBones.Forearm(Side));
+    }
+
+    /// <summary>A digital watch: a rubber strap and a flat oblong case with a dark screen.</summary>
+    public static void Digital(BodyCanvas canvas, BodyDetail detail)
+    {
+        Band(canvas, detail, 0.019f, ItemSlots.Trim);
+        Vector3 back = Back(out Vector3 centre);
+        Quaternion facing = Rotations.Between(Axes.Up, back);
+        canvas.Add(Cloth.Block(new Vector3(0.03f, 0.009f, 0.024f), 0.003f, detail).Turned(facing).Moved(centre), ItemSlots.Main, HumanBones.Forearm(Side));
+        canvas.Add(Shapes.Box(new Vector3(0.022f, 0.001f, 0.014f)).Turned(facing).Moved(centre + back * 0.0046f), ItemSlots.Detail, HumanBones.Forearm(Side));
     }
 
     /// <summary>The way the back of the wrist faces, and the point on it where the case sits.</summary>
