@@ -78,7 +78,8 @@ public static partial class BodyShape
     /// <summary>Metres of hair over the scalp at an angle round, how far to the side that is, and a share of the way from the hairline to the crown.</summary>
     private static float HairThickness(HairStyle style, float angle, float side, float t) => style switch
     {
-        HairStyle.Buzz => Scalar.Mix(0.0006f, 0.0018f, Ramp(t, 0f, 0.3f)),
+        // Clipped close, yet standing far enough off the scalp that the two never flicker through each other from afar.
+        HairStyle.Buzz => Scalar.Mix(0.0025f, 0.004f, Ramp(t, 0f, 0.3f)),
 
         // Tight curls stand deep on top and round at the sides, less at the back, where the helmet fits closest, in lumps
         // round the head and up it.
@@ -101,7 +102,7 @@ public static partial class BodyShape
         {
             float angle = HeadShape.AngleOf(k, detail.Head);
             Vector3 skin = HeadShape.Point(angle, y);
-            float depth = Scalar.Mix(-0.0025f, 0.0035f, BeardGrowth(angle, y, skin.X));
+            float depth = Scalar.Mix(-0.003f, 0.0045f, BeardGrowth(angle, y, skin.X));
             return skin + (skin - centre with { Y = y }).Direction() * depth;
         }).ToArray()).ToList();
         canvas.Add(Rings.Tube(rings), BodySlots.Hair, HeadInfluence);

@@ -11,6 +11,9 @@ public static class BystanderAnimation
     /// <summary>Seconds between changes of graph: one whole movement.</summary>
     public const float Interval = BarMotions.Length;
 
+    /// <summary>Metres from where he stands to the front edge of the counter's top, and up to that top: where his arms rest.</summary>
+    public const float CounterEdge = BarMotions.CounterEdge, CounterTop = BarMotions.CounterTop;
+
     private static readonly Lazy<Motion>[] Movements =
         [new(BarMotions.AtTheCounter), new(BarMotions.Drinking), new(BarMotions.Talking), new(BarMotions.WatchingTheStreet)];
 
