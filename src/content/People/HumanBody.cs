@@ -61,6 +61,7 @@ public static class HumanBody
             SkinWhenShown skin = model.Add(new SkinWhenShown
             {
                 Made = shown => new HumanParts(skeleton, shown, shown.Add(Skin(skeleton, look, materials)), worn, materials, helmetMaterials, look.Figure),
+                Figure = look.Figure,
             });
             first ??= skin;
             model.Active = false;

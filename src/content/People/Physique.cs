@@ -68,20 +68,45 @@ public sealed record Physique
 
     private Vector3 Carried(Vector3 p, string bone)
     {
-        if (bone is HumanBones.Hips or HumanBones.Spine or HumanBones.Chest or HumanBones.Neck || bone.EndsWith("Shoulder", StringComparison.Ordinal)) return Trunk(p);
-        if (bone == HumanBones.Head) return Face(p);
+        if (!Carriers.Value.TryGetValue(bone, out Carrier carrier)) return p;
 
+        return carrier.Part switch
+        {
+            Part.Trunk => Trunk(p),
+            Part.Face => Face(p),
+            Part.UpperArm => AboutBone(p, carrier, Arms, Arms),
+            Part.Forearm => AboutBone(p, carrier, Arms, 1f, 0.3f, 0.8f),
+            Part.Thigh => AboutBone(p, carrier, Legs, Legs),
+            Part.Shin => AboutBone(p, carrier, Legs, 1f, 0.35f, 0.8f),
+
+            // Hands, fingers, feet and toes keep the made body's size, and so do the gloves and shoes round them.
+            _ => p,
+        };
+    }
+
+    private enum Part { Trunk, Face, UpperArm, Forearm, Thigh, Shin }
+
+    /// <summary>What a bone carries, and the line from it to the next bone, about which a limb's girth changes.</summary>
+    private readonly record struct Carrier(Part Part, Vector3 From, Vector3 To);
+
+    /// <summary>By bone name, made once: a build reshapes thousands of points, each carried by a few bones.</summary>
+    private static readonly Lazy<Dictionary<string, Carrier>> Carriers = new(() =>
+    {
+        var carriers = new Dictionary<string, Carrier>();
+        foreach (string bone in new[] { HumanBones.Hips, HumanBones.Spine, HumanBones.Chest, HumanBones.Neck }) carriers[bone] = new(Part.Trunk, default, default);
+        carriers[HumanBones.Head] = new(Part.Face, default, default);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
-            if (bone == HumanBones.Arm(side)) return AboutBone(p, HumanBones.Arm(side), HumanBones.Forearm(side), _ => Arms);
-            if (bone == HumanBones.Forearm(side)) return AboutBone(p, HumanBones.Forearm(side), HumanBones.Hand(side), t => Scalar.Mix(Arms, 1f, Ramp(t, 0.3f, 0.8f)));
-            if (bone == HumanBones.Thigh(side)) return AboutBone(p, HumanBones.Thigh(side), HumanBones.Shin(side), _ => Legs);
-            if (bone == HumanBones.Shin(side)) return AboutBone(p, HumanBones.Shin(side), HumanBones.Foot(side), t => Scalar.Mix(Legs, 1f, Ramp(t, 0.35f, 0.8f)));
+            Carrier Along(Part part, string from, string to) => new(part, HumanSkeleton.At(from), HumanSkeleton.At(to));
+            carriers[HumanBones.Shoulder(side)] = new(Part.Trunk, default, default);
+            carriers[HumanBones.Arm(side)] = Along(Part.UpperArm, HumanBones.Arm(side), HumanBones.Forearm(side));
+            carriers[HumanBones.Forearm(side)] = Along(Part.Forearm, HumanBones.Forearm(side), HumanBones.Hand(side));
+            carriers[HumanBones.Thigh(side)] = Along(Part.Thigh, HumanBones.Thigh(side), HumanBones.Shin(side));
+            carriers[HumanBones.Shin(side)] = Along(Part.Shin, HumanBones.Shin(side), HumanBones.Foot(side));
         }
 
-        // Hands, fingers, feet and toes keep the made body's size, and so do the gloves and shoes round them.
-        return p;
-    }
+        return carriers;
+    });
 
     /// <summary>Out from the spine's line, broader at the shoulders, waist or seat by height, and the belly forward.</summary>
     private Vector3 Trunk(Vector3 p)
@@ -105,13 +130,16 @@ public sealed record Physique
         return p + Axes.Forward * ((Nose - 1f) * HeadShape.Nose(p.X, p.Y));
     }
 
-    /// <summary>Out from the line of a bone to the next, by a girth that may change along it (0 at the bone, 1 at the next).</summary>
-    private static Vector3 AboutBone(Vector3 p, string from, string to, Func<float, float> girth)
+    /// <summary>
+    /// Out from the line of a bone to the next, by a girth that goes from <paramref name="near"/> to <paramref name="far"/>
+    /// between the shares <paramref name="from"/> and <paramref name="to"/> of the way along it.
+    /// </summary>
+    private static Vector3 AboutBone(Vector3 p, Carrier bone, float near, float far, float from = 0f, float to = 1f)
     {
-        Vector3 a = HumanSkeleton.At(from), b = HumanSkeleton.At(to), along = b - a;
-        float t = Scalar.Clamp01(Vector3.Dot(p - a, along) / along.LengthSquared());
-        Vector3 onBone = a + along * t;
-        return onBone + (p - onBone) * girth(t);
+        Vector3 along = bone.To - bone.From;
+        float t = Scalar.Clamp01(Vector3.Dot(p - bone.From, along) / along.LengthSquared());
+        Vector3 onBone = bone.From + along * t;
+        return onBone + (p - onBone) * Scalar.Mix(near, far, Ramp(t, from, to));
     }
 
     private static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));

@@ -9,6 +9,9 @@ public sealed class SkinWhenShown : Behaviour
     /// <summary>Builds the person's body on this object.</summary>
     public required Func<SceneObject, HumanParts> Made { get; init; }
 
+    /// <summary>The shape of the person, whose meshes may be made ahead of his first showing.</summary>
+    public Figure Figure { get; init; } = Figure.Made;
+
     public HumanParts? Parts { get; private set; }
 
     protected override void OnCreate() => Build();

@@ -12,7 +12,21 @@ public sealed class FitsWhoIsShown : Behaviour
 
     private SceneObject? fitted;
 
-    protected override void OnStart() => FitShown();
+    protected override void OnStart()
+    {
+        FitShown();
+
+        // Where the world makes things beside the frames, the others' meshes are made there, so that showing one of them
+        // later, as the rider page does, does not hold a frame up.
+        if (World.Setup.AheadOfTime is not { } ahead) return;
+
+        bool gloves = cover.body.Mesh.Sections[BodySlots.Gloves].IndexCount > 0;
+        Figure[] others = [.. people.Where(person => person.Exists() && person != fitted).Select(person => person!.Find<SkinWhenShown>()?.Figure).OfType<Figure>()];
+        ahead(() =>
+        {
+            foreach (Figure figure in others) Wardrobe.Prepare(outfit, figure, gloves);
+        });
+    }
 
     protected override void OnLateFrame() => FitShown();
 

@@ -72,6 +72,23 @@ public static class Wardrobe
     }
 
     /// <summary>
+    /// Makes, if they are not made yet, the meshes a person of this figure needs to wear what a body was dressed with:
+    /// his body under the clothes and every item. Safe beside the frames.
+    /// </summary>
+    public static void Prepare(Outfit outfit, Figure figure, bool gloves)
+    {
+        var cut = new BodyCut(LongSleeves: false, Gloves: gloves);
+        _ = (BodyShape.For(cut, figure), BodyShape.ForChase(cut, figure), BodyShape.ForFar(cut, figure), BodyShape.ForRemote(cut, figure));
+        foreach (WardrobeCategory category in outfit.Categories)
+        {
+            foreach (Garment garment in Catalogue.Of(category.Name).Where(garment => !garment.IsNone))
+            {
+                foreach (BodyDetail detail in new[] { BodyDetail.Close, BodyDetail.Chase, BodyDetail.Far, BodyDetail.Remote }) _ = garment.MeshFor(detail, figure.Build);
+            }
+        }
+    }
+
+    /// <summary>
     /// Fits what a body was dressed with to another person on the same skeleton: each item's meshes of that build, its
     /// skin his, his own clothes under it cut as the first's were, and the cover leaving undrawn what is under it on him.
     /// </summary>
