@@ -114,7 +114,7 @@ public static partial class BodyShape
         float degrees = MathF.Abs(Scalar.Wrap180(angle * Scalar.DegreesPerRadian));
 
         // Its top edge runs from the sideburn down the cheek to the corner of the mouth; it ends behind the jaw.
-        (float At, float Y)[] edge = [(0f, 1.557f), (22f, 1.562f), (35f, 1.578f), (55f, 1.598f), (75f, 1.622f), (90f, 1.634f)];
+        (float At, float Y)[] edge = [(0f, 1.557f), (22f, 1.561f), (35f, 1.57f), (55f, 1.583f), (72f, 1.603f), (88f, 1.63f)];
         float top = edge[^1].Y;
         for (int i = 1; i < edge.Length; i++)
         {
