@@ -1,4 +1,5 @@
 using RodaAlta.Content.People;
+using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Tests.Content.People;
 
@@ -135,6 +136,134 @@ public sealed class WardrobeTests(ITestOutputHelper output)
         body.Helmet.Active = false;
         stage.Frame();
         Assert.True(cap.Enabled);
+    }
+
+    /// <summary>Each shirt's name and how far down the arm its sleeve covers, from the shoulder joint, a little short of its hem.</summary>
+    public static TheoryData<string, float, string> Sleeves
+    {
+        get
+        {
+            var data = new TheoryData<string, float, string>();
+            foreach (string pose in new[] { "standing", "crouching", "seated" })
+            {
+                data.Add("Camiseta", 0.19f, pose);
+                data.Add("CamisaTime", 0.22f, pose);
+                data.Add("Jaqueta", 0.448f, pose);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sleeves))]
+    public void A_sleeve_keeps_the_bare_arm_under_it_inside_whatever_the_pose(string shirt, float covers, string pose)
+    {
+        HumanParts body;
+        if (pose == "seated")
+        {
+            MotorcycleLook look = Motorcycles.Looks[0];
+            MotorcycleParts parts = MotorcycleModel.Build(new SceneObject(look.Name), look);
+            body = HumanBody.Build(parts.Mounts["Rider"].AddChild("Piloto"), BodyLook.Rider);
+            BodyPoses.Seated(RidingPlaces.For(parts, look)).ApplyTo(body.Skeleton);
+        }
+        else
+        {
+            body = HumanBody.Build(new SceneObject("Pessoa"), BodyLook.Rider);
+            if (pose == "crouching") BodyPoses.Crouching.ApplyTo(body.Skeleton);
+        }
+
+        Outfit outfit = Wardrobe.Fit(body, WardrobeFit.Rider);
+        SkinnedModel sleeve = outfit[Wardrobe.Shirt].Items.Single(item => item.Object.Name == shirt).Object.Require<SkinnedModel>();
+        Vector3[] cloth = HumanBodyTests.Skinned(sleeve), skin = HumanBodyTests.Skinned(body.Model);
+        Mesh bare = body.Model.Mesh;
+        int[] triangles = sleeve.Mesh.Indices;
+
+        int tested = 0;
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            Vector3 shoulder = HumanSkeleton.At(HumanBones.Arm(side)), along = HumanSkeleton.ArmDirection(side);
+            Vector3[] axis = [.. new[] { HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side) }.Select(b => body.Skeleton[b].Position)];
+
+            // What of the arm is drawn under the sleeve: the bare skin below the body's own short sleeve, and a glove's cuff.
+            foreach (int slot in new[] { BodySlots.Skin, BodySlots.Gloves })
+            {
+                MeshSection section = bare.Sections[slot];
+                foreach (int v in bare.Indices.Skip(section.FirstIndex).Take(section.IndexCount).Distinct())
+                {
+                    Vector3 made = bare.Vertices[v].Position;
+                    float at = Vector3.Dot(made - shoulder, along);
+                    if (at < 0.149f || at > covers || (made - (shoulder + along * at)).Length() > 0.08f) continue;
+
+                    tested++;
+                    Vector3 point = skin[v], from = Nearest(axis, point);
+                    Assert.True(Hits(cloth, triangles, from, point),
+                        $"{side} arm at {at:F3} m along shows through {shirt} {pose}, {Vector3.Distance(from, point):F3} m out");
+                }
+            }
+        }
+
+        Assert.True(tested >= 20, $"only {tested} points of the arms tested");
+    }
+
+    [Theory]
+    [InlineData("BoneAba", 1.705f)]
+    [InlineData("Boina", 1.70f)]
+    [InlineData("Touca", 1.695f)]
+    public void A_cap_keeps_the_hair_above_its_band_under_it(string name, float above)
+    {
+        HumanParts body = HumanBody.Build(new SceneObject("Pessoa"), BodyLook.Rider);
+        Outfit outfit = Wardrobe.Fit(body, WardrobeFit.Rider);
+        Mesh cap = outfit[Wardrobe.Cap].Items.Single(item => item.Object.Name == name).Object.Require<SkinnedModel>().Mesh;
+        Vector3[] corners = [.. cap.Vertices.Select(v => v.Position)];
+        Mesh bare = body.Model.Mesh;
+        MeshSection hair = bare.Sections[BodySlots.Hair];
+        var middle = new Vector3(0f, 1.64f, -0.008f);
+        int[] crown = [.. bare.Indices.Skip(hair.FirstIndex).Take(hair.IndexCount).Distinct().Where(v => bare.Vertices[v].Position.Y > above)];
+        Assert.NotEmpty(crown);
+        Assert.All(crown, v => Assert.True(Hits(corners, cap.Indices, middle, bare.Vertices[v].Position), $"hair at {bare.Vertices[v].Position} through {name}"));
+    }
+
+    /// <summary>The point of a line of joints nearest a point.</summary>
+    private static Vector3 Nearest(Vector3[] joints, Vector3 point)
+    {
+        Vector3 best = joints[0];
+        for (int i = 0; i + 1 < joints.Length; i++)
+        {
+            Vector3 a = joints[i], ab = joints[i + 1] - a;
+            Vector3 on = a + ab * Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            if (Vector3.Distance(on, point) < Vector3.Distance(best, point)) best = on;
+        }
+
+        return best;
+    }
+
+    private const float Edge = 0.0001f; // of a triangle's edges: a ray along a shared edge counts as meeting it
+
+    /// <summary>Whether the ray from a point out through another meets a triangle beyond the second: the second lies inside.</summary>
+    private static bool Hits(Vector3[] corners, int[] triangles, Vector3 from, Vector3 through)
+    {
+        Vector3 direction = (through - from).Direction();
+        float beyond = Vector3.Distance(from, through) - 0.0005f;
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            Vector3 a = corners[triangles[t]], e1 = corners[triangles[t + 1]] - a, e2 = corners[triangles[t + 2]] - a;
+            Vector3 p = Vector3.Cross(direction, e2);
+            float det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-12f) continue;
+
+            Vector3 s = from - a;
+            float u = Vector3.Dot(s, p) / det;
+            if (u < -Edge || u > 1f + Edge) continue;
+
+            Vector3 q = Vector3.Cross(s, e1);
+            float w = Vector3.Dot(direction, q) / det;
+            if (w < -Edge || u + w > 1f + Edge) continue;
+
+            if (Vector3.Dot(e2, q) / det > beyond) return true;
+        }
+
+        return false;
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal static class Caps
 
     /// <summary>A flat cap: low over the brow, its crown drawn forward over a short peak.</summary>
     public static void Flat(BodyCanvas canvas, BodyDetail detail) =>
-        Cap(canvas, detail, new Cut(Front: 1.69f, Back: 1.655f, Crown: -0.018f, Forward: 0.03f, Brim: 0.04f, BrimDrop: 0.014f));
+        Cap(canvas, detail, new Cut(Front: 1.69f, Back: 1.655f, Crown: -0.004f, Forward: 0.03f, Brim: 0.04f, BrimDrop: 0.014f));
 
     /// <summary>A knitted beanie: down to the tops of the ears, a folded cuff and a bobble.</summary>
     public static void Beanie(BodyCanvas canvas, BodyDetail detail)
@@ -57,35 +57,39 @@ internal static class Caps
         {
             // The cuff turned up round the bottom: a band a little proud, folded in at its top edge.
             float share = cut.Fold / (HeadShape.Crown - cut.Front);
-            var fold = new List<Vector3[]> { Ring(0f, OverHair - 0.006f), Ring(0f, OverHair + 0.006f), Ring(share, OverHair + 0.007f), Ring(share * 1.1f, OverHair) };
+            var fold = new List<Vector3[]> { Ring(-0.03f, OverHair - 0.006f), Ring(-0.03f, OverHair + 0.006f), Ring(share, OverHair + 0.007f), Ring(share * 1.1f, OverHair) };
             canvas.Add(Cloth.Tube(fold, [1f, 0.9f, 0.1f, 0f], outward: (r, _) => r == 0 ? Axes.Down : r == fold.Count - 1 ? Axes.Up : null), ItemSlots.Trim, _ => Influence.Of(HumanBones.Head));
         }
 
         if (cut.Brim > 0f) canvas.Add(Brim(cut, angle => Point(angle, 0f, OverHair)), ItemSlots.Trim, HumanBones.Head);
     }
 
-    /// <summary>The peak: a curved plate from the band's front out over the brow, thin, drooping at its edge and round at its sides.</summary>
+    /// <summary>
+    /// The peak: a plate from the band's front straight out over the brow, its outline half an oval that meets the band at
+    /// the temples, thin, curving down across and drooping at its edge.
+    /// </summary>
     private static Shape Brim(Cut cut, Func<float, Vector3> band)
     {
-        const int across = 10;
+        const int columns = 10;
         const float half = 1.25f, thickness = 0.005f; // radians either side of the front; metres
         var writer = new ShapeWriter();
-        var top = new int[across + 1, 2];
-        var bottom = new int[across + 1, 2];
-        for (int c = 0; c <= across; c++)
+        var top = new int[columns + 1, 2];
+        var bottom = new int[columns + 1, 2];
+        for (int c = 0; c <= columns; c++)
         {
-            float angle = Scalar.Mix(-half, half, c / (float)across);
-            float reach = cut.Brim * MathF.Cos(angle / half * MathF.PI / 2f * 0.9f);
+            float angle = Scalar.Mix(-half, half, c / (float)columns);
+            float side = angle / half;
+            float share = MathF.Sqrt(MathF.Max(0f, 1f - side * side)); // of the peak's length, here across it
             Vector3 inner = band(angle) + Axes.Up * 0.002f;
-            Vector3 level = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            Vector3 outer = inner + level * reach - Axes.Up * cut.BrimDrop * (reach / MathF.Max(cut.Brim, 0.001f));
+            Vector3 outer = inner + Axes.Forward * (cut.Brim * share) + Axes.Right * (inner.X * 0.15f * share)
+                - Axes.Up * (share * (cut.BrimDrop + 0.01f * side * side));
             top[c, 0] = writer.Add(inner, Axes.Up, Vector2.Zero);
             top[c, 1] = writer.Add(outer, Axes.Up, Vector2.Zero);
             bottom[c, 0] = writer.Add(inner - Axes.Up * thickness, Axes.Down, Vector2.Zero);
             bottom[c, 1] = writer.Add(outer - Axes.Up * thickness, Axes.Down, Vector2.Zero);
         }
 
-        for (int c = 0; c < across; c++)
+        for (int c = 0; c < columns; c++)
         {
             writer.FacingQuad(top[c, 0], top[c + 1, 0], top[c + 1, 1], top[c, 1]);
             writer.FacingQuad(bottom[c, 0], bottom[c + 1, 0], bottom[c + 1, 1], bottom[c, 1]);

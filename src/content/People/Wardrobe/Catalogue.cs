@@ -77,7 +77,7 @@ internal static class Catalogue
         Garment.None("SemOculos"),
         new("OculosEscuros", Glasses.Sunglasses, new ItemColours(Palette.Soot, Palette.Soot, Colour.Rgb(0x20262E), DetailGloss: 1f, DetailMetal: 0.3f), [], []) { DrawDistance = HumanBody.FarFrom },
         new("Redondo", Glasses.Round, new ItemColours(Colour.Rgb(0xB8953A), Palette.Soot, Colour.Rgb(0x8FA4B0), Gloss: 0.6f, DetailGloss: 1f, DetailMetal: 0.5f), [], []) { DrawDistance = HumanBody.FarFrom },
-        new("OculosEsporte", Glasses.Wraparound, new ItemColours(Palette.Whitewash, Palette.Soot, Colour.Rgb(0x6A3A8A), DetailGloss: 1f, DetailMetal: 0.7f), [], [])
+        new("OculosEsporte", Glasses.Wraparound, new ItemColours(Palette.Whitewash, Palette.Soot, Colour.Rgb(0x3A2E52), DetailGloss: 1f, DetailMetal: 0.7f), [], [])
         {
             DrawDistance = HumanBody.FarFrom,
         },

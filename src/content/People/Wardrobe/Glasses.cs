@@ -60,7 +60,9 @@ internal static class Glasses
             float curve = 0.04f * (x / 0.07f) * (x / 0.07f);
             for (int row = 0; row < 2; row++)
             {
-                float y = EyeHeight + (row == 0 ? -0.016f : 0.014f) + (row == 0 ? 0.008f * MathF.Abs(x) / 0.07f : 0f);
+                // Deepest before the eyes, its lower edge rising over the nose and toward the temples.
+                float eye = MathF.Abs(MathF.Abs(x) - EyeApart) / EyeApart;
+                float y = row == 0 ? EyeHeight - 0.02f + 0.008f * MathF.Min(eye, 1f) : EyeHeight + 0.013f;
                 Vector3 point = new(x, y, Lens(0f).Z - curve);
                 ids[c, row] = writer.Add(point, new Vector3(x * 4f, 0f, 1f).Direction(), Vector2.Zero);
             }
