@@ -6,12 +6,20 @@ public static partial class BodyPoses
     private static readonly Vector3 WaistHold = new(0.19f, SeatLift + 0.16f, -0.02f);
 
     /// <summary>
-    /// On the pillion behind a rider: the trunk as the rider's (the passenger takes the rider's trunk as he moves), the
-    /// balls of the feet on the pillion pegs, and the hands round the rider's waist, fingers forward, palms in.
+    /// Degrees (Euler, about the spine's own axes) a passenger's spine turns over the rider's: sitting a little more
+    /// upright than he does, the head clears his helmet.
     /// </summary>
-    public static BodyPose Pillion(RidingPlaces riding, PillionPlaces pillion)
+    public static readonly Vector3 PillionSitBack = new(-9f, 0f, 0f);
+
+    /// <summary>
+    /// On the pillion behind a rider: the trunk as the rider's, sitting back by <see cref="PillionSitBack"/> (the passenger
+    /// takes the rider's trunk as he moves), the balls of the feet on the pillion pegs, and the hands round the rider's
+    /// waist, fingers forward, palms in; with where each ankle is then, in the space of the pillion's mount.
+    /// </summary>
+    public static PillionPose Pillion(RidingPlaces riding, PillionPlaces pillion)
     {
         PoseMaker maker = Trunk(SeatedLean(riding));
+        maker.Skeleton[HumanBones.Spine].LocalRotation *= Rotations.Euler(PillionSitBack);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
             float outward = HumanSkeleton.Outward(side);
@@ -32,6 +40,13 @@ public static partial class BodyPoses
             CloseHand(maker, side, 0.3f);
         }
 
-        return maker.Pose;
+        BodyBones bones = maker.Skeleton;
+        return new PillionPose(maker.Pose, bones[HumanBones.Foot(BodySide.Left)].Pose, bones[HumanBones.Foot(BodySide.Right)].Pose);
     }
+}
+
+/// <summary>A passenger's pose on a pillion, and the ankles' poses it puts on the pegs, in the space of the pillion's mount.</summary>
+public sealed record PillionPose(BodyPose Body, Pose LeftFoot, Pose RightFoot)
+{
+    public Pose Foot(BodySide side) => side == BodySide.Left ? LeftFoot : RightFoot;
 }

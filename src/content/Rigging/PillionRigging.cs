@@ -58,29 +58,32 @@ public static class PillionRigging
         SceneObject pillion = scene.Add(PillionName);
         pillion.Tag = PillionTag;
         var lockStunts = pillion.Add(new GarupaManobraOff());
-        List<(garupajogo, BodyBones)> seated = [];
+        List<(garupajogo, PillionFeet)> seated = [];
         for (int i = 0; i < People.Length; i++)
         {
-            (SceneObject person, garupajogo copy, BodyBones bones) = Person(pillion, People[i].Name, People[i].Look, dressed: true);
+            (SceneObject person, garupajogo copy, PillionFeet feet) = Person(pillion, People[i].Name, People[i].Look, dressed: true);
             person.Tag = PersonTag(i);
-            seated.Add((copy, bones));
+            seated.Add((copy, feet));
         }
 
         pillion.Active = false;
 
-        (SceneObject fare, garupajogo fareCopy, BodyBones fareBones) = Person(scene.Add("Mototaxi"), FareName, Fare);
+        (SceneObject fare, garupajogo fareCopy, PillionFeet fareFeet) = Person(scene.Add("Mototaxi"), FareName, Fare);
         fare.Tag = FareTag;
         var lockForFare = fare.Add(new GarupaManobraOff());
-        seated.Add((fareCopy, fareBones));
+        seated.Add((fareCopy, fareFeet));
 
         SceneObject watch = scene.Add("Garupa do Piloto");
         var hide = watch.Add(new garupaoff { objectList = [pillion, fare] });
-        return watch.Add(new PillionRider { People = seated, Locks = [lockStunts, lockForFare], Hide = hide });
+        return watch.Add(new PillionRider { People = seated, Locks = [lockStunts, lockForFare], Hide = hide, Pillion = pillion, Fare = fare });
     }
 
-    /// <summary>A person for the pillion under an object of their own, hidden, copying the rider's trunk but the legs and arms.</summary>
+    /// <summary>
+    /// A person for the pillion under an object of their own, hidden, copying the rider's trunk but the legs and arms, then
+    /// reaching the legs for the pegs.
+    /// </summary>
     /// <param name="dressed">Whether they wear what is chosen for the passenger at the bus stop.</param>
-    private static (SceneObject Person, garupajogo Copy, BodyBones Bones) Person(SceneObject parent, string name, BodyLook look, bool dressed = false)
+    private static (SceneObject Person, garupajogo Copy, PillionFeet Feet) Person(SceneObject parent, string name, BodyLook look, bool dressed = false)
     {
         SceneObject person = parent.AddChild(name);
         SceneObject body = person.AddChild(RiderRigging.ModelName);
@@ -91,8 +94,10 @@ public static class PillionRigging
             garupaRoot = body.Transform,
             skipLegBoneNames = [HumanBones.Thigh(BodySide.Left), HumanBones.Thigh(BodySide.Right)],
             skipHandBoneNames = [HumanBones.Shoulder(BodySide.Left), HumanBones.Shoulder(BodySide.Right)],
+            handBoneControls = [new HandBoneControl { boneName = HumanBones.Spine, localRotationOffset = BodyPoses.PillionSitBack }],
         });
+        PillionFeet feet = person.Add(new PillionFeet { Bones = parts.Skeleton });
         person.Active = false;
-        return (person, copy, parts.Skeleton);
+        return (person, copy, feet);
     }
 }

@@ -26,7 +26,7 @@ public static class TaxiRigging
         CityPlace.BusStop, CityPlace.CornerBar, CityPlace.PickupYard, CityPlace.CarWash, CityPlace.Workshop, CityPlace.Dealership,
     ];
 
-    public static IReadOnlyList<mototaxi> Build(Scene scene)
+    public static IReadOnlyList<mototaxi> Build(Scene scene, PillionRider? pillion = null)
     {
         if (scene.Roots.FirstOrDefault(root => root.Name == "Cidade") is not { } city) return [];
 
@@ -60,6 +60,9 @@ public static class TaxiRigging
             if (city.Named(place)?.Named("PontoMototaxi") is not { } stop) continue;
 
             // Both stands seat the one fare of the rider's bike; while it rides the shared destinations hold the other stand.
+            // The offer waits in a holder of its own, put away while someone from the bus stop rides the pillion.
+            SceneObject offer = display.AddChild($"Oferta Corrida {place}");
+            pillion?.TaxiOffers.Add(offer);
             stands.Add(new mototaxi
             {
                 mototaxiTags = [PillionRigging.FareTag],
@@ -67,7 +70,7 @@ public static class TaxiRigging
                 cubeObjects = destinations,
                 linkedObject = stop,
                 detectionRadius = Reach,
-                button = OfferSlot.Button(display, $"Corrida {place}", "Pegar corrida", HudIcons.Taxi, Theme.Go),
+                button = OfferSlot.Button(offer, $"Corrida {place}", "Pegar corrida", HudIcons.Taxi, Theme.Go),
             });
         }
 

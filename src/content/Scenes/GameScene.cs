@@ -93,7 +93,7 @@ public static class GameScene
         CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
         PillionRider pillion = PillionRigging.Build(scene);
-        TaxiRigging.Build(scene);
+        TaxiRigging.Build(scene, pillion);
         BusStopRigging.Build(scene, pillion);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);

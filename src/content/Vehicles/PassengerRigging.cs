@@ -14,11 +14,15 @@ public static class PassengerRigging
     {
         if (look.Layout != VehicleLayout.Motorcycle) return null;
 
-        Vector3 behind = root.Transform.ToLocal(parts.Mounts["Passenger"].Transform.Position) - root.Transform.ToLocal(parts.Mounts["Rider"].Transform.Position);
+        Vector3 pillion = root.Transform.ToLocal(parts.Mounts["Passenger"].Transform.Position);
+        PillionPose pose = BodyPoses.Pillion(RidingPlaces.For(parts, look), PillionPlaces.For(parts, look));
+        Pose OnBike(Pose ankle) => ankle with { Position = ankle.Position + pillion };
         return root.Add(new PillionSeat
         {
-            Pose = BodyPoses.Pillion(RidingPlaces.For(parts, look), PillionPlaces.For(parts, look)),
-            Behind = behind,
+            Pose = pose.Body,
+            LeftAnkle = OnBike(pose.LeftFoot),
+            RightAnkle = OnBike(pose.RightFoot),
+            Behind = pillion - root.Transform.ToLocal(parts.Mounts["Rider"].Transform.Position),
         });
     }
 }
