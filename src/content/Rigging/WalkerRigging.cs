@@ -161,7 +161,7 @@ public static class WalkerRigging
             Material = new FrictionMaterial("Andador"),
         });
         SceneObject model = walker.AddChild("Modelo");
-        HumanParts person = HumanBody.Build(model, BodyLook.Rider, helmet: true);
+        HumanParts person = HumanBody.Build(model, BodyLook.Rider, Characters.All, helmet: true);
         RiderOutfit.Keep(model, person);
         SceneObject[] drawn = [person.Geometry, person.Helmet, .. model.Children.Where(static part => part.Name == Wardrobe.HolderName)];
         walker.Add(new WalkerUpClose { Cameras = [camera.SceneObject.Require<Camera>(), extraCamera.SceneObject.Require<Camera>()], Drawn = drawn });
