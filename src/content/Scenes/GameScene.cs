@@ -102,6 +102,7 @@ public static class GameScene
         CrashRigging.Build(scene);
         WalkerRigging.Walker walker = WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
         CarWashRigging.Build(scene, walker);
+        BystanderRigging.Build(scene, walker.Body);
         GarageDoorRigging.Build(scene);
         CarRigging.Build(scene, walker);
     }

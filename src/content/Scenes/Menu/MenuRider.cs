@@ -6,7 +6,7 @@ namespace RodaAlta.Content.Scenes;
 /// <summary>
 /// The menu's rider page: the rider standing beside the turntable, out of the menu camera's sight, seen by a camera of
 /// his own; on the left a button for each of the eight outfit categories with the button for its variants beside it, at
-/// the foot the slider that turns him, and the right-hand side kept for the choice of character. A drag on the picture
+/// the foot the slider that turns him, and on the right the choice of character. A drag on the picture
 /// swings the camera round him. The page's button sits in the start page's list, at its top.
 /// </summary>
 public static class MenuRider
@@ -64,6 +64,7 @@ public static class MenuRider
         var buttons = new List<(Button Switch, Button Variant)>();
         for (int i = 0; i < Categories.Length; i++) buttons.Add(CategoryRow(page, i));
         RiderOutfit.Wire(picker, body, buttons);
+        MenuCharacter.Build(page, body.Geometry.Require<SceneObjectActivator>().objetos);
 
         MenuControls.Text(page, "Dica", "Arraste na tela para ver de outro lado", 17f, Anchors.Bottom, new Vector2(0f, HintFrom),
             new Vector2(SliderWidth + 80f, 24f), colour: Theme.Paper with { A = 0.9f });
@@ -121,7 +122,7 @@ public static class MenuRider
         SceneObject stand = scene.Add("Vitrine Piloto", StandsAt);
         stand.Transform.Rotation = Rotations.Yaw(180f);
         SceneObject turning = stand.AddChild("Giro Piloto");
-        HumanParts body = HumanBody.Build(turning.AddChild("Piloto"), BodyLook.Rider);
+        HumanParts body = HumanBody.Build(turning.AddChild("Piloto"), BodyLook.Rider, Characters.All);
 
         Vector3 target = StandsAt + new Vector3(0f, LooksAtHeight, 0f);
         Quaternion looking = Rotations.Euler(new Vector3(CameraPitch, 0f, 0f));
