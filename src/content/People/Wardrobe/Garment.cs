@@ -14,7 +14,7 @@ internal readonly record struct ItemColours(Colour Main, Colour Trim, Colour Det
 internal sealed record Garment(string Name, Action<BodyCanvas, BodyDetail>? Shape, ItemColours Colours, int[] Covers, Func<Texture>[] Textures)
 {
     private static readonly OcclusionSettings Shade = new(Reach: 0.04f, Rays: 16, Strength: 0.45f, Ground: 0f);
-    private static readonly ConcurrentDictionary<(string, BodyDetail), Lazy<Mesh>> Made = new();
+    private static readonly ConcurrentDictionary<(string, BodyDetail, Physique), Lazy<Mesh>> Made = new();
 
     /// <summary>Metres beyond which it is not drawn: small things that would be less than a pixel.</summary>
     public float DrawDistance { get; init; } = float.PositiveInfinity;
@@ -23,10 +23,10 @@ internal sealed record Garment(string Name, Action<BodyCanvas, BodyDetail>? Shap
 
     public bool IsNone => Shape is null;
 
-    /// <summary>Made once for each item and number of sides, shared by everyone who wears it; never changes.</summary>
-    public Mesh MeshFor(BodyDetail detail) => Made.GetOrAdd((Name, detail), key => new Lazy<Mesh>(() =>
+    /// <summary>Made once for each item, number of sides and build, shared by everyone who wears it; never changes.</summary>
+    public Mesh MeshFor(BodyDetail detail, Physique? build = null) => Made.GetOrAdd((Name, detail, build ?? Physique.Made), key => new Lazy<Mesh>(() =>
     {
-        var canvas = new BodyCanvas(ItemSlots.Count);
+        var canvas = new BodyCanvas(ItemSlots.Count, key.Item3);
         Shape!(canvas, key.Item2);
         return canvas.ToMesh(Shade);
     })).Value;

@@ -59,8 +59,63 @@ public static class Wardrobe
             categories.Add(new WardrobeCategory(names[c], items));
         }
 
-        holder.Add(new BodyCover { body = body.Model, helmet = body.Helmet, items = [.. covering], caps = [.. caps] });
-        return new Outfit(categories);
+        BodyCover cover = holder.Add(new BodyCover { body = body.Model, helmet = body.Helmet, items = [.. covering], caps = [.. caps] });
+        var outfit = new Outfit(categories);
+
+        // A body that may be any of several people has what it wears fitted to whoever of them is shown.
+        if (body.Geometry.Find<SceneObjectActivator>() is { } people)
+        {
+            holder.Add(new FitsWhoIsShown { people = [.. people.objetos], outfit = outfit, cover = cover });
+        }
+
+        return outfit;
+    }
+
+    /// <summary>
+    /// Makes, if they are not made yet, the meshes a person of this figure needs to wear what a body was dressed with:
+    /// his body under the clothes and every item. Safe beside the frames.
+    /// </summary>
+    public static void Prepare(Outfit outfit, Figure figure, bool gloves)
+    {
+        var cut = new BodyCut(LongSleeves: false, Gloves: gloves);
+        _ = (BodyShape.For(cut, figure), BodyShape.ForChase(cut, figure), BodyShape.ForFar(cut, figure), BodyShape.ForRemote(cut, figure));
+        foreach (WardrobeCategory category in outfit.Categories)
+        {
+            foreach (Garment garment in Catalogue.Of(category.Name).Where(garment => !garment.IsNone))
+            {
+                foreach (BodyDetail detail in new[] { BodyDetail.Close, BodyDetail.Chase, BodyDetail.Far, BodyDetail.Remote }) _ = garment.MeshFor(detail, figure.Build);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fits what a body was dressed with to another person on the same skeleton: each item's meshes of that build, its
+    /// skin his, his own clothes under it cut as the first's were, and the cover leaving undrawn what is under it on him.
+    /// </summary>
+    public static void Refit(Outfit outfit, BodyCover cover, HumanParts body)
+    {
+        UnderClothes(body);
+        Physique build = body.Shape.Build;
+        foreach (WardrobeCategory category in outfit.Categories)
+        {
+            IReadOnlyList<Garment> garments = Catalogue.Of(category.Name);
+            for (int i = 0; i < category.Items.Count && i < garments.Count; i++)
+            {
+                if (garments[i].IsNone || category.Items[i].Object.Find<SkinnedModel>() is not { } model) continue;
+
+                model.Mesh = garments[i].MeshFor(BodyDetail.Close, build);
+                BodyDetail[] farther = [BodyDetail.Chase, BodyDetail.Far, BodyDetail.Remote];
+                for (int d = 0; d < model.DistantMeshes.Length && d < farther.Length; d++)
+                {
+                    model.DistantMeshes[d] = model.DistantMeshes[d] with { Mesh = garments[i].MeshFor(farther[d], build) };
+                }
+
+                model.Materials[ItemSlots.Skin] = body.Materials[BodySlots.Skin];
+            }
+        }
+
+        Array.Clear(cover.body.HiddenSlots);
+        cover.body = body.Model;
     }
 
     private static WardrobeItem Make(SceneObject holder, HumanParts body, Garment garment)
@@ -84,15 +139,16 @@ public static class Wardrobe
             Colour = colours.Detail, Gloss = colours.DetailGloss, Metal = colours.DetailMetal,
         };
         SkinnedModel skin = body.Model;
-        item.Add(new SkinnedModel(garment.MeshFor(BodyDetail.Close), materials)
+        Physique build = body.Shape.Build;
+        item.Add(new SkinnedModel(garment.MeshFor(BodyDetail.Close, build), materials)
         {
             Bones = skin.Bones,
             MeshToBone = skin.MeshToBone,
             Reach = skin.Reach,
             DrawDistance = garment.DrawDistance,
-            DistantMeshes = [new DistantMesh(HumanBody.ChaseFrom, garment.MeshFor(BodyDetail.Chase)),
-                new DistantMesh(HumanBody.FarFrom, garment.MeshFor(BodyDetail.Far)),
-                new DistantMesh(HumanBody.RemoteFrom, garment.MeshFor(BodyDetail.Remote))],
+            DistantMeshes = [new DistantMesh(HumanBody.ChaseFrom, garment.MeshFor(BodyDetail.Chase, build)),
+                new DistantMesh(HumanBody.FarFrom, garment.MeshFor(BodyDetail.Far, build)),
+                new DistantMesh(HumanBody.RemoteFrom, garment.MeshFor(BodyDetail.Remote, build))],
         });
         return new WardrobeItem(item, materials[ItemSlots.Main], textures);
     }
@@ -102,9 +158,9 @@ public static class Wardrobe
     {
         bool gloves = body.Model.Mesh.Sections[BodySlots.Gloves].IndexCount > 0;
         var cut = new BodyCut(LongSleeves: false, Gloves: gloves);
-        body.Model.Mesh = BodyShape.For(cut);
+        body.Model.Mesh = BodyShape.For(cut, body.Shape);
         DistantMesh[] distant = body.Model.DistantMeshes;
-        Mesh[] cheaper = [BodyShape.ForChase(cut), BodyShape.ForFar(cut), BodyShape.ForRemote(cut)];
+        Mesh[] cheaper = [BodyShape.ForChase(cut, body.Shape), BodyShape.ForFar(cut, body.Shape), BodyShape.ForRemote(cut, body.Shape)];
         for (int i = 0; i < distant.Length && i < cheaper.Length; i++) distant[i] = distant[i] with { Mesh = cheaper[i] };
     }
 }
