@@ -11,7 +11,8 @@ namespace RodaAlta.Content.Rigging;
 /// the welcome (F), whose button opens the list of offers, one card a vehicle with its price and its buy button, moved
 /// by the bar beside it. A purchase brings up the congratulations; Esc or the close buttons put it all away. Stopped at
 /// the glass before one of the vehicles, the rider is offered that vehicle's own buy button. Each vehicle is kept as
-/// bought under its vehicle index, the id its unlock button has in the garage.
+/// bought under its vehicle index, the id its unlock button has in the garage. Above that button, "Ver de perto" (V) takes
+/// a close look round the vehicle (<see cref="ShowroomCloseUp"/>).
 /// </summary>
 public static class DealershipRigging
 {
@@ -35,7 +36,11 @@ public static class DealershipRigging
     private const float GlassReach = 2f; // metres from the spot before the glass at which a vehicle's own buy button is offered
     private const float BeforeGlass = 5.2f; // metres into the plot from its street edge: a little before the showroom's front
 
-    private const float Above = 112f; // reference units from the bottom: clear over the speed card, as the garage door's way in
+    // Reference units from the bottom to the glass's buttons: the buy button over the rider's get-off button, which a rider
+    // stopped at the glass is offered too, and the close look over it.
+    private const float Above = 203f, LookAbove = 271f;
+    private static readonly Vector2 BuySize = new(400f, 56f), LookSize = new(240f, 56f);
+    private const float CentreHeight = 0.55f; // metres over its place: about the middle of a vehicle on show
     private const float PanelWidth = 640f, PanelHeight = 560f, WindowHeight = 348f;
     private const float RowHeight = 132f, RowGap = 12f;
     private const int PanelOrder = 25; // as the add-balance panel: over the options, so that Esc closes this first
@@ -48,6 +53,7 @@ public static class DealershipRigging
         if (place is null || place.Named(DoorPlace) is not { } door) return null;
 
         SceneObject display = scene.Add("Canvas Concessionaria");
+        display.Tag = Controls.DisplayTag; // put away with the ride display by the drone and the close look
         display.Add(new Canvas { SortingOrder = DisplayOrder });
         display.Add(Controls.Column());
         SceneObject holder = scene.Add("Painel Concessionaria");
@@ -62,6 +68,7 @@ public static class DealershipRigging
         List(holder, dealership, offers, marks);
         Congratulations(holder, dealership);
 
+        ShowroomCloseUp.View closeUp = ShowroomCloseUp.Build(scene);
         var near = new List<GaragemPerto>();
         for (int i = 0; i < ShowPlaces.Length; i++)
         {
@@ -76,7 +83,8 @@ public static class DealershipRigging
 
             SceneObject shown = OnShow(at, vehicle);
             offers[i].motoObject = shown;
-            near.Add(GlassButton(display, place, unlocks, vehicle, ShowPlaces[i]));
+            SceneObject centre = at.AddChild("Centro", new Vector3(0f, CentreHeight, 0f));
+            near.Add(GlassButton(display, place, unlocks, vehicle, ShowPlaces[i], centre.Transform, closeUp));
         }
 
         dealership.motoOptions = [.. offers];
@@ -106,7 +114,8 @@ public static class DealershipRigging
     /// The buy button of one vehicle, offered while the rider stops at the glass before it: an unlock button of the
     /// wallet's manager, usable while the balance covers the price, and gone for good once the vehicle is bought.
     /// </summary>
-    private static GaragemPerto GlassButton(SceneObject display, SceneObject place, SpecialButtonManager unlocks, int vehicle, string showPlace)
+    private static GaragemPerto GlassButton(SceneObject display, SceneObject place, SpecialButtonManager unlocks, int vehicle, string showPlace,
+        Transform centre, ShowroomCloseUp.View closeUp)
     {
         int price = Prices[vehicle - FirstForSale];
         Vector3 showAt = place.Named(showPlace)?.Transform.LocalPosition ?? Vector3.Zero;
@@ -114,8 +123,11 @@ public static class DealershipRigging
 
         SceneObject slot = display.AddChild($"Vitrine {NameOf(vehicle)}");
         Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"Comprar {NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
-            new Vector2(0f, Above), new Vector2(400f, 56f), Theme.Go);
+            new Vector2(0f, Above), BuySize, Theme.Go);
         slot.Add(new UsableWhileCovered { button = buy, price = price });
+        Button look = MenuControls.Button(slot, $"{ShowroomCloseUp.OpenName} {NameOf(vehicle)}", ShowroomCloseUp.OpenName, CameraIcons.TurnRight,
+            Anchors.Bottom, new Vector2(0f, LookAbove), LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
+        look.Clicked += () => closeUp.Open(centre, spot.Transform.Position);
         unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = buy.SceneObject, requiredSaldo = price, elementID = vehicle });
         slot.Active = false;
         return display.Add(new GaragemPerto { cube = spot, button = slot, controllerObject = spot, activationDistance = GlassReach });
