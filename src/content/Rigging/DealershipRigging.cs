@@ -39,7 +39,8 @@ public static class DealershipRigging
     // Reference units from the bottom to the glass's buttons: the buy button over the rider's get-off button, which a rider
     // stopped at the glass is offered too, and the close look over it.
     private const float Above = 203f, LookAbove = 271f;
-    private static readonly Vector2 BuySize = new(400f, 56f), LookSize = new(240f, 56f);
+    private static readonly Vector2 BuySize = new(360f, 56f), LookSize = new(240f, 56f);
+    private const float LeftOfMiddle = 20f; // clear of the cut-off button on the right
     private const float CentreHeight = 0.55f; // metres over its place: about the middle of a vehicle on show
     private const float PanelWidth = 640f, PanelHeight = 560f, WindowHeight = 348f;
     private const float RowHeight = 132f, RowGap = 12f;
@@ -123,10 +124,10 @@ public static class DealershipRigging
 
         SceneObject slot = display.AddChild($"Vitrine {NameOf(vehicle)}");
         Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"Comprar {NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
-            new Vector2(0f, Above), BuySize, Theme.Go);
+            new Vector2(-LeftOfMiddle, Above), BuySize, Theme.Go);
         slot.Add(new UsableWhileCovered { button = buy, price = price });
         Button look = MenuControls.Button(slot, $"{ShowroomCloseUp.OpenName} {NameOf(vehicle)}", ShowroomCloseUp.OpenName, CameraIcons.TurnRight,
-            Anchors.Bottom, new Vector2(0f, LookAbove), LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
+            Anchors.Bottom, new Vector2(-LeftOfMiddle, LookAbove), LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
         look.Clicked += () => closeUp.Open(centre, spot.Transform.Position);
         unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = buy.SceneObject, requiredSaldo = price, elementID = vehicle });
         slot.Active = false;

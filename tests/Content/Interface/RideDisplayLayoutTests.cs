@@ -58,6 +58,37 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         Assert.Equal((Pixels(shown.X, shown.Width), Pixels(shown.Y, shown.Height)), (picture.Width, picture.Height));
     }
 
+    /// <summary>
+    /// Stopped at the dealership's glass a rider is offered the vehicle's buy button and its close look, the door's offer in
+    /// the place's slot and the get-off button all at once; with the manual gearbox on, its column stands over the pedals too.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 540, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void StoppedAtTheGlassWithTheGearboxOnEverythingStandsApart(int width, int height, bool stick)
+    {
+        city.Show(width, height, stick);
+        float column = MathF.Min(width, height * 16f / 9f);
+        var screen = new Area((width - column) / 2f, 0f, column, height);
+        city.Game.Do("place ControladorDaMoto -18.2 0.5 43 0");
+        city.Game.Do("run 0.5");
+        city.Game.Press("LeftControl", after: 0.1f);
+        try
+        {
+            string[] offered = ["Desbloquear Moto 600", "Ver de perto Moto 600", "Concessionaria", "Descer da moto", "Subir marcha", "Corte"];
+            Assert.All(offered, name => Assert.Contains(city.Parts(), part => part.Name == name));
+            Apart(screen, stick, $"{width}x{height} at the glass");
+        }
+        finally
+        {
+            city.Game.Press("LeftControl", after: 0.1f);
+            city.Game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
+            city.Game.Do("run 0.5");
+        }
+    }
+
     [Fact]
     public void TheFastestSpeedFitsItsCard()
     {
