@@ -11,6 +11,8 @@ public sealed class CityKeysTests
     [InlineData("on-board camera")]
     [InlineData("follow camera")]
     [InlineData("drone")]
+    [InlineData("dealership glass")]
+    [InlineData("close look")]
     public void No_two_controls_a_player_can_press_in_the_city_share_a_key(string spot)
     {
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
@@ -27,6 +29,13 @@ public sealed class CityKeysTests
             Assert.True(game.World.Search.First<AcionarBotao>()!.objetoPersonalizado!.ActiveInHierarchy);
         }
 
+        if (spot is "dealership glass" or "close look")
+        {
+            game.Do("place ControladorDaMoto -16.5 0.4 43 -90"); // before the glass of the dealership's first vehicle, by its door
+            game.Do("run 1");
+            if (spot == "close look") Press(game, "V");
+        }
+
         // The cycle's second and third views, each with its adjusters open.
         int cameraPresses = spot switch { "on-board camera" => 1, "follow camera" => 2, _ => 0 };
         for (int press = 0; press < cameraPresses; press++) Press(game, "C");
@@ -41,6 +50,8 @@ public sealed class CityKeysTests
         Assert.NotEmpty(keys);
         if (cameraPresses > 0) Assert.Contains(keys, pair => pair.Name == (cameraPresses == 1 ? "Camera esquerda" : "Girar direita"));
         if (spot == "drone") Assert.Contains(keys, pair => pair.Name == "Sair do drone");
+        if (spot == "dealership glass") Assert.Contains(keys, pair => pair.Name == "Ver de perto Moto 600");
+        if (spot == "close look") Assert.Contains(keys, pair => pair.Name == "Sair da vitrine");
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
     }
 
