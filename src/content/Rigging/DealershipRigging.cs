@@ -11,7 +11,7 @@ namespace RodaAlta.Content.Rigging;
 /// the welcome (F), whose button opens the list of offers, one card a vehicle with its price and its buy button, moved
 /// by the bar beside it. A purchase brings up the congratulations; Esc or the close buttons put it all away. Stopped at
 /// the glass before one of the vehicles, the rider is offered that vehicle's own buy button. Each vehicle is kept as
-/// bought under its vehicle index, the id its unlock button has in the garage. Above that button, "Ver de perto" (V) takes
+/// bought under its vehicle index, the id its unlock button has in the garage. Beside that button, "Ver de perto" (V) takes
 /// a close look round the vehicle (<see cref="ShowroomCloseUp"/>).
 /// </summary>
 public static class DealershipRigging
@@ -36,11 +36,10 @@ public static class DealershipRigging
     private const float GlassReach = 2f; // metres from the spot before the glass at which a vehicle's own buy button is offered
     private const float BeforeGlass = 5.2f; // metres into the plot from its street edge: a little before the showroom's front
 
-    // Reference units from the bottom to the glass's buttons: the buy button over the rider's get-off button, which a rider
-    // stopped at the glass is offered too, and the close look over it.
-    private const float Above = 203f, LookAbove = 271f;
-    private static readonly Vector2 BuySize = new(360f, 56f), LookSize = new(240f, 56f);
-    private const float LeftOfMiddle = 20f; // clear of the cut-off button on the right
+    // The glass's buy button over the rider's back, right of the chat and clear over the cut-off, and the close look over
+    // its left end, under the camera drawer; from the bottom left, in reference units.
+    private static readonly Vector2 BuyAt = new(440f, 304f), LookAt = new(440f, 372f);
+    private static readonly Vector2 BuySize = new(364f, 56f), LookSize = new(200f, 56f);
     private const float CentreHeight = 0.55f; // metres over its place: about the middle of a vehicle on show
     private const float PanelWidth = 640f, PanelHeight = 560f, WindowHeight = 348f;
     private const float RowHeight = 132f, RowGap = 12f;
@@ -123,11 +122,11 @@ public static class DealershipRigging
         SceneObject spot = place.AddChild($"Vidro {showPlace}", new Vector3(showAt.X, 0f, BeforeGlass));
 
         SceneObject slot = display.AddChild($"Vitrine {NameOf(vehicle)}");
-        Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"Comprar {NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
-            new Vector2(-LeftOfMiddle, Above), BuySize, Theme.Go);
+        Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"{NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.BottomLeft,
+            BuyAt, BuySize, Theme.Go);
         slot.Add(new UsableWhileCovered { button = buy, price = price });
         Button look = MenuControls.Button(slot, $"{ShowroomCloseUp.OpenName} {NameOf(vehicle)}", ShowroomCloseUp.OpenName, CameraIcons.TurnRight,
-            Anchors.Bottom, new Vector2(-LeftOfMiddle, LookAbove), LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
+            Anchors.BottomLeft, LookAt, LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
         look.Clicked += () => closeUp.Open(centre, spot.Transform.Position);
         unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = buy.SceneObject, requiredSaldo = price, elementID = vehicle });
         slot.Active = false;

@@ -23,13 +23,13 @@ public static class GearboxRigging
     /// <summary>Returns the gearbox, which only the owner's copy keeps.</summary>
     public static ManualPilotos Fit(SceneObject root, ControladorDaMoto controller, SceneObject hud)
     {
-        // A column over the brake's left edge, left of the place's offer: E up on top, the gear, Q down below.
+        // A column left of the brake and of the place's offer, over the sparks button: E up on top, the gear, Q down below.
         SceneObject panel = hud.AddChild(PanelName);
         panel.Add(new Image
         {
             Anchor = Anchors.BottomRight,
             Pivot = Anchors.Bottom,
-            Position = new Vector2(-332f, 132f),
+            Position = new Vector2(-330f, 104f),
             Size = new Vector2(72f, 2f * ShiftSide + GearRoom),
             Colour = Colour.Clear,
             TakesPointers = false,

@@ -60,7 +60,8 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
 
     /// <summary>
     /// Stopped at the dealership's glass a rider is offered the vehicle's buy button and its close look, the door's offer in
-    /// the place's slot and the get-off button all at once; with the manual gearbox on, its column stands over the pedals too.
+    /// the place's slot and the get-off button all at once; with the manual gearbox on, its column stands over the pedals too,
+    /// and the follow camera with its adjusters open adds its turn buttons.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, true)]
@@ -75,14 +76,20 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         city.Game.Do("place ControladorDaMoto -18.2 0.5 43 0");
         city.Game.Do("run 0.5");
         city.Game.Press("LeftControl", after: 0.1f);
+        city.Game.Press("C", after: 0.1f);
+        city.Game.Press("C", after: 0.1f);
+        city.Game.Press("Backspace", after: 0.1f);
         try
         {
-            string[] offered = ["Desbloquear Moto 600", "Ver de perto Moto 600", "Concessionaria", "Descer da moto", "Subir marcha", "Corte"];
+            string[] offered = ["Desbloquear Moto 600", "Ver de perto Moto 600", "Concessionaria", "Descer da moto", "Subir marcha", "Corte", "Girar direita",
+                "Parar de seguir"];
             Assert.All(offered, name => Assert.Contains(city.Parts(), part => part.Name == name));
             Apart(screen, stick, $"{width}x{height} at the glass");
         }
         finally
         {
+            city.Game.Press("Backspace", after: 0.1f);
+            city.Game.Press("C", after: 0.1f);
             city.Game.Press("LeftControl", after: 0.1f);
             city.Game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
             city.Game.Do("run 0.5");
