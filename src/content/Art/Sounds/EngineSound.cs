@@ -14,7 +14,7 @@ internal static class EngineSound
 
     private const float IdleLoad = 0.4f, OverrunLoad = 0.3f;
     private const float OverrunSqueeze = 3f;
-    private const float OverrunFade = 0.25f; // seconds
+    private const float OverrunFade = 0.1f; // seconds
     private const float OverrunPop = 0.3f; // a backfire's bang beside a firing at full load
     private const float IdlePeak = 0.45f, LoadPeak = 1f, OverrunPeak = 0.7f, LimiterPeak = 0.95f; // of the voice's level
     private const int SettlingPasses = 3; // times round a loop before the one that is kept
