@@ -96,6 +96,35 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
     }
 
+    /// <summary>The engine seized and its lock panel closed: the button that brings the panel back stands clear of the get-off button.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void SeizedWithTheLockPanelClosedEverythingStandsApart(int width, int height)
+    {
+        city.Show(width, height, stick: true);
+        float column = MathF.Min(width, height * 16f / 9f);
+        var screen = new Area((width - column) / 2f, 0f, column, height);
+        city.Game.Do("key Semicolon down");
+        city.Game.Do("run 3.3");
+        city.Game.Do("key Semicolon up");
+        city.Game.Do("run 3.5");
+        city.Game.Press("RightBracket", after: 0.3f);
+        try
+        {
+            Assert.Contains(city.Parts(), part => part.Name == EngineLockPanel.ReopenName);
+            Assert.Contains(city.Parts(), part => part.Name == "Descer da moto");
+            Apart(screen, stick: true, $"{width}x{height} seized", steering: false); // a seized engine puts the ride controls away
+        }
+        finally
+        {
+            city.Game.Press("Apostrophe", after: 0.3f);
+            city.Game.Press("LeftBracket", after: 0.3f);
+            city.Game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
+            city.Game.Do("run 0.5");
+        }
+    }
+
     [Fact]
     public void TheFastestSpeedFitsItsCard()
     {
@@ -158,11 +187,11 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     }
 
     /// <summary>Everything visible within the screen, nothing on anything else but the buttons of a panel on their panel.</summary>
-    private void Apart(Area screen, bool stick, string window)
+    private void Apart(Area screen, bool stick, string window, bool steering = true)
     {
         List<(string Name, Area Rect, SceneObject Part)> parts = [.. city.Parts()];
         List<(string Name, Area Rect, SceneObject Of)> caps = [.. city.Caps()];
-        Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
+        if (steering) Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
 
         foreach ((string name, Area rect) in parts.Select(part => (part.Name, part.Rect)).Concat(caps.Select(cap => (cap.Name, cap.Rect))))
         {
