@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RodaAlta.Content.Rigging;
+using RodaAlta.Content.Vehicles;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -21,6 +22,19 @@ public sealed class DealershipTests
     {
         game.Do($"tap {name}");
         game.Do("run 0.2");
+    }
+
+    [Fact]
+    public void On_the_drift_quad_by_the_door_the_drift_button_stands_clear_of_the_places_offer()
+    {
+        using Scenario game = Scenario.InTheCity(vehicle: 7);
+        game.RideFrom(ByTheDoor, -90f);
+        Dictionary<string, (float X, float Y, float W, float H)> shown = game.Do("ui").GetProperty("widgets").EnumerateArray().ToDictionary(
+            widget => widget.GetProperty("name").GetString()!,
+            widget => widget.GetProperty("rect").EnumerateArray().Select(value => value.GetSingle()).ToArray() is var r ? (r[0], r[1], r[2], r[3]) : default);
+        var (drift, offer) = (shown[DriftQuadRigging.DriftName], shown["Concessionaria"]);
+        bool meet = drift.X < offer.X + offer.W && offer.X < drift.X + drift.W && drift.Y < offer.Y + offer.H && offer.Y < drift.Y + drift.H;
+        Assert.False(meet, $"the drift button {drift} meets the offer {offer}");
     }
 
     [Fact]
