@@ -12,7 +12,8 @@ public static class GameContent
     /// <summary>The shipped scenes followed by the test scenes that only the tools and tests load by name.</summary>
     public static IReadOnlyList<SceneDefinition> ScenesWithTests { get; } =
         [.. Scenes, Places.ProvingGround.ProvingGround.Definition, Places.Lineup.Lineup.Definition, Places.LandmarkRow.LandmarkRow.Definition,
-            Places.Figures.Figures.Definition, Places.AdShowcase.AdShowcase.Definition];
+            Places.Figures.Figures.Definition, Places.WardrobeRow.WardrobeRow.Definition, Places.AdShowcase.AdShowcase.Definition,
+            Places.Pillions.Pillions.Definition];
 
     /// <summary>Every template the content ships, so that a tool can build each and list what it holds.</summary>
     public static IReadOnlyList<Template> Templates { get; } = Rigging.NetworkRig.Templates;

@@ -69,6 +69,117 @@ public sealed class CarTests
         Assert.DoesNotContain($"Porta {CarRigging.PickupName}", game.Shown());
     }
 
+    [Theory]
+    [InlineData("walking")]
+    [InlineData("driving")]
+    [InlineData("carrying")]
+    public void A_jump_to_another_place_from_the_options_takes_the_player_off_the_bike_along_to_it_unless_it_rides_on_the_bed(string doing)
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        ControladorDaMoto moto = ControladorDaMoto.Owner!;
+        game.Press("G", after: 0.8f);
+        SceneObject walker = game.World.Search.First<BasicBehaviourMobile>()!.SceneObject;
+        CarretinhaCarroMoto bed = game.World.Search.First<CarretinhaCarroMoto>()!;
+        AndarCarro pickup = game.World.Search.All<AndarCarro>().First(car => car.SceneObject.Name == CarRigging.PickupName);
+        if (doing != "walking")
+        {
+            game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+            game.Do("run 0.5");
+            game.Press("F", after: 0.5f);
+            if (doing == "carrying") game.Press("G", after: 0.3f);
+        }
+
+        Vector3 from = moto.Transform.Position;
+        game.Press("Escape", after: 0.3f);
+        game.Do("tap Aba Lugares");
+        game.Do("run 0.1");
+        game.Do($"tap {OptionsRigging.PlacePrefix}1");
+        game.Do("run 1");
+        Assert.DoesNotContain($"{OptionsRigging.PlacePrefix}1", game.Shown()); // the options closed
+
+        if (doing == "carrying")
+        {
+            Assert.True(bed.carro.isAttached);
+            Assert.True(Vector3.Distance(bed.carro.hitchPoint!.Position, moto.Transform.Position) < 0.05f, "the bike left the bed");
+            Assert.False(walker.ActiveInHierarchy);
+            Assert.False(pickup.alvoTravado);
+            return;
+        }
+
+        Assert.True(Vector3.Distance(from, moto.Transform.Position) > 50f, "the bike did not go to the place");
+        Assert.True(walker.ActiveInHierarchy, "the player is not on foot at the place");
+        Assert.True(pickup.alvoTravado, "the pickup is still driven");
+        float apart = Vector3.Distance(walker.Transform.Position, moto.Transform.Position);
+        Assert.True(apart < 2f, $"the walker stands {apart:F1} m from the bike");
+        Assert.Same(walker.Transform, Camera.OnScreen(game.World)!.SceneObject.Find<ThirdPersonOrbitCamBasicMobile>()!.player);
+        Assert.Contains(WalkerRigging.GetOffName, game.Shown());
+        Assert.Empty(SharedKeys(game));
+
+        game.Press("G", after: 0.5f);
+        Assert.False(walker.Active);
+        Assert.True(moto.Enabled);
+        Assert.Contains("Acelerar", game.Shown());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Out_of_the_pickup_the_walker_faces_along_it_with_his_camera_behind_him_not_through_the_car()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        game.Press("G", after: 0.8f);
+        SceneObject walker = game.World.Search.First<BasicBehaviourMobile>()!.SceneObject;
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+        game.Do("key Left down");
+        game.Do("run 0.25"); // the camera turned to look across the pickup from its door
+        game.Do("key Left up");
+        game.Do("run 0.3");
+        game.Press("F", after: 0.5f);
+        game.Press("F", after: 0.5f);
+        Assert.True(walker.ActiveInHierarchy);
+
+        AndarCarro pickup = game.World.Search.All<AndarCarro>().First(car => car.SceneObject.Name == CarRigging.PickupName);
+        Camera view = Camera.OnScreen(game.World)!;
+        Vector3 head = walker.Transform.Position + Axes.Up * 1.6f;
+        float reach = Vector3.Distance(view.Transform.Position, head);
+        Assert.True(reach > 2f, $"the camera stands {reach:F2} m from his head");
+        foreach (Collider part in pickup.alvoProximidade!.SceneObject.AllBeneath<Collider>())
+        {
+            Assert.False(part.Bounds.Contains(view.Transform.Position), $"the camera looks on from within the pickup's {part.SceneObject.Name}");
+        }
+
+        float facing = ThirdPersonOrbitCamBasicMobile.NormalizeAngle(walker.Transform.Angles.Y - pickup.alvoProximidade.Angles.Y);
+        Assert.InRange(MathF.Abs(facing), 0f, 1f);
+    }
+
+    [Fact]
+    public void In_the_pickup_the_captions_of_its_buttons_fit_beside_their_icons_both_ways()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        game.Press("G", after: 0.8f);
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {PickupDoor.X} {PickupDoor.Y} {PickupDoor.Z} 0"));
+        game.Do("run 0.5");
+        game.Press("F", after: 0.5f);
+
+        int seen = 0;
+        foreach (TwoWayCaption two in game.World.Search.All<TwoWayCaption>())
+        {
+            if (two.text is not { IsVisible: true } label) continue;
+
+            seen++;
+            float room = label.Rect.Size.X / label.Scale;
+            foreach (string caption in (ReadOnlySpan<string>)[two.firstCaption, two.secondCaption])
+            {
+                label.Text = caption;
+                Assert.True(label.Measure().X <= room + 1f, $"'{caption}' takes {label.Measure().X:F0} of {room:F0}");
+            }
+        }
+
+        Assert.Equal(3, seen); // out of the car, the bed and the tailgate
+    }
+
     [Fact]
     public void C_in_the_sedan_goes_to_the_loose_view_which_trails_further_back_at_speed_and_getting_out_gives_the_ride_camera_back()
     {

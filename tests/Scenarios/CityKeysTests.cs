@@ -1,3 +1,4 @@
+using RodaAlta.Content.Rigging;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -13,6 +14,9 @@ public sealed class CityKeysTests
     [InlineData("drone")]
     [InlineData("dealership glass")]
     [InlineData("close look")]
+    [InlineData("bus stop choice")]
+    [InlineData("with a passenger")]
+    [InlineData("passenger's clothes")]
     public void No_two_controls_a_player_can_press_in_the_city_share_a_key(string spot)
     {
         using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1"), new("Mode", "2")] });
@@ -34,6 +38,21 @@ public sealed class CityKeysTests
             game.Do("place ControladorDaMoto -16.5 0.4 43 -90"); // before the glass of the dealership's first vehicle, by its door
             game.Do("run 1");
             if (spot == "close look") Press(game, "V");
+        }
+
+        if (spot is "bus stop choice" or "with a passenger" or "passenger's clothes")
+        {
+            game.Do("place ControladorDaMoto 13.9 0.4 -21 0"); // in the bus stop's bay
+            game.Do("run 1.5");
+            Press(game, "F");
+            if (spot == "with a passenger")
+            {
+                Press(game, "3");
+                Press(game, "F");
+            }
+
+            if (spot == "passenger's clothes") Press(game, "V");
+            Assert.Contains(spot switch { "with a passenger" => BusStopRigging.DropName, "passenger's clothes" => "Trocar Camisa", _ => "Jussara" }, game.Shown());
         }
 
         // The cycle's second and third views, each with its adjusters open.

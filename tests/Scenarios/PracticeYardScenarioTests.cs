@@ -29,4 +29,27 @@ public sealed class PracticeYardScenarioTests
         game.Press("Escape", after: 4f);
         Assert.Equal("MenuScene", game.World.Scenes.Active.Name);
     }
+
+    [Fact]
+    public void Tab_holds_up_the_commands_whose_every_line_fits_the_card_and_the_held_button_stays_in_sight()
+    {
+        using var game = new Scenario(new PlaytestOptions { Settings = [new("npa", "1")] });
+        game.Do("load Treino");
+        game.Do("run 1");
+        game.Do("key Tab down");
+        game.Do("run 0.2");
+        SceneObject panel = game.World.Scenes.Active.Roots.SelectMany(root => root.Hierarchy()).First(part => part.Name == "Painel Comandos");
+        Assert.True(panel.ActiveInHierarchy);
+        Area card = panel.FindBeneath<Image>()!.Rect;
+        foreach (Label line in panel.AllBeneath<Label>().Where(label => label.Text.Length > 0))
+        {
+            Vector2 box = line.Rect.Size / line.Scale, text = line.Measure();
+            Assert.True(text.X <= box.X + 1f, $"'{line.Text}' takes {text.X:F0} in a box {box.X:F0} wide");
+            Assert.True(line.Rect.X >= card.X && line.Rect.Max.X <= card.Max.X, $"'{line.Text}' {line.Rect} leaves the card {card}");
+        }
+
+        Button held = game.World.Search.All<Button>().First(button => button.SceneObject.Name == "Comandos");
+        Assert.True(held.Colour.A > 0.5f, $"the held button fades to {held.Colour}");
+        game.Do("key Tab up");
+    }
 }

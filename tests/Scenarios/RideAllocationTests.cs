@@ -5,10 +5,21 @@ public sealed class RideAllocationTests
 {
     private const int BytesAFrame = 1000;
 
-    [Fact]
-    public void Riding_the_avenue_allocates_under_a_kilobyte_a_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Riding_the_avenue_allocates_under_a_kilobyte_a_frame(bool withPassenger)
     {
         using Scenario game = Scenario.InTheCity();
+        if (withPassenger)
+        {
+            game.RideFrom(new Vector3(13.9f, 0.4f, -21f), 0f); // in the bus stop's bay
+            game.Press("F", after: 0.1f);
+            game.Press("1", after: 0.1f);
+            game.Press("F", after: 0.2f);
+            Assert.True(game.World.Search.Tagged("Garupa1")!.ActiveInHierarchy);
+        }
+
         game.RideFrom(Scenario.AvenueStart, 0f);
         game.Do("key W down");
         game.Do("run 2");

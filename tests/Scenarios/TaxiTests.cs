@@ -1,6 +1,8 @@
+using RodaAlta.Content.People;
+
 namespace RodaAlta.Tests.Scenarios;
 
-/// <summary>A mototaxi ride in the city: the button at a stand, the passenger waiting, the destination's beacon and the fare.</summary>
+/// <summary>A mototaxi ride in the city: the button at a stand, the passenger on the pillion, the destination's beacon and the fare.</summary>
 public sealed class TaxiTests
 {
     [Fact]
@@ -20,7 +22,10 @@ public sealed class TaxiTests
         game.Press("F", after: 0.1f);
         SceneObject passenger = north.currentActiveMototaxi!, beacon = north.currentActiveCube!;
         Assert.True(passenger.IsLive() && beacon.IsLive());
-        Assert.True(Vector3.Distance(passenger.Transform.Position, stop) < 3f); // waiting at this stand
+        SceneObject hips = passenger.Named(HumanBones.Hips)!;
+        Vector3 pillion = ControladorDaMoto.Owner!.Transform.ToLocal(hips.Transform.Position);
+        Assert.InRange(pillion.Z, -0.6f, 0.6f); // on the pillion of the rider's own bike, over its rear wheel
+        Assert.InRange(pillion.Y, 0.3f, 1.2f);
         Assert.False(north.button.IsUsable || south.button!.Usable);
 
         Vector3 at = beacon.Transform.Position;

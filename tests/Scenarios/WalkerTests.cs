@@ -7,6 +7,8 @@ namespace RodaAlta.Tests.Scenarios;
 /// <summary>On foot in the city and the garage, played with the keys: G off and on, walking, kerbs and the hill.</summary>
 public sealed class WalkerTests
 {
+    private static readonly string[] OnFootButtons = ["Pular", "Correr", "Voar", "Mirar", "Ombro", WalkerRigging.NextCameraName];
+
     private static SceneObject Walker(Scenario game) => game.World.Search.First<BasicBehaviourMobile>(includeInactive: true)!.SceneObject;
 
     /// <summary>Stops the bike where it stands and gets off with G, in view of the orbit camera.</summary>
@@ -66,6 +68,8 @@ public sealed class WalkerTests
             Assert.Same(walker.Transform, Camera.OnScreen(game.World)!.SceneObject.Find<ThirdPersonOrbitCamBasicMobile>()!.player);
             Assert.DoesNotContain("Acelerar", game.Shown());
             Assert.Contains("Andar", game.Shown());
+            List<string> shown = game.Shown();
+            Assert.All(OnFootButtons, button => Assert.Contains(button, shown));
             Assert.Empty(SharedKeys(game));
             Assert.False(moto.Enabled);
             Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
@@ -94,6 +98,66 @@ public sealed class WalkerTests
         game.Do("key W down");
         game.Do("run 3");
         Assert.True(moto.Transform.Position.Z - startZ > 5f, $"rode only {moto.Transform.Position.Z - startZ:F1} m in 3 s after getting back on");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("flight")]
+    public void Getting_on_in_the_middle_of_a_jump_or_a_flight_and_off_again_leaves_the_walker_on_his_feet_able_to_jump_and_aim(string caughtIn)
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        SceneObject walker = GetOff(game);
+        var manager = walker.Require<BasicBehaviourMobile>();
+        var move = walker.Require<MoveBehaviourMobile>();
+        var fly = walker.Require<FlyBehaviourMobile>();
+        var aim = walker.Require<AimBehaviourBasicMobile>();
+
+        game.Do("key W down");
+        game.Do("run 0.4");
+        if (caughtIn == "jump")
+        {
+            game.Press("Space", after: 0.1f);
+            Assert.True(move.jump && manager.behaviourLocked != 0, "the jump did not start");
+        }
+        else
+        {
+            game.Press("H", after: 0.2f);
+            Assert.True(fly.fly, "the flight did not start");
+        }
+
+        game.Do("key W up");
+        game.Press("G", after: 0.5f); // on the bike, from the air
+        Assert.False(walker.Active);
+        game.Press("G", after: 1f); // and off again
+        Assert.True(walker.Active);
+
+        Assert.False(fly.fly, "still flying beside the bike");
+        Assert.True(manager.GetRigidBody.UseGravity, "the walker floats");
+        Assert.Equal(CapsuleAxis.Y, walker.Require<CapsuleCollider>().Axis);
+        Assert.False(move.jump, "the jump never landed");
+        Assert.Equal(0, manager.behaviourLocked);
+        Assert.Equal(manager.GetDefaultBehaviour, manager.currentBehaviour);
+
+        float ground = walker.Transform.Position.Y, highest = ground;
+        game.Do("key W down");
+        game.Do("run 0.4");
+        game.Press("Space");
+        for (int i = 0; i < 8; i++)
+        {
+            game.Do("run 0.05");
+            highest = MathF.Max(highest, walker.Transform.Position.Y);
+        }
+
+        game.Do("key W up");
+        Assert.True(highest - ground > 0.5f, $"jumped only {highest - ground:F2} m");
+        game.Do("run 1.5");
+
+        game.Do("key E down");
+        game.Do("run 0.4");
+        Assert.True(aim.aim && manager.IsOverriding(aim), "aiming does not start");
+        game.Do("key E up");
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
@@ -160,6 +224,36 @@ public sealed class WalkerTests
         game.Press("C", after: 0.3f);
         Assert.Same(behind, Camera.OnScreen(game.World));
         Assert.Empty(SharedKeys(game));
+    }
+
+    [Fact]
+    public void With_his_back_to_a_wall_the_camera_comes_in_to_his_head_and_he_is_not_drawn_from_inside_until_it_backs_off()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(new Vector3(196f, 0.4f, 131f), -90f); // on Rua do Porto, facing a shop's shutter across the pavement
+        SceneObject walker = GetOff(game);
+        SceneObject body = walker.Require<WalkerUpClose>().Drawn[0];
+        game.Do("key W down");
+        game.Do("run 4"); // up to the shutter
+        game.Do("key W up");
+        game.Do("run 0.3");
+        Assert.True(body.Active, "hidden with the camera behind him");
+
+        game.Do("key Right down");
+        game.Do("run 0.5"); // half a turn: the camera would stand inside the shop
+        game.Do("key Right up");
+        game.Do("run 0.5");
+        Vector3 head = walker.Transform.Position + Axes.Up * 1.62f;
+        float near = Vector3.Distance(Camera.OnScreen(game.World)!.Transform.Position, head);
+        Assert.True(near < 0.45f, $"the camera stays {near:F2} m from his head");
+        Assert.False(body.Active, "drawn around the camera");
+        Assert.Empty(walker.AllBeneath<Model>().Where(model => model.SceneObject.ActiveInHierarchy).Select(model => model.SceneObject.Path)); // clothes too
+
+        game.Do("key Right down");
+        game.Do("run 0.5");
+        game.Do("key Right up");
+        game.Do("run 0.5");
+        Assert.True(body.Active, "still hidden once the camera is behind him again");
     }
 
     [Fact]
@@ -252,6 +346,8 @@ public sealed class WalkerTests
         Assert.True(moto.SceneObject.Require<Body>().IsKinematic);
         Assert.DoesNotContain("Acelerar", game.Shown());
         Assert.Contains(WalkerRigging.GetOffName, game.Shown()); // the G button, reading "Subir na moto" now
+        List<string> shown = game.Shown();
+        Assert.All(OnFootButtons, button => Assert.Contains(button, shown)); // none of them under the G button
         Assert.Empty(SharedKeys(game));
 
         game.Press("G", after: 0.5f);

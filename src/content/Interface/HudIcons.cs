@@ -24,6 +24,7 @@ public static class HudIcons
     public static readonly Texture Cup = Paint(DrawCup);
     public static readonly Texture House = Paint(DrawHouse);
     public static readonly Texture Crash = Paint(DrawCrash);
+    public static readonly Texture Person = Paint(DrawPerson);
 
     /// <summary>A short arrowhead pointing up, then turned by eighths of a turn clockwise: which way a place off the map lies.</summary>
     public static readonly Texture[] Pointers = [.. Enumerable.Range(0, 8).Select(eighth => Paint(canvas => DrawPointer(canvas, 45f * eighth)))];
@@ -156,6 +157,14 @@ public static class HudIcons
         using SKPaint visor = Eraser();
         canvas.DrawRoundRect(new SKRect(62, 46, 124, 70), 10, 10, visor);
         canvas.DrawRect(new SKRect(8, 104, 120, 116), fill);
+    }
+
+    // A head and shoulders: someone to take along.
+    private static void DrawPerson(SKCanvas canvas)
+    {
+        using SKPaint fill = Fill();
+        canvas.DrawCircle(64, 38, 24, fill);
+        canvas.DrawRoundRect(new SKRect(22, 70, 106, 118), 30, 30, fill);
     }
 
     private static void DrawBus(SKCanvas canvas)

@@ -6,10 +6,11 @@ namespace RodaAlta.Content.People;
 /// Gathers the body's shapes into one mesh as a <see cref="MeshBuilder"/> does, and beside each corner the bones that move
 /// it and how light its painted colour is (lips, nostrils, soles). Shapes that lie hidden inside the body until a joint
 /// bends, such as the balls at the knees and elbows, are kept apart from the occlusion bake, which would blacken them.
+/// Every shape is drawn on the made body and put on the build as it is added, its bones taken from where it was drawn.
 /// </summary>
-internal sealed class BodyCanvas(int slotCount)
+internal sealed class BodyCanvas(int slotCount, Physique? build = null)
 {
-    private readonly Layer outside = new(slotCount), within = new(slotCount);
+    private readonly Layer outside = new(slotCount, build ?? Physique.Made), within = new(slotCount, build ?? Physique.Made);
 
     public void Add(Shape shape, int slot, Func<Vector3, Influence> influence, Colour? tint = null, Func<Vector3, float>? lightness = null) =>
         outside.Add(shape, slot, influence, tint, lightness);
@@ -41,7 +42,7 @@ internal sealed class BodyCanvas(int slotCount)
         return new Mesh([.. first.Vertices, .. second.Vertices], [.. indices], sections, [.. first.Skin!, .. second.Skin!]);
     }
 
-    private sealed class Layer(int slotCount)
+    private sealed class Layer(int slotCount, Physique build)
     {
         private readonly List<SkinWeights> weights = [];
         private readonly List<float> paint = [];
@@ -50,12 +51,21 @@ internal sealed class BodyCanvas(int slotCount)
 
         public void Add(Shape shape, int slot, Func<Vector3, Influence> influence, Colour? tint, Func<Vector3, float>? lightness)
         {
-            Builder.Add(shape, slot, tint ?? Colour.White);
-            foreach (Corner corner in shape.Corners)
+            var built = new Corner[shape.Corners.Count];
+            for (int i = 0; i < built.Length; i++)
             {
-                weights.Add(influence(corner.Position).Packed());
+                Corner corner = shape.Corners[i];
+                Influence carriedBy = influence(corner.Position);
+                weights.Add(carriedBy.Packed());
                 paint.Add(lightness?.Invoke(corner.Position) ?? 1f);
+                built[i] = corner with
+                {
+                    Position = build.Reshape(corner.Position, carriedBy),
+                    Normal = build.ReshapeNormal(corner.Position, corner.Normal, carriedBy),
+                };
             }
+
+            Builder.Add(new Shape(built, shape.Triangles), slot, tint ?? Colour.White);
         }
 
         public Mesh ToMesh()

@@ -14,6 +14,9 @@ public sealed record BodyLook
     public Colour Hair { get; init; } = Colour.Rgb(0x2A1D16);
     public Colour HelmetShell { get; init; } = Palette.RacingRed;
 
+    /// <summary>The shape of the person under the clothes: build, nose, hair and beard.</summary>
+    public Figure Figure { get; init; } = Figure.Made;
+
     /// <summary>The rider as the game starts him: a blue jacket, jeans, white trainers, black gloves and a red helmet.</summary>
     public static BodyLook Rider { get; } = new();
 

@@ -1,7 +1,7 @@
 namespace RodaAlta.Content.People;
 
 /// <summary>The poses that content sets by writing the bones' rotations: standing, crouched, and seated on a vehicle.</summary>
-public static class BodyPoses
+public static partial class BodyPoses
 {
     /// <summary>Metres from the "Rider" mount on the seat up to the hips bone when seated, so the seat of the trousers sits on it.</summary>
     public const float SeatLift = 0.125f;
@@ -40,12 +40,7 @@ public static class BodyPoses
     /// <summary>On a vehicle's seat, leaning forward, the hands closed round the grips and the balls of the feet on the pegs.</summary>
     public static BodyPose Seated(RidingPlaces places)
     {
-        // Where the grips stand low and far ahead, as on a bicycle, the rider leans further forward until his arms reach
-        // them with the elbows still bent.
-        float lean = RidingLean;
-        PoseMaker maker = Trunk(lean);
-        while (lean < MaxRidingLean && !GripsInReach(maker, places)) maker = Trunk(++lean);
-
+        PoseMaker maker = Trunk(SeatedLean(places));
         BodyBones bones = maker.Skeleton;
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
@@ -68,6 +63,17 @@ public static class BodyPoses
         }
 
         return maker.Pose;
+    }
+
+    /// <summary>
+    /// Degrees the seated trunk leans forward: where the grips stand low and far ahead, as on a bicycle, the rider leans
+    /// further until his arms reach them with the elbows still bent.
+    /// </summary>
+    private static float SeatedLean(RidingPlaces places)
+    {
+        float lean = RidingLean;
+        while (lean < MaxRidingLean && !GripsInReach(Trunk(lean), places)) lean++;
+        return lean;
     }
 
     /// <summary>The seated trunk, hips on the seat, leaning forward from them by some degrees; the head kept level.</summary>

@@ -4,16 +4,16 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const float ShortSleeveEnd = 0.15f; // metres down the arm from the shoulder joint
-    private const float CuffAt = 0.47f;
+    internal const float ShortSleeveEnd = 0.15f; // metres down the arm from the shoulder joint
+    internal const float CuffAt = 0.47f;
     private const float SleeveLoose = 0.006f; // metres a short sleeve stands off the arm at its hem
 
     /// <summary>One ring of an arm: how far along it from the shoulder joint, its half-thickness through the palm's way and half-width.</summary>
-    private readonly record struct ArmRing(float Along, float Thickness, float Width);
+    internal readonly record struct ArmRing(float Along, float Thickness, float Width);
 
     // From a dome at the shoulder joint, which turns with the arm like a ball, to inside the palm. The elbow bends across
     // 0.265..0.305 m and the wrist across 0.505..0.545 m.
-    private static readonly ArmRing[] Arm =
+    internal static readonly ArmRing[] Arm =
     [
         new(-0.029f, 0.028f, 0.029f),
         new(-0.022f, 0.041f, 0.042f),
@@ -35,12 +35,24 @@ public static partial class BodyShape
     ];
 
     /// <summary>The arm's ring at a distance along it, between the two listed rings there.</summary>
-    private static ArmRing At(float along)
+    internal static ArmRing At(float along)
     {
         int next = Math.Clamp(Array.FindIndex(Arm, r => r.Along >= along), 1, Arm.Length - 1);
         ArmRing a = Arm[next - 1], b = Arm[next];
         float t = Scalar.Share(a.Along, b.Along, along);
         return new ArmRing(along, Scalar.Mix(a.Thickness, b.Thickness, t), Scalar.Mix(a.Width, b.Width, t));
+    }
+
+    /// <summary>Down the arm from the shoulder joint: the elbow and the wrist each bend across a band of rings.</summary>
+    internal static Func<Vector3, Influence> ArmInfluence(BodySide side)
+    {
+        Vector3 shoulder = HumanSkeleton.At(HumanBones.Arm(side)), along = HumanSkeleton.ArmDirection(side);
+        string arm = HumanBones.Arm(side), forearm = HumanBones.Forearm(side), hand = HumanBones.Hand(side);
+        return p =>
+        {
+            float s = Vector3.Dot(p - shoulder, along);
+            return s < 0.4f ? Influence.Between(arm, forearm, Ramp(s, 0.265f, 0.305f)) : Influence.Between(forearm, hand, Ramp(s, 0.505f, 0.545f));
+        };
     }
 
     private static void AddArm(BodyCanvas canvas, BodySide side, BodyCut cut, BodyDetail detail)
@@ -49,12 +61,8 @@ public static partial class BodyShape
         Vector3 palm = HumanSkeleton.PalmNormal(side);
         Vector3[] Ring(ArmRing r, float loose) => Rings.Around(shoulder + along * r.Along, palm, Axes.Forward, detail.Limb,
             Rings.Oval(r.Thickness + loose, r.Width + loose));
-        string arm = HumanBones.Arm(side), forearm = HumanBones.Forearm(side), hand = HumanBones.Hand(side);
-        Influence Along(Vector3 p)
-        {
-            float s = Vector3.Dot(p - shoulder, along);
-            return s < 0.4f ? Influence.Between(arm, forearm, Ramp(s, 0.265f, 0.305f)) : Influence.Between(forearm, hand, Ramp(s, 0.505f, 0.545f));
-        }
+        string forearm = HumanBones.Forearm(side);
+        Func<Vector3, Influence> Along = ArmInfluence(side);
 
         // The sleeve, then bare skin, then the glove or the bare hand from the cuff on.
         float sleeveEnd = cut.LongSleeves ? CuffAt : ShortSleeveEnd;

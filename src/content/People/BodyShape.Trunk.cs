@@ -4,13 +4,13 @@ namespace RodaAlta.Content.People;
 
 public static partial class BodyShape
 {
-    private const float Belt = 1.03f; // metres up: the shirt ends here and the trousers begin
+    internal const float Belt = 1.03f; // metres up: the shirt ends here and the trousers begin
 
     /// <summary>One ring of the trunk: its height, half-width, depth in front of and behind its centre, and that centre's z.</summary>
-    private readonly record struct TrunkRing(float Y, float HalfWidth, float Front, float Back, float Z = 0f, float Boxiness = 2.3f);
+    internal readonly record struct TrunkRing(float Y, float HalfWidth, float Front, float Back, float Z = 0f, float Boxiness = 2.3f);
 
     // From the crotch to the base of the neck. The shirt's hem stands a little proud of the trousers at the belt.
-    private static readonly TrunkRing[] Trunk =
+    internal static readonly TrunkRing[] Trunk =
     [
         new(0.855f, 0.08f, 0.045f, 0.05f, -0.008f, 2f),
         new(0.88f, 0.148f, 0.079f, 0.094f, -0.006f),
@@ -51,7 +51,7 @@ public static partial class BodyShape
     }
 
     /// <summary>Up the spine from the hips to the neck; out to the shoulders under the arms; down into the thighs at the seat.</summary>
-    private static Influence TrunkInfluence(Vector3 p)
+    internal static Influence TrunkInfluence(Vector3 p)
     {
         Influence spine = p.Y < 1.13f
             ? Influence.Between(HumanBones.Hips, HumanBones.Spine, Ramp(p.Y, 0.99f, 1.10f))

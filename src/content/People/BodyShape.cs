@@ -12,29 +12,29 @@ namespace RodaAlta.Content.People;
 public static partial class BodyShape
 {
     private static readonly OcclusionSettings Shade = new(Reach: 0.05f, Rays: 24, Strength: 0.55f, Ground: 0f);
-    private static readonly ConcurrentDictionary<(BodyCut, BodyDetail), Lazy<Mesh>> Made = new();
+    private static readonly ConcurrentDictionary<(BodyCut, BodyDetail, Figure), Lazy<Mesh>> Made = new();
 
-    /// <summary>Made once for each cut and shared by every body of it; never changes.</summary>
-    public static Mesh For(BodyCut cut) => For(cut, BodyDetail.Close);
+    /// <summary>Made once for each cut and figure and shared by every body of them; never changes.</summary>
+    public static Mesh For(BodyCut cut, Figure? figure = null) => For(cut, BodyDetail.Close, figure);
 
     /// <summary>
     /// The same body on fewer sides round each limb, with the same slots, bones and rings along: what the chase camera
     /// shows of a rider a few metres ahead of it.
     /// </summary>
-    public static Mesh ForChase(BodyCut cut) => For(cut, BodyDetail.Chase);
+    public static Mesh ForChase(BodyCut cut, Figure? figure = null) => For(cut, BodyDetail.Chase, figure);
 
     /// <summary>The same body on fewer sides still, for one seen from across the city.</summary>
-    public static Mesh ForFar(BodyCut cut) => For(cut, BodyDetail.Far);
+    public static Mesh ForFar(BodyCut cut, Figure? figure = null) => For(cut, BodyDetail.Far, figure);
 
     /// <summary>The same body on the fewest sides, for one a dozen pixels tall at the far end of the streets.</summary>
-    public static Mesh ForRemote(BodyCut cut) => For(cut, BodyDetail.Remote);
+    public static Mesh ForRemote(BodyCut cut, Figure? figure = null) => For(cut, BodyDetail.Remote, figure);
 
-    private static Mesh For(BodyCut cut, BodyDetail detail) =>
-        Made.GetOrAdd((cut, detail), key => new Lazy<Mesh>(() => Make(key.Item1, key.Item2))).Value;
+    private static Mesh For(BodyCut cut, BodyDetail detail, Figure? figure) =>
+        Made.GetOrAdd((cut, detail, figure ?? Figure.Made), key => new Lazy<Mesh>(() => Make(key.Item1, key.Item2, key.Item3))).Value;
 
-    private static Mesh Make(BodyCut cut, BodyDetail detail)
+    private static Mesh Make(BodyCut cut, BodyDetail detail, Figure figure)
     {
-        var canvas = new BodyCanvas(BodySlots.Count);
+        var canvas = new BodyCanvas(BodySlots.Count, figure.Build);
         AddTrunk(canvas, cut, detail);
         foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
         {
@@ -44,7 +44,7 @@ public static partial class BodyShape
             AddHand(canvas, side, cut, detail);
         }
 
-        AddHead(canvas, detail);
+        AddHead(canvas, detail, figure);
         return canvas.ToMesh(Shade);
     }
 
@@ -52,7 +52,7 @@ public static partial class BodyShape
     /// A little more than half a ball about the origin, open on the side away from <paramref name="facing"/>: the outside
     /// of a knee or elbow, which the skin's rings draw in from as the joint bends, while the inside of the bend stays clear.
     /// </summary>
-    private static Shape JointDome(float radius, Vector3 facing)
+    internal static Shape JointDome(float radius, Vector3 facing)
     {
         const int rows = 4;
         var profile = new List<Vector2>();
@@ -67,5 +67,5 @@ public static partial class BodyShape
     }
 
     /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, eased between; either way round.</summary>
-    private static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));
+    internal static float Ramp(float value, float from, float to) => Scalar.Ease(Scalar.Share(from, to, value));
 }

@@ -120,7 +120,7 @@ internal static class HeadShape
     }
 
     /// <summary>Metres forward of the face: the nose from its bridge between the brows to the tip and the wings.</summary>
-    private static float Nose(float x, float y)
+    public static float Nose(float x, float y)
     {
         const float bottom = 1.597f, tip = 1.607f, bridge = 1.666f;
         if (y <= bottom - 0.004f || y >= bridge + 0.006f) return 0f;

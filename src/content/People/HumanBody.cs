@@ -35,19 +35,53 @@ public static class HumanBody
 
     public static HumanParts Build(SceneObject root, BodyLook look, bool helmet = false)
     {
+        (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, look, helmet);
+        Material[] materials = BodyMaterials(look);
+        SkinnedModel model = geometry.Add(Skin(skeleton, look, materials));
+        return new HumanParts(skeleton, geometry, model, worn, materials, helmetMaterials);
+    }
+
+    /// <summary>
+    /// Builds a person who may be any of <paramref name="people"/>, each wearing the clothes of <paramref name="clothes"/>, on
+    /// one skeleton under one helmet: under "Corpo" an object for each with his skinned body, in their order, of which the
+    /// activator on "Corpo" shows the one chosen when it starts. A body is made the first time it is shown, the first at
+    /// once: the parts returned are his, but for "Corpo" itself, so that what is worn goes beside the people, and the
+    /// wardrobe puts it on whoever is shown.
+    /// </summary>
+    public static HumanParts Build(SceneObject root, BodyLook clothes, IReadOnlyList<Character> people, bool helmet = false)
+    {
+        (BodyBones skeleton, SceneObject geometry, SceneObject worn, Material[] helmetMaterials) = Frame(root, clothes, helmet);
+        var models = new List<SceneObject?>();
+        SkinWhenShown? first = null;
+        foreach (Character person in people)
+        {
+            BodyLook look = person.Wearing(clothes);
+            Material[] materials = BodyMaterials(look);
+            SceneObject model = geometry.AddChild(ModelName(person));
+            SkinWhenShown skin = model.Add(new SkinWhenShown
+            {
+                Made = shown => new HumanParts(skeleton, shown, shown.Add(Skin(skeleton, look, materials)), worn, materials, helmetMaterials, look.Figure),
+                Figure = look.Figure,
+            });
+            first ??= skin;
+            model.Active = false;
+            models.Add(model);
+        }
+
+        geometry.Add(new SceneObjectActivator { objetos = models });
+        return first!.Build() with { Geometry = geometry };
+    }
+
+    /// <summary>The name of a person's object under "Corpo", which carries his skinned body.</summary>
+    public static string ModelName(Character person) => $"Pessoa {person.Name}";
+
+    /// <summary>The bones in the standing pose, the empty "Corpo" and the helmet, shown or not.</summary>
+    private static (BodyBones Skeleton, SceneObject Geometry, SceneObject Helmet, Material[] HelmetMaterials) Frame(SceneObject root, BodyLook look, bool helmet)
+    {
         // Children take their parent's layer, so bones, body and helmet are all on the people's.
         root.Layer = Layers.People;
         BodyBones skeleton = HumanSkeleton.Build(root);
-
         SceneObject geometry = root.AddChild(GeometryName);
-        Material[] materials = BodyMaterials(look);
-        SkinnedModel model = geometry.Add(new SkinnedModel(BodyShape.For(look.Cut), materials)
-        {
-            Bones = [.. skeleton.Bones],
-            MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
-            Reach = Reach,
-            DistantMeshes = [new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut)), new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut)), new DistantMesh(RemoteFrom, BodyShape.ForRemote(look.Cut))],
-        });
 
         // The helmet's mesh is made in the body's space, so it hangs from the head bone offset by where that bone stands.
         Transform head = skeleton[HumanBones.Head];
@@ -60,8 +94,23 @@ public static class HumanBody
         worn.Active = helmet;
 
         BodyPoses.Standing.ApplyTo(skeleton);
-        return new HumanParts(skeleton, geometry, model, worn, materials, helmetMaterials);
+        return (skeleton, geometry, worn, helmetMaterials);
     }
+
+    /// <summary>The skinned body of a look on a skeleton: its meshes near and far, made once for each cut and figure.</summary>
+    public static SkinnedModel Skin(BodyBones skeleton, BodyLook look, Material[] materials) =>
+        new(BodyShape.For(look.Cut, look.Figure), materials)
+        {
+            Bones = [.. skeleton.Bones],
+            MeshToBone = [.. HumanSkeleton.Bones.Select(bone => Matrix4x4.CreateTranslation(-bone.At))],
+            Reach = Reach,
+            DistantMeshes =
+            [
+                new DistantMesh(ChaseFrom, BodyShape.ForChase(look.Cut, look.Figure)),
+                new DistantMesh(FarFrom, BodyShape.ForFar(look.Cut, look.Figure)),
+                new DistantMesh(RemoteFrom, BodyShape.ForRemote(look.Cut, look.Figure)),
+            ],
+        };
 
     private static Material[] BodyMaterials(BodyLook look)
     {

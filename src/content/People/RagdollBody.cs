@@ -34,11 +34,13 @@ public static class RagdollBody
 
     public static Template Template(string name, BodyLook look) => new(name, root => Build(root, look));
 
-    public static void Build(SceneObject root, BodyLook look)
+    /// <summary>Builds the thrown body under the object and gives back the person made there, for dressing it.</summary>
+    /// <param name="people">The people the thrown rider may be, as the rider on the bike may: the one chosen is shown.</param>
+    public static HumanParts Build(SceneObject root, BodyLook look, IReadOnlyList<Character>? people = null)
     {
         // The first child is what the chase camera follows while the rider is thrown.
         SceneObject watched = root.AddChild("Queda");
-        HumanParts parts = HumanBody.Build(root, look, helmet: true);
+        HumanParts parts = people is null ? HumanBody.Build(root, look, helmet: true) : HumanBody.Build(root, look, people, helmet: true);
         BodyBones bones = parts.Skeleton;
         bones.Reset();
         watched.Add(new FallWatch { hips = bones.Hips });
@@ -97,6 +99,7 @@ public static class RagdollBody
             jointAngularDamping = Damping,
         });
         root.Add(new CameraHolder { camera = CrashCamera(root, root.Children[0].Transform) });
+        return parts;
     }
 
     /// <summary>

@@ -24,8 +24,9 @@ public static class CarRigging
     private const float TailgateDown = -100f; // degrees the tailgate folds back about its hinge, a little past level
 
     // The bed and tailgate buttons side by side over the steering, under the chat's hint and left of the speed card.
-    private static readonly Vector2 BedButtonAt = new(136f, 206f), TailgateButtonAt = new(376f, 206f);
-    private static readonly Vector2 CarButtonSize = new(232f, 60f);
+    // Wide enough for "Descarregar moto" beside its icon.
+    private static readonly Vector2 BedButtonAt = new(156f, 206f), TailgateButtonAt = new(436f, 206f);
+    private static readonly Vector2 CarButtonSize = new(272f, 60f);
     private const float UnloadBeside = 0.9f; // metres from the car's flank to the middle of the motorcycle set down beside it
     private const float UnloadLift = 0.05f; // metres it drops onto its wheels
 
@@ -139,6 +140,17 @@ public static class CarRigging
         List<Behaviour> all = [.. scene.Roots.SelectMany(static root => root.AllBeneath<Behaviour>(includeInactive: true))];
         foreach (ActivateDeactivateObjects ride in all.OfType<ActivateDeactivateObjects>().Where(ride => ride.controllerObject == walker.Body)) ride.controllerObject = off;
         foreach (OnFootView view in all.OfType<OnFootView>().Where(view => view.Walker == walker.Body)) view.OffTheBike = off;
+        if (all.OfType<SteppingOff>().FirstOrDefault(stepping => stepping.Walker == walker.Body) is { } stepping)
+        {
+            state.Add(new OutOfTheCar { Stepping = stepping, cars = [.. cars] });
+        }
+
+        foreach (TakenAlong along in all.OfType<TakenAlong>().Where(along => along.Walker == walker.Body))
+        {
+            along.cars = [.. cars];
+            along.beds = [.. cars.Select(static car => car.SceneObject.Find<CarretinhaCarroMoto>()).OfType<CarretinhaCarroMoto>()];
+        }
+
         foreach (AtivarPersonagem near in all.OfType<AtivarPersonagem>().Where(near => near.botao == walker.Switch))
         {
             near.objetosQueDesativamBotao = [.. near.objetosQueDesativamBotao, carried, .. cars.SelectMany(static car => car.objetosQueAtivamNoClique)];

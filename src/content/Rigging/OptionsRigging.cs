@@ -10,6 +10,9 @@ namespace RodaAlta.Content.Rigging;
 /// </summary>
 public static class OptionsRigging
 {
+    /// <summary>The first words of the names of the place buttons, "Lugar 1" and on.</summary>
+    public const string PlacePrefix = "Lugar ";
+
     private const float CardWidth = 900f, CardHeight = 660f;
     private const float RowsWidth = 800f;
     private const float TabsY = -112f, FirstRowY = -196f;
@@ -224,7 +227,7 @@ public static class OptionsRigging
         {
             int index = southToNorth[i], row = i / perRow, inRow = Math.Min(perRow, southToNorth.Length - row * perRow);
             float x = (i % perRow - (inRow - 1) / 2f) * (width + gap);
-            Controls.TextButton(tab, $"Lugar {i + 1}", $"Ponto {i + 1}", Anchors.Top, new Vector2(x, FirstRowY - 76f - row * (height + gap)),
+            Controls.TextButton(tab, $"{PlacePrefix}{i + 1}", $"Ponto {i + 1}", Anchors.Top, new Vector2(x, FirstRowY - 76f - row * (height + gap)),
                 new Vector2(width, height), Theme.Panel).Clicked += () => jump(index);
         }
 

@@ -24,6 +24,14 @@ public sealed class SteppingOff : Behaviour
 
     protected override void OnStart() => Near.botao?.Clicked += Ready;
 
+    /// <summary>Stands the walker, out already, beside the motorcycle where it is now, as getting off would.</summary>
+    public void StandBeside()
+    {
+        if (!Walker.Active || !PutBeside()) return;
+
+        Near.AtualizarPosicaoPersonagem();
+    }
+
     private void Ready()
     {
         if (Walker.Active)
@@ -32,15 +40,28 @@ public sealed class SteppingOff : Behaviour
             return;
         }
 
+        if (PutBeside() && Toggles) Walker.Active = true;
+    }
+
+    /// <summary>Readies the walker's place by the bike, his heading, his stillness and his cameras; false with no bike.</summary>
+    private bool PutBeside()
+    {
         if (!Near.alvoAtual.Exists()) Near.ProcurarAlvo();
-        if (Near.alvoAtual.IfExists()?.Root is not { } bike) return;
+        if (Near.alvoAtual.IfExists()?.Root is not { } bike) return false;
 
         float yaw = bike.Transform.Angles.Y;
         Quaternion heading = Rotations.Yaw(yaw);
         Vector3 spot = bike.Transform.Position + heading.Rotate(new Vector3(-SideStep, 0f, Ahead));
         if (World.Physics.Raycast(spot + Axes.Up * Above, -Axes.Up, Above + Below, out RayHit ground)) spot = ground.Point;
         Near.offsetPosicaoPertoDaMoto = spot - bike.Transform.Position;
+        LookAlong(yaw);
+        return true;
+    }
 
+    /// <summary>Turns the walker, still, to a heading, with his orbit cameras behind him: as he steps off something.</summary>
+    public void LookAlong(float yaw)
+    {
+        Quaternion heading = Rotations.Yaw(yaw);
         Walker.Transform.Rotation = heading;
         if (Walker.Find<Body>() is { } body)
         {
@@ -53,6 +74,5 @@ public sealed class SteppingOff : Behaviour
         {
             if (camera.Find<ThirdPersonOrbitCamBasicMobile>() is { } orbit) (orbit.angleH, orbit.angleV) = (yaw, CameraPitch);
         }
-        if (Toggles) Walker.Active = true;
     }
 }

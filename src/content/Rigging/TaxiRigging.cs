@@ -5,8 +5,8 @@ using RodaAlta.Content.Places;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The two mototaxi stands. Stopping at a stand offers "Pegar corrida" (F): a passenger stands waiting under the shelter,
-/// and one of the city's places lights up with a beacon over the roofs and a mark on both maps; riding up to it pays the
+/// The two mototaxi stands. Stopping at a stand offers "Pegar corrida" (F): the fare gets on the pillion of the rider's
+/// own bike, in the stand's yellow helmet, and one of the city's places lights up with a beacon over the roofs and a mark on both maps; riding up to it pays the
 /// fare into the wallet. Both stands draw from the same destinations, so that a ride from one holds the other's button
 /// too. Build it after the ride display, whose maps it marks.
 /// </summary>
@@ -18,11 +18,7 @@ public static class TaxiRigging
     private const float KerbOut = 2.5f; // metres from a place's street edge out to where a bike stops
     private const float NoticeTop = 164f, NoticeWidth = 380f, NoticeHeight = 56f; // under the tricks' buttons at the top
 
-    private static readonly (string Stand, string Tag)[] Stands =
-    [
-        (CityPlace.TaxiStandNorth, "PassageiroNorte"),
-        (CityPlace.TaxiStandSouth, "PassageiroSul"),
-    ];
+    private static readonly string[] Stands = [CityPlace.TaxiStandNorth, CityPlace.TaxiStandSouth];
 
     /// <summary>Where the rides go: places of the city away from both stands, each at its own street edge.</summary>
     private static readonly string[] Destinations =
@@ -30,7 +26,7 @@ public static class TaxiRigging
         CityPlace.BusStop, CityPlace.CornerBar, CityPlace.PickupYard, CityPlace.CarWash, CityPlace.Workshop, CityPlace.Dealership,
     ];
 
-    public static IReadOnlyList<mototaxi> Build(Scene scene)
+    public static IReadOnlyList<mototaxi> Build(Scene scene, PillionRider? pillion = null)
     {
         if (scene.Roots.FirstOrDefault(root => root.Name == "Cidade") is not { } city) return [];
 
@@ -59,19 +55,22 @@ public static class TaxiRigging
         }
 
         List<mototaxi> stands = [];
-        foreach ((string place, string tag) in Stands)
+        foreach (string place in Stands)
         {
             if (city.Named(place)?.Named("PontoMototaxi") is not { } stop) continue;
 
-            Passenger(stop, tag);
+            // Both stands seat the one fare of the rider's bike; while it rides the shared destinations hold the other stand.
+            // The offer waits in a holder of its own, put away while someone from the bus stop rides the pillion.
+            SceneObject offer = display.AddChild($"Oferta Corrida {place}");
+            pillion?.TaxiOffers.Add(offer);
             stands.Add(new mototaxi
             {
-                mototaxiTags = [tag],
+                mototaxiTags = [PillionRigging.FareTag],
                 playerTags = [HudRigging.PlayerTag],
                 cubeObjects = destinations,
                 linkedObject = stop,
                 detectionRadius = Reach,
-                button = OfferSlot.Button(display, $"Corrida {place}", "Pegar corrida", HudIcons.Taxi, Theme.Go),
+                button = OfferSlot.Button(offer, $"Corrida {place}", "Pegar corrida", HudIcons.Taxi, Theme.Go),
             });
         }
 
@@ -83,14 +82,6 @@ public static class TaxiRigging
         (SceneObject card, Label amount) = Notice(display);
         display.Add(new FareNotice { stands = stands, card = card, amountText = amount });
         return stands;
-    }
-
-    /// <summary>Someone waiting under the shelter beside the stop, facing the street; hidden until a ride is taken.</summary>
-    private static void Passenger(SceneObject stop, string tag)
-    {
-        SceneObject person = stop.AddChild("Passageiro", new Vector3(1.1f, 0f, -0.4f));
-        person.Tag = tag;
-        HumanBody.Build(person, BodyLook.Walker);
     }
 
     /// <summary>The card that says a ride was paid and how much, under the tricks' buttons at the top.</summary>

@@ -42,9 +42,9 @@ public static class WalkerRigging
 
     // The G button, from the bottom right in the city: riding, over the bike's own buttons right of the speed card, between
     // the slot where places offer what they have, the brake and the cut-off; on foot, where those were, under the jump. In the garage, from the bottom middle either way: over the slot
-    // at the foot where the displays offer what they have.
+    // at the foot where the displays offer what they have, and left of the middle, clear of the shoulder button on foot.
     private static readonly Vector2 RidingSwitchAt = new(-390f, 137f), WalkingSwitchAt = new(-405f, 47f);
-    private static readonly Vector2 GarageSwitchAt = new(0f, 172f);
+    private static readonly Vector2 GarageSwitchAt = new(-220f, 172f);
     private static readonly Vector2 SwitchSize = new(180f, 54f);
 
     /// <summary>What the city and the garage wire up: the walker, the holder of his cameras, his controls and the G button.</summary>
@@ -99,7 +99,8 @@ public static class WalkerRigging
             botao = walker.Switch,
             objetosQueDesativamBotao = [],
         };
-        rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Cameras = walker.Camera, Toggles = toggles, SideStep = SideStep });
+        var stepping = rig.Add(new SteppingOff { Walker = walker.Body, Near = near, Cameras = walker.Camera, Toggles = toggles, SideStep = SideStep });
+        rig.Add(new TakenAlong { Walker = walker.Body, Stepping = stepping, JumpPrefix = OptionsRigging.PlacePrefix });
         if (toggle is not null) rig.Add(toggle);
         rig.Add(near);
         rig.Add(new OnFootView
@@ -159,7 +160,11 @@ public static class WalkerRigging
             Height = CapsuleHeight,
             Material = new FrictionMaterial("Andador"),
         });
-        HumanParts person = HumanBody.Build(walker.AddChild("Modelo"), BodyLook.Rider, helmet: true);
+        SceneObject model = walker.AddChild("Modelo");
+        HumanParts person = HumanBody.Build(model, BodyLook.Rider, Characters.All, helmet: true);
+        RiderOutfit.Keep(model, person);
+        SceneObject[] drawn = [person.Geometry, person.Helmet, .. model.Children.Where(static part => part.Name == Wardrobe.HolderName)];
+        walker.Add(new WalkerUpClose { Cameras = [camera.SceneObject.Require<Camera>(), extraCamera.SceneObject.Require<Camera>()], Drawn = drawn });
         walker.Add(new AnimationController { Graph = WalkerAnimation.Graph(walker, person.Skeleton), UsesRootMotion = true });
         walker.Add(new BasicBehaviourMobile { playerCamera = camera, playerCameraExtra = extraCamera });
         walker.Add(new MoveBehaviourMobile());

@@ -92,7 +92,9 @@ public static class GameScene
         WorkshopRigging.Build(scene);
         CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
-        TaxiRigging.Build(scene);
+        PillionRider pillion = PillionRigging.Build(scene);
+        TaxiRigging.Build(scene, pillion);
+        BusStopRigging.Build(scene, pillion);
         ChatRigging.Build(scene);
         NetworkRig.Build(scene);
         Interstial interstitial = AdsRigging.ReturnInterstitial(scene);
@@ -100,6 +102,7 @@ public static class GameScene
         AdsRigging.FallCounter(scene);
         CrashRigging.Build(scene);
         WalkerRigging.Walker walker = WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
+        BystanderRigging.Build(scene, walker.Body);
         GarageDoorRigging.Build(scene);
         CarRigging.Build(scene, walker);
     }

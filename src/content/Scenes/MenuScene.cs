@@ -5,7 +5,7 @@ namespace RodaAlta.Content.Scenes;
 
 /// <summary>
 /// The menu: the chosen vehicle turning on a lit turntable before a street, the carousel that chooses it, the rider's
-/// name, "Jogar", and the pages for settings and for ads and privacy, with room in the page list for the pages to come.
+/// name, "Jogar", and the pages for the rider and his outfit, for playing online, for settings and for ads and privacy.
 /// </summary>
 public static class MenuScene
 {
@@ -41,7 +41,8 @@ public static class MenuScene
         MenuStart.PageButtons pages = MenuStart.Build(start, bikes);
 
         SceneObject online = MenuOnline.Build(canvas, start);
-        MenuPages.Build(canvas, start, pages, [online], out SceneObject settings, out SceneObject privacy);
+        SceneObject rider = MenuRider.Build(scene, canvas, start);
+        MenuPages.Build(canvas, start, pages, [online, rider], out SceneObject settings, out SceneObject privacy);
         MenuSlides.Build(canvas, start, settings, privacy);
 
         AdsRigging.MenuBanner(scene);

@@ -123,10 +123,12 @@ public static class Treino
         mark.Active = false;
     }
 
+    private const float CardWidth = 620f; // room for the longest line, "mirar; trocar de ombro"
+
     private static SceneObject CommandsCard(SceneObject canvas)
     {
         SceneObject panel = canvas.AddChild("Painel Comandos");
-        SceneObject card = Controls.Card(panel, Anchors.Centre, Vector2.Zero, new Vector2(520f, 70f + Commands.Length * 36f));
+        SceneObject card = Controls.Card(panel, Anchors.Centre, Vector2.Zero, new Vector2(CardWidth, 70f + Commands.Length * 36f));
         float top = (70f + Commands.Length * 36f) / 2f;
         card.AddChild("Titulo").Add(new Label { Text = "Comandos", Bold = true, FontSize = Theme.Body + 4f, Position = new Vector2(0f, top - 32f), Size = new Vector2(400f, 32f) });
         for (int i = 0; i < Commands.Length; i++)
@@ -138,10 +140,10 @@ public static class Treino
                 Bold = true,
                 Colour = Theme.Accent,
                 Alignment = Alignment.Right,
-                Position = new Vector2(-92f, y),
+                Position = new Vector2(-142f, y),
                 Size = new Vector2(180f, 30f),
             });
-            card.AddChild($"Faz {i}").Add(new Label { Text = Commands[i].Does, Alignment = Alignment.Left, Position = new Vector2(130f, y), Size = new Vector2(240f, 30f) });
+            card.AddChild($"Faz {i}").Add(new Label { Text = Commands[i].Does, Alignment = Alignment.Left, Position = new Vector2(100f, y), Size = new Vector2(280f, 30f) });
         }
 
         panel.Active = false;
@@ -152,6 +154,6 @@ public static class Treino
     private static void Hold(SceneObject canvas, string name, string caption, Texture icon, Vector2 at, Key key, string input)
     {
         Button button = MenuControls.Button(canvas, name, caption, icon, Anchors.TopRight, at, new Vector2(200f, 56f), Theme.Panel, key);
-        button.SceneObject.Add(new VirtualButton { inputName = input });
+        button.SceneObject.Add(new VirtualButton { inputName = input, pressColor = Theme.Panel * 0.75f }); // not clear while held
     }
 }

@@ -1,4 +1,5 @@
 using RodaAlta.Content.Interface;
+using RodaAlta.Content.People;
 using RodaAlta.Content.Rigging;
 
 namespace RodaAlta.Content.Vehicles;
@@ -81,7 +82,8 @@ public static class MotorcycleTemplate
             controller.motoGeometry.secondaryFPhysicsWheel = secondFrontWheel;
         }
 
-        StuntRigging.Build(root, RiderRigging.Build(root, parts, look), look.RearWheel.Radius);
+        SceneObject rider = RiderRigging.Build(root, parts, look);
+        StuntRigging.Build(root, rider, look.RearWheel.Radius);
 
         // The touch controls start after the controller, which names the local motorcycle they look for.
         // The controls come and go with the rider on the seat; the workshop puts away what holds them while he is inside.
@@ -90,6 +92,7 @@ public static class MotorcycleTemplate
         SceneObject hud = RideControls.Build(rideControls);
         SeatedControls seated = root.Add(new SeatedControls { Rider = root.Require<MotoRagdoll>(), Controls = hud });
         StuntControls.Build(hud);
+        PassengerRigging.Fit(root, parts, look);
         ControladorCelular touch = root.Add(RideControls.TouchControls(hud));
         SceneObject tricks = TrickRigging.Build(root, parts, tuning, hud, frontWheel, rearWheel);
         EngineRigging.Build(root, tuning, hud);
@@ -99,6 +102,9 @@ public static class MotorcycleTemplate
         root.Add(new ReplicatedTransform());
         List<Component> ownersOnly = heightPanel is null ? [touch, seated] : [touch, seated, heightPanel];
         if (tuning.ManualGearbox) ownersOnly.Add(GearboxRigging.Fit(root, controller, hud));
+
+        // Only the local rider carries the pillion's people, so only his backpack makes room for them.
+        ownersOnly.AddRange(RiderOutfit.BackpackOffBehind(rider.FindBeneath<ManterObjetosPorCategoria>()!, PillionRigging.PillionTag, PillionRigging.FareTag));
         if (tuning.OnWheelColliders)
         {
             SceneObject[] spheres = geometry.IsQuad ? [frontWheel, secondFrontWheel, rearWheel] : [frontWheel, rearWheel];

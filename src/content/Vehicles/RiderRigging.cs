@@ -22,7 +22,7 @@ public static class RiderRigging
     private const float WheelieDrift = 7f; // degrees
 
     /// <summary>The rider as he is thrown off in a crash.</summary>
-    private static readonly Template Thrown = RagdollBody.Template("PilotoRagdoll", BodyLook.Rider);
+    private static readonly Template Thrown = new("PilotoRagdoll", root => RiderOutfit.Keep(root, RagdollBody.Build(root, BodyLook.Rider, Characters.All)));
 
     /// <summary>Metres the rig slides back: on a wheelie, and otherwise.</summary>
     private static readonly Vector2 Slide = new(0.08f, 0.02f);
@@ -53,7 +53,8 @@ public static class RiderRigging
         SceneObject rider = root.AddChild(RiderName, new Vector3(0f, seat.Y, -Slide.Y));
         rider.Layer = Layers.People;
         SceneObject model = rider.AddChild(ModelName, new Vector3(seat.X, 0f, seat.Z + Slide.Y));
-        HumanParts body = HumanBody.Build(model, BodyLook.Rider, helmet: true);
+        HumanParts body = HumanBody.Build(model, BodyLook.Rider, Characters.All, helmet: true);
+        RiderOutfit.Keep(model, body);
         BodyPoses.Seated(places).ApplyTo(body.Skeleton);
 
         SceneObject rigObject = rider.AddChild(RigName);
@@ -61,7 +62,8 @@ public static class RiderRigging
         Constraints ik = Constrain(root, parts, rigObject, body.Skeleton, places, seatHeight);
 
         SceneObject standing = root.AddChild(StandingName);
-        HumanBody.Build(standing.AddChild("Pessoa", new Vector3(0f, -look.RearWheel.Radius, 0f)), BodyLook.Rider, helmet: true);
+        SceneObject person = standing.AddChild("Pessoa", new Vector3(0f, -look.RearWheel.Radius, 0f));
+        RiderOutfit.Keep(person, HumanBody.Build(person, BodyLook.Rider, Characters.All, helmet: true));
         standing.Active = false;
 
         AnimationController animation = rider.Add(new AnimationController { Graph = Graph(rider, body.Skeleton, places, seatHeight) });

@@ -33,6 +33,22 @@ public sealed class FlyBehaviourMobile : GenericBehaviour
         behaviourManager.SubscribeBehaviour(this);
     }
 
+    /// <summary>
+    /// Put away mid-flight (he got on the motorcycle or into a car), he lands: when he comes back, beside it on the
+    /// ground, he stands there rather than hanging in the air in his flying pose.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!fly) return;
+
+        fly = false;
+        behaviourManager.GetRigidBody.UseGravity = true;
+        Stand(true);
+        behaviourManager.GetCamScript?.ResetTargetOffsets();
+        behaviourManager.UnregisterBehaviour(behaviourCode);
+        behaviourManager.GetAnim.SetBool(flyBool, false);
+    }
+
     protected override void OnFrame()
     {
         if (VirtualInput.GetButtonDown(flyButton) && !behaviourManager.IsOverriding()

@@ -224,10 +224,10 @@ public sealed class ThirdPersonOrbitCamBasicMobile : Behaviour
     /// <summary>The first finger moving on the screen that no stick holds.</summary>
     private Touch? FreeFinger()
     {
-        List<string> held = VirtualInput.GetActiveAnalogs();
-        foreach (Touch touch in Input.Touches)
+        IReadOnlyList<Touch> touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
-            if (touch.Stage == TouchStage.Moved && !held.Contains(touch.Finger.ToString(System.Globalization.CultureInfo.InvariantCulture))) return touch;
+            if (touches[i].Stage == TouchStage.Moved && !VirtualInput.HoldsFinger(touches[i].Finger)) return touches[i];
         }
 
         return null;

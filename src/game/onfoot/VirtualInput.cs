@@ -66,6 +66,20 @@ public static class VirtualInput
         return active;
     }
 
+    /// <summary>
+    /// Whether a stick's drag follows this finger: the same answer as finding it in <see cref="GetActiveAnalogs"/>, without
+    /// making a list of texts on every frame of a drag.
+    /// </summary>
+    public static bool HoldsFinger(int finger)
+    {
+        foreach (VirtualAnalog stick in analogMap.Value.Values)
+        {
+            if (stick.Exists() && stick.GetId >= 0 && stick.GetId == finger) return true;
+        }
+
+        return false;
+    }
+
     private static VirtualAnalog? Stick(string name) => analogMap.Value.GetValueOrDefault(name).IfExists();
 
     private static VirtualButton? Button(string name) => buttonMap.Value.GetValueOrDefault(name).IfExists();

@@ -27,7 +27,7 @@ public sealed class LandmarksTests : IClassFixture<LandmarksTests.Built>
         CityPlace.PickupYard => ["Caminhonete", "Carretinha", "Carro", "Carga"],
         CityPlace.CheckpointNorth or CityPlace.CheckpointSouth => ["Zona", "Cancela", "Viatura"],
         CityPlace.PoliceYard => ["Portao", "PontoDeSoltura", "Viatura 1", "Viatura 2"],
-        CityPlace.CornerBar => ["Cliente", "Balcao", "Geladeira"],
+        CityPlace.CornerBar => ["Cliente", "Balcao", "Frequentador", "Geladeira"],
         CityPlace.GarageDoor => ["Porta", "PontoDaGaragem"],
         _ => ["PontoDeEntrega", "Porta"],
     };

@@ -5,7 +5,7 @@ namespace RodaAlta.Tests.Content.Interface;
 /// <summary>
 /// The menu on the windows players have, on its start page with a free and a locked motorcycle and with each of its
 /// other pages open: everything on the screen, no control, card or picture on another but a card's own controls on
-/// it, no key cap on another control, and a way back on every page.
+/// it, no key cap on another control, no key shared by two controls that can be pressed, and a way back on every page.
 /// </summary>
 public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<MenuLayoutTests.Menu>
 {
@@ -44,7 +44,7 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
     public void Every_other_page_is_on_screen_apart_and_has_a_way_back(int width, int height)
     {
         menu.Show(width, height);
-        foreach (string opener in new[] { "Configuracoes", "Privacidade" })
+        foreach (string opener in new[] { "Configuracoes", "Privacidade", "Piloto" })
         {
             menu.Game.Do($"tap {opener}");
             menu.Game.Do("run 0.05");
@@ -106,6 +106,13 @@ public sealed class MenuLayoutTests(MenuLayoutTests.Menu menu) : IClassFixture<M
                 if (!of.IsWithin(part)) Assert.False(Meet(rect, otherRect), $"the key cap {name} {rect} lies on {other} {otherRect} ({window})");
             }
         }
+
+        List<(Key Key, string Name)> keys = [.. menu.Game.World.Search.All<Widget>()
+            .Where(widget => widget.IsUsable && !menu.Game.World.Interface.IsCovered(widget))
+            .SelectMany(widget => widget.Keys.Select(key => (key, widget.SceneObject.Name)))];
+        Assert.NotEmpty(keys);
+        Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1)
+            .Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))} ({window})"));
 
         foreach (Label label in menu.Labels())
         {

@@ -201,7 +201,7 @@ public sealed class HumanBodyTests(ITestOutputHelper output)
     }
 
     /// <summary>The body's vertices where its bones now hold them, as the renderer places them.</summary>
-    private static Vector3[] Skinned(SkinnedModel model)
+    internal static Vector3[] Skinned(SkinnedModel model)
     {
         Mesh mesh = model.Mesh;
         Matrix4x4[] bones = [.. model.Bones.Select((bone, i) => model.MeshToBone[i] * bone.Matrix)];

@@ -36,7 +36,17 @@ public static class Sounds
     /// <summary>Tyres sliding sideways, a loop: the drift quad's drift.</summary>
     public static SoundClip Skid { get; } = SoundClip.Later("Derrapagem", SkidSound.Length, SkidSound.Make);
 
-    public static IReadOnlyList<SoundClip> All { get; } = [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire, Skid];
+    /// <summary>The bar's regular calling "E aí!" to someone who comes by.</summary>
+    public static SoundClip GreetingHey { get; } = SoundClip.Later("E ai", GreetingSound.HeyLength, GreetingSound.Hey);
+
+    /// <summary>The bar's regular whistling at someone who comes by.</summary>
+    public static SoundClip GreetingWhistle { get; } = SoundClip.Later("Assobio", GreetingSound.WhistleLength, GreetingSound.Whistle);
+
+    /// <summary>The bar's regular calling "Bora!" to someone who comes by.</summary>
+    public static SoundClip GreetingLetsGo { get; } = SoundClip.Later("Bora", GreetingSound.LetsGoLength, GreetingSound.LetsGo);
+
+    public static IReadOnlyList<SoundClip> All { get; } =
+        [ClickPress, ClickRelease, Siren, Radio, Spray, Fine, Scrape, Backfire, ExhaustFire, Skid, GreetingHey, GreetingWhistle, GreetingLetsGo];
 
     /// <summary>One job for each sound, that makes it on the calling thread; a sound already made is not made again.</summary>
     public static IReadOnlyList<Action> Making { get; } = [.. All.Select(static clip => (Action)(() => _ = clip.Samples))];

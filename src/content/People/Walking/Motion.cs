@@ -41,6 +41,9 @@ internal sealed class Motion
     public bool Loops { get; }
     public Vector3 Travel { get; }
 
+    /// <summary>The pose the movement starts in.</summary>
+    public BodyPose First => poses[0];
+
     /// <summary>The clip that plays this movement on a walker's bones, the hips' place keyed and the body's travel on the walker itself.</summary>
     public Clip ClipFor(SceneObject walker, BodyBones bones)
     {

@@ -8,7 +8,8 @@ namespace RodaAlta.Content.Places.Figures;
 /// People in a row on level asphalt for looking at the body: someone on foot standing at x = -3, the rider in his helmet
 /// seated on motorcycle 0 over x = 0 (its rear axle at z = 0), the rider crouched at x = 3 with knees and elbows well bent,
 /// and the rider standing with his helmet at x = 4.5. All face +z. At x = 7 the thrown rider's ragdoll is let fall from
-/// 1.5 m as it stands, and at x = 9 thrown from 2.5 m tipped forward at 5 m/s along +z, to show how it tumbles and lies. The main camera stays where it is put.
+/// 1.5 m as it stands, and at x = 9 thrown from 2.5 m tipped forward at 5 m/s along +z, to show how it tumbles and lies. Behind
+/// them at z = -4 the three people a rider may be stand bareheaded at x = -2, 0 and 2. The main camera stays where it is put.
 /// </summary>
 public static class Figures
 {
@@ -53,6 +54,12 @@ public static class Figures
         tipped.Transform.Rotation = Rotations.Euler(50f, 20f, 15f);
         RagdollBody.Build(tipped, BodyLook.Rider);
         foreach (Body limb in tipped.AllBeneath<Body>()) limb.Velocity = Axes.Forward * ThrownSpeed;
+
+        // The people a rider may be, bareheaded side by side behind the others.
+        for (int i = 0; i < Characters.All.Count; i++)
+        {
+            HumanBody.Build(scene.Add(HumanBody.ModelName(Characters.All[i]), new Vector3(-2f + 2f * i, 0f, -4f)), Characters.All[i].Wearing(BodyLook.Rider));
+        }
 
         SceneObject camera = scene.Add("Main Camera", new Vector3(0.5f, 1.2f, 4.5f));
         camera.Tag = Camera.MainTag;

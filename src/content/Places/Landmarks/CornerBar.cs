@@ -12,6 +12,9 @@ internal static class CornerBar
     private const float HouseDepth = 5.5f, StoreyHeight = 3f;
     private const float CounterHeight = 1.1f;
 
+    /// <summary>Metres from where the regular stands to the front edge of the counter's top.</summary>
+    public const float RegularToCounter = People.Bystander.BarMotions.CounterEdge;
+
     private static readonly Colour Wall = Palette.Lime;
     private static readonly Colour Furniture = Colour.Rgb(0xD8262E);
 
@@ -57,6 +60,9 @@ internal static class CornerBar
         place.Box(new Vector3(-1.6f, 1.68f, front + roomDepth - 0.2f), new Vector3(3.4f, 0.04f, 0.3f), Paint, Colour.Rgb(0x8A6A44));
         Fridge(place, new Vector3(width / 2f - 1.1f, 0f, front + roomDepth - 0.5f));
         place.Anchor("Balcao", new Vector3(-0.8f, 0f, counterZ - 0.8f), 0f);
+
+        // Where the regular stands at the counter, clear of the customer's spot: the counter's top edge lies this far before him.
+        place.Anchor("Frequentador", new Vector3(1.6f, PlaceBuilder.Floor, counterZ - 0.3f - RegularToCounter), 0f);
 
         // The striped awning, fixed to the wall over the tables.
         const float awningFront = 2.2f;

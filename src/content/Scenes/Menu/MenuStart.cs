@@ -83,8 +83,8 @@ public static class MenuStart
     }
 
     /// <summary>
-    /// The pages, stacked up from the bottom left, and the way into the garage at the top of them; the online page puts its
-    /// button between, and the room above is kept for the rider's page.
+    /// The pages, stacked up from the bottom left, and the way into the garage above them; the online page puts its
+    /// button between, and the rider's page its own at the top.
     /// </summary>
     private static PageButtons PageList(SceneObject start)
     {

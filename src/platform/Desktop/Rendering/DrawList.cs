@@ -194,7 +194,7 @@ internal sealed class DrawList(StaticCopies statics)
         int slots = Math.Min(sections.Length, model.Materials.Length);
         for (int slot = 0; slot < slots; slot++)
         {
-            if (sections[slot].IndexCount == 0 || model.Materials[slot] is not { } material) continue;
+            if (sections[slot].IndexCount == 0 || model.HiddenSlots[slot] || model.Materials[slot] is not { } material) continue;
 
             bool blends = material.Blending is Blending.Transparent or Blending.Additive;
             if (casters && (blends || material.Decal)) continue; // glass and glows let the sun through; paint lies flat

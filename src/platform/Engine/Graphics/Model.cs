@@ -13,6 +13,9 @@ public class Model(Mesh mesh, params Material[] materials) : Component
     public Material[] Materials { get; } = materials;
     public SlotOverride[] Overrides { get; } = new SlotOverride[materials.Length];
 
+    /// <summary>Slots left undrawn, casting no shadow either: a body's skin and clothes under what is worn over them.</summary>
+    public bool[] HiddenSlots { get; } = new bool[materials.Length];
+
     /// <summary>Nearest first. Distances are from the camera to the nearest point of the model's extent.</summary>
     public DistantMesh[] DistantMeshes { get; init; } = [];
 
