@@ -6,11 +6,12 @@ using RodaAlta.Content.Places;
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// The car wash in the city: mud that gathers on the motorcycle as it is ridden, and in the bay, stopped, "Lavar a moto"
-/// in the place's slot. It holds the motorcycle, brings out the lance with its hose and the spray arch, hissing, turns to
-/// the camera over the bay and locks the ride's camera buttons; a card shows how far the wash has gone while the mud comes
-/// off in steps. "Terminar lavagem" in the same slot ends it: the lance goes back, the camera and buttons come back and
-/// the motorcycle is let go.
+/// The car wash in the city: mud that gathers on the motorcycle as it is ridden, and with the bike parked in the bay,
+/// "Lavar a moto" in the place's slot, on foot beside it or riding stopped there (which gets the rider off first). It
+/// brings out the lance with its hose and the spray arch, hissing, turns to the camera over the bay and locks the
+/// walker's camera button and G; a card shows how far the wash has gone while the mud comes off in steps, as long as the
+/// walker stands by the bike. "Terminar lavagem" in the same slot ends it: the lance goes back, the camera and buttons
+/// come back, and G gets him on again.
 /// </summary>
 public static class CarWashRigging
 {
@@ -26,14 +27,14 @@ public static class CarWashRigging
     // Seconds of riding after which the mud reaches each of its three levels: a few minutes to the muddiest.
     private const float Phase1 = 45f, Phase2 = 120f, Phase3 = 240f;
 
-    // Reference units: over the speedometer's card at the bottom in the middle, clear of the trick buttons at the top.
-    private const float CardWidth = 340f, CardHeight = 92f, CardBottom = 20f + 76f + 16f;
-    private const int CardOrder = 6;
+    // Reference units: at the top in the middle, where on foot nothing stands between the buttons of the ride display.
+    private const float CardWidth = 340f, CardHeight = 92f, CardTop = 20f;
+    private const int CardOrder = 12; // over the walker's camera stick, which reaches up under the place's slot
 
     private static readonly Colour Mud = Colour.Rgb(0x6A5238);
     private static readonly Colour Water = new(0.9f, 0.96f, 1f, 0.6f);
 
-    public static LavaRapido? Build(Scene scene)
+    public static LavaRapido? Build(Scene scene, WalkerRigging.Walker walker)
     {
         if (Spot(scene, BaySpot) is not { } bay) return null;
 
@@ -42,6 +43,7 @@ public static class CarWashRigging
         holder.Add(Controls.Column());
         SceneObject offer = holder.AddChild("Oferta Lavagem");
         Button start = OfferSlot.Button(offer, "Lavar a moto", "Lavar a moto", HudIcons.Drop, Theme.Accent);
+        Button fromTheSaddle = OfferSlot.Button(holder, "Descer e lavar", "Lavar a moto", HudIcons.Drop, Theme.Accent);
         Button finish = OfferSlot.Button(holder, "Terminar lavagem", "Terminar lavagem", MenuIcons.Check, Theme.Go);
         (SceneObject card, Label progress) = Card(holder);
 
@@ -69,11 +71,14 @@ public static class CarWashRigging
             switchCameraScript = cameras,
             tagIgnorarAplicacao = CleanTag,
             materiaisParaIgnorar = [new Material("Glass")], // see-through: dirt would make it solid
+            personagens = [walker.Body],
+            outroBotaoParaBloquear = walker.Controls.Named(WalkerRigging.NextCameraName)?.Find<Button>(),
+            outroBotaoParaBloquear2 = walker.Switch,
             textoProgresso = progress,
             prefixoProgresso = "Limpeza ",
         });
         holder.Add(new WashRider { lava = lava, playerTag = HudRigging.PlayerTag });
-        holder.Add(new WashHold { lava = lava, offer = offer });
+        holder.Add(new WashOnFoot { lava = lava, walker = walker.Body, getOff = walker.Switch, onFoot = offer, riding = fromTheSaddle });
         return lava;
     }
 
@@ -90,15 +95,15 @@ public static class CarWashRigging
         return null;
     }
 
-    /// <summary>The card at the top: what to do, and the share washed while the spray plays.</summary>
+    /// <summary>The card: what is going on, and the share washed while the spray plays.</summary>
     private static (SceneObject Card, Label Progress) Card(SceneObject holder)
     {
         SceneObject card = holder.AddChild("Cartao Lavagem");
         card.Add(new Image
         {
-            Anchor = Anchors.Bottom,
-            Pivot = Anchors.Bottom,
-            Position = new Vector2(0f, CardBottom),
+            Anchor = Anchors.Top,
+            Pivot = Anchors.Top,
+            Position = new Vector2(0f, -CardTop),
             Size = new Vector2(CardWidth, CardHeight),
             Colour = Theme.CardFace with { A = 0.9f },
             CornerRadius = Theme.Radius,
@@ -206,7 +211,7 @@ public static class CarWashRigging
         SceneObject view = scene.Add("Camera Lavagem", spot.Transform.Position);
         view.Transform.Face(bay.Transform.ToWorld(new Vector3(0f, 0.7f, 0f)));
         view.Active = false;
-        return view.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 400f, Order = 2 });
+        return view.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 400f, Order = WalkerRigging.CameraOrder + 1 }); // over the walker's, who uses the bay
     }
 
     private static Mesh Droplet()

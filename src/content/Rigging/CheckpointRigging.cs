@@ -23,6 +23,7 @@ public static class CheckpointRigging
     private static readonly Vector3 ZoneBikePost = new(0.4f, 0f, 6.6f), EscortBikePost = new(3.4f, 0f, 6.6f);
     private const float CarShift = 1.2f; // metres the patrol car stands right of its bay's mark, clear of the tent
 
+    public const string CallName = "Chamar Rocam", StandDownName = "Dispensar Rocam";
     private const float ButtonSide = 60f, ButtonTop = 100f; // reference units, level with the trick buttons
     private const float CallLeft = 306f, StandDownLeft = 382f; // their middles from the left, right of the map
     // Under the wallet, over the place's slot: the chat's lines lie under the map on the left.
@@ -38,8 +39,8 @@ public static class CheckpointRigging
         var escorts = new AtivarRocam();
         var posts = new List<(Behaviour, Pose)>();
         SceneObject hud = scene.Roots.First(root => root.Name == HudRigging.CanvasName);
-        Button call = UnitButton(hud, "Chamar Rocam", CallLeft, PoliceIcons.CallUnits, Key.Y);
-        Button standDown = UnitButton(hud, "Dispensar Rocam", StandDownLeft, PoliceIcons.StandDownUnits, Key.Z);
+        Button call = UnitButton(hud, CallName, CallLeft, PoliceIcons.CallUnits, Key.Y);
+        Button standDown = UnitButton(hud, StandDownName, StandDownLeft, PoliceIcons.StandDownUnits, Key.Z);
 
         foreach (string place in new[] { CityPlace.CheckpointNorth, CityPlace.CheckpointSouth })
         {

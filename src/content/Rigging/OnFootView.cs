@@ -94,13 +94,13 @@ public sealed class OnFootView : Behaviour
 
     /// <summary>
     /// A rider thrown off, or standing beside the bike after Return, is not offered G until he is back on; nor is one whose
-    /// bike something else holds still (the pump with an empty tank, the car wash, the bar), which getting on again would free.
+    /// bike something else holds still (the pump with an empty tank, the workshop, the bar), which getting on again would free.
     /// </summary>
     private void Block()
     {
         if (Near is null || ControladorDaMoto.Owner is not { } owner) return;
 
-        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true };
+        bool heldByAnother = !Walker.ActiveInHierarchy && owner.SceneObject.Find<Body>() is { IsKinematic: true } or { Freeze: not Freeze.None };
         Near.objetoBloqueioTotal = heldByAnother ? SceneObject : null;
         Near.objetoQueDesativaBotao = owner.SceneObject.Find<MotoRagdoll>()?.instantiatedRagdoll;
         Near.objetoQueDesativaBotaoAoDarPlay = RiderOf(owner)?.externalCharacter;

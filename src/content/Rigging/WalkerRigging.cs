@@ -25,7 +25,7 @@ public static class WalkerRigging
 
     private const float Mass = 75f; // kilograms
     private const float CapsuleRadius = 0.4f, CapsuleHeight = 1.8f; // metres; a foot this round slides up a kerb's edge, a narrower one sticks to it
-    private const int CameraOrder = 50; // over every camera of the ride, so that on foot these draw the screen
+    public const int CameraOrder = 50; // over every camera of the ride, so that on foot these draw the screen
     private const float FieldOfView = 60f, ShoulderFieldOfView = 55f; // degrees: behind the walker, and over his shoulder
     public const string NextCameraName = "Trocar camera andar";
     private static readonly Vector2 NextCameraAt = new(-430f, -274f); // where the ride's next-camera button stands

@@ -1,12 +1,10 @@
-using RodaAlta.Content.Interface;
 using RodaAlta.Content.Vehicles;
 
 namespace RodaAlta.Content.Rigging;
 
 /// <summary>
-/// Points the car wash at the local rider. Until the rider can step off and walk, the motorcycle itself is the one who
-/// uses the bay, and the ride's camera buttons on it are the ones the wash locks. The spinning wheels' spokes and discs,
-/// whose colours the wheels' blur writes every frame, and the rider are marked to be left out of the dirt.
+/// Points the car wash at the local motorcycle and marks what on it keeps clean: the spinning wheels' spokes and discs,
+/// whose colours the wheels' blur writes every frame, and the rider on its seat or standing beside it.
 /// </summary>
 public sealed class WashRider : Behaviour
 {
@@ -21,9 +19,6 @@ public sealed class WashRider : Behaviour
         if (now == bike) return;
 
         bike = now;
-        lava.personagens = bike is null ? [] : [bike];
-        lava.outroBotaoParaBloquear = Find(CameraControls.NextName);
-        lava.outroBotaoParaBloquear2 = Find(CameraControls.AdjustName);
         if (bike is null || lava.tagIgnorarAplicacao is not { } clean) return;
 
         foreach (SpinBlur blur in bike.AllBeneath<SpinBlur>(includeInactive: true))
@@ -38,6 +33,4 @@ public sealed class WashRider : Behaviour
             if (bike.Named(person) is { } body) body.Tag ??= clean;
         }
     }
-
-    private Button? Find(string name) => bike?.Named(MotoRagdoll.CameraCanvasName)?.Named(name)?.Find<Button>();
 }

@@ -90,6 +90,21 @@ public static class WorkshopRigging
         });
         display.Add(new WorkshopHookup { pilotos = pilotos, paintButtons = paints, finish = finish, leave = leave, overview = overview, picker = picker });
         display.Add(new EnterWhileFree { entry = entry, holder = offer });
+
+        // Inside, the bike stands still: its speed, its cameras, getting off and the escort's pair have nothing to do, and
+        // the pair would stand beside the column and the rest over the bike.
+        SceneObject hud = scene.Roots.First(root => root.Name == HudRigging.CanvasName);
+        display.Add(new AwayWhileShown
+        {
+            panel = inside,
+            away = () =>
+            [
+                hud.Named(HudRigging.SpeedCardName),
+                hud.Named(CheckpointRigging.CallName),
+                hud.Named(CheckpointRigging.StandDownName),
+                ControladorDaMoto.Owner?.SceneObject.Named(MotoRagdoll.CameraCanvasName),
+            ],
+        });
         return entry;
     }
 

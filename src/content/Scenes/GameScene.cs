@@ -90,7 +90,6 @@ public static class GameScene
         DealershipRigging.Build(scene, WalletRigging.Build(scene));
         FuelRigging.Build(scene);
         WorkshopRigging.Build(scene);
-        CarWashRigging.Build(scene);
         DeliveryRigging.Build(scene);
         PillionRider pillion = PillionRigging.Build(scene);
         TaxiRigging.Build(scene, pillion);
@@ -102,6 +101,7 @@ public static class GameScene
         AdsRigging.FallCounter(scene);
         CrashRigging.Build(scene);
         WalkerRigging.Walker walker = WalkerRigging.City(scene, City.SpawnPoints[0], [scene.Roots.First(root => root.Name == HudRigging.CanvasName).Named(HudRigging.SpeedCardName)]);
+        CarWashRigging.Build(scene, walker);
         BystanderRigging.Build(scene, walker.Body);
         GarageDoorRigging.Build(scene);
         CarRigging.Build(scene, walker);

@@ -15,7 +15,7 @@ public static class WorkshopFitting
     public const string PaintCamera = "Camera Pintura";
 
     private const int CameraOrder = 10; // over the chase camera while it is on
-    private const float CameraFieldOfView = 40f;
+    private const float CameraFieldOfView = 40f, PaintFieldOfView = 52f; // degrees
 
     /// <summary>A part as the workshop shows it: the name its button and keys use, the variants' key in the bike's parts, its camera's name.</summary>
     public sealed record Part(string Name, string Variants, string Camera);
@@ -66,18 +66,20 @@ public static class WorkshopFitting
         Camera(holder, "Camera Retrovisores", new Vector3(0.5f, front.MirrorFoot.Y + 0.55f, front.MirrorFoot.Z + 1.35f), front.MirrorFoot with { X = 0f, Y = front.MirrorFoot.Y + 0.1f });
         Camera(holder, "Camera Guidao", new Vector3(-0.7f, front.HandlebarClamp.Y + 0.45f, front.HandlebarClamp.Z + 1.1f), front.HandlebarClamp);
         Camera(holder, "Camera Rabeta", new Vector3(0.95f, chassis.SeatTopY + 0.45f, -1.5f), chassis.Tail + new Vector3(0f, -0.05f, 0.05f));
-        Camera(holder, PaintCamera, new Vector3(2.7f, 1.25f, middle + 2.1f), new Vector3(0f, 0.55f, middle), aside: 0.9f);
+        // The whole bike, small enough to stand clear of the picker on the left and of the display's buttons on the right.
+        Camera(holder, PaintCamera, new Vector3(2.7f, 1.25f, middle + 2.1f), new Vector3(0f, 0.6f, middle), aside: 0.95f, fieldOfView: PaintFieldOfView);
         root.Add(new OwnerWakes { target = holder });
         return holder;
     }
 
     /// <param name="aside">Metres the camera looks to the left of the point, which puts the point to the right of the picture, clear of the panels.</param>
-    private static void Camera(SceneObject holder, string name, Vector3 at, Vector3 lookAt, float aside = 0.35f)
+    private static void Camera(SceneObject holder, string name, Vector3 at, Vector3 lookAt, float aside = 0.35f, float fieldOfView = CameraFieldOfView)
     {
         SceneObject camera = holder.AddChild(name, at);
         Vector3 right = Vector3.Normalize(Vector3.Cross(Axes.Up, lookAt - at));
         camera.Transform.LocalRotation = Rotations.Facing(lookAt - right * aside - at);
-        camera.Add(new Camera { FieldOfView = CameraFieldOfView, NearClip = 0.05f, FarClip = 400f, Order = CameraOrder });
+        camera.Add(new Camera { FieldOfView = fieldOfView, NearClip = 0.05f, FarClip = 400f, Order = CameraOrder });
+        camera.Add(new ClearView { focus = lookAt });
         camera.Active = false;
     }
 }

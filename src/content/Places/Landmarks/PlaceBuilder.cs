@@ -84,8 +84,11 @@ internal sealed class PlaceBuilder
     }
 
     /// <summary>A box that collides but is not drawn here, about its centre and turned about the vertical.</summary>
-    public void Solid(string name, Vector3 centre, Vector3 size, float yaw = 0f) =>
-        solids.Add(new Solid($"{lot.Place} {name}", lot.Front.ToWorld(new Pose(centre, yaw)), size));
+    public void Solid(string name, Vector3 centre, Vector3 size, float yaw = 0f) => Solid(name, centre, size, Rotations.Yaw(yaw));
+
+    /// <summary>A box that collides but is not drawn here, about its centre and turned any way: a ramp.</summary>
+    public void Solid(string name, Vector3 centre, Vector3 size, Quaternion rotation) =>
+        solids.Add(new Solid($"{lot.Place} {name}", lot.Front.ToWorld(new Pose(centre, rotation)), size));
 
     /// <summary>An empty named child where a later part of the game attaches: a stop point, a pump, a door.</summary>
     public SceneObject Anchor(string name, Vector3 at, float yaw = 0f)

@@ -76,11 +76,13 @@ internal static class Workshop
         return place.Finish();
     }
 
-    /// <summary>A scissor lift with a ramp at the front, where a bike rolls on to be worked on.</summary>
+    /// <summary>A scissor lift with a ramp at the front, where a bike rolls on to be worked on; platform, ramp and wheel stop are solid.</summary>
     private static void Lift(PlaceBuilder place, Vector3 foot)
     {
         const float length = 2.4f, width = 0.7f, height = 0.35f;
+        const float rampTilt = -20f, rampThickness = 0.1f; // degrees, the far end up; metres under the drawn plate's top, all of it above the floor
         place.Box(foot + new Vector3(0f, height, 0f), new Vector3(width, 0.06f, length), Paint, Palette.RacingRed, 0.02f);
+        place.Solid("Elevador", foot + new Vector3(0f, (height + 0.03f) / 2f, 0f), new Vector3(width, height + 0.03f, length));
         place.Box(foot + new Vector3(0f, height + 0.04f, 0f), new Vector3(0.2f, 0.03f, length - 0.2f), Metal, Colour.White * 1.3f);
         foreach (float tilt in new[] { -8f, 8f })
         {
@@ -90,9 +92,15 @@ internal static class Workshop
             }
         }
 
-        Shape ramp = Shapes.Box(new Vector3(width, 0.04f, 0.9f)).Turned(Rotations.About(Axes.Right, -20f));
-        place.Add(ramp.Moved(foot + new Vector3(0f, height / 2f + 0.04f, -length / 2f - 0.4f)), Metal, Colour.White * 1.4f);
-        place.Box(foot + new Vector3(0f, height + 0.25f, length / 2f - 0.15f), new Vector3(0.3f, 0.5f, 0.1f), Paint, Palette.Graphite);
+        Quaternion slope = Rotations.About(Axes.Right, rampTilt);
+        Vector3 rampAt = foot + new Vector3(0f, height / 2f + 0.04f, -length / 2f - 0.4f);
+        place.Add(Shapes.Box(new Vector3(width, 0.04f, 0.9f)).Turned(slope).Moved(rampAt), Metal, Colour.White * 1.4f);
+        place.Solid("Rampa do elevador", rampAt + slope.Rotate(new Vector3(0f, 0.02f - rampThickness / 2f, 0f)), new Vector3(width, rampThickness, 0.9f), slope);
+        // A low chock at the far end: a front wheel rolled gently against it stops there, and it stands below the workshop
+        // cameras' view of the bike.
+        const float chock = 0.2f;
+        place.Box(foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f), Paint, Palette.Graphite);
+        place.Solid("Batente", foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f));
         place.Anchor("Elevador", foot + new Vector3(0f, height + 0.03f, 0f), 0f);
     }
 
