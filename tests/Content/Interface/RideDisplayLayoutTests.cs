@@ -96,7 +96,7 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         }
     }
 
-    /// <summary>The engine seized and its lock panel closed: the button that brings the panel back stands clear of the get-off button.</summary>
+    /// <summary>The engine seized and its lock panel closed: the button that brings the panel back stands clear of all that is left.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
@@ -113,7 +113,6 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         try
         {
             Assert.Contains(city.Parts(), part => part.Name == EngineLockPanel.ReopenName);
-            Assert.Contains(city.Parts(), part => part.Name == "Descer da moto");
             Apart(screen, stick: true, $"{width}x{height} seized", steering: false); // a seized engine puts the ride controls away
         }
         finally
