@@ -180,6 +180,44 @@ public sealed class CarTests
         Assert.Equal(3, seen); // out of the car, the bed and the tailgate
     }
 
+    [Fact]
+    public void C_in_the_sedan_goes_to_the_loose_view_which_trails_further_back_at_speed_and_getting_out_gives_the_ride_camera_back()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(TrailerBay, -90f);
+        game.Press("G", after: 0.8f);
+        DrivenCar sedan = game.World.Search.All<DrivenCar>().First(car => car.SceneObject.Parent!.Name == CarRigging.SedanName);
+        Vector3 door = sedan.Transform.ToWorld(new Vector3(-1.6f, 0f, 0f));
+        game.Do(FormattableString.Invariant($"place BasicBehaviourMobile {door.X} {door.Y + 0.3f} {door.Z} 0"));
+        game.Do("run 0.5");
+        game.Press("F", after: 0.5f);
+        Camera driver = sedan.SceneObject.Named(DrivableCars.CameraName)!.Require<Camera>();
+        Assert.Same(driver, Camera.OnScreen(game.World));
+
+        game.Press("C", after: 0.5f);
+        Camera loose = game.World.Search.All<CameraDroneFollow>().Single(view => view.target!.SceneObject.IsWithin(sedan.SceneObject)).SceneObject.Require<Camera>();
+        Assert.Same(loose, Camera.OnScreen(game.World));
+        Assert.Empty(SharedKeys(game));
+        float Behind() => Vector3.Dot(sedan.Transform.Position - loose.Transform.Position, sedan.Transform.Forward.Level());
+        float standing = Behind();
+
+        game.Do("key W down");
+        game.Do("run 3");
+        Assert.True(sedan.Speed > 8f, $"the sedan only reached {sedan.Speed} m/s");
+        Assert.True(Behind() > standing + 1f, $"at speed the view hangs {Behind()} m behind, standing {standing} m");
+        game.Do("key W up");
+        game.Do("key S down");
+        game.Do("run 2");
+        game.Do("key S up");
+        for (int i = 0; i < 40 && sedan.Speed > 0.8f; i++) game.Do("run 0.1");
+
+        game.Press("F", after: 0.5f); // out: the car's views go with its controls
+        Assert.NotSame(loose, Camera.OnScreen(game.World));
+        Assert.NotSame(driver, Camera.OnScreen(game.World));
+        game.Press("G", after: 1f);
+        Assert.Equal(Camera.MainTag, Camera.OnScreen(game.World)!.SceneObject.Tag);
+    }
+
     private static List<string> SharedKeys(Scenario game) =>
     [
         .. game.World.Search.All<Widget>()

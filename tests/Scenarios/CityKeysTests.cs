@@ -12,6 +12,8 @@ public sealed class CityKeysTests
     [InlineData("on-board camera")]
     [InlineData("follow camera")]
     [InlineData("drone")]
+    [InlineData("dealership glass")]
+    [InlineData("close look")]
     [InlineData("bus stop choice")]
     [InlineData("with a passenger")]
     [InlineData("passenger's clothes")]
@@ -29,6 +31,13 @@ public sealed class CityKeysTests
             game.Do("key F up");
             game.Do("run 1");
             Assert.True(game.World.Search.First<AcionarBotao>()!.objetoPersonalizado!.ActiveInHierarchy);
+        }
+
+        if (spot is "dealership glass" or "close look")
+        {
+            game.Do("place ControladorDaMoto -16.5 0.4 43 -90"); // before the glass of the dealership's first vehicle, by its door
+            game.Do("run 1");
+            if (spot == "close look") Press(game, "V");
         }
 
         if (spot is "bus stop choice" or "with a passenger" or "passenger's clothes")
@@ -60,6 +69,8 @@ public sealed class CityKeysTests
         Assert.NotEmpty(keys);
         if (cameraPresses > 0) Assert.Contains(keys, pair => pair.Name == (cameraPresses == 1 ? "Camera esquerda" : "Girar direita"));
         if (spot == "drone") Assert.Contains(keys, pair => pair.Name == "Sair do drone");
+        if (spot == "dealership glass") Assert.Contains(keys, pair => pair.Name == "Ver de perto Moto 600");
+        if (spot == "close look") Assert.Contains(keys, pair => pair.Name == "Sair da vitrine");
         Assert.Empty(keys.GroupBy(pair => pair.Key).Where(same => same.Count() > 1).Select(same => $"{same.Key}: {string.Join(", ", same.Select(pair => pair.Name))}"));
     }
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using RodaAlta.Content.Rigging;
+using RodaAlta.Content.Vehicles;
 using RodaAlta.Playtest;
 
 namespace RodaAlta.Tests.Scenarios;
@@ -20,6 +22,63 @@ public sealed class DealershipTests
     {
         game.Do($"tap {name}");
         game.Do("run 0.2");
+    }
+
+    [Fact]
+    public void On_the_drift_quad_by_the_door_the_drift_button_stands_clear_of_the_places_offer()
+    {
+        using Scenario game = Scenario.InTheCity(vehicle: 7);
+        game.RideFrom(ByTheDoor, -90f);
+        Dictionary<string, (float X, float Y, float W, float H)> shown = game.Do("ui").GetProperty("widgets").EnumerateArray().ToDictionary(
+            widget => widget.GetProperty("name").GetString()!,
+            widget => widget.GetProperty("rect").EnumerateArray().Select(value => value.GetSingle()).ToArray() is var r ? (r[0], r[1], r[2], r[3]) : default);
+        var (drift, offer) = (shown[DriftQuadRigging.DriftName], shown["Concessionaria"]);
+        bool meet = drift.X < offer.X + offer.W && offer.X < drift.X + drift.W && drift.Y < offer.Y + offer.H && offer.Y < drift.Y + drift.H;
+        Assert.False(meet, $"the drift button {drift} meets the offer {offer}");
+    }
+
+    [Fact]
+    public void At_the_glass_V_looks_round_the_vehicle_with_a_drag_holding_the_ride_and_V_gives_the_ride_back_as_it_was()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(BeforeTheFour, -90f);
+        List<string> riding = game.Shown();
+        Assert.Contains("Ver de perto Moto 600", riding);
+
+        game.Press("V", after: 0.3f);
+        CameraRotation orbit = game.World.Search.First<CameraRotation>()!;
+        Assert.Same(orbit.SceneObject.Find<Camera>(), Camera.OnScreen(game.World));
+        Assert.Equal("Moto 600", orbit.target!.SceneObject.Parent!.Children.First(child => child.Name != "Centro").Name);
+        List<string> looking = game.Shown();
+        Assert.Contains(ShowroomCloseUp.CloseName, looking);
+        Assert.DoesNotContain("Acelerar", looking);
+        Assert.DoesNotContain("Opcoes", looking);
+        Assert.DoesNotContain("Ver de perto Moto 600", looking);
+
+        // A drag across turns the view round the vehicle at the same distance; the throttle's key does nothing meanwhile.
+        Vector3 centre = orbit.target.Position;
+        float yaw = orbit.x;
+        game.Do("touch 0 down 400 360");
+        game.Do("run 0.05");
+        for (int x = 420; x <= 700; x += 20)
+        {
+            game.Do($"touch 0 move {x} 360");
+            game.Do("run 0.05");
+        }
+
+        game.Do("run 1");
+        game.Do("touch 0 up 700 360");
+        Assert.Equal(yaw + 300f * 0.5f, orbit.x, 1f);
+        Assert.Equal(3.3f, Vector3.Distance(centre, orbit.Transform.Position), 0.1f);
+        game.Do("key W down");
+        game.Do("run 1");
+        game.Do("key W up");
+        Assert.True(game.World.Search.First<ControladorDaMoto>()!.SceneObject.Require<Body>().Velocity.Length() < 0.5f);
+
+        game.Press("V", after: 0.3f);
+        Assert.Equal(riding.Order(), game.Shown().Order());
+        Assert.Equal(Camera.MainTag, Camera.OnScreen(game.World)!.SceneObject.Tag);
+        Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace RodaAlta.Content.Interface;
 /// <summary>
 /// The city's follow camera, the cycle's third view: it rides behind the rider, or behind the patrol car chasing him,
 /// and while it is on, the adjusters button (Backspace) opens the same row as the on-board camera's (slide with Del,
-/// PgDn, Home, End, Ins, PgUp; zoom with = and -) and under that button a row of three that swings the view round the rider
+/// PgDn, Home, End, Ins, PgUp; zoom with = and -) and beside that button a row of three that swings the view round the rider
 /// (F1, F3) and pins it in place or follows again (F2). The two cameras are never on together, so their buttons share places and keys.
 /// </summary>
 public static partial class CameraControls
@@ -36,17 +36,21 @@ public static partial class CameraControls
             botaoTras = row.Back,
             botaoFOVMenos = row.ZoomIn,
             botaoFOVMais = row.ZoomOut,
-            botaoRotacionarEsquerda = UnderAdjust(canvas, "Girar esquerda", -1, CameraIcons.TurnLeft, TurnLeftKey),
-            botaoPararSeguir = UnderAdjust(canvas, "Parar de seguir", 0, CameraIcons.Hold, HoldKey),
-            botaoVoltarSeguir = UnderAdjust(canvas, "Voltar a seguir", 0, CameraIcons.Follow, HoldKey),
-            botaoRotacionarDireita = UnderAdjust(canvas, "Girar direita", 1, CameraIcons.TurnRight, TurnRightKey),
+            botaoRotacionarEsquerda = BesideAdjust(canvas, "Girar esquerda", 0, CameraIcons.TurnLeft, TurnLeftKey),
+            botaoPararSeguir = BesideAdjust(canvas, "Parar de seguir", 1, CameraIcons.Hold, HoldKey),
+            botaoVoltarSeguir = BesideAdjust(canvas, "Voltar a seguir", 1, CameraIcons.Follow, HoldKey),
+            botaoRotacionarDireita = BesideAdjust(canvas, "Girar direita", 2, CameraIcons.TurnRight, TurnRightKey),
         });
     }
 
-    /// <summary>A small button of the row of three under the adjusters button, off the middle of the road.</summary>
-    private static Button UnderAdjust(SceneObject canvas, string name, int place, Texture icon, Key key)
+    /// <summary>
+    /// A small button of the row of three right of the adjusters button, under the wallet: the middle of the screen under
+    /// it has the cut-off, and the manual gearbox's column and the place's offer stand beneath.
+    /// </summary>
+    private static Button BesideAdjust(SceneObject canvas, string name, int place, Texture icon, Key key)
     {
-        var at = new Vector2(-DrawerFromRight + place * (PadSide + PadGap), -(AdjustTop + DrawerSide + PadGap));
+        float first = -DrawerFromRight + DrawerSide / 2f + PadGap + PadSide / 2f;
+        var at = new Vector2(first + place * (PadSide + PadGap), -(AdjustTop + (DrawerSide - PadSide) / 2f));
         Button button = Controls.IconButton(canvas, name, Anchors.TopRight, at, new Vector2(PadSide), icon, Theme.Panel, key);
         button.Pivot = Anchors.Top;
         HangCap(button);

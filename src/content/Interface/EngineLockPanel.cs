@@ -17,6 +17,7 @@ public static class EngineLockPanel
     private const float ButtonWidth = 200f, ButtonHeight = 56f;
     private const float ButtonsUp = CardRise - CardHeight / 2f + 30f + ButtonHeight / 2f; // on the card's lower edge
     private const float ReopenBottom = 112f; // over the speedometer
+    private const float ReopenLeft = 90f; // off the middle, clear of where the get-off button stands
     private static readonly Vector2 ReopenSize = new(230f, 56f);
     private static readonly Colour Locked = Colour.Rgb(0xC0392B);
 
@@ -42,7 +43,7 @@ public static class EngineLockPanel
         close.SceneObject.Tag = CloseTag;
 
         Button reopen = Labelled(holder, ReopenName, ReopenName, AccessoryIcons.Locked, Locked, Vector2.Zero, ReopenKey, ReopenSize);
-        (reopen.Anchor, reopen.Pivot, reopen.Position) = (Anchors.Bottom, Anchors.Bottom, new Vector2(0f, ReopenBottom));
+        (reopen.Anchor, reopen.Pivot, reopen.Position) = (Anchors.Bottom, Anchors.Bottom, new Vector2(-ReopenLeft, ReopenBottom));
         holder.Add(new SeizedReminder { panel = panel, reopen = reopen });
     }
 

@@ -8,7 +8,7 @@ namespace RodaAlta.Content.Rigging;
 /// The two cars of the pickup yard, parked in their bays nose to the street: the red pickup with its bed and the blue
 /// sedan. Next to either, on foot, the place's slot offers to drive it, F; in the car the walker is put away, the driver's
 /// camera and controls come on, and once the car has slowed down the same slot offers to get out, beside the driver's
-/// door. In the pickup, the player's motorcycle standing near it can be loaded onto the bed, G, and unloaded beside it again,
+/// door; C goes between the driver's view and a looser one that glides after the car. In the pickup, the player's motorcycle standing near it can be loaded onto the bed, G, and unloaded beside it again,
 /// and the tailgate folds down and up, E. Build it after the city, whose yard it parks the cars in.
 /// </summary>
 public static class CarRigging
@@ -74,6 +74,7 @@ public static class CarRigging
         DrivenCar driven = DrivableCars.Build(root, look);
         SceneObject controls = CarControls.Build(root, driven);
         SceneObject camera = root.Named(DrivableCars.CameraName)!;
+        SceneObject follow = CarFollowView.Build(scene, root, look, controls);
 
         string enter = "Dirigir", leave = "Sair do carro";
         Button door = OfferSlot.Button(holder, $"Porta {name}", enter, CarIcons.Drive, Theme.Go);
@@ -83,7 +84,7 @@ public static class CarRigging
             alvoProximidade = root.Transform,
             botaoAtivar = door,
             objetosParaAlternar = [.. walkingView],
-            objetosQueAtivamNoClique = [camera, controls],
+            objetosQueAtivamNoClique = [camera, follow, controls],
             // The driver's door: beside the car on its left, level with the front seats.
             offsetLocalAoLado = new Vector3(-(look.Width / 2f + 0.7f), 0f, look.CabinFront - 0.6f),
         });

@@ -11,7 +11,8 @@ namespace RodaAlta.Content.Rigging;
 /// the welcome (F), whose button opens the list of offers, one card a vehicle with its price and its buy button, moved
 /// by the bar beside it. A purchase brings up the congratulations; Esc or the close buttons put it all away. Stopped at
 /// the glass before one of the vehicles, the rider is offered that vehicle's own buy button. Each vehicle is kept as
-/// bought under its vehicle index, the id its unlock button has in the garage.
+/// bought under its vehicle index, the id its unlock button has in the garage. Beside that button, "Ver de perto" (V) takes
+/// a close look round the vehicle (<see cref="ShowroomCloseUp"/>).
 /// </summary>
 public static class DealershipRigging
 {
@@ -35,7 +36,11 @@ public static class DealershipRigging
     private const float GlassReach = 2f; // metres from the spot before the glass at which a vehicle's own buy button is offered
     private const float BeforeGlass = 5.2f; // metres into the plot from its street edge: a little before the showroom's front
 
-    private const float Above = 112f; // reference units from the bottom: clear over the speed card, as the garage door's way in
+    // The glass's buy button over the rider's back, right of the chat and clear over the cut-off, and the close look over
+    // its left end, under the camera drawer; from the bottom left, in reference units.
+    private static readonly Vector2 BuyAt = new(440f, 304f), LookAt = new(440f, 372f);
+    private static readonly Vector2 BuySize = new(364f, 56f), LookSize = new(200f, 56f);
+    private const float CentreHeight = 0.55f; // metres over its place: about the middle of a vehicle on show
     private const float PanelWidth = 640f, PanelHeight = 560f, WindowHeight = 348f;
     private const float RowHeight = 132f, RowGap = 12f;
     private const int PanelOrder = 25; // as the add-balance panel: over the options, so that Esc closes this first
@@ -48,6 +53,7 @@ public static class DealershipRigging
         if (place is null || place.Named(DoorPlace) is not { } door) return null;
 
         SceneObject display = scene.Add("Canvas Concessionaria");
+        display.Tag = Controls.DisplayTag; // put away with the ride display by the drone and the close look
         display.Add(new Canvas { SortingOrder = DisplayOrder });
         display.Add(Controls.Column());
         SceneObject holder = scene.Add("Painel Concessionaria");
@@ -62,6 +68,7 @@ public static class DealershipRigging
         List(holder, dealership, offers, marks);
         Congratulations(holder, dealership);
 
+        ShowroomCloseUp.View closeUp = ShowroomCloseUp.Build(scene);
         var near = new List<GaragemPerto>();
         for (int i = 0; i < ShowPlaces.Length; i++)
         {
@@ -76,7 +83,8 @@ public static class DealershipRigging
 
             SceneObject shown = OnShow(at, vehicle);
             offers[i].motoObject = shown;
-            near.Add(GlassButton(display, place, unlocks, vehicle, ShowPlaces[i]));
+            SceneObject centre = at.AddChild("Centro", new Vector3(0f, CentreHeight, 0f));
+            near.Add(GlassButton(display, place, unlocks, vehicle, ShowPlaces[i], centre.Transform, closeUp));
         }
 
         dealership.motoOptions = [.. offers];
@@ -106,16 +114,20 @@ public static class DealershipRigging
     /// The buy button of one vehicle, offered while the rider stops at the glass before it: an unlock button of the
     /// wallet's manager, usable while the balance covers the price, and gone for good once the vehicle is bought.
     /// </summary>
-    private static GaragemPerto GlassButton(SceneObject display, SceneObject place, SpecialButtonManager unlocks, int vehicle, string showPlace)
+    private static GaragemPerto GlassButton(SceneObject display, SceneObject place, SpecialButtonManager unlocks, int vehicle, string showPlace,
+        Transform centre, ShowroomCloseUp.View closeUp)
     {
         int price = Prices[vehicle - FirstForSale];
         Vector3 showAt = place.Named(showPlace)?.Transform.LocalPosition ?? Vector3.Zero;
         SceneObject spot = place.AddChild($"Vidro {showPlace}", new Vector3(showAt.X, 0f, BeforeGlass));
 
         SceneObject slot = display.AddChild($"Vitrine {NameOf(vehicle)}");
-        Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"Comprar {NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.Bottom,
-            new Vector2(0f, Above), new Vector2(400f, 56f), Theme.Go);
+        Button buy = MenuControls.Button(slot, $"Desbloquear {NameOf(vehicle)}", $"{NameOf(vehicle)}: {Reais(price)}", MenuIcons.Lock, Anchors.BottomLeft,
+            BuyAt, BuySize, Theme.Go);
         slot.Add(new UsableWhileCovered { button = buy, price = price });
+        Button look = MenuControls.Button(slot, $"{ShowroomCloseUp.OpenName} {NameOf(vehicle)}", ShowroomCloseUp.OpenName, CameraIcons.TurnRight,
+            Anchors.BottomLeft, LookAt, LookSize, Theme.Panel, ShowroomCloseUp.LookKey);
+        look.Clicked += () => closeUp.Open(centre, spot.Transform.Position);
         unlocks.specialButtons.Add(new SpecialButtonManager.SpecialButton { buttonObject = buy.SceneObject, requiredSaldo = price, elementID = vehicle });
         slot.Active = false;
         return display.Add(new GaragemPerto { cube = spot, button = slot, controllerObject = spot, activationDistance = GlassReach });

@@ -17,19 +17,20 @@ public static class GearboxRigging
 
     private const float Side = 60f;
     private static readonly Vector2 SwitchAt = new(-582f, -274f); // in the wallet's row, left of the camera and drone buttons
-    private const float ShiftSide = 56f;
+    private const float ShiftSide = 60f;
+    private const float GearRoom = 44f; // between the two buttons: the gear and its caption, so that the column stays under the wallet
 
     /// <summary>Returns the gearbox, which only the owner's copy keeps.</summary>
     public static ManualPilotos Fit(SceneObject root, ControladorDaMoto controller, SceneObject hud)
     {
-        // A column over the brake: E up on top, the gear, Q down below.
+        // A column left of the brake and of the place's offer, over the sparks button: E up on top, the gear, Q down below.
         SceneObject panel = hud.AddChild(PanelName);
         panel.Add(new Image
         {
             Anchor = Anchors.BottomRight,
             Pivot = Anchors.Bottom,
-            Position = new Vector2(-240f, 140f),
-            Size = new Vector2(72f, 2f * ShiftSide + 68f),
+            Position = new Vector2(-330f, 104f),
+            Size = new Vector2(72f, 2f * ShiftSide + GearRoom),
             Colour = Colour.Clear,
             TakesPointers = false,
         });
@@ -44,7 +45,7 @@ public static class GearboxRigging
             Bold = true,
             Colour = Theme.Paper,
             Anchor = Anchors.Centre,
-            Position = new Vector2(0f, 10f),
+            Position = new Vector2(0f, 9f),
             Size = new Vector2(64f, 40f),
         });
         panel.AddChild("Legenda").Add(new Label
@@ -53,7 +54,7 @@ public static class GearboxRigging
             FontSize = Theme.Small,
             Colour = Theme.Paper,
             Anchor = Anchors.Centre,
-            Position = new Vector2(0f, -20f),
+            Position = new Vector2(0f, -12f),
             Size = new Vector2(64f, 18f),
         });
 

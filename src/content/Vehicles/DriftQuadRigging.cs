@@ -82,7 +82,8 @@ public static class DriftQuadRigging
         drift.driftAudioSource = squeal.Add(new SoundSource { Clip = Sounds.Skid, Loop = true, Spatial = true, Volume = 0.8f });
         root.Add(drift);
 
-        Button button = Controls.IconButton(hud, DriftName, Anchors.BottomRight, new Vector2(-240f, 215f), new Vector2(90f), VehicleIcons.Drift,
+        // Where the other vehicles' manual gearbox stands, which the drift quad has not: left of the place's offer.
+        Button button = Controls.IconButton(hud, DriftName, Anchors.BottomRight, new Vector2(-330f, 215f), new Vector2(86f), VehicleIcons.Drift,
             Theme.Accent, DriftKey);
         ButtonClicks.Mute(button);
         button.PointerDown += _ => drift.StartDrift();

@@ -74,10 +74,11 @@ public static class EngineRigging
         return source;
     }
 
-    // Held like a pedal: the rider keeps the engine on the limiter for as long as he holds it.
+    // Held like a pedal: the rider keeps the engine on the limiter for as long as he holds it. It stands over the get-off
+    // button, left of the manual gearbox's column and the place's offer, under the follow camera's adjusters.
     private static MobileButtonHandler CutOff(SceneObject hud)
     {
-        Button button = Controls.IconButton(hud, CutOffButton, Anchors.BottomRight, new Vector2(-232f, 236f), CutOffSize,
+        Button button = Controls.IconButton(hud, CutOffButton, Anchors.BottomRight, new Vector2(-432f, 248f), CutOffSize,
             EngineIcons.CutOff, Theme.Stop, Key.LeftShift);
         ButtonClicks.Mute(button);
         return button.SceneObject.Add(new MobileButtonHandler { direction = 1, buttonPress = Key.LeftShift });

@@ -58,6 +58,72 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
         Assert.Equal((Pixels(shown.X, shown.Width), Pixels(shown.Y, shown.Height)), (picture.Width, picture.Height));
     }
 
+    /// <summary>
+    /// Stopped at the dealership's glass a rider is offered the vehicle's buy button and its close look, the door's offer in
+    /// the place's slot and the get-off button all at once; with the manual gearbox on, its column stands over the pedals too,
+    /// and the follow camera with its adjusters open adds its turn buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 540, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void StoppedAtTheGlassWithTheGearboxOnEverythingStandsApart(int width, int height, bool stick)
+    {
+        city.Show(width, height, stick);
+        float column = MathF.Min(width, height * 16f / 9f);
+        var screen = new Area((width - column) / 2f, 0f, column, height);
+        city.Game.Do("place ControladorDaMoto -18.2 0.5 43 0");
+        city.Game.Do("run 0.5");
+        city.Game.Press("LeftControl", after: 0.1f);
+        city.Game.Press("C", after: 0.1f);
+        city.Game.Press("C", after: 0.1f);
+        city.Game.Press("Backspace", after: 0.1f);
+        try
+        {
+            string[] offered = ["Desbloquear Moto 600", "Ver de perto Moto 600", "Concessionaria", "Descer da moto", "Subir marcha", "Corte", "Girar direita",
+                "Parar de seguir"];
+            Assert.All(offered, name => Assert.Contains(city.Parts(), part => part.Name == name));
+            Apart(screen, stick, $"{width}x{height} at the glass");
+        }
+        finally
+        {
+            city.Game.Press("Backspace", after: 0.1f);
+            city.Game.Press("C", after: 0.1f);
+            city.Game.Press("LeftControl", after: 0.1f);
+            city.Game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
+            city.Game.Do("run 0.5");
+        }
+    }
+
+    /// <summary>The engine seized and its lock panel closed: the button that brings the panel back stands clear of all that is left.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void SeizedWithTheLockPanelClosedEverythingStandsApart(int width, int height)
+    {
+        city.Show(width, height, stick: true);
+        float column = MathF.Min(width, height * 16f / 9f);
+        var screen = new Area((width - column) / 2f, 0f, column, height);
+        city.Game.Do("key Semicolon down");
+        city.Game.Do("run 3.3");
+        city.Game.Do("key Semicolon up");
+        city.Game.Do("run 3.5");
+        city.Game.Press("RightBracket", after: 0.3f);
+        try
+        {
+            Assert.Contains(city.Parts(), part => part.Name == EngineLockPanel.ReopenName);
+            Apart(screen, stick: true, $"{width}x{height} seized", steering: false); // a seized engine puts the ride controls away
+        }
+        finally
+        {
+            city.Game.Press("Apostrophe", after: 0.3f);
+            city.Game.Press("LeftBracket", after: 0.3f);
+            city.Game.Do("place ControladorDaMoto 5.75 0.4 -250 0");
+            city.Game.Do("run 0.5");
+        }
+    }
+
     [Fact]
     public void TheFastestSpeedFitsItsCard()
     {
@@ -120,11 +186,11 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     }
 
     /// <summary>Everything visible within the screen, nothing on anything else but the buttons of a panel on their panel.</summary>
-    private void Apart(Area screen, bool stick, string window)
+    private void Apart(Area screen, bool stick, string window, bool steering = true)
     {
         List<(string Name, Area Rect, SceneObject Part)> parts = [.. city.Parts()];
         List<(string Name, Area Rect, SceneObject Of)> caps = [.. city.Caps()];
-        Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
+        if (steering) Assert.Contains(parts, part => part.Name == (stick ? "Base" : "Esquerda"));
 
         foreach ((string name, Area rect) in parts.Select(part => (part.Name, part.Rect)).Concat(caps.Select(cap => (cap.Name, cap.Rect))))
         {

@@ -31,6 +31,25 @@ public sealed class EngineRideTests
         float pitchRatio = notes[late + Window / 2].Pitch / notes[early + Window / 2].Pitch;
         Assert.True(pitchRatio > 1.8f, $"the pitch rose from {notes[early].Pitch} to {notes[late].Pitch}");
         Assert.Equal(pitchRatio, high / low, pitchRatio * 0.15f);
+
+        // Off the throttle the overrun runs down and the idle takes over without a hole: no two running twenty-fifths
+        // of a second fall near silent while the bike rolls and stops (a small single idling fires only every twelfth).
+        int slice = Mixer.SampleRate / 25, from = (int)(RideRecording.ThrottleEnds * Mixer.SampleRate), to = from + 10 * Mixer.SampleRate;
+        int quietRun = 0, longest = 0;
+        for (int at = from; at + slice <= to; at += slice)
+        {
+            quietRun = Rms(ride.Left, at, slice) < 0.003f ? quietRun + 1 : 0;
+            longest = Math.Max(longest, quietRun);
+        }
+
+        Assert.True(longest < 3, $"{longest} twenty-fifths of a second near silent after the throttle was shut");
+    }
+
+    private static float Rms(IReadOnlyList<float> heard, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += heard[i] * heard[i];
+        return (float)Math.Sqrt(sum / count);
     }
 
     // The left ear over the window of frames from the note at <paramref name="from"/>.

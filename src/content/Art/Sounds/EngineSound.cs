@@ -14,6 +14,7 @@ internal static class EngineSound
 
     private const float IdleLoad = 0.4f, OverrunLoad = 0.3f;
     private const float OverrunSqueeze = 3f;
+    private const float OverrunFade = 0.1f; // seconds
     private const float OverrunPop = 0.3f; // a backfire's bang beside a firing at full load
     private const float IdlePeak = 0.45f, LoadPeak = 1f, OverrunPeak = 0.7f, LimiterPeak = 0.95f; // of the voice's level
     private const int SettlingPasses = 3; // times round a loop before the one that is kept
@@ -72,7 +73,9 @@ internal static class EngineSound
         // The pops squeezed down towards the burble, so that the burble is heard and the pops stand out of it.
         float[] sound = Normalised(Exhaust(voice, wave.Samples, load: OverrunLoad, passes: 1), 1f);
         for (int i = 0; i < sound.Length; i++) sound[i] = MathF.Tanh(OverrunSqueeze * sound[i]);
-        Shape(sound, fadeIn: 0.01f, fadeOut: 1f);
+        // A short fade: the ride plays this two or three times faster than it was made, and the idle only comes in once it
+        // has ended, so a long fade would leave a hole of near silence between the two.
+        Shape(sound, fadeIn: 0.01f, fadeOut: OverrunFade);
         return Normalised(sound, voice.Level * OverrunPeak);
     }
 
