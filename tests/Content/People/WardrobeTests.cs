@@ -159,20 +159,7 @@ public sealed class WardrobeTests(ITestOutputHelper output)
     [MemberData(nameof(Sleeves))]
     public void A_sleeve_keeps_the_bare_arm_under_it_inside_whatever_the_pose(string shirt, float covers, string pose)
     {
-        HumanParts body;
-        if (pose == "seated")
-        {
-            MotorcycleLook look = Motorcycles.Looks[0];
-            MotorcycleParts parts = MotorcycleModel.Build(new SceneObject(look.Name), look);
-            body = HumanBody.Build(parts.Mounts["Rider"].AddChild("Piloto"), BodyLook.Rider);
-            BodyPoses.Seated(RidingPlaces.For(parts, look)).ApplyTo(body.Skeleton);
-        }
-        else
-        {
-            body = HumanBody.Build(new SceneObject("Pessoa"), BodyLook.Rider);
-            if (pose == "crouching") BodyPoses.Crouching.ApplyTo(body.Skeleton);
-        }
-
+        HumanParts body = Posed(pose);
         Outfit outfit = Wardrobe.Fit(body, WardrobeFit.Rider);
         SkinnedModel sleeve = outfit[Wardrobe.Shirt].Items.Single(item => item.Object.Name == shirt).Object.Require<SkinnedModel>();
         Vector3[] cloth = HumanBodyTests.Skinned(sleeve), skin = HumanBodyTests.Skinned(body.Model);
@@ -204,6 +191,49 @@ public sealed class WardrobeTests(ITestOutputHelper output)
         }
 
         Assert.True(tested >= 20, $"only {tested} points of the arms tested");
+    }
+
+    [Theory]
+    [InlineData("standing")]
+    [InlineData("crouching")]
+    [InlineData("seated")]
+    public void The_shoulder_bag_rides_on_the_hip_clear_of_the_arms_and_within_the_body_s_width(string pose)
+    {
+        const float arm = 0.045f; // metres from the arm's bones: the upper arm's half width with its sleeve
+        HumanParts body = Posed(pose);
+        Outfit outfit = Wardrobe.Fit(body, WardrobeFit.Rider);
+        SceneObject bag = outfit[Wardrobe.Bag].Items.Single(item => item.Object.Name == "Transversal").Object;
+        Vector3[] worn = HumanBodyTests.Skinned(bag.Require<SkinnedModel>()), skin = HumanBodyTests.Skinned(body.Model);
+
+        foreach (BodySide side in new[] { BodySide.Left, BodySide.Right })
+        {
+            Vector3[] axis = [.. new[] { HumanBones.Arm(side), HumanBones.Forearm(side), HumanBones.Hand(side) }.Select(b => body.Skeleton[b].Position)];
+            float closest = worn.Min(point => Vector3.Distance(Nearest(axis, point), point));
+            Assert.True(closest >= arm, $"the bag {pose} comes {closest:F3} m from the {side} arm's bones");
+        }
+
+        // Sideways, in the body's own axes: a bag standing out past the hanging hands floats off the hip.
+        Transform hips = body.Skeleton[HumanBones.Hips];
+        float Out(Vector3 point) => MathF.Abs(Vector3.Dot(point - hips.Position, hips.Rotation.Rotate(Axes.Right)));
+        float bagOut = worn.Max(Out), bodyOut = skin.Max(Out);
+        Assert.True(bagOut <= bodyOut, $"the bag {pose} stands {bagOut:F3} m out to the side, the body {bodyOut:F3} m");
+    }
+
+    /// <summary>A rider's body standing as made, crouching, or seated on motorcycle 0.</summary>
+    private static HumanParts Posed(string pose)
+    {
+        if (pose == "seated")
+        {
+            MotorcycleLook look = Motorcycles.Looks[0];
+            MotorcycleParts parts = MotorcycleModel.Build(new SceneObject(look.Name), look);
+            HumanParts seated = HumanBody.Build(parts.Mounts["Rider"].AddChild("Piloto"), BodyLook.Rider);
+            BodyPoses.Seated(RidingPlaces.For(parts, look)).ApplyTo(seated.Skeleton);
+            return seated;
+        }
+
+        HumanParts body = HumanBody.Build(new SceneObject("Pessoa"), BodyLook.Rider);
+        if (pose == "crouching") BodyPoses.Crouching.ApplyTo(body.Skeleton);
+        return body;
     }
 
     [Theory]

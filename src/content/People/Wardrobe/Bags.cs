@@ -19,18 +19,20 @@ internal static class Bags
         Belt(canvas, detail, y, 0.03f);
     }
 
-    /// <summary>A bag on the right hip on a strap from the left shoulder.</summary>
+    /// <summary>A bag on the right hip, towards the back, on a strap from the left shoulder.</summary>
     public static void ShoulderBag(BodyCanvas canvas, BodyDetail detail)
     {
-        var path = Straps.OverShoulder(frontY: 1.0f, frontX: 0.15f, topX: -0.1f, backY: 1.0f, backX: 0.15f, OverClothes);
+        // It lies flat on the back of the hip, turned to follow its curve: at the side the hanging arm would go through it.
+        var path = Straps.OverShoulder(frontY: 1.0f, frontX: 0.17f, topX: -0.1f, backY: 1.02f, backX: 0.14f, OverClothes);
         Straps.Strap(canvas, path, 0.035f, ItemSlots.Trim);
         const float y = 0.93f;
-        BodyShape.TrunkRing r = Cloth.TrunkAt(y);
-        var size = new Vector3(0.05f, 0.2f, 0.25f);
-        var centre = new Vector3(r.HalfWidth + OverClothes + size.X / 2f, y, r.Z + 0.01f);
-        canvas.Add(Cloth.Block(size, 0.015f, detail).Moved(centre), ItemSlots.Main, HumanBones.Hips);
-        canvas.Add(Cloth.Block(new Vector3(0.054f, 0.09f, 0.254f), 0.01f, detail).Moved(centre + new Vector3(0.002f, 0.06f, 0f)), ItemSlots.Trim, HumanBones.Hips);
-        canvas.Add(Shapes.Box(new Vector3(0.006f, 0.02f, 0.03f)).Moved(centre + new Vector3(size.X / 2f + 0.002f, 0.02f, 0f)), ItemSlots.Detail, HumanBones.Hips);
+        Straps.Lay seat = Straps.OnTrunk(y, 0.12f, front: false, OverClothes);
+        var size = new Vector3(0.04f, 0.2f, 0.18f);
+        Quaternion turn = Rotations.Yaw(MathF.Atan2(-seat.Normal.Z, seat.Normal.X) / Scalar.RadiansPerDegree);
+        Vector3 centre = seat.Point + seat.Normal * (size.X / 2f);
+        canvas.Add(Cloth.Block(size, 0.015f, detail).Turned(turn).Moved(centre), ItemSlots.Main, HumanBones.Hips);
+        canvas.Add(Cloth.Block(new Vector3(0.044f, 0.09f, 0.184f), 0.01f, detail).Turned(turn).Moved(centre + new Vector3(0f, 0.06f, 0f) + seat.Normal * 0.002f), ItemSlots.Trim, HumanBones.Hips);
+        canvas.Add(Shapes.Box(new Vector3(0.006f, 0.02f, 0.03f)).Turned(turn).Moved(centre + seat.Normal * (size.X / 2f + 0.002f) + new Vector3(0f, 0.02f, 0f)), ItemSlots.Detail, HumanBones.Hips);
     }
 
     /// <summary>A small bag high on the chest on a strap over the right shoulder and round under the left arm.</summary>
