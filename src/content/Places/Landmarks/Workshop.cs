@@ -105,13 +105,15 @@ internal static class Workshop
         // A bike ridden up briskly goes over so low a chock. Beyond it a ramp runs from the chock's top down to the floor,
         // as steep as the one up: a sheer end would drop the wheel below the platform, behind a step higher than it can
         // roll back up, with the bench too close ahead to ride on.
-        const float exitTilt = 20f; // degrees, the far end down
-        float exitRise = height + chock, exitLength = exitRise / MathF.Sin(exitTilt * Scalar.RadiansPerDegree);
+        // Thin, so that its foot ends a lip of a few centimetres above the floor, not in it.
+        const float exitTilt = 20f, exitThickness = 0.04f, exitFoot = 0.045f; // degrees, the far end down; metres
+        float exitRise = height + chock - exitFoot, exitLength = exitRise / MathF.Sin(exitTilt * Scalar.RadiansPerDegree);
         Quaternion exit = Rotations.About(Axes.Right, exitTilt);
-        Vector3 exitTop = foot + new Vector3(0f, exitRise / 2f, chockAt + chockDepth / 2f + exitRise / 2f / MathF.Tan(exitTilt * Scalar.RadiansPerDegree));
-        Vector3 exitAt = exitTop + exit.Rotate(new Vector3(0f, -rampThickness / 2f, 0f));
-        place.Add(Shapes.Box(new Vector3(width, rampThickness, exitLength)).Turned(exit).Moved(exitAt), Metal, Colour.White * 1.4f);
-        place.Solid("Saída do elevador", exitAt, new Vector3(width, rampThickness, exitLength), exit);
+        Vector3 exitTop = foot + new Vector3(0f, height + chock - exitRise / 2f,
+            chockAt + chockDepth / 2f + exitRise / 2f / MathF.Tan(exitTilt * Scalar.RadiansPerDegree));
+        Vector3 exitAt = exitTop + exit.Rotate(new Vector3(0f, -exitThickness / 2f, 0f));
+        place.Add(Shapes.Box(new Vector3(width, exitThickness, exitLength)).Turned(exit).Moved(exitAt), Metal, Colour.White * 1.4f);
+        place.Solid("Saída do elevador", exitAt, new Vector3(width, exitThickness, exitLength), exit);
         place.Anchor("Elevador", foot + new Vector3(0f, height + 0.03f, 0f), 0f);
     }
 
