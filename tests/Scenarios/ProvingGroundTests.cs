@@ -81,6 +81,30 @@ public sealed class ProvingGroundTests
     }
 
     [Fact]
+    public void A_bike_ridden_gently_up_against_the_wall_reverses_off_it_on_S()
+    {
+        using var game = new Scenario();
+        game.Do("load ProvingGround");
+        game.Do("run 1");
+        game.Do("place ControladorDaMoto 150 0.4 96 0");
+        game.Do("run 0.5");
+        ControladorDaMoto moto = Assert.Single(game.World.Search.All<ControladorDaMoto>());
+        MotoRagdoll crash = moto.SceneObject.Require<MotoRagdoll>();
+
+        // Throttle held on against the wall: the front tyre pressed into it, the rear wheel driven.
+        game.Do("key W down");
+        game.Do("run 3");
+        Assert.True(moto.fWheelRb.Position.Z > 99.3f, $"the front wheel stopped at z {moto.fWheelRb.Position.Z:F2}, short of the wall");
+        Assert.False(crash.dislodged.Value);
+
+        game.Do("key W up");
+        game.Do("key S down");
+        float from = moto.Transform.Position.Z;
+        game.Do("run 3");
+        Assert.True(from - moto.Transform.Position.Z > 8f, $"3 s of S backed the bike only {from - moto.Transform.Position.Z:F2} m off the wall");
+    }
+
+    [Fact]
     public void Riding_straight_along_a_line_of_the_ground_grid_never_reads_as_a_wheelie()
     {
         using var game = new Scenario();

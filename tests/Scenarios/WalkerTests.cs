@@ -161,6 +161,36 @@ public sealed class WalkerTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    /// <summary>A player with the mouse takes off with the flight button and must see the same button is how he comes down.</summary>
+    [Fact]
+    public void Clicked_the_flight_button_lights_and_reads_as_landing_while_he_flies_and_clicked_again_lands_him()
+    {
+        using Scenario game = Scenario.InTheCity();
+        game.RideFrom(Scenario.AvenueStart, 0f);
+        SceneObject walker = GetOff(game);
+        var fly = walker.Require<FlyBehaviourMobile>();
+        Button button = game.World.Search.All<Button>().Single(button => button.SceneObject.Name == WalkerRigging.FlyName);
+        Label caption = button.SceneObject.Named("Legenda")!.Require<Label>();
+        Colour resting = button.Colour;
+        Assert.Equal(WalkerRigging.FlyName, caption.Text);
+
+        game.Do($"tap {WalkerRigging.FlyName}");
+        game.Do("key W down");
+        game.Do("run 1.5");
+        game.Do("key W up");
+        game.Do("run 0.2");
+        Assert.True(fly.fly, "a click on the button did not take him up");
+        Assert.True(button.IsUsable && !game.World.Interface.IsCovered(button), "no button to land with in the air");
+        Assert.Equal(FlightLight.LandCaption, caption.Text);
+        Assert.NotEqual(resting, button.Colour);
+
+        game.Do($"tap {WalkerRigging.FlyName}");
+        game.Do("run 0.2");
+        Assert.False(fly.fly, "a second click did not land him");
+        Assert.Equal(WalkerRigging.FlyName, caption.Text);
+        Assert.Equal(resting, button.Colour);
+    }
+
     [Fact]
     public void Chat_and_the_options_on_foot_leave_the_walker_his_controls_his_camera_and_the_way_back_on()
     {

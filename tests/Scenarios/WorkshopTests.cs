@@ -27,6 +27,28 @@ public sealed class WorkshopTests
     }
 
     [Fact]
+    public void A_bike_ridden_briskly_onto_the_lift_reverses_off_it_on_S()
+    {
+        // Up the ramp fast enough that the front wheel goes over the chock and the rear wheel stops against it.
+        using Scenario game = Scenario.InTheCity();
+        AcionarBotao entry = game.World.Search.First<AcionarBotao>()!;
+        Vector3 top = entry.Transform.Position;
+        game.RideFrom(top + new Vector3(0f, -0.15f, -12f), entry.Transform.Angles.Y);
+        game.Do("key W down");
+        game.Do("run 2.2");
+        game.Do("key W up");
+        game.Do("run 0.8");
+        ControladorDaMoto moto = ControladorDaMoto.Owner!;
+        Assert.True(moto.Transform.Position.Y > top.Y + 0.15f, $"the bike did not get up on the lift: {moto.Transform.Position - top}");
+
+        game.Do("key S down");
+        game.Do("run 3");
+        Vector3 backed = moto.Transform.Position - top;
+        Assert.True(backed.Z < -4f, $"after 3 s of S the bike stands at {backed} from the lift's middle");
+        Assert.False(moto.SceneObject.Require<MotoRagdoll>().dislodged.Value);
+    }
+
+    [Fact]
     public void Ridden_up_onto_the_lift_the_bike_stands_on_it_and_inside_every_part_camera_sees_its_part_past_the_walls_and_the_display_keeps_off_the_bike()
     {
         using Scenario game = Scenario.InTheCity();
@@ -38,9 +60,9 @@ public sealed class WorkshopTests
         game.Do("key W up");
         game.Do("run 0.8");
         game.Do("key S down");
-        game.Do("run 1");
+        game.Do("run 0.3");
         game.Do("key S up");
-        game.Do("run 1");
+        game.Do("run 1.7");
 
         ControladorDaMoto moto = ControladorDaMoto.Owner!;
         Vector3 stood = moto.Transform.Position;

@@ -23,7 +23,9 @@ public static class RideControls
             Key.A, Key.Left), direction: -1).SceneObject.Tag = "Left";
         Hold(Controls.IconButton(hud, "Direita", Anchors.BottomLeft, new Vector2(224f, 92f), SideSize, Icons.Right, Theme.Panel,
             Key.D, Key.Right), direction: 1).SceneObject.Tag = "Right";
-        Hold(Controls.IconButton(hud, "Grau", Anchors.BottomRight, new Vector2(-96f, 252f), PedalSize * 0.82f, Icons.Wheelie,
+        // Beside the steering, on the hand that pulls the stick down for a wheelie in the other scheme: over the throttle
+        // it would stand under the place's offer slot.
+        Hold(Controls.IconButton(hud, "Grau", Anchors.BottomLeft, new Vector2(356f, 92f), PedalSize * 0.82f, Icons.Wheelie,
             Theme.Accent, Key.Space), direction: 1);
 
         SceneObject stick = hud.AddChild("Direcao");

@@ -7,9 +7,6 @@ namespace RodaAlta.Content.People;
 /// <param name="RightPeg">The middle of the pillion's right footpeg; the left one is its mirror.</param>
 public sealed record PillionPlaces(Vector3 Rider, Vector3 RightPeg)
 {
-    /// <summary>Metres of the pillion pegs' rubber and how far out from the frame they start, as the frame builds them.</summary>
-    private const float PegInside = 0.13f;
-
     /// <summary>Metres the pillion pegs hang above the rider's, and behind the passenger's hips.</summary>
     private const float PegRaise = 0.11f;
     private const float PegBehind = 0.02f;
@@ -23,7 +20,7 @@ public sealed record PillionPlaces(Vector3 Rider, Vector3 RightPeg)
         Vector3 seat = bike.ToLocal(passenger.Position);
         Vector3 rider = bike.ToLocal(parts.Mounts["Rider"].Transform.Position);
         var geometry = new MotorcycleGeometry(look);
-        var peg = new Vector3(PegInside + RidingPlaces.PegLength / 2f, geometry.Above(look.FootpegHeight) + PegRaise, seat.Z - PegBehind);
+        var peg = new Vector3(RidingPlaces.PegInside + RidingPlaces.PegLength / 2f, geometry.Above(look.FootpegHeight) + PegRaise, seat.Z - PegBehind);
         return new PillionPlaces(rider - seat, peg - seat);
     }
 }

@@ -15,7 +15,7 @@ public sealed record RidingPlaces(Vector3 RightGrip, Vector3 RightPeg)
     public const float GripRadius = 0.0175f;
 
     /// <summary>How far out from the frame a footpeg starts.</summary>
-    private const float PegInside = 0.13f;
+    public const float PegInside = 0.13f;
 
     /// <summary>How far ahead of the swingarm pivot the rider's pegs stand.</summary>
     private const float PegAhead = 0.04f;

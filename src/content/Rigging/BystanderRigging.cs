@@ -26,7 +26,9 @@ public static class BystanderRigging
 
     private static readonly BodyLook Clothes = BodyLook.Walker with
     {
-        Upper = Colour.Rgb(0xF1F1EC), Lower = Colour.Rgb(0x2E3A4F), Shoes = Colour.Rgb(0x3A2A22),
+        Upper = Colour.Rgb(0xF1F1EC),
+        Lower = Colour.Rgb(0x2E3A4F),
+        Shoes = Colour.Rgb(0x3A2A22),
     };
 
     private static readonly Lazy<Mesh> Glass = new(() =>

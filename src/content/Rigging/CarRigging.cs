@@ -20,7 +20,7 @@ public static class CarRigging
     public const string OffTheBikeName = "Andar ou dirigir";
 
     private const float SettleLift = 0.03f; // metres over the bay's floor: the springs take it up when the car is driven
-    private const int SlotOrder = 12; // over the walker's camera stick, which reaches up under the place's slot
+    private const int SlotOrder = 12; // over the walker's controls, like the other places' offers
     private const float TailgateDown = -100f; // degrees the tailgate folds back about its hinge, a little past level
 
     // The bed and tailgate buttons side by side over the steering, under the chat's hint and left of the speed card.

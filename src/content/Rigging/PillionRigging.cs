@@ -48,8 +48,13 @@ public static class PillionRigging
     /// <summary>The mototaxi's fare: a jacket over a shirt, in the stand's yellow helmet.</summary>
     private static readonly BodyLook Fare = new()
     {
-        Cut = BodyCut.Riding, Skin = Colour.Rgb(0xC08E6A), Upper = Colour.Rgb(0x4E5B3C), Lower = Colour.Rgb(0x2B3444),
-        Shoes = Palette.Graphite, Gloves = Palette.Soot, HelmetShell = Palette.Mustard,
+        Cut = BodyCut.Riding,
+        Skin = Colour.Rgb(0xC08E6A),
+        Upper = Colour.Rgb(0x4E5B3C),
+        Lower = Colour.Rgb(0x2B3444),
+        Shoes = Palette.Graphite,
+        Gloves = Palette.Soot,
+        HelmetShell = Palette.Mustard,
     };
 
     /// <summary>Builds the pillion's people hidden in the scene, and what puts them on the local rider's bike.</summary>

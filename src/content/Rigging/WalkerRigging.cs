@@ -19,6 +19,7 @@ public static class WalkerRigging
     public const string GetOffCaption = "Descer", GetOnCaption = "Subir na moto";
     public const Key SwitchKey = Key.G;
     public const Key AimKey = Key.E, ShoulderKey = Key.Q, FlyKey = Key.H;
+    public const string FlyName = "Voar";
 
     /// <summary>The motorcycle's tag: only the local one bears it.</summary>
     private static readonly List<string> MotoTags = [HudRigging.PlayerTag];
@@ -33,9 +34,13 @@ public static class WalkerRigging
     private const float SideStep = 0.95f; // metres left of the motorcycle where the rider steps off
 
     // The on-foot controls, in reference units from the bottom corners.
-    private static readonly Vector2 PadSize = new(210f, 210f);
-    private static readonly Vector2 WalkPadAt = new(60f + 210f, 56f); // by its bottom right corner, the pad's pivot
-    private static readonly Vector2 LookPadAt = new(-60f, 56f);
+    // The camera stick stands under the place's offer slot, which keeps its corner over the ride's pedals, so that what a
+    // place offers never covers the stick or its arrow caps; the walking stick matches it on the left.
+    private static readonly Vector2 PadSize = new(180f, 180f);
+    private const float UnderTheSlot = 10f;
+    private static readonly float PadFoot = OfferSlot.Position.Y - OfferSlot.Size.Y / 2f - UnderTheSlot - PadSize.Y;
+    private static readonly Vector2 WalkPadAt = new(60f + PadSize.X, PadFoot); // by its bottom right corner, the pad's pivot
+    private static readonly Vector2 LookPadAt = new(-60f, PadFoot);
     private const float KnobSide = 84f;
     private static readonly Vector2 ActionSize = new(96f, 96f);
     private const float ActionsFrom = 152f; // clear above the G button on foot
@@ -134,6 +139,17 @@ public static class WalkerRigging
         controls.Add(new WalkerCameraSwap { Walker = body.Require<BasicBehaviourMobile>(), Swap = swap });
         controls.Add(swap);
         body.Require<AimBehaviourBasicMobile>().crosshair = controls.Named("Mira")!.Require<Image>();
+        SceneObject fly = controls.Named(FlyName)!;
+        controls.Add(new FlightLight
+        {
+            Flight = body.Require<FlyBehaviourMobile>(),
+            Button = fly.Require<Button>(),
+            Press = fly.Require<VirtualButton>(),
+            Caption = fly.Named("Legenda")!.Require<Label>(),
+            FlyCaption = FlyName,
+            Resting = Theme.Panel,
+            Lit = Theme.Accent,
+        });
         (Button button, Label caption) = SwitchButton(scene, switchAnchor, switchAt);
         return new Walker(body, cameras, controls, button, caption);
     }
@@ -212,7 +228,7 @@ public static class WalkerRigging
         // Aiming and flying in a second column; the shoulder beside the flight, clear of the camera button above and of
         // the crosshair in the middle.
         float second = x - ActionSize.X - 28f, third = second - ActionSize.X - 28f;
-        Action(canvas, "Voar", "Fly", WalkerIcons.Fly, new Vector2(second, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, FlyKey);
+        Action(canvas, FlyName, "Fly", WalkerIcons.Fly, new Vector2(second, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, FlyKey);
         Action(canvas, "Mirar", "Aim", WalkerIcons.Aim, new Vector2(second, ActionsFrom + ActionSize.Y * 1.5f + 24f), Theme.Panel, AimKey);
         Action(canvas, "Ombro", "Aim Shoulder", WalkerIcons.Shoulder, new Vector2(third, ActionsFrom + ActionSize.Y / 2f), Theme.Panel, ShoulderKey);
         canvas.AddChild("Mira").Add(new Image { Sprite = WalkerIcons.Crosshair, Size = new Vector2(44f), TakesPointers = false }).Shown = false;

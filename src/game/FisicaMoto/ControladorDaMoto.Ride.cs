@@ -163,11 +163,8 @@ public sealed partial class ControladorDaMoto
         if (currGear != prevGear) Run(GearChange(GearChangeTime));
 
         prevGear = currGear;
-        int gears = engineSettings.numOfGears;
-        float position = (speed + gears) / gears;
-        currGear = Math.Clamp((int)MathF.Floor(position), 0, gears);
+        currGear = engineSettings.GearAt(speed, out engineSettings.gearRatio);
         if (changeGear) engineSettings.currentGear = currGear;
-        engineSettings.gearRatio = Scalar.Clamp01(position - currGear);
     }
 
     /// <summary>Neutral for a moment, then the new gear engages at the next physics step.</summary>

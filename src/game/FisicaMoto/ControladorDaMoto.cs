@@ -13,7 +13,7 @@ public sealed partial class ControladorDaMoto : NetworkedBehaviour
     public const int MessageBytes = 509;
     private const string PlayerNameKey = "playername";
     private const string DefaultPlayerName = "Guest";
-    private const float GearChangeTime = 0.15f; // seconds in neutral between two gears
+    public const float GearChangeTime = 0.15f; // seconds in neutral between two gears
 
     private static readonly WorldSlot<ControladorDaMoto?> owner = new();
 

@@ -23,6 +23,18 @@ public sealed class EngineSettings
 
     /// <summary>Position within the current gear, 0..1.</summary>
     public float gearRatio;
+
+    /// <summary>
+    /// The gear the automatic gearbox chooses at a speed in m/s, one gear for every <see cref="numOfGears"/> m/s from first
+    /// gear at a standstill, and the position within it, held at 1 once the last gear runs out.
+    /// </summary>
+    public int GearAt(float speed, out float ratio)
+    {
+        float position = (speed + numOfGears) / numOfGears;
+        int gear = Math.Clamp((int)MathF.Floor(position), 0, numOfGears);
+        ratio = Scalar.Clamp01(position - gear);
+        return gear;
+    }
 }
 
 /// <summary>The objects of one motorcycle that its controller moves.</summary>

@@ -68,6 +68,8 @@ public sealed class RideDisplayLayoutTests(RideDisplayLayoutTests.City city) : I
     [InlineData(960, 540, true)]
     [InlineData(1024, 768, true)]
     [InlineData(2560, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(960, 540, false)]
     public void StoppedAtTheGlassWithTheGearboxOnEverythingStandsApart(int width, int height, bool stick)
     {
         city.Show(width, height, stick);

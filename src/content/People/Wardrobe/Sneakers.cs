@@ -44,7 +44,7 @@ internal static class Sneakers
         {
             float top = r.Top * cut.Height + cut.Margin;
             float bottom = cut.Sole * 0.6f;
-            Vector3 centre = Centre(r, top + bottom) ;
+            Vector3 centre = Centre(r, top + bottom);
             return Rings.Around(centre, Axes.Right * outward, Axes.Up, detail.Shoe, Rings.Oval(r.HalfWidth + cut.Margin, (top - bottom) / 2f, 3.2f));
         }).ToList();
         float[] v = [.. shoe.Select(r => Scalar.Share(first, last, r.Z))];

@@ -136,7 +136,9 @@ public static class Wardrobe
         materials[ItemSlots.Skin] = body.Materials[BodySlots.Skin];
         materials[ItemSlots.Detail] = new Material(garment.Name + "_Detalhe")
         {
-            Colour = colours.Detail, Gloss = colours.DetailGloss, Metal = colours.DetailMetal,
+            Colour = colours.Detail,
+            Gloss = colours.DetailGloss,
+            Metal = colours.DetailMetal,
         };
         SkinnedModel skin = body.Model;
         Physique build = body.Shape.Build;

@@ -17,22 +17,17 @@ public static class Figures
 
     private const float ThrownSpeed = 5f; // metres per second
 
-    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-20f, -20f), new Vector2(20f, 20f), 10f));
-    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+    private static readonly AsphaltLot Lot = new(new Vector2(-20f, -20f), new Vector2(20f, 20f));
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding),
+        Preparation = [Lot.Prepare, () => _ = BodyShape.For(BodyCut.Riding),
             () => _ = BodyShape.For(BodyCut.Street), () => _ = HelmetShape.Mesh],
     };
 
     private static void Build(Scene scene)
     {
-        scene.Add("Luz").Add(new Lighting());
-        SceneObject ground = scene.Add("Asfalto");
-        ground.Tag = "Ground";
-        ground.Add(new MeshCollider { Mesh = Ground.Value });
-        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+        Lot.Lay(scene);
 
         HumanBody.Build(scene.Add("Pedestre", new Vector3(-3f, 0f, 0.6f)), BodyLook.Walker);
 

@@ -76,7 +76,7 @@ internal static class Workshop
         return place.Finish();
     }
 
-    /// <summary>A scissor lift with a ramp at the front, where a bike rolls on to be worked on; platform, ramp and wheel stop are solid.</summary>
+    /// <summary>A scissor lift with a ramp up at the front and one down past the wheel stop; platform, ramps and stop are solid.</summary>
     private static void Lift(PlaceBuilder place, Vector3 foot)
     {
         const float length = 2.4f, width = 0.7f, height = 0.35f;
@@ -98,9 +98,22 @@ internal static class Workshop
         place.Solid("Rampa do elevador", rampAt + slope.Rotate(new Vector3(0f, 0.02f - rampThickness / 2f, 0f)), new Vector3(width, rampThickness, 0.9f), slope);
         // A low chock at the far end: a front wheel rolled gently against it stops there, and it stands below the workshop
         // cameras' view of the bike.
-        const float chock = 0.2f;
-        place.Box(foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f), Paint, Palette.Graphite);
-        place.Solid("Batente", foot + new Vector3(0f, height + chock / 2f, length / 2f - 0.1f), new Vector3(0.3f, chock, 0.14f));
+        const float chock = 0.2f, chockDepth = 0.14f, chockAt = length / 2f - 0.1f;
+        place.Box(foot + new Vector3(0f, height + chock / 2f, chockAt), new Vector3(0.3f, chock, chockDepth), Paint, Palette.Graphite);
+        place.Solid("Batente", foot + new Vector3(0f, height + chock / 2f, chockAt), new Vector3(0.3f, chock, chockDepth));
+
+        // A bike ridden up briskly goes over so low a chock. Beyond it a ramp runs from the chock's top down to the floor,
+        // as steep as the one up: a sheer end would drop the wheel below the platform, behind a step higher than it can
+        // roll back up, with the bench too close ahead to ride on.
+        // Thin, so that its foot ends a lip of a few centimetres above the floor, not in it.
+        const float exitTilt = 20f, exitThickness = 0.04f, exitFoot = 0.045f; // degrees, the far end down; metres
+        float exitRise = height + chock - exitFoot, exitLength = exitRise / MathF.Sin(exitTilt * Scalar.RadiansPerDegree);
+        Quaternion exit = Rotations.About(Axes.Right, exitTilt);
+        Vector3 exitTop = foot + new Vector3(0f, height + chock - exitRise / 2f,
+            chockAt + chockDepth / 2f + exitRise / 2f / MathF.Tan(exitTilt * Scalar.RadiansPerDegree));
+        Vector3 exitAt = exitTop + exit.Rotate(new Vector3(0f, -exitThickness / 2f, 0f));
+        place.Add(Shapes.Box(new Vector3(width, exitThickness, exitLength)).Turned(exit).Moved(exitAt), Metal, Colour.White * 1.4f);
+        place.Solid("Saída do elevador", exitAt, new Vector3(width, exitThickness, exitLength), exit);
         place.Anchor("Elevador", foot + new Vector3(0f, height + 0.03f, 0f), 0f);
     }
 

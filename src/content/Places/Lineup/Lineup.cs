@@ -16,21 +16,16 @@ public static class Lineup
     /// <summary>Metres between neighbours, across the row.</summary>
     public const float Spacing = 3f;
 
-    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-30f, -30f), new Vector2(60f, 30f), 10f));
-    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+    private static readonly AsphaltLot Lot = new(new Vector2(-30f, -30f), new Vector2(60f, 30f));
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding), () => _ = HelmetShape.Mesh],
+        Preparation = [Lot.Prepare, () => _ = BodyShape.For(BodyCut.Riding), () => _ = HelmetShape.Mesh],
     };
 
     private static void Build(Scene scene)
     {
-        scene.Add("Luz").Add(new Lighting());
-        SceneObject ground = scene.Add("Asfalto");
-        ground.Tag = "Ground";
-        ground.Add(new MeshCollider { Mesh = Ground.Value });
-        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+        Lot.Lay(scene);
 
         for (int i = 0; i < Motorcycles.Looks.Count; i++)
         {

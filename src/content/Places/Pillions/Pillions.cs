@@ -21,22 +21,17 @@ public static class Pillions
     private const float LeanDegrees = 28f, WheelieDegrees = 32f;
     private const float RiderLeanDegrees = 12f; // the rider's own lean over the bike's, as the procedural lean gives him
 
-    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-10f, -10f), new Vector2(40f, 10f), 10f));
-    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+    private static readonly AsphaltLot Lot = new(new Vector2(-10f, -10f), new Vector2(40f, 10f));
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding),
+        Preparation = [Lot.Prepare, () => _ = BodyShape.For(BodyCut.Riding),
             () => _ = BodyShape.For(BodyCut.Street), () => _ = HelmetShape.Mesh],
     };
 
     private static void Build(Scene scene)
     {
-        scene.Add("Luz").Add(new Lighting());
-        SceneObject ground = scene.Add("Asfalto");
-        ground.Tag = "Ground";
-        ground.Add(new MeshCollider { Mesh = Ground.Value });
-        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+        Lot.Lay(scene);
 
         (string name, BodyLook look)[] people = PillionRigging.People;
         ByName(scene, "Jogo", 2f, Quaternion.Identity, 0f, people[0].look);

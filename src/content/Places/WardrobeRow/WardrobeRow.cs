@@ -20,21 +20,16 @@ public static class WardrobeRow
     /// <summary>Metres between the standing riders.</summary>
     public const float Spacing = 1.2f;
 
-    private static readonly Lazy<Mesh> Ground = new(() => Flat.Grid(new Vector2(-20f, -20f), new Vector2(20f, 20f), 10f));
-    private static readonly Lazy<Texture> AsphaltPicture = new(() => Paintings.Asphalt());
+    private static readonly AsphaltLot Lot = new(new Vector2(-20f, -20f), new Vector2(20f, 20f));
 
     public static SceneDefinition Definition { get; } = new(Name, Build)
     {
-        Preparation = [() => _ = Ground.Value, () => _ = AsphaltPicture.Value, () => _ = BodyShape.For(BodyCut.Riding), () => _ = HelmetShape.Mesh],
+        Preparation = [Lot.Prepare, () => _ = BodyShape.For(BodyCut.Riding), () => _ = HelmetShape.Mesh],
     };
 
     private static void Build(Scene scene)
     {
-        scene.Add("Luz").Add(new Lighting());
-        SceneObject ground = scene.Add("Asfalto");
-        ground.Tag = "Ground";
-        ground.Add(new MeshCollider { Mesh = Ground.Value });
-        ground.Add(new Model(Ground.Value, new Material("Asfalto") { Texture = AsphaltPicture.Value }));
+        Lot.Lay(scene);
 
         for (int n = 0; n < 4; n++)
         {

@@ -19,11 +19,16 @@ public sealed class MotoSound : Behaviour
     /// <summary>Share of the gap to the target pitch and volume closed per second.</summary>
     public float EngineFlow = 1f;
 
+    // Another rider's motorcycle: only its throttle comes over the network, the rest is read from how it moves.
+    private readonly RevsFromMovement copy = new();
+    private AudioSystem? flags;
+
     protected override void OnStart()
     {
         audioSource = SceneObject.Find<SoundSource>();
         // Its own motorcycle when it rides on one, so that each engine follows its own rider.
         ControladorDaMoto = SceneObject.FindAbove<ControladorDaMoto>() ?? Search.First<ControladorDaMoto>();
+        flags = SceneObject.FindAbove<AudioSystem>();
     }
 
     protected override void OnFrame()
@@ -31,15 +36,32 @@ public sealed class MotoSound : Behaviour
         if (audioSource.IfExists() is not { } source || ControladorDaMoto.IfExists() is not { } moto) return;
 
         float t = Scalar.Clamp01(Clock.FrameTime * EngineFlow);
-        int gear = moto.engineSettings.currentGear;
-        if (moto.isAirborne)
+        int gear;
+        float ratio, speed;
+        bool throttle, airborne;
+        if (moto.IsOwner)
+        {
+            gear = moto.engineSettings.currentGear;
+            ratio = moto.engineSettings.gearRatio;
+            speed = moto.rb.IfExists()?.Velocity.Length() ?? 0f;
+            throttle = moto.rawCustomAccelerationAxis > 0f;
+            airborne = moto.isAirborne;
+        }
+        else
+        {
+            copy.Follow(moto.Transform.Position, Clock.FrameTime, moto.engineSettings);
+            (gear, ratio, speed) = (copy.Gear, copy.Ratio, copy.Speed);
+            throttle = flags.IfExists()?.isFPressed.Value == true;
+            airborne = false; // the copy does not feel the ground; its rider's air time is not sent
+        }
+
+        if (airborne)
         {
             Glide(source, gear * 0.2f + 1.5f + engineRPM.At(1f), 0.5f, t);
         }
-        else if (moto.rawCustomAccelerationAxis > 0f)
+        else if (throttle)
         {
-            float speed = moto.rb.IfExists()?.Velocity.Length() ?? 0f;
-            float target = engineRPM.At(gear * 0.1f + moto.engineSettings.gearRatio) + 1f + speed * 0.05f;
+            float target = engineRPM.At(gear * 0.1f + ratio) + 1f + speed * 0.05f;
             source.Pitch = prevPitch + (target - prevPitch) * t;
             source.Volume += (1f - source.Volume) * t;
             prevPitch = source.Pitch;
