@@ -18,7 +18,11 @@ public static class DeliveryRigging
     private const float MarkSide = 26f; // as the places' marks on the heading-up map
     private const float PictureMarkSide = 18f;
     private const float HintWidth = 420f, HintHeight = 48f;
-    private static readonly Vector2 WheelieSize = new(250f, 58f); // room for "+R$100.00", so the pill keeps its width as the sum grows
+    private static readonly Vector2 WheelieSize = new(220f, 58f); // room for "+R$100.00", so the pill keeps its width as the sum grows
+
+    // The wheelie's pill stands a little left of the middle, so that at the top of its pulse it stays clear of the row of
+    // view buttons beside the wallet and of the chat's lines under the left map.
+    private const float WheelieLeftOfMiddle = 110f;
 
     private const float NoticeWidth = 300f, NoticeHeight = 96f;
 
@@ -88,7 +92,7 @@ public static class DeliveryRigging
         holder.Add(new Image
         {
             Anchor = Anchors.Top,
-            Position = new Vector2(0f, -WheelieMiddle),
+            Position = new Vector2(-WheelieLeftOfMiddle, -WheelieMiddle),
             Size = WheelieSize,
             Colour = Theme.Panel,
             CornerRadius = 14f,
@@ -98,7 +102,7 @@ public static class DeliveryRigging
         return holder.Add(new Label
         {
             Anchor = Anchors.Top,
-            Position = new Vector2(0f, -WheelieMiddle),
+            Position = new Vector2(-WheelieLeftOfMiddle, -WheelieMiddle),
             Size = WheelieSize,
             FontSize = 36f,
             Bold = true,
