@@ -11,7 +11,7 @@ public sealed class AwayWhileShown : Behaviour
     /// <summary>Asked as the screen comes up, since some of them (the bike's own) are there only by then.</summary>
     public required Func<IEnumerable<SceneObject?>> away;
 
-    private readonly List<SceneObject> putAway = [];
+    private readonly PutAway putAway = new();
     private bool shown;
 
     protected override void OnLateFrame()
@@ -20,20 +20,7 @@ public sealed class AwayWhileShown : Behaviour
         if (now == shown) return;
 
         shown = now;
-        if (now)
-        {
-            foreach (SceneObject? item in away())
-            {
-                if (!item.Exists() || !item.Active) continue;
-
-                item.Active = false;
-                putAway.Add(item);
-            }
-
-            return;
-        }
-
-        foreach (SceneObject item in putAway) item.IfExists()?.Active = true;
-        putAway.Clear();
+        if (now) putAway.Shut(away());
+        else putAway.BringBack();
     }
 }

@@ -8,26 +8,9 @@ public sealed class DisplayAway : Behaviour
 {
     public List<string> tags = [];
 
-    private readonly List<SceneObject> putAway = [];
+    private readonly PutAway putAway = new();
 
-    protected override void OnEnable()
-    {
-        foreach (string tag in tags)
-        {
-            foreach (SceneObject shown in Search.AllTagged(tag)) putAway.Add(shown);
-        }
+    protected override void OnEnable() => putAway.Shut(tags.SelectMany(tag => Search.AllTagged(tag)));
 
-        // Shut only once all are found: shutting one may shut another beneath it, which must still come back with it.
-        foreach (SceneObject shown in putAway) shown.Active = false;
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (SceneObject away in putAway)
-        {
-            if (away.Exists()) away.Active = true;
-        }
-
-        putAway.Clear();
-    }
+    protected override void OnDisable() => putAway.BringBack();
 }
